@@ -1,0 +1,79 @@
+using SkiaSharp;
+
+namespace Gleamworks.Engine.Drawing;
+
+/// <summary>Draws the frame: the world through the main camera, back to front.</summary>
+public sealed class RenderSystem : RuntimeSystem
+{
+    internal readonly List<Camera> Cameras = [];
+    private readonly List<(Renderer r, int index)> _order = [];
+
+    public Camera? MainCamera => Cameras.Count > 0 ? Cameras[0] : null;
+
+    /// <summary>Draws the frame onto a canvas already scaled so that one unit is one game pixel.</summary>
+    public void Render(SKCanvas canvas, float deviceScale = 1f)
+    {
+        var cam = MainCamera;
+        canvas.Clear((cam?.Background ?? Color.Black).ToSk());
+        var ctx = new DrawContext
+        {
+            Canvas = canvas,
+            View = cam?.View ?? new SKMatrix(192, 0, 540, 0, -192, 960, 0, 0, 1),
+            DeviceScale = deviceScale,
+        };
+        var baseMatrix = canvas.TotalMatrix;
+        Collect();
+        foreach (var (r, _) in _order)
+        {
+            canvas.Save();
+            canvas.SetMatrix(baseMatrix);
+            ctx.Alpha = 1f;
+            var saved = ctx.View;
+            ctx.View = saved.PostConcat(baseMatrix);
+            try
+            {
+                r.Draw(ctx);
+            }
+            catch (Exception ex)
+            {
+                Runtime.Report(ex, r);
+            }
+            ctx.View = saved;
+            canvas.Restore();
+        }
+    }
+
+    private void Collect()
+    {
+        _order.Clear();
+        var index = 0;
+        foreach (var root in Runtime.Objects.Roots)
+            Walk(root.Transform, ref index);
+        _order.Sort((a, b) =>
+        {
+            var c = a.r.SortingLayer.CompareTo(b.r.SortingLayer);
+            if (c != 0) return c;
+            c = a.r.SortingOrder.CompareTo(b.r.SortingOrder);
+            return c != 0 ? c : a.index.CompareTo(b.index);
+        });
+    }
+
+    private void Walk(Transform t, ref int index)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var owns = false;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Renderer { Enabled: true, IsDestroyed: false } r)
+            {
+                _order.Add((r, index++));
+                owns |= r.OwnsSubtree;
+            }
+        }
+        if (owns) return;
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], ref index);
+    }
+}
