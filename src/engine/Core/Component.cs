@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Gleamworks.Engine.Physics;
 
 namespace Gleamworks.Engine;
 
@@ -53,6 +54,23 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    // Trigger and pointer notifications reach a component even while it is switched off.
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    /// <summary>The pointer was pressed on a collider of this object.</summary>
+    protected internal virtual void OnMouseDown() { }
+
+    /// <summary>Every frame while the pointer that pressed on this object is held.</summary>
+    protected internal virtual void OnMouseDrag() { }
+
+    /// <summary>The pointer that pressed on this object was released, wherever it is.</summary>
+    protected internal virtual void OnMouseUp() { }
+
+    /// <summary>Released over the same collider it pressed.</summary>
+    protected internal virtual void OnMouseUpAsButton() { }
 
     /// <summary>
     /// Called on a copy made by <see cref="GameObject.Instantiate"/> after its fields were copied and
