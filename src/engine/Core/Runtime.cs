@@ -101,6 +101,9 @@ public sealed class Runtime : IDisposable
 
     public bool HasSystem<T>() where T : RuntimeSystem => _systems.ContainsKey(typeof(T));
 
+    /// <summary>The systems made so far, in running order.</summary>
+    public IReadOnlyList<RuntimeSystem> Systems => _ordered;
+
     /// <summary>Runs the start-up hooks and loads the scene at build position 0 (or the one named).</summary>
     public void Start(string? firstScene = null)
     {
