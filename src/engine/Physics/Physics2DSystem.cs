@@ -49,9 +49,6 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
     /// </summary>
     public Func<Vector2, bool>? PointerOverUI { get; set; }
 
-    /// <summary>Pointer dispatch runs before the UI's, which reads the same frame's events.</summary>
-    public override int Order => -10;
-
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
     internal void Add(Collider2D c)
@@ -262,9 +259,18 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
         _events.Clear();
         foreach (var (a, b, kind) in events)
         {
-            Tell(a.GameObject, c => Trigger(c, kind, b));
-            Tell(b.GameObject, c => Trigger(c, kind, a));
+            TellOwners(a, c => Trigger(c, kind, b));
+            TellOwners(b, c => Trigger(c, kind, a));
         }
+    }
+
+    /// <summary>A collider's object hears of its contacts, and so does its body's object when that is another.</summary>
+    private void TellOwners(Collider2D collider, Action<Component> call)
+    {
+        Tell(collider.GameObject, call);
+        if (collider.GameObject.IsDestroyed) return;
+        var body = collider.AttachedRigidbody;
+        if (body is not null && body.GameObject != collider.GameObject) Tell(body.GameObject, call);
     }
 
     private static void Trigger(Component c, int kind, Collider2D other)
@@ -348,13 +354,15 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
     public IEnumerable<PressTarget> PressTargets()
     {
         var screen = new Bounds2D(Vector2.Zero, PointerInput.ScreenSize);
+        var listed = new HashSet<GameObject>();
         foreach (var c in _colliders.ToArray())
         {
-            if (c.IsDestroyed || !HandlesPointer(c.GameObject)) continue;
+            if (c.IsDestroyed || listed.Contains(c.GameObject) || !HandlesPointer(c.GameObject)) continue;
             foreach (var world in c.Shape.InteriorSamples())
             {
                 var s = WorldToScreen(world);
                 if (!screen.Contains(s) || PointerOverUI?.Invoke(s) == true || PressTarget(s) != c) continue;
+                listed.Add(c.GameObject);
                 yield return new PressTarget(new Vector2(s.X, PointerInput.ScreenSize.Y - s.Y), c.GameObject.Name);
                 break;
             }

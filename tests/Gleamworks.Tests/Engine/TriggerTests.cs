@@ -79,6 +79,23 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_body_above_its_collider_hears_the_collider_contacts()
+    {
+        using var t = new TestRuntime();
+        var tool = new GameObject("tool");
+        tool.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var toolLog = tool.AddComponent<Listener>();
+        var nozzle = new GameObject("nozzle", tool.Transform);
+        nozzle.AddComponent<CircleCollider2D>();
+        var nozzleLog = nozzle.AddComponent<Listener>();
+        var (_, speaker) = Place<BoxCollider2D>("oldSpeaker", 0.5f, trigger: true);
+        t.Frames(3);
+        Assert.Equal(["enter oldSpeaker"], toolLog.Calls);
+        Assert.Equal(["enter oldSpeaker"], nozzleLog.Calls);
+        Assert.Equal(["enter nozzle"], speaker.Calls);
+    }
+
+    [Fact]
     public void Overlap_is_tested_on_the_shapes_not_their_bounds()
     {
         using var t = new TestRuntime();
