@@ -234,4 +234,24 @@ public class ColliderQueryTests
         Assert.Same(copy, Physics2D.OverlapPoint(new Vector2(11.5f, 0)));
         Assert.Null(Physics2D.OverlapPoint(new Vector2(1.5f, 0)));
     }
+
+    [Fact]
+    public void Outlines_are_drawn_where_the_shapes_are()
+    {
+        using var t = new TestRuntime();
+        var box = Make<BoxCollider2D>("box", new Vector3(1, 2, 0)); // 192 px right of and 384 px above the centre
+        var ring = Make<CircleCollider2D>("ring", new Vector3(-1, 0, 0));
+        ring.IsTrigger = true;
+        new GameObject("outlines").AddComponent<ColliderOutlines>();
+        using var bitmap = new SkiaSharp.SKBitmap(1080, 1920);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+            t.Runtime.System<Gleamworks.Engine.Drawing.RenderSystem>().Render(canvas);
+        // The box spans x 636..828 and y 480..672 in pixels from the top-left.
+        Assert.True(bitmap.GetPixel(636, 576).Green > 150);
+        Assert.True(bitmap.GetPixel(732, 480).Green > 150);
+        Assert.Equal(0, bitmap.GetPixel(732, 576).Green);
+        Assert.Equal(0, bitmap.GetPixel(732, 1344).Green); // not mirrored below the centre
+        var rim = bitmap.GetPixel(540 - 192 - 96, 960);
+        Assert.True(rim.Red > 150 && rim.Green > 150 && rim.Blue < 100, $"{rim}");
+    }
 }
