@@ -315,7 +315,9 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
                     var pressed = _pressed;
                     _pressed = null;
                     Tell(pressed.GameObject, static c => c.OnMouseUp());
-                    if (pressed.Registered && PressTarget(e.Position) == pressed) Tell(pressed.GameObject, static c => c.OnMouseUpAsButton());
+                    // A press taken away by an ad or a form is let go of, not clicked.
+                    if (Runtime.HasFocus && pressed.Registered && PressTarget(e.Position) == pressed)
+                        Tell(pressed.GameObject, static c => c.OnMouseUpAsButton());
                     break;
             }
         }

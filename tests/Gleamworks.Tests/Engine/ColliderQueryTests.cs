@@ -56,6 +56,13 @@ public class ColliderQueryTests
             b.Size = new Vector2(2, 1);
             return b;
         },
+        // A vehicle turned to face left.
+        ["box under mirrored parent"] = () =>
+        {
+            var mirror = new GameObject("mirror").Transform;
+            mirror.LocalScale = new Vector3(-1, 1, 1);
+            return Make<BoxCollider2D>("b", new Vector3(1, 0, 0), mirror);
+        },
         // A door swung about y is seen narrower.
         ["box tilted 60 about y"] = () =>
         {
@@ -93,6 +100,8 @@ public class ColliderQueryTests
     [InlineData("box under zoomed parent", 7.9f, 1.4f, true)]
     [InlineData("box under zoomed parent", 8.1f, 0f, false)]
     [InlineData("box under zoomed parent", 1.9f, 0f, false)]
+    [InlineData("box under mirrored parent", -1.4f, 0f, true)]
+    [InlineData("box under mirrored parent", 1f, 0f, false)]
     [InlineData("box tilted 60 about y", 0.45f, 0.95f, true)]
     [InlineData("box tilted 60 about y", 0.6f, 0f, false)]
     [InlineData("circle under scale 2", 0.95f, 0f, true)]

@@ -67,7 +67,7 @@ public class PointerOnColliderTests
     }
 
     [Fact]
-    public void A_tap_inside_one_frame_is_a_whole_press()
+    public void A_tap_inside_one_frame_is_a_whole_press_and_a_lost_focus_is_none()
     {
         using var t = new TestRuntime();
         Camera();
@@ -79,6 +79,14 @@ public class PointerOnColliderTests
         p.Release(545, 960);
         t.Frames(1);
         Assert.Equal(["down", "up", "button", "down", "up", "button"], item.Calls);
+
+        // An ad that takes the focus lets go of a held press without a click.
+        item.Calls.Clear();
+        p.Press(540, 960);
+        t.Frames(1);
+        t.Runtime.SetFocus(false);
+        t.Frames(1);
+        Assert.Equal(["down", "drag", "up"], item.Calls);
     }
 
     [Fact]
