@@ -314,10 +314,11 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
                 case PointerEventKind.Release when _pressed is not null:
                     var pressed = _pressed;
                     _pressed = null;
-                    Tell(pressed.GameObject, static c => c.OnMouseUp());
+                    // Over it or not is judged before the release handlers run, since they may switch it off.
                     // A press taken away by an ad or a form is let go of, not clicked.
-                    if (Runtime.HasFocus && pressed.Registered && PressTarget(e.Position) == pressed)
-                        Tell(pressed.GameObject, static c => c.OnMouseUpAsButton());
+                    var click = Runtime.HasFocus && pressed.Registered && PressTarget(e.Position) == pressed;
+                    Tell(pressed.GameObject, static c => c.OnMouseUp());
+                    if (click) Tell(pressed.GameObject, static c => c.OnMouseUpAsButton());
                     break;
             }
         }

@@ -11,9 +11,16 @@ public class PointerOnColliderTests
     private sealed class Handle : Component
     {
         public readonly List<string> Calls = [];
+        public bool SwitchOffOnUp;
         protected internal override void OnMouseDown() => Calls.Add("down");
         protected internal override void OnMouseDrag() => Calls.Add("drag");
-        protected internal override void OnMouseUp() => Calls.Add("up");
+
+        protected internal override void OnMouseUp()
+        {
+            Calls.Add("up");
+            if (SwitchOffOnUp) GetComponent<Collider2D>()!.Enabled = false; // as a dropped item does
+        }
+
         protected internal override void OnMouseUpAsButton() => Calls.Add("button");
     }
 
@@ -79,6 +86,16 @@ public class PointerOnColliderTests
         p.Release(545, 960);
         t.Frames(1);
         Assert.Equal(["down", "up", "button", "down", "up", "button"], item.Calls);
+
+        // Released over it counts though the release switches its collider off.
+        item.Calls.Clear();
+        item.SwitchOffOnUp = true;
+        p.Press(540, 960);
+        p.Release(540, 960);
+        t.Frames(1);
+        Assert.Equal(["down", "up", "button"], item.Calls);
+        item.SwitchOffOnUp = false;
+        item.GetComponent<Collider2D>()!.Enabled = true;
 
         // An ad that takes the focus lets go of a held press without a click.
         item.Calls.Clear();
