@@ -58,7 +58,7 @@ public class TriggerTests
         Assert.Equal(1, calls.Count(c => c == "enter item"));
         Assert.Equal(1, calls.Count(c => c == "exit item"));
         Assert.Equal("exit item", calls[^1]);
-        Assert.InRange(calls.Count(c => c == "stay item"), 13, 15);
+        Assert.Equal(14, calls.Count(c => c == "stay item")); // 15 steps in touch: x from -0.7 to 0.7
         Assert.Equal(calls.Select(c => c.Replace("item", "socket")), itemLog.Calls);
     }
 
