@@ -364,7 +364,7 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
             foreach (var world in c.Shape.InteriorSamples())
             {
                 var s = WorldToScreen(world);
-                if (!screen.Contains(s) || PointerOverUI?.Invoke(s) == true || PressTarget(s) != c) continue;
+                if (!screen.Contains(s) || PointerOverUI?.Invoke(s) == true || PressTarget(s)?.GameObject != c.GameObject) continue;
                 listed.Add(c.GameObject);
                 yield return new PressTarget(new Vector2(s.X, PointerInput.ScreenSize.Y - s.Y), c.GameObject.Name);
                 break;
