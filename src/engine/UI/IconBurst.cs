@@ -1,5 +1,5 @@
 using System.Numerics;
-using SkiaSharp;
+using Gleamworks.Engine.Drawing;
 
 namespace Gleamworks.Engine.UI;
 
@@ -32,7 +32,7 @@ public sealed class IconBurst : Component
 
     private readonly List<Flight> _flights = [];
 
-    public SKImage? Icon { get; set; }
+    public Sprite? Icon { get; set; }
 
     /// <summary>The icon's colour; with no picture it is a plain square of this colour.</summary>
     public Color IconColor { get; set; } = Color.White;
@@ -82,7 +82,7 @@ public sealed class IconBurst : Component
             icon.RectTransform!.SizeDelta = IconSize;
             icon.RectTransform.LocalScale = Vector3.Zero;
             var image = icon.AddComponent<Image>();
-            image.Texture = Icon;
+            image.Sprite = Icon;
             image.Color = IconColor;
             image.PreserveAspect = true;
             image.RaycastTarget = false;

@@ -1,10 +1,8 @@
 using System.Numerics;
+using Gleamworks.Engine.Drawing;
 using SkiaSharp;
 
 namespace Gleamworks.Engine.UI;
-
-/// <summary>A nine-sliced picture: the image, its borders in pixels, and canvas units per pixel for the borders.</summary>
-public sealed record SlicedArt(SKImage Image, Vector4 Border, float Scale);
 
 /// <summary>
 /// Toy-like panels and buttons drawn in code: rounded, a gradient lit from above, a gloss on the upper half, a
@@ -12,10 +10,13 @@ public sealed record SlicedArt(SKImage Image, Vector4 Border, float Scale);
 /// </summary>
 public static class PanelArt
 {
-    public static SlicedArt RoundedPanel(Color top, Color bottom, float radius = 36f, float rim = 6f, float shadow = 10f, float gloss = 0.28f) =>
+    // Twice the world's 192 pixels a unit: drawn at 2x, so each art pixel is half a canvas unit.
+    private const float PixelsPerUnit = 384f;
+
+    public static Sprite RoundedPanel(Color top, Color bottom, float radius = 36f, float rim = 6f, float shadow = 10f, float gloss = 0.28f) =>
         RoundedPanel(top, bottom, Darker(bottom, 0.62f), radius, rim, shadow, gloss);
 
-    public static SlicedArt RoundedPanel(Color top, Color bottom, Color rimColor, float radius, float rim, float shadow, float gloss)
+    public static Sprite RoundedPanel(Color top, Color bottom, Color rimColor, float radius, float rim, float shadow, float gloss)
     {
         const float scale = 2f;
         var r = radius * scale;
@@ -50,13 +51,12 @@ public static class PanelArt
             var gr = MathF.Max(0, ir - rimPx);
             c.DrawRoundRect(g, gr, gr, p);
         }
-        var image = surface.Snapshot();
         var side = r + margin + 2;
-        return new SlicedArt(image, new Vector4(side, side + shadowPx, side, side), 1f / scale);
+        return Sprite.FromImage(surface.Snapshot(), "panel", PixelsPerUnit).WithBorder(new Vector4(side, side + shadowPx, side, side));
     }
 
     /// <summary>A round badge or coin: a disc with a gradient, a rim and a gloss, <paramref name="diameter"/> canvas units across.</summary>
-    public static SKImage Disc(float diameter, Color top, Color bottom, float rim = 6f)
+    public static Sprite Disc(float diameter, Color top, Color bottom, float rim = 6f)
     {
         const float scale = 2f;
         var d = (int)MathF.Ceiling(diameter * scale);
@@ -74,7 +74,7 @@ public static class PanelArt
         }
         using (var p = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 80) })
             c.DrawOval(new SKRect(centre - inner * 0.6f, centre - inner * 0.85f, centre + inner * 0.6f, centre - inner * 0.1f), p);
-        return surface.Snapshot();
+        return Sprite.FromImage(surface.Snapshot(), "disc", PixelsPerUnit);
     }
 
     public static Color Darker(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);

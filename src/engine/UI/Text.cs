@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamworks.Engine.Drawing;
 using SkiaSharp;
 
 namespace Gleamworks.Engine.UI;
@@ -152,9 +153,13 @@ public sealed class Text : Graphic
         }
     }
 
-    protected override void OnDraw(SKCanvas canvas, SKRect rect, Color color)
+    protected override void OnDraw(DrawContext ctx, RectF local, Color color)
     {
         if (_value.Length == 0) return;
+        var canvas = ctx.Canvas;
+        // Letters are laid out y down; flip the local space so that they stand upright.
+        canvas.Scale(1, -1);
+        var rect = new SKRect(local.X, -local.YMax, local.XMax, -local.Y);
         var (lines, size) = Layout();
         using var font = MakeFont(size);
         var metrics = font.Metrics;
