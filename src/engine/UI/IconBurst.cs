@@ -30,7 +30,7 @@ public sealed class IconBurst : Component
         public Action? OnDone;
     }
 
-    private readonly List<Flight> _flights = [];
+    private List<Flight> _flights = [];
 
     public Sprite? Icon { get; set; }
 
@@ -152,6 +152,9 @@ public sealed class IconBurst : Component
     }
 
     protected internal override void OnDestroy() => _flights.Clear();
+
+    // A copy starts with nothing in the air; the original's icons are not its children.
+    protected internal override void OnCloned(Component source) => _flights = [];
 
     private static Vector3 ToVector3(Vector2 v) => new(v.X, v.Y, 0);
 

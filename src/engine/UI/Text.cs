@@ -40,7 +40,7 @@ public sealed class Text : Graphic
 {
     private string _value = "";
     private (string? value, float size, float width, float height, FontWeight weight, bool wrap, float lineSpacing, bool bestFit, float minSize) _layoutKey;
-    private readonly List<string> _lines = [];
+    private List<string> _lines = [];
     private float _layoutSize;
 
     public Text() => RaycastTarget = false;
@@ -151,6 +151,13 @@ public sealed class Text : Graphic
             }
             _lines.Add(line);
         }
+    }
+
+    protected internal override void OnCloned(Component source)
+    {
+        // A copy lays itself out anew rather than sharing the original's lines.
+        _lines = [];
+        _layoutKey = default;
     }
 
     protected override void OnDraw(DrawContext ctx, RectF local, Color color)

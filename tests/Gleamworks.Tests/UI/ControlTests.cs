@@ -199,6 +199,19 @@ public class ControlTests
         s.Tap(0, 400);
         Assert.Equal(["press", "release", "click", "press", "release", "click", "copy only"], log);
     }
+
+    [Fact]
+    public void Copied_label_lays_out_apart_from_its_original()
+    {
+        using var s = new UiStage();
+        var text = s.Box("label", 0, 0, 400, 200, image: false).GameObject.AddComponent<Text>();
+        text.Value = "ONE";
+        Assert.Equal(["ONE"], text.Layout().lines);
+        var copy = GameObject.Instantiate(text, s.Canvas);
+        copy.Value = "TWO";
+        Assert.Equal(["TWO"], copy.Layout().lines);
+        Assert.Equal(["ONE"], text.Layout().lines);
+    }
 }
 
 internal static class ComponentRect
