@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.UI;
 using SkiaSharp;
 using Xunit;
@@ -19,6 +20,34 @@ public class PointerTests
         Assert.True(EventSystem.Current.IsPointerOverUI);
         s.Frames(1);
         Assert.False(EventSystem.Current.IsPointerOverUI);
+        s.Down(400, 400);
+        Assert.False(EventSystem.Current.IsPointerOverUI);
+        s.MoveTo(0, 0);
+        Assert.True(EventSystem.Current.IsPointerOverUI);
+        s.Up();
+        Assert.Equal(["press", "release", "click"], log);
+    }
+
+    [Fact]
+    public void World_canvas_is_pressed_where_the_camera_shows_it()
+    {
+        using var s = new UiStage();
+        var cam = new GameObject("camera").AddComponent<Camera>();
+        var world = GameObject.CreateUI("world");
+        world.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        world.RectTransform!.SizeDelta = new Vector2(400, 400);
+        world.Transform.LocalScale = new Vector3(1 / 192f);
+        world.Transform.Position = new Vector3(3, 2, 0);
+        var (_, log) = s.Button("sign", 0, 0, 200, 200, world.Transform);
+        s.Frames(1);
+        s.Tap(3 * 192, 2 * 192);
+        Assert.Contains("click", log);
+        log.Clear();
+        cam.Transform.Position = new Vector3(3, 2, -10);
+        s.Tap(3 * 192, 2 * 192);
+        Assert.Empty(log);
+        s.Tap(0, 0);
+        Assert.Contains("click", log);
     }
 
     [Fact]
