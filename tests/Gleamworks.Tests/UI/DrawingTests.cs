@@ -102,6 +102,26 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_camera_drawing_into_a_texture_leaves_the_screen_overlay_out()
+    {
+        using var s = new UiStage();
+        s.Box("hud", 0, 0, 1080, 1920, color: Color.Blue);
+        var world = GameObject.CreateUI("world");
+        world.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        world.Transform.LocalScale = new Vector3(1 / 192f);
+        s.Box("sign", 0, 0, 200, 200, world.Transform, Color.Red);
+        var check = new GameObject("check").AddComponent<Camera>();
+        using var texture = new RenderTexture(64, 64);
+        check.TargetTexture = texture;
+        check.OrthographicSize = 1f;
+        check.Render();
+        Assert.Equal(Color.Red, texture.GetPixel(32, 32));
+        Assert.Equal(check.Background, texture.GetPixel(2, 2));
+        using var screen = s.Render();
+        Assert.Equal(SKColors.Blue, UiStage.At(screen, 0, 0));
+    }
+
+    [Fact]
     public void Shape_mask_clips_children_to_the_picture()
     {
         using var s = new UiStage();
