@@ -11,7 +11,6 @@ namespace Gleamworks.Engine.Drawing;
 /// </summary>
 public sealed class MaskGroup : Component
 {
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
     private List<SpriteMask> _live = [];
     private Dictionary<SpriteMask, SKMatrix> _baked = new(ReferenceEqualityComparer.Instance);
     private SKSurface? _surface;
@@ -20,10 +19,43 @@ public sealed class MaskGroup : Component
     private bool _imageStale;
 
     /// <summary>The local rectangle the cached bitmap covers; stamps outside it are drawn clipped.</summary>
-    public RectF Bounds { get; set; } = new(-5, -2.5f, 10, 5);
+    public RectF Bounds
+    {
+        get => _bounds;
+        set
+        {
+            if (value == _bounds) return;
+            _bounds = value;
+            DropBitmap();
+        }
+    }
 
-    /// <summary>Resolution of the cached bitmap in pixels per local unit.</summary>
-    public float PixelsPerUnit { get; set; } = 128f;
+    private RectF _bounds = new(-5, -2.5f, 10, 5);
+
+    private float _pixelsPerUnit;
+    private float _resolvedPixelsPerUnit;
+
+    /// <summary>
+    /// Resolution of the cached bitmap in pixels per local unit. Unset (0), it is taken when the bitmap is
+    /// first made: the screen's pixels per unit at rest, so that the mask is drawn pixel for pixel.
+    /// </summary>
+    public float PixelsPerUnit
+    {
+        get => _pixelsPerUnit > 0 ? _pixelsPerUnit : _resolvedPixelsPerUnit > 0 ? _resolvedPixelsPerUnit : AutoPixelsPerUnit();
+        set
+        {
+            if (value == _pixelsPerUnit) return;
+            _pixelsPerUnit = value;
+            DropBitmap();
+        }
+    }
+
+    private float AutoPixelsPerUnit()
+    {
+        var scale = MathF.Abs(Transform.LossyScale.X);
+        var device = Runtime.HasCurrent ? Runtime.Current.System<RenderSystem>().DeviceScale : 1f;
+        return 192f * device * (scale > 0 ? scale : 1f);
+    }
 
     /// <summary>Frames a stamp must stay unchanged before it is baked.</summary>
     public int SettleFrames { get; set; } = 2;
@@ -61,13 +93,13 @@ public sealed class MaskGroup : Component
     {
         if (_rebake) Rebake();
         if (_live.Count == 0) return;
-        var toPixels = GroupToPixels();
         var worldToGroup = Transform.WorldToLocal;
         for (var i = _live.Count - 1; i >= 0; i--)
         {
             var m = _live[i];
             if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
-            var matrix = DrawContext.Project(m.Transform.LocalToWorld * worldToGroup).PostConcat(toPixels);
+            // Kept in the group's own space, so the group may move, and its bitmap be remade, without a change here.
+            var matrix = DrawContext.Project(m.Transform.LocalToWorld * worldToGroup);
             if (matrix == m.LastMatrix && m.Sprite == m.LastSprite)
             {
                 if (++m.StillFrames < SettleFrames) continue;
@@ -102,7 +134,7 @@ public sealed class MaskGroup : Component
             ctx.Use(Transform);
             canvas.Translate(Bounds.X, Bounds.YMax);
             canvas.Scale(1f / PixelsPerUnit, -1f / PixelsPerUnit);
-            canvas.DrawImage(_image, 0, 0, Sampling);
+            SpriteDrawing.DrawImage(canvas, _image, new SKRect(0, 0, _image.Width, _image.Height), new SKRect(0, 0, _image.Width, _image.Height), null);
             canvas.Restore();
         }
         foreach (var m in _live)
@@ -110,7 +142,7 @@ public sealed class MaskGroup : Component
             if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
             canvas.Save();
             ctx.Use(m.Transform);
-            SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, StampPaint);
+            SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: SpriteDrawing.RestScale(ctx, m.Sprite));
             canvas.Restore();
         }
     }
@@ -124,9 +156,11 @@ public sealed class MaskGroup : Component
     private SKSurface? Surface()
     {
         if (_surface is not null) return _surface;
+        _resolvedPixelsPerUnit = PixelsPerUnit;
         var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * PixelsPerUnit), 1, 8192);
         var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * PixelsPerUnit), 1, 8192);
-        _surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
+        // Four channels although only alpha counts: a filtered draw of an alpha-only bitmap is several times slower.
+        _surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         _surface?.Canvas.Clear(SKColors.Transparent);
         return _surface;
     }
@@ -136,8 +170,8 @@ public sealed class MaskGroup : Component
         var surface = Surface();
         if (surface is null || m.Sprite is null) return;
         var c = surface.Canvas;
-        c.SetMatrix(matrix);
-        SpriteDrawing.Draw(c, m.Sprite, m.Sprite.LocalRect, StampPaint);
+        c.SetMatrix(matrix.PostConcat(GroupToPixels()));
+        SpriteDrawing.Draw(c, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / m.Sprite.PixelsPerUnit);
         c.ResetMatrix();
         _imageStale = true;
     }
@@ -152,19 +186,25 @@ public sealed class MaskGroup : Component
         _imageStale = true;
     }
 
-    protected internal override void OnDestroy()
+    /// <summary>Frees the bitmap; it is made again, at the resolution then in force, from the baked stamps.</summary>
+    private void DropBitmap()
     {
         _image?.Dispose();
         _image = null;
         _surface?.Dispose();
         _surface = null;
+        _resolvedPixelsPerUnit = 0;
+        _rebake = _baked.Count > 0;
     }
+
+    protected internal override void OnDestroy() => DropBitmap();
 
     protected internal override void OnCloned(Component source)
     {
         // A copied group starts empty; its own stamps register as they are enabled.
         _live = [];
         _baked = new(ReferenceEqualityComparer.Instance);
+        _resolvedPixelsPerUnit = 0;
         _surface = null;
         _image = null;
         _rebake = false;

@@ -53,6 +53,12 @@ public sealed class SpriteRenderer : Renderer
 
     public SpriteOutline? Outline { get; set; }
 
+    /// <summary>
+    /// Another sprite whose shape cuts this one: a coat of mud or paint drawn only where the vehicle's own
+    /// picture is, however it is placed over it.
+    /// </summary>
+    public SpriteRenderer? ClipTo { get; set; }
+
     public RevealMaterial? Reveal { get; set; }
 
     public SpriteDrawMode DrawMode { get; set; }
@@ -87,12 +93,17 @@ public sealed class SpriteRenderer : Renderer
         var group = MaskInteraction == MaskInteraction.None ? null : ResolvedMaskGroup;
         var masked = group is not null && group.HasContent;
         if (MaskInteraction == MaskInteraction.VisibleInsideMask && !masked) return;
-        var layered = masked || Reveal is not null;
+        var clip = ClipTo.Alive() && ClipTo.Sprite is not null ? ClipTo : null;
+        var layered = masked || Reveal is not null || clip is not null;
+        var layerBounds = SKRect.Empty;
         if (layered)
         {
             // The layer holds the sprite while the mask cuts it; bounded to the sprite and its outline.
             var pad = (Outline?.Width ?? 0f) / MathF.Max(1e-6f, MathF.Abs(Transform.LossyScale.X)) + 0.02f;
-            canvas.SaveLayer(new SKRect(rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad), LayerPaint);
+            layerBounds = new SKRect(rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad);
+            canvas.SaveLayer(layerBounds, LayerPaint);
+            // Nothing outside the layer shows, so nothing is drawn there.
+            canvas.ClipRect(layerBounds);
         }
 
         DrawBody(ctx, sprite, rect);
@@ -109,8 +120,15 @@ public sealed class SpriteRenderer : Renderer
         }
         if (masked)
         {
-            canvas.SaveLayer(MaskInteraction == MaskInteraction.VisibleInsideMask ? InsidePaint : OutsidePaint);
+            canvas.SaveLayer(layerBounds, MaskInteraction == MaskInteraction.VisibleInsideMask ? InsidePaint : OutsidePaint);
             group!.DrawMask(ctx);
+            canvas.Restore();
+        }
+        if (clip is not null)
+        {
+            canvas.Save();
+            ctx.Use(clip.Transform);
+            SpriteDrawing.Draw(canvas, clip.Sprite!, clip.LocalRect, InsidePaint, clip.FlipX, clip.FlipY);
             canvas.Restore();
         }
         if (layered) canvas.Restore();

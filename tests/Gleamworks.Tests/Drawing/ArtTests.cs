@@ -48,18 +48,21 @@ public class ArtTests
     }
 
     [Theory]
-    // scale asked for, art's larger side, its own cap: the raster's scale is the next step of √2 up, within the caps
-    [InlineData(1f, 100f, 8f, 1f)]
-    [InlineData(1.2f, 100f, 8f, 1.4142f)]
-    [InlineData(0.5f, 100f, 8f, 0.5f)]
-    [InlineData(5f, 100f, 8f, 5.6569f)]
-    [InlineData(5f, 100f, 1f, 1f)]          // noise art stays at 1x
-    [InlineData(5f, 1000f, 8f, 4f)]         // capped at 4096 pixels: the step at or below 4.096
-    public void Rasters_come_in_steps_of_root_two(float asked, float side, float cap, float expected)
+    // scale asked for, rest scale, art's larger side, its own cap: the raster's scale is the next step of √2
+    // up from the rest scale, within the caps
+    [InlineData(1f, 1f, 100f, 8f, 1f)]
+    [InlineData(1.2f, 1f, 100f, 8f, 1.4142f)]
+    [InlineData(0.5f, 1f, 100f, 8f, 0.5f)]
+    [InlineData(5f, 1f, 100f, 8f, 5.6569f)]
+    [InlineData(5f, 1f, 100f, 1f, 1f)]               // noise art stays at 1x
+    [InlineData(5f, 1f, 1000f, 8f, 4f)]              // capped at 4096 pixels: the step at or below 4.096
+    [InlineData(0.4528f, 0.4528f, 1680f, 8f, 0.4528f)] // at rest: pixel for pixel
+    [InlineData(0.9f, 0.4528f, 1680f, 8f, 0.9056f)]
+    public void Rasters_come_in_steps_of_root_two(float asked, float rest, float side, float cap, float expected)
     {
         var art = Artwork.FromSvg($"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side / 2}"/>""");
         art.MaxScale = cap;
-        var s = Artwork.ScaleOf(art.BucketFor(asked));
+        var s = art.RasterScaleFor(asked, rest);
         Assert.Equal(expected, s, 3);
         Assert.True(s * side <= Artwork.MaxRasterSize);
     }
