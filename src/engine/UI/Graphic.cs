@@ -91,6 +91,9 @@ public sealed class CanvasGroup : Component
 /// <summary>The draw walk that a canvas makes over its subtree.</summary>
 internal static class UIDraw
 {
+    /// <summary>Device pixels per canvas unit at rest, for the canvas being drawn.</summary>
+    public static float DevicePixelsPerUnit { get; set; } = 1f;
+
     public static void Tree(Transform t, DrawContext ctx, bool isCanvasRoot)
     {
         var go = t.GameObject;

@@ -79,10 +79,17 @@ public sealed class Image : Graphic
         }
         ArtUse.Touch(sprite.Art, GameObject.Scene);
         // A filled bar keeps its rounded ends: a bordered sprite is sliced, then clipped to the share.
+        var unit = UIDraw.DevicePixelsPerUnit;
         if (Type != ImageType.Simple && sprite.Border != default)
-            ctx.DrawSliced(sprite, rect, color, 1f, UnitsPerPixel * BorderScale);
-        else
-            ctx.DrawSprite(sprite, PreserveAspect ? Fit(rect, sprite.PixelSize) : rect, color);
+        {
+            var borders = UnitsPerPixel * BorderScale;
+            ctx.DrawSliced(sprite, rect, color, 1f, borders, unit * borders);
+            return;
+        }
+        var dst = PreserveAspect ? Fit(rect, sprite.PixelSize) : rect;
+        var size = sprite.PixelSize;
+        var rest = size.X > 0 && size.Y > 0 ? unit * MathF.Max(dst.Width / size.X, dst.Height / size.Y) : unit;
+        ctx.DrawSprite(sprite, dst, color, restScale: rest);
     }
 
     private static RectF Fit(RectF rect, Vector2 size)

@@ -6,30 +6,27 @@ namespace Gleamworks.Engine.UI;
 
 /// <summary>
 /// Toy-like panels and buttons drawn in code: rounded, a gradient lit from above, a gloss on the upper half, a
-/// darker rim in the panel's own hue and a soft shadow underneath. Drawn at twice the size they are seen at.
+/// darker rim in the panel's own hue and a soft shadow underneath. They are vector pictures, one art unit to a
+/// canvas unit, rasterised at the size they are seen at like any other art.
 /// </summary>
 public static class PanelArt
 {
-    // Twice the world's 192 pixels a unit: drawn at 2x, so each art pixel is half a canvas unit.
-    private const float PixelsPerUnit = 384f;
+    private const float PixelsPerUnit = 192f;
 
     public static Sprite RoundedPanel(Color top, Color bottom, float radius = 36f, float rim = 6f, float shadow = 10f, float gloss = 0.28f) =>
         RoundedPanel(top, bottom, Darker(bottom, 0.62f), radius, rim, shadow, gloss);
 
     public static Sprite RoundedPanel(Color top, Color bottom, Color rimColor, float radius, float rim, float shadow, float gloss)
     {
-        const float scale = 2f;
-        var r = radius * scale;
-        var rimPx = rim * scale;
-        var shadowPx = shadow * scale;
+        var r = radius;
+        var rimPx = rim;
+        var shadowPx = shadow;
         var margin = shadowPx * 1.5f;
         // Just large enough for the corners and a stretchable middle.
-        var w = (int)MathF.Ceiling(2 * (r + margin) + 8);
-        var h = (int)MathF.Ceiling(2 * (r + margin) + shadowPx + 8);
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        var c = surface.Canvas;
-        c.Clear(SKColors.Transparent);
+        var w = MathF.Ceiling(2 * (r + margin) + 4);
+        var h = MathF.Ceiling(2 * (r + margin) + shadowPx + 4);
+        using var recorder = new SKPictureRecorder();
+        var c = recorder.BeginRecording(new SKRect(0, 0, w, h));
         var body = new SKRect(margin, margin, w - margin, h - margin - shadowPx);
         using (var p = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(0.5f, shadowPx * 0.45f)) })
             c.DrawRoundRect(Offset(body, 0, shadowPx), r, r, p);
@@ -51,22 +48,20 @@ public static class PanelArt
             var gr = MathF.Max(0, ir - rimPx);
             c.DrawRoundRect(g, gr, gr, p);
         }
-        var side = r + margin + 2;
-        return Sprite.FromImage(surface.Snapshot(), "panel", PixelsPerUnit).WithBorder(new Vector4(side, side + shadowPx, side, side));
+        var side = r + margin + 1;
+        return Sprite.FromPicture(recorder.EndRecording(), "panel", PixelsPerUnit).WithBorder(new Vector4(side, side + shadowPx, side, side));
     }
 
     /// <summary>A round badge or coin: a disc with a gradient, a rim and a gloss, <paramref name="diameter"/> canvas units across.</summary>
     public static Sprite Disc(float diameter, Color top, Color bottom, float rim = 6f)
     {
-        const float scale = 2f;
-        var d = (int)MathF.Ceiling(diameter * scale);
-        using var surface = SKSurface.Create(new SKImageInfo(d, d, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var c = surface.Canvas;
-        c.Clear(SKColors.Transparent);
+        var d = MathF.Ceiling(diameter);
+        using var recorder = new SKPictureRecorder();
+        var c = recorder.BeginRecording(new SKRect(0, 0, d, d));
         var centre = d / 2f;
         using (var p = new SKPaint { IsAntialias = true, Color = Darker(bottom, 0.62f).ToSk() })
             c.DrawCircle(centre, centre, centre - 1, p);
-        var inner = centre - 1 - rim * scale;
+        var inner = centre - 1 - rim;
         using (var p = new SKPaint { IsAntialias = true })
         {
             p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, centre - inner), new SKPoint(0, centre + inner), [top.ToSk(), bottom.ToSk()], SKShaderTileMode.Clamp);
@@ -74,7 +69,7 @@ public static class PanelArt
         }
         using (var p = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 80) })
             c.DrawOval(new SKRect(centre - inner * 0.6f, centre - inner * 0.85f, centre + inner * 0.6f, centre - inner * 0.1f), p);
-        return Sprite.FromImage(surface.Snapshot(), "disc", PixelsPerUnit);
+        return Sprite.FromPicture(recorder.EndRecording(), "disc", PixelsPerUnit);
     }
 
     public static Color Darker(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
