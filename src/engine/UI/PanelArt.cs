@@ -4,6 +4,13 @@ using SkiaSharp;
 
 namespace Gleamworks.Engine.UI;
 
+/// <summary>The look of a panel or button: a gradient from top to bottom, a rim, a corner radius, a shadow and a gloss.</summary>
+public sealed record PanelStyle(Color Top, Color Bottom, Color RimColor, float Radius = 36f, float Rim = 6f, float Shadow = 10f, float Gloss = 0.28f)
+{
+    /// <summary>A style whose rim is the bottom colour darkened, as the game's buttons have.</summary>
+    public static PanelStyle Of(Color top, Color bottom, float radius = 36f) => new(top, bottom, PanelArt.Darker(bottom, 0.62f), radius);
+}
+
 /// <summary>
 /// Toy-like panels and buttons drawn in code: rounded, a gradient lit from above, a gloss on the upper half, a
 /// darker rim in the panel's own hue and a soft shadow underneath. They are vector pictures, one art unit to a
@@ -14,42 +21,61 @@ public static class PanelArt
     private const float PixelsPerUnit = 192f;
 
     public static Sprite RoundedPanel(Color top, Color bottom, float radius = 36f, float rim = 6f, float shadow = 10f, float gloss = 0.28f) =>
-        RoundedPanel(top, bottom, Darker(bottom, 0.62f), radius, rim, shadow, gloss);
+        RoundedPanel(new PanelStyle(top, bottom, Darker(bottom, 0.62f), radius, rim, shadow, gloss));
 
-    public static Sprite RoundedPanel(Color top, Color bottom, Color rimColor, float radius, float rim, float shadow, float gloss)
+    public static Sprite RoundedPanel(Color top, Color bottom, Color rimColor, float radius, float rim, float shadow, float gloss) =>
+        RoundedPanel(new PanelStyle(top, bottom, rimColor, radius, rim, shadow, gloss));
+
+    /// <summary>A nine-sliced sprite of the panel, for images (filled bars, buttons that share one look).</summary>
+    public static Sprite RoundedPanel(PanelStyle style)
     {
-        var r = radius;
-        var rimPx = rim;
-        var shadowPx = shadow;
-        var margin = shadowPx * 1.5f;
+        var r = style.Radius;
+        var margin = style.Shadow * 1.5f;
         // Just large enough for the corners and a stretchable middle.
         var w = MathF.Ceiling(2 * (r + margin) + 4);
-        var h = MathF.Ceiling(2 * (r + margin) + shadowPx + 4);
+        var h = MathF.Ceiling(2 * (r + margin) + style.Shadow + 4);
         using var recorder = new SKPictureRecorder();
         var c = recorder.BeginRecording(new SKRect(0, 0, w, h));
-        var body = new SKRect(margin, margin, w - margin, h - margin - shadowPx);
-        using (var p = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(0.5f, shadowPx * 0.45f)) })
-            c.DrawRoundRect(Offset(body, 0, shadowPx), r, r, p);
-        using (var p = new SKPaint { IsAntialias = true, Color = rimColor.ToSk() })
+        Draw(c, new SKRect(margin, margin, w - margin, h - margin - style.Shadow), style, Color.White);
+        var side = r + margin + 1;
+        return Sprite.FromPicture(recorder.EndRecording(), "panel", PixelsPerUnit).WithBorder(new Vector4(side, side + style.Shadow, side, side));
+    }
+
+    /// <summary>Draws a panel's body into <paramref name="body"/> (y down), its shadow below it, every colour times <paramref name="tint"/>.</summary>
+    public static void Draw(SKCanvas c, SKRect body, PanelStyle style, Color tint)
+    {
+        var r = Math.Min(style.Radius, Math.Min(body.Width, body.Height) / 2);
+        SKColor Tinted(Color col) => (col * tint).ToSk();
+        if (style.Shadow > 0)
+        {
+            using var p = new SKPaint
+            {
+                IsAntialias = true,
+                Color = Tinted(new Color(0, 0, 0, 0.35f)),
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(0.5f, style.Shadow * 0.45f)),
+            };
+            c.DrawRoundRect(Offset(body, 0, style.Shadow), r, r, p);
+        }
+        using (var p = new SKPaint { IsAntialias = true, Color = Tinted(style.RimColor) })
             c.DrawRoundRect(body, r, r, p);
-        var inner = Inset(body, rimPx);
-        var ir = MathF.Max(0, r - rimPx);
+        var rim = Math.Min(style.Rim, Math.Min(body.Width, body.Height) / 4);
+        var inner = Inset(body, rim);
+        var ir = MathF.Max(0, r - rim);
         using (var p = new SKPaint { IsAntialias = true })
         {
-            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom), [top.ToSk(), bottom.ToSk()], SKShaderTileMode.Clamp);
+            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom), [Tinted(style.Top), Tinted(style.Bottom)], SKShaderTileMode.Clamp);
             c.DrawRoundRect(inner, ir, ir, p);
         }
-        if (gloss > 0)
+        if (style.Gloss > 0)
         {
-            var g = new SKRect(inner.Left + rimPx, inner.Top + rimPx * 0.6f, inner.Right - rimPx, inner.MidY);
+            var g = new SKRect(inner.Left + rim, inner.Top + rim * 0.6f, inner.Right - rim, inner.MidY);
+            if (g.Width <= 0 || g.Height <= 0) return;
             using var p = new SKPaint { IsAntialias = true };
             p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, g.Top), new SKPoint(0, g.Bottom),
-                [new SKColor(255, 255, 255, (byte)(gloss * 255)), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp);
-            var gr = MathF.Max(0, ir - rimPx);
+                [Tinted(new Color(1, 1, 1, style.Gloss)), Tinted(new Color(1, 1, 1, 0))], SKShaderTileMode.Clamp);
+            var gr = MathF.Max(0, ir - rim);
             c.DrawRoundRect(g, gr, gr, p);
         }
-        var side = r + margin + 1;
-        return Sprite.FromPicture(recorder.EndRecording(), "panel", PixelsPerUnit).WithBorder(new Vector4(side, side + shadowPx, side, side));
     }
 
     /// <summary>A round badge or coin: a disc with a gradient, a rim and a gloss, <paramref name="diameter"/> canvas units across.</summary>

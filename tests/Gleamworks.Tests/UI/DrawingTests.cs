@@ -157,6 +157,29 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Panel_fills_its_rectangle_with_a_rim_a_gradient_and_a_shadow_below()
+    {
+        using var s = new UiStage();
+        s.Box("backdrop", 0, 0, 1080, 1920, color: Color.White);
+        var panel = s.Box("panel", 0, 0, 600, 300, image: false).GameObject.AddComponent<Panel>();
+        panel.Style = new PanelStyle(Color.Green, Color.Red, Color.Blue, Radius: 40, Rim: 8, Shadow: 20, Gloss: 0);
+        using var bmp = s.Render();
+        Assert.Equal(SKColors.Blue, UiStage.At(bmp, 0, 146));
+        Assert.Equal(SKColors.Blue, UiStage.At(bmp, -296, 0));
+        var top = UiStage.At(bmp, 0, 130);
+        var bottom = UiStage.At(bmp, 0, -130);
+        Assert.True(top.Green > 200 && top.Red < 40 && bottom.Red > 200 && bottom.Green < 40, $"{top} to {bottom}");
+        // Outside the rectangle: the corner is cut away, the shadow darkens only what lies under the bottom edge.
+        Assert.Equal(SKColors.White, UiStage.At(bmp, -298, 148));
+        Assert.Equal(SKColors.White, UiStage.At(bmp, 0, 160));
+        Assert.InRange(UiStage.At(bmp, 0, -162).Red, 100, 220);
+        Assert.Equal(SKColors.White, UiStage.At(bmp, 0, -200));
+        panel.Color = Color.Clear;
+        using var hidden = s.Render();
+        Assert.Equal(SKColors.White, UiStage.At(hidden, 0, 0));
+    }
+
+    [Fact]
     public void Text_wraps_at_words_and_shrinks_to_fit_when_asked()
     {
         using var s = new UiStage();
