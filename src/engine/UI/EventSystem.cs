@@ -71,6 +71,7 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
         _press = data;
         data.PointerPress = FindUp(hit, IsPressHandler);
         data.PointerDrag = FindUp(hit, c => c is IDragHandler);
+        Send<IInitializePotentialDragHandler>(data.PointerDrag, h => h.OnInitializePotentialDrag(data));
         Send<IPointerDownHandler>(data.PointerPress, h => h.OnPointerDown(data));
     }
 

@@ -104,11 +104,13 @@ public class ControlTests
         s.Up();
         Assert.Empty(clicks);
         Assert.True(scroll.Velocity.Y > 0);
-        s.Frames(1);
-        scroll.StopMovement();
-        // The list moved up by 200: the row under the centre of the view is now the third.
+        // A finger on the gliding list stops it where it is; the row under it is then pressed.
         s.Tap(0, 0);
-        Assert.Equal(["item2"], clicks);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        var y = content.AnchoredPosition.Y;
+        s.Frames(30);
+        Assert.Equal(y, content.AnchoredPosition.Y);
+        Assert.Single(clicks);
     }
 
     [Fact]
