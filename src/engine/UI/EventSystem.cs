@@ -110,7 +110,8 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
         {
             Send<IPointerUpHandler>(press, h => h.OnPointerUp(data));
             var clickTarget = FindUp(_pressHit, c => c is IPointerClickHandler);
-            if (data.EligibleForClick && clickTarget is not null && FindUp(hit, c => c is IPointerClickHandler) == clickTarget)
+            // A press taken away by an ad or a form is let go of, not clicked.
+            if (data.EligibleForClick && Runtime.HasFocus && clickTarget is not null && FindUp(hit, c => c is IPointerClickHandler) == clickTarget)
                 Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
         }
         if (data.Dragging && data.PointerDrag is { } drag)

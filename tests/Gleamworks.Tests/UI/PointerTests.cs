@@ -51,6 +51,22 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_press_taken_away_by_a_lost_focus_is_let_go_of_without_a_click()
+    {
+        using var s = new UiStage();
+        var (b, log) = s.Button("claim", 0, 0);
+        s.Frames(1);
+        s.Down(0, 0);
+        s.Runtime.SetFocus(false);
+        s.Frames(1);
+        Assert.Equal(["press", "release"], log);
+        Assert.False(b.IsHeld);
+        s.Runtime.SetFocus(true);
+        s.Tap(0, 0);
+        Assert.Equal(["press", "release", "press", "release", "click"], log);
+    }
+
+    [Fact]
     public void Release_away_from_the_button_is_no_click_and_a_held_press_shrinks_it()
     {
         using var s = new UiStage();
