@@ -17,8 +17,23 @@ public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
+    private SKImage? _texture;
+    private Sprite? _textureSprite;
+
     /// <summary>The picture; none draws a rectangle of <see cref="Graphic.Color"/>.</summary>
     public Sprite? Sprite { get; set; }
+
+    /// <summary>A ready bitmap to show, for pictures made in code; it becomes the image's sprite.</summary>
+    public SKImage? Texture
+    {
+        get => Sprite is not null && Sprite == _textureSprite ? _texture : null;
+        set
+        {
+            _texture = value;
+            _textureSprite = value is null ? null : Sprite.FromImage(value, "texture");
+            Sprite = _textureSprite;
+        }
+    }
 
     /// <summary>
     /// Multiplies the size of a sliced sprite's borders. At 1, a sprite of 192 pixels a unit has one canvas

@@ -78,16 +78,36 @@ public static class PanelArt
         }
     }
 
-    /// <summary>A round badge or coin: a disc with a gradient, a rim and a gloss, <paramref name="diameter"/> canvas units across.</summary>
-    public static Sprite Disc(float diameter, Color top, Color bottom, float rim = 6f)
+    /// <summary>
+    /// A round badge or coin: a disc with a gradient, a rim and a gloss, <paramref name="diameter"/> canvas units
+    /// across, as a bitmap drawn at twice that size (show it with <see cref="Image.Texture"/>).
+    /// </summary>
+    public static SKImage Disc(float diameter, Color top, Color bottom, float rim = 6f)
     {
-        var d = MathF.Ceiling(diameter);
+        const float scale = 2f;
+        var d = (int)MathF.Ceiling(diameter * scale);
+        using var surface = SKSurface.Create(new SKImageInfo(d, d, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        c.Scale(scale);
+        DrawDisc(c, diameter, top, bottom, rim);
+        return surface.Snapshot();
+    }
+
+    /// <summary>The same disc as vector art, rasterised at the size it is seen at.</summary>
+    public static Sprite DiscSprite(float diameter, Color top, Color bottom, float rim = 6f)
+    {
         using var recorder = new SKPictureRecorder();
-        var c = recorder.BeginRecording(new SKRect(0, 0, d, d));
+        DrawDisc(recorder.BeginRecording(new SKRect(0, 0, diameter, diameter)), diameter, top, bottom, rim);
+        return Sprite.FromPicture(recorder.EndRecording(), "disc", PixelsPerUnit);
+    }
+
+    private static void DrawDisc(SKCanvas c, float d, Color top, Color bottom, float rim)
+    {
         var centre = d / 2f;
         using (var p = new SKPaint { IsAntialias = true, Color = Darker(bottom, 0.62f).ToSk() })
-            c.DrawCircle(centre, centre, centre - 1, p);
-        var inner = centre - 1 - rim;
+            c.DrawCircle(centre, centre, centre - 0.5f, p);
+        var inner = centre - 0.5f - rim;
         using (var p = new SKPaint { IsAntialias = true })
         {
             p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, centre - inner), new SKPoint(0, centre + inner), [top.ToSk(), bottom.ToSk()], SKShaderTileMode.Clamp);
@@ -95,7 +115,6 @@ public static class PanelArt
         }
         using (var p = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 80) })
             c.DrawOval(new SKRect(centre - inner * 0.6f, centre - inner * 0.85f, centre + inner * 0.6f, centre - inner * 0.1f), p);
-        return Sprite.FromPicture(recorder.EndRecording(), "disc", PixelsPerUnit);
     }
 
     public static Color Darker(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);

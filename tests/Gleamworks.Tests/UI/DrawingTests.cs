@@ -126,7 +126,7 @@ public class DrawingTests
     {
         using var s = new UiStage();
         var disc = s.Box("disc", 0, 0, 400, 400);
-        disc.GetComponent<Image>()!.Sprite = PanelArt.Disc(400, Color.White, Color.White);
+        disc.GetComponent<Image>()!.Texture = PanelArt.Disc(400, Color.White, Color.White);
         disc.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         s.Box("fill", 0, 0, 600, 600, disc, Color.Red);
         using var bmp = s.Render();
