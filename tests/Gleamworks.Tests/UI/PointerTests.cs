@@ -61,6 +61,10 @@ public class PointerTests
         s.Frames(1);
         Assert.Equal(["press", "release"], log);
         Assert.False(b.IsHeld);
+        // A full-screen ad has the focus now, and its own close button is pressed as usual.
+        var (_, close) = s.Button("close", 0, 600);
+        s.Tap(0, 600);
+        Assert.Equal(["press", "release", "click"], close);
         s.Runtime.SetFocus(true);
         s.Tap(0, 0);
         Assert.Equal(["press", "release", "press", "release", "click"], log);
