@@ -13,8 +13,7 @@ public sealed record PanelStyle(Color Top, Color Bottom, Color RimColor, float R
 
 /// <summary>
 /// Toy-like panels and buttons drawn in code: rounded, a gradient lit from above, a gloss on the upper half, a
-/// darker rim in the panel's own hue and a soft shadow underneath. They are vector pictures, one art unit to a
-/// canvas unit, rasterised at the size they are seen at like any other art.
+/// darker rim in the panel's own hue and a soft shadow underneath. One art unit is one canvas unit.
 /// </summary>
 public static class PanelArt
 {
@@ -26,19 +25,26 @@ public static class PanelArt
     public static Sprite RoundedPanel(Color top, Color bottom, Color rimColor, float radius, float rim, float shadow, float gloss) =>
         RoundedPanel(new PanelStyle(top, bottom, rimColor, radius, rim, shadow, gloss));
 
-    /// <summary>A nine-sliced sprite of the panel, for images (filled bars, buttons that share one look).</summary>
+    /// <summary>
+    /// A nine-sliced sprite of the panel, for images (filled bars, buttons that share one look). It is a bitmap
+    /// drawn at twice its size: stretched slices of vector art would stretch the shadow's blur with them.
+    /// </summary>
     public static Sprite RoundedPanel(PanelStyle style)
     {
+        const float scale = 2f;
         var r = style.Radius;
         var margin = style.Shadow * 1.5f;
         // Just large enough for the corners and a stretchable middle.
         var w = MathF.Ceiling(2 * (r + margin) + 4);
         var h = MathF.Ceiling(2 * (r + margin) + style.Shadow + 4);
-        using var recorder = new SKPictureRecorder();
-        var c = recorder.BeginRecording(new SKRect(0, 0, w, h));
+        using var surface = SKSurface.Create(new SKImageInfo((int)(w * scale), (int)(h * scale), SKColorType.Rgba8888, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        c.Scale(scale);
         Draw(c, new SKRect(margin, margin, w - margin, h - margin - style.Shadow), style, Color.White);
-        var side = r + margin + 1;
-        return Sprite.FromPicture(recorder.EndRecording(), "panel", PixelsPerUnit).WithBorder(new Vector4(side, side + style.Shadow, side, side));
+        var side = (r + margin + 1) * scale;
+        return Sprite.FromImage(surface.Snapshot(), "panel", PixelsPerUnit * scale)
+            .WithBorder(new Vector4(side, side + style.Shadow * scale, side, side));
     }
 
     /// <summary>Draws a panel's body into <paramref name="body"/> (y down), its shadow below it, every colour times <paramref name="tint"/>.</summary>

@@ -157,6 +157,21 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Sliced_panel_shadow_stays_under_it_however_wide_it_is()
+    {
+        using var s = new UiStage();
+        s.Box("backdrop", 0, 0, 1080, 1920, color: Color.White);
+        var wide = s.Box("wide", 0, 0, 900, 200);
+        wide.GetComponent<Image>()!.Use(PanelArt.RoundedPanel(Color.Red, Color.Red, Color.Red, radius: 30, rim: 0, shadow: 12, gloss: 0));
+        using var bmp = s.Render();
+        // The body sits inside the margin kept for the shadow; above it, even between the corners, is the backdrop.
+        Assert.Equal(SKColors.White, UiStage.At(bmp, 0, 97));
+        Assert.Equal(SKColors.White, UiStage.At(bmp, 300, 92));
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, 0, 60));
+        Assert.InRange(UiStage.At(bmp, 0, -76).Green, 60, 230);
+    }
+
+    [Fact]
     public void Panel_fills_its_rectangle_with_a_rim_a_gradient_and_a_shadow_below()
     {
         using var s = new UiStage();
