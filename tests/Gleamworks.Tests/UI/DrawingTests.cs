@@ -80,6 +80,26 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Canvas_with_the_higher_sorting_order_draws_on_top_whatever_the_tree_order()
+    {
+        using var s = new UiStage();
+        var upper = GameObject.CreateUI("upper");
+        upper.AddComponent<Canvas>().SortingOrder = 5;
+        s.Box("onUpper", 0, 0, 200, 200, upper.Transform, Color.Blue);
+        var lower = GameObject.CreateUI("lower");
+        lower.AddComponent<Canvas>().SortingOrder = 1;
+        s.Box("onLower", 50, 0, 200, 200, lower.Transform, Color.Red);
+        s.Box("onDefault", -50, 0, 200, 200, color: Color.Green);
+        using var bmp = s.Render();
+        Assert.Equal(SKColors.Blue, UiStage.At(bmp, 0, 0));
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, 120, 0));
+        Assert.Equal(new SKColor(0, 255, 0), UiStage.At(bmp, -120, 0));
+        upper.GetComponent<Canvas>()!.SortingOrder = 0;
+        using var again = s.Render();
+        Assert.Equal(SKColors.Red, UiStage.At(again, 0, 0));
+    }
+
+    [Fact]
     public void Overlay_ignores_the_camera_and_a_world_canvas_follows_it()
     {
         using var s = new UiStage();
