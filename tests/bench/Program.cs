@@ -62,10 +62,17 @@ public static class Program
         var medians = new Dictionary<int, double>();
         foreach (var n in stampCounts)
         {
-            var r = Run(assets, n, width, height, frames, shot is null ? null : InsertCount(shot, n), parts, window);
+            var r = Run(assets, n, width, height, frames, shot is null ? null : InsertCount(shot, n), parts, window, painting: false);
             medians[n] = r.Median;
             Console.WriteLine($"{n,6} stamps: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
                               $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; baking took {r.SettleMs:0} ms, preload {r.PreloadMs:0} ms");
+        }
+        if (stampCounts.Length > 0)
+        {
+            var n = stampCounts[0];
+            var r = Run(assets, n, width, height, frames, null, false, window, painting: true);
+            Console.WriteLine($"{n,6} stamps and two more a frame, growing: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
+                              $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms");
         }
         if (medians.TryGetValue(10_000, out var many) && medians.TryGetValue(100, out var few))
             Console.WriteLine($"10,000 / 100 stamps: {many / few:0.00} x (target at most 1.25); 10,000 stamps median target at most 8 ms");
@@ -74,10 +81,10 @@ public static class Program
 
     private sealed record Result(double Median, double UpdateMedian, double DrawMedian, double P99, double Worst, double SettleMs, double PreloadMs);
 
-    private static Result Run(string assets, int stamps, int width, int height, int frames, string? shot, bool parts, GlWindow? window)
+    private static Result Run(string assets, int stamps, int width, int height, int frames, string? shot, bool parts, GlWindow? window, bool painting)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 7, ThrowExceptions = true, AssetsFolder = assets });
-        runtime.Scenes.Register("Bench", () => WashBay.Build(Path.Combine(assets, "art", "common"), stamps));
+        runtime.Scenes.Register("Bench", () => WashBay.Build(Path.Combine(assets, "art", "common"), stamps, painting));
         runtime.Start();
 
         var deviceScale = MathF.Min(width / 1080f, height / 1920f);
@@ -89,9 +96,9 @@ public static class Program
         // Let every stamp grow and settle into its group's bitmap.
         sw.Restart();
         var groups = WashBay.Groups;
-        runtime.RunUntil(() => groups.All(g => g.LiveCount == 0), 600);
+        runtime.RunUntil(() => groups.All(g => g.LiveCount <= (painting ? 40 : 0)), 600);
         var settle = sw.Elapsed.TotalMilliseconds;
-        if (groups.Any(g => g.LiveCount > 0)) throw new InvalidOperationException("stamps did not settle");
+        if (groups.Any(g => g.LiveCount > (painting ? 40 : 0))) throw new InvalidOperationException("stamps did not settle");
 
         using var memory = new MemorySurface(width, height);
         Action drawFrame = window is null

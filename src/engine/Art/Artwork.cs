@@ -84,7 +84,13 @@ public sealed class Artwork
     public static Artwork FromImage(SKImage image, string name = "image") =>
         new(name, new SKRect(0, 0, image.Width, image.Height), null, null, image);
 
-    /// <summary>The vector picture, parsing the SVG if it is not in memory; null for a bitmap.</summary>
+    /// <summary>Why the art can't be drawn (its SVG would not parse, or a raster could not be made), or null.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>Set once the error has been logged, so that a broken picture is reported once, not every frame.</summary>
+    internal bool ErrorReported { get; set; }
+
+    /// <summary>The vector picture, parsing the SVG if it is not in memory; null for a bitmap or art that won't parse.</summary>
     public SKPicture? Picture
     {
         get
@@ -92,18 +98,25 @@ public sealed class Artwork
             if (_image is not null) return null;
             lock (_gate)
             {
-                if (_picture is not null) return _picture;
+                if (_picture is not null || Error is not null) return _picture;
                 // The parser owns its picture, so it is kept for as long as the picture is.
                 var svg = new SKSvg();
-                var pic = svg.FromSvg(_svgSource!());
-                if (pic is null)
+                try
                 {
+                    _picture = svg.FromSvg(_svgSource!());
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException or FormatException or InvalidOperationException)
+                {
+                    Error = $"art '{Name}' could not be read: {ex.Message}";
+                }
+                if (_picture is null)
+                {
+                    Error ??= $"art '{Name}' is not an SVG picture";
                     svg.Dispose();
-                    throw new InvalidDataException($"art '{Name}' is not an SVG picture");
+                    return null;
                 }
                 _svg = svg;
-                _picture = pic;
-                return pic;
+                return _picture;
             }
         }
     }
@@ -138,6 +151,8 @@ public sealed class Artwork
         {
             if (_rasters.ContainsKey(key)) return Task.CompletedTask;
             if (_pending.TryGetValue(key, out var t)) return t;
+            // A raster that failed is not tried again every frame.
+            if (Error is not null) return Task.FromException(new InvalidDataException(Error));
             var gen = _generation;
             var task = Task.Run(() => Rasterise(key, rs, gen));
             _pending[key] = task;
@@ -217,7 +232,7 @@ public sealed class Artwork
         SKImage? image = null;
         try
         {
-            var picture = Picture!;
+            var picture = Picture ?? throw new InvalidDataException(Error);
             // Whole pixels, the scale stretched by less than a pixel to fill them: an opaque picture stays
             // opaque to its edges, and art at rest still lands pixel for pixel.
             var w = Math.Max(1, (int)MathF.Round(Width * s));
@@ -232,8 +247,12 @@ public sealed class Artwork
             }
             // Art with no transparent pixel (a backdrop) is marked opaque: it is then copied, not blended.
             var info = bitmap.Info.WithAlphaType(IsOpaque(bitmap) ? SKAlphaType.Opaque : SKAlphaType.Premul);
-            image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes)
-                    ?? throw new InvalidOperationException($"no raster of {w} x {h} for art '{Name}'");
+            image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes);
+            if (image is null)
+            {
+                lock (_gate) Error ??= $"no raster of {w} x {h} for art '{Name}'";
+                throw new InvalidOperationException(Error);
+            }
         }
         finally
         {

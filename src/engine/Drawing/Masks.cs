@@ -117,11 +117,20 @@ public sealed class MaskGroup : Component
         }
     }
 
-    /// <summary>Draws the group's mask (baked and live) with the canvas in any state; the caller sets the blend.</summary>
-    internal void DrawMask(DrawContext ctx)
+    /// <summary>
+    /// Cuts what is drawn so far with the group's mask (baked and live) in a blend of the caller's.
+    /// <paramref name="layerBounds"/> are in the canvas's current local space and hold what is cut.
+    /// </summary>
+    internal void DrawMask(DrawContext ctx, SKRect layerBounds, SKPaint blend)
     {
         var canvas = ctx.Canvas;
         if (_rebake) Rebake();
+        var live = 0;
+        foreach (var m in _live)
+            if (m.IsActiveAndEnabled && m.Sprite is not null) live++;
+        // The baked bitmap alone cuts directly; with live stamps the mask is gathered in a layer first.
+        var layer = live > 0;
+        if (layer) canvas.SaveLayer(layerBounds, blend);
         if (_baked.Count > 0 && Surface() is not null)
         {
             if (_imageStale || _image is null)
@@ -134,7 +143,7 @@ public sealed class MaskGroup : Component
             ctx.Use(Transform);
             canvas.Translate(Bounds.X, Bounds.YMax);
             canvas.Scale(1f / PixelsPerUnit, -1f / PixelsPerUnit);
-            SpriteDrawing.DrawImage(canvas, _image, new SKRect(0, 0, _image.Width, _image.Height), new SKRect(0, 0, _image.Width, _image.Height), null);
+            SpriteDrawing.DrawImage(canvas, _image, new SKRect(0, 0, _image.Width, _image.Height), new SKRect(0, 0, _image.Width, _image.Height), layer ? null : blend);
             canvas.Restore();
         }
         foreach (var m in _live)
@@ -145,6 +154,7 @@ public sealed class MaskGroup : Component
             SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: SpriteDrawing.RestScale(ctx, m.Sprite));
             canvas.Restore();
         }
+        if (layer) canvas.Restore();
     }
 
     private static readonly SKPaint StampPaint = new();

@@ -120,9 +120,7 @@ public sealed class SpriteRenderer : Renderer
         }
         if (masked)
         {
-            canvas.SaveLayer(layerBounds, MaskInteraction == MaskInteraction.VisibleInsideMask ? InsidePaint : OutsidePaint);
-            group!.DrawMask(ctx);
-            canvas.Restore();
+            group!.DrawMask(ctx, layerBounds, MaskInteraction == MaskInteraction.VisibleInsideMask ? InsidePaint : OutsidePaint);
         }
         if (clip is not null)
         {

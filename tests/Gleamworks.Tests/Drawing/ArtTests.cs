@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Art;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Tests.Engine;
 using SkiaSharp;
 using Xunit;
 using static Gleamworks.Tests.Drawing.Pictures;
@@ -65,6 +66,25 @@ public class ArtTests
         var s = art.RasterScaleFor(asked, rest);
         Assert.Equal(expected, s, 3);
         Assert.True(s * side <= Artwork.MaxRasterSize);
+    }
+
+    [Fact]
+    public async Task Broken_art_draws_nothing_is_logged_once_and_fails_its_preload()
+    {
+        // Its size can be read, but the picture is cut off.
+        var broken = Artwork.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="50"><rect width="10" """, "broken");
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.Black);
+            AddSprite("broken", new Sprite(broken), Vector3.Zero);
+            AddSprite("fine", Sprite.FromSvg(Disc), new Vector3(1, 0, 0));
+        });
+        for (var i = 0; i < 3; i++) FrameCapture.Render(rt.Runtime).Dispose();
+        using var f = FrameCapture.Render(rt.Runtime);
+        Assert.Equal(SKColors.Lime, Pixel(f, 1, 0));
+        Assert.Equal(1, rt.Runtime.Log.ErrorCount);
+        Assert.Contains("broken", rt.Runtime.Log.Lines.Single(l => l.level == LogLevel.Error).text);
+        await Assert.ThrowsAsync<InvalidDataException>(() => broken.Prepare(1f));
     }
 
     [Fact]
