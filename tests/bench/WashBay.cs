@@ -37,9 +37,7 @@ internal static class WashBay
         }
         Groups = [water, soap];
 
-        var mudArt = Engine.Art.Artwork.FromSvgFile(Path.Combine(art, "mud.svg"));
-        mudArt.MaxScale = 1f; // noise: soft anyway, and slow to rasterise larger
-        var mud = Add("mud", new Sprite(mudArt), Vector3.Zero, vehicle.Transform, 2);
+        var mud = Add("mud", Sprite.FromSvgFile(Path.Combine(art, "mud.svg")), Vector3.Zero, vehicle.Transform, 2);
         mud.ClipTo = body;
         mud.MaskInteraction = MaskInteraction.VisibleOutsideMask;
         mud.MaskGroup = water;

@@ -48,7 +48,7 @@ public sealed class Artwork
 
     /// <summary>
     /// The largest scale it is rasterised at. Art made of noise filters is slow to rasterise and soft anyway,
-    /// so such art says 1 and is stretched when zoomed.
+    /// so SVG with noise is held to 1 and stretched when zoomed.
     /// </summary>
     public float MaxScale { get; set; } = 8f;
 
@@ -68,13 +68,14 @@ public sealed class Artwork
     }
 
     /// <summary>Art from SVG text; its size comes from the root's view box or width and height.</summary>
-    public static Artwork FromSvg(string svg, string name = "svg") => new(name, ReadSvgBounds(svg, name), () => svg, null, null);
+    public static Artwork FromSvg(string svg, string name = "svg") => WithNoiseCap(new(name, ReadSvgBounds(svg, name), () => svg, null, null), svg);
 
     /// <summary>Art from an SVG file, read again whenever it was released and is needed.</summary>
     public static Artwork FromSvgFile(string path)
     {
         var name = Path.GetFileNameWithoutExtension(path);
-        return new Artwork(name, ReadSvgBounds(File.ReadAllText(path), name), () => File.ReadAllText(path), null, null);
+        var text = File.ReadAllText(path);
+        return WithNoiseCap(new Artwork(name, ReadSvgBounds(text, name), () => File.ReadAllText(path), null, null), text);
     }
 
     /// <summary>Art drawn by code; the picture's cull rectangle gives its size. The caller keeps the picture alive.</summary>
@@ -266,6 +267,13 @@ public sealed class Artwork
                 }
             }
         }
+    }
+
+    // Noise filters take seconds to rasterise large and look the same stretched: such art stays at 1x.
+    private static Artwork WithNoiseCap(Artwork art, string svg)
+    {
+        if (svg.Contains("feTurbulence", StringComparison.Ordinal)) art.MaxScale = 1f;
+        return art;
     }
 
     private static unsafe bool IsOpaque(SKBitmap bitmap)

@@ -88,6 +88,26 @@ public class ArtTests
     }
 
     [Fact]
+    public void Svg_with_noise_is_held_to_one_times()
+    {
+        var mud = Artwork.FromSvgFile(Path.Combine(AssetsFolder, "mud.svg"));
+        Assert.Equal(1f, mud.RasterScaleFor(5f, 1f));
+        Assert.Equal(8f, Artwork.FromSvgFile(Path.Combine(AssetsFolder, "wheel.svg")).MaxScale);
+    }
+
+    [Fact]
+    public void The_library_gives_one_artwork_a_file()
+    {
+        using var rt = new TestRuntime();
+        var a = ArtLibrary.Load("art/common/wheel");
+        Assert.Same(a, ArtLibrary.Load("art/common/wheel.svg"));
+        Assert.Equal((180f, 180f), (a.Width, a.Height));
+        Assert.Throws<FileNotFoundException>(() => ArtLibrary.Load("art/common/no-such-thing"));
+    }
+
+    private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art", "common");
+
+    [Fact]
     public void Svg_without_a_size_is_refused_by_name()
     {
         var ex = Assert.Throws<InvalidDataException>(() => Artwork.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg"/>""", "sizeless"));
