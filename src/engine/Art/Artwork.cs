@@ -23,6 +23,7 @@ public sealed class Artwork
     private readonly Dictionary<int, SKImage> _rasters = [];
     private readonly Dictionary<int, Task> _pending = [];
     private int _generation;
+    private int _version;
 
     private Artwork(string name, SKRect bounds, Func<string>? svg, SKPicture? picture, SKImage? image)
     {
@@ -60,6 +61,9 @@ public sealed class Artwork
     {
         get { lock (_gate) return _image is not null || _picture is not null; }
     }
+
+    /// <summary>Changes whenever a raster comes or goes, so a picture made from one knows to be made again.</summary>
+    public int Version => Volatile.Read(ref _version);
 
     /// <summary>How many rasters are held now.</summary>
     public int RasterCount
@@ -219,6 +223,7 @@ public sealed class Artwork
         {
             foreach (var r in _rasters.Values) r.Dispose();
             _rasters.Clear();
+            Interlocked.Increment(ref _version);
             if (_ownsPicture)
             {
                 _svg?.Dispose();
@@ -262,7 +267,11 @@ public sealed class Artwork
                 _pending.Remove(key);
                 if (image is not null)
                 {
-                    if (generation == _generation && !_rasters.ContainsKey(key)) _rasters[key] = image;
+                    if (generation == _generation && !_rasters.ContainsKey(key))
+                    {
+                        _rasters[key] = image;
+                        Interlocked.Increment(ref _version);
+                    }
                     else image.Dispose();
                 }
             }

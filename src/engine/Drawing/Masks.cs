@@ -62,6 +62,21 @@ public sealed class MaskGroup : Component
 
     public int LiveCount => _live.Count;
 
+    /// <summary>Changes whenever the baked bitmap does.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Live stamps that draw now: enabled, active, with a sprite.</summary>
+    internal int DrawingLiveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var m in _live)
+                if (m.IsActiveAndEnabled && m.Sprite is not null) n++;
+            return n;
+        }
+    }
+
     public int BakedCount => _baked.Count;
 
     /// <summary>Whether any mask is there to meet: live or baked.</summary>
@@ -86,6 +101,7 @@ public sealed class MaskGroup : Component
         _live.Clear();
         _baked.Clear();
         _rebake = true;
+        Version++;
     }
 
     /// <summary>Checks the live stamps and bakes those that have settled. Runs after the frame's tweens.</summary>
@@ -125,9 +141,7 @@ public sealed class MaskGroup : Component
     {
         var canvas = ctx.Canvas;
         if (_rebake) Rebake();
-        var live = 0;
-        foreach (var m in _live)
-            if (m.IsActiveAndEnabled && m.Sprite is not null) live++;
+        var live = DrawingLiveCount;
         // The baked bitmap alone cuts directly; with live stamps the mask is gathered in a layer first.
         var layer = live > 0;
         if (layer) canvas.SaveLayer(layerBounds, blend);
@@ -184,6 +198,7 @@ public sealed class MaskGroup : Component
         SpriteDrawing.Draw(c, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / m.Sprite.PixelsPerUnit);
         c.ResetMatrix();
         _imageStale = true;
+        Version++;
     }
 
     private void Rebake()
@@ -194,6 +209,7 @@ public sealed class MaskGroup : Component
         surface.Canvas.Clear(SKColors.Transparent);
         foreach (var (m, matrix) in _baked) Bake(m, matrix);
         _imageStale = true;
+        Version++;
     }
 
     /// <summary>Frees the bitmap; it is made again, at the resolution then in force, from the baked stamps.</summary>
@@ -205,6 +221,7 @@ public sealed class MaskGroup : Component
         _surface = null;
         _resolvedPixelsPerUnit = 0;
         _rebake = _baked.Count > 0;
+        Version++;
     }
 
     protected internal override void OnDestroy() => DropBitmap();

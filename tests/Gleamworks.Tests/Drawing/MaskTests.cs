@@ -159,6 +159,38 @@ public class MaskTests
         Assert.Equal(SKColors.Red, Pixel(empty, -1, 0));
     }
 
+    [Fact]
+    public void A_still_coat_is_drawn_from_its_kept_picture_which_follows_every_change()
+    {
+        using var s = new TwoCoats();
+        s.Press(s.Water, -1, 0);
+        s.Press(s.Soap, 1, 0);
+        s.Rt.Frames(4);
+        using var direct = s.Frame();
+        using var kept = s.Frame();       // the key held: the picture is made
+        using var reused = s.Frame();
+        Assert.Equal(0, MaxDifference(direct, kept));
+        Assert.Equal(0, MaxDifference(direct, reused));
+
+        // Each change shows at once, however long the coat stood still before it.
+        var steps = new (string what, Action change, float x, float y, SKColor expected)[]
+        {
+            ("new stamp", () => { s.Press(s.Water, 1.5f, 1.5f); s.Rt.Frames(4); }, 1.5f, 1.5f, SKColors.Black),
+            ("tint", () => s.Mud.Color = new Color(0, 1, 0), 0, 1.5f, SKColors.Lime),
+            ("group moved", () => s.Water.Transform.LocalPosition = new Vector3(0.5f, 0, 0), -1.2f, 0, SKColors.Lime),
+            ("unmasked", () => s.Mud.MaskInteraction = MaskInteraction.None, 1.5f, 1.5f, SKColors.Lime),
+        };
+        foreach (var (what, change, x, y, expected) in steps)
+        {
+            change();
+            for (var i = 0; i < 3; i++)
+            {
+                using var f = s.Frame();
+                Assert.True(Pixel(f, x, y) == expected, $"after {what}, frame {i}: {Pixel(f, x, y)}");
+            }
+        }
+    }
+
     private static int MaxDifference(SKBitmap a, SKBitmap b)
     {
         var max = 0;
