@@ -74,6 +74,13 @@ internal sealed unsafe class GlWindow : IDisposable
         return new GlWindow(window, context, gr, target, surface) { Renderer = "OpenGL" };
     }
 
+    /// <summary>What the window shows, read back from the graphics card.</summary>
+    public SKImage Snapshot()
+    {
+        using var gpu = _surface.Snapshot();
+        return gpu.ToRasterImage(true);
+    }
+
     public void Present()
     {
         _surface.Flush();

@@ -132,8 +132,10 @@ public static class Program
         }
         if (shot is not null)
         {
-            memory.Draw(runtime);
-            using var image = memory.Snapshot();
+            // The picture of the surface timed: the window's own when drawing to OpenGL.
+            if (window is null) memory.Draw(runtime);
+            else FrameCapture.RenderOnto(runtime, window.Canvas, width, height);
+            using var image = window is null ? memory.Snapshot() : window.Snapshot();
             using var data = image.Encode(SKEncodedImageFormat.Png, 100);
             using var file = File.Create(shot);
             data.SaveTo(file);

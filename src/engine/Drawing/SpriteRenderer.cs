@@ -159,7 +159,11 @@ public sealed class SpriteRenderer : Renderer
         var device = SKRectI.Round(ctx.Canvas.TotalMatrix.MapRect(layerBounds));
         if (!device.IntersectsWith(key.DeviceClip)) return;
         device.Intersect(key.DeviceClip);
-        using var surface = SKSurface.Create(new SKImageInfo(device.Width, device.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(device.Width, device.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // On the window's OpenGL surface the picture is kept on the graphics card, next to the frame.
+        using var surface = ctx.Canvas.Context is { } gpu
+            ? SKSurface.Create(gpu, true, info, new SKSurfaceProperties(SKPixelGeometry.Unknown))
+            : SKSurface.Create(info);
         if (surface is null) return;
         surface.Canvas.Clear(SKColors.Transparent);
         var off = new DrawContext
