@@ -32,16 +32,18 @@ public sealed class MaskGroup : Component
 
     private RectF _bounds = new(-5, -2.5f, 10, 5);
 
+    private const float MaxBitmapPixels = 4096f * 4096f;
     private float _pixelsPerUnit;
     private float _resolvedPixelsPerUnit;
 
     /// <summary>
     /// Resolution of the cached bitmap in pixels per local unit. Unset (0), it is taken when the bitmap is
-    /// first made: the screen's pixels per unit at rest, so that the mask is drawn pixel for pixel.
+    /// first made: the screen's pixels per unit at the group's scale then, so that the mask is drawn pixel
+    /// for pixel. A group baked while zoomed in is sharper; one that zooms in later may ask for more.
     /// </summary>
     public float PixelsPerUnit
     {
-        get => _pixelsPerUnit > 0 ? _pixelsPerUnit : _resolvedPixelsPerUnit > 0 ? _resolvedPixelsPerUnit : AutoPixelsPerUnit();
+        get => _resolvedPixelsPerUnit > 0 ? _resolvedPixelsPerUnit : _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
         set
         {
             if (value == _pixelsPerUnit) return;
@@ -180,9 +182,13 @@ public sealed class MaskGroup : Component
     private SKSurface? Surface()
     {
         if (_surface is not null) return _surface;
-        _resolvedPixelsPerUnit = PixelsPerUnit;
-        var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * PixelsPerUnit), 1, 8192);
-        var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * PixelsPerUnit), 1, 8192);
+        var ppu = _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
+        // A bitmap of more than 16 million pixels (64 MB) is made coarser rather than refused.
+        var area = Bounds.Width * Bounds.Height * ppu * ppu;
+        if (area > MaxBitmapPixels) ppu *= MathF.Sqrt(MaxBitmapPixels / area);
+        _resolvedPixelsPerUnit = ppu;
+        var w = Math.Max(1, (int)MathF.Ceiling(Bounds.Width * ppu));
+        var h = Math.Max(1, (int)MathF.Ceiling(Bounds.Height * ppu));
         // Four channels although only alpha counts: a filtered draw of an alpha-only bitmap is several times slower.
         _surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         _surface?.Canvas.Clear(SKColors.Transparent);

@@ -122,12 +122,16 @@ public class MaskTests
         s.Rt.Frames(4);
         s.Vehicle.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
         s.Vehicle.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
-        using (var moved = s.Frame())
+        // Moved and shrunk, then the mask remade finer from the stamps it holds: the same picture.
+        foreach (var ppu in new[] { 0f, 300f })
         {
+            if (ppu > 0) s.Water.PixelsPerUnit = ppu;
+            using var moved = s.Frame();
             Assert.Equal(SKColors.Black, Pixel(moved, 0.5f - 0.5f, 1));
             Assert.Equal(SKColors.Black, Pixel(moved, 0.5f + 0.5f, 1));
             Assert.Equal(SKColors.Red, Pixel(moved, 0.5f, 1));
         }
+        Assert.Equal(300f, s.Water.PixelsPerUnit);
         GameObject.Destroy(a.GameObject);
         s.Rt.Frames(1);
         Assert.Equal(1, s.Water.BakedCount);
