@@ -195,6 +195,31 @@ public class MaskTests
         }
     }
 
+    [Fact]
+    public void Cloned_stamps_join_their_group_and_a_cloned_vehicle_keeps_its_own_masks()
+    {
+        using var s = new TwoCoats();
+        var template = s.Press(s.Water, -1, 0);
+        s.Rt.Frames(4);
+        var copy = GameObject.Instantiate(template.GameObject, s.Water.Transform);
+        copy.Transform.LocalPosition = new Vector3(1, 0, 0);
+        s.Rt.Frames(4);
+        Assert.Equal(2, s.Water.BakedCount);
+        Assert.True(copy.GetComponent<SpriteMask>()!.Baked);
+
+        // A second vehicle copied from the first, put above it: its own group holds copies of both stamps.
+        var other = GameObject.Instantiate(s.Vehicle);
+        other.Transform.LocalPosition = new Vector3(0, 3, 0);
+        s.Rt.Frames(4);
+        var otherWater = other.GetComponentsInChildren<MaskGroup>()[0];
+        Assert.NotSame(s.Water, otherWater);
+        Assert.Equal((2, 2), (s.Water.BakedCount, otherWater.BakedCount));
+        using var f = s.Frame();
+        Assert.Equal(SKColors.Black, Pixel(f, 1, 3));
+        Assert.Equal(SKColors.Red, Pixel(f, 0, 3));
+        Assert.Equal(SKColors.Black, Pixel(f, 1, 0));
+    }
+
     private static int MaxDifference(SKBitmap a, SKBitmap b)
     {
         var max = 0;
