@@ -20,6 +20,7 @@ public static class Program
         string? shot = null;
         string? assets = null;
         var parts = false;
+        var gl = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -33,8 +34,9 @@ public static class Program
                 case "--shot" when i + 1 < args.Length: shot = args[++i]; break;
                 case "--assets" when i + 1 < args.Length: assets = args[++i]; break;
                 case "--parts": parts = true; break;
+                case "--gl": gl = true; break;
                 default:
-                    Console.Error.WriteLine("usage: bench [--frames N] [--stamps N,N...] [--size WxH] [--shot FILE.png] [--assets DIR] [--parts]");
+                    Console.Error.WriteLine("usage: bench [--frames N] [--stamps N,N...] [--size WxH] [--shot FILE.png] [--assets DIR] [--parts] [--gl]");
                     return 2;
             }
         }
@@ -45,14 +47,32 @@ public static class Program
             return 2;
         }
 
-        Console.WriteLine($"memory surface {width} x {height}, {frames} frames a run, {Environment.ProcessorCount} cores");
+        GlWindow? window = null;
+        if (gl)
+        {
+            window = GlWindow.Open(width, height, out var error);
+            if (window is null)
+            {
+                Console.Error.WriteLine($"bench: {error}");
+                return 1;
+            }
+        }
+        using var _ = window;
+        Console.WriteLine($"{(window is null ? "memory surface" : "OpenGL window")} {width} x {height}, {frames} frames a run, {Environment.ProcessorCount} cores");
         var medians = new Dictionary<int, double>();
         foreach (var n in stampCounts)
         {
-            var r = Run(assets, n, width, height, frames, shot is null ? null : InsertCount(shot, n), parts);
+            var r = Run(assets, n, width, height, frames, shot is null ? null : InsertCount(shot, n), parts, window, painting: false);
             medians[n] = r.Median;
             Console.WriteLine($"{n,6} stamps: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
                               $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; baking took {r.SettleMs:0} ms, preload {r.PreloadMs:0} ms");
+        }
+        if (stampCounts.Length > 0)
+        {
+            var n = stampCounts[0];
+            var r = Run(assets, n, width, height, frames, null, false, window, painting: true);
+            Console.WriteLine($"{n,6} stamps and two more a frame, growing: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
+                              $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms");
         }
         if (medians.TryGetValue(10_000, out var many) && medians.TryGetValue(100, out var few))
             Console.WriteLine($"10,000 / 100 stamps: {many / few:0.00} x (target at most 1.25); 10,000 stamps median target at most 8 ms");
@@ -61,10 +81,10 @@ public static class Program
 
     private sealed record Result(double Median, double UpdateMedian, double DrawMedian, double P99, double Worst, double SettleMs, double PreloadMs);
 
-    private static Result Run(string assets, int stamps, int width, int height, int frames, string? shot, bool parts)
+    private static Result Run(string assets, int stamps, int width, int height, int frames, string? shot, bool parts, GlWindow? window, bool painting)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 7, ThrowExceptions = true, AssetsFolder = assets });
-        runtime.Scenes.Register("Bench", () => WashBay.Build(Path.Combine(assets, "art", "common"), stamps));
+        runtime.Scenes.Register("Bench", () => WashBay.Build(Path.Combine(assets, "art", "common"), stamps, painting));
         runtime.Start();
 
         var deviceScale = MathF.Min(width / 1080f, height / 1920f);
@@ -76,18 +96,25 @@ public static class Program
         // Let every stamp grow and settle into its group's bitmap.
         sw.Restart();
         var groups = WashBay.Groups;
-        runtime.RunUntil(() => groups.All(g => g.LiveCount == 0), 600);
+        runtime.RunUntil(() => groups.All(g => g.LiveCount <= (painting ? 40 : 0)), 600);
         var settle = sw.Elapsed.TotalMilliseconds;
-        if (groups.Any(g => g.LiveCount > 0)) throw new InvalidOperationException("stamps did not settle");
+        if (groups.Any(g => g.LiveCount > (painting ? 40 : 0))) throw new InvalidOperationException("stamps did not settle");
 
-        using var surface = new MemorySurface(width, height);
+        using var memory = new MemorySurface(width, height);
+        Action drawFrame = window is null
+            ? () => memory.Draw(runtime)
+            : () =>
+            {
+                FrameCapture.RenderOnto(runtime, window.Canvas, width, height);
+                window.Present();
+            };
         for (var i = 0; i < 30; i++)
         {
             runtime.Tick();
-            surface.Draw(runtime);
+            drawFrame();
         }
 
-        if (parts) PrintParts(runtime, surface);
+        if (parts) PrintParts(drawFrame);
 
         var total = new double[frames];
         var update = new double[frames];
@@ -97,7 +124,7 @@ public static class Program
             var t0 = Stopwatch.GetTimestamp();
             runtime.Tick();
             var t1 = Stopwatch.GetTimestamp();
-            surface.Draw(runtime);
+            drawFrame();
             var t2 = Stopwatch.GetTimestamp();
             update[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
             draw[i] = (t2 - t1) * 1000.0 / Stopwatch.Frequency;
@@ -105,7 +132,10 @@ public static class Program
         }
         if (shot is not null)
         {
-            using var image = surface.Snapshot();
+            // The picture of the surface timed: the window's own when drawing to OpenGL.
+            if (window is null) memory.Draw(runtime);
+            else FrameCapture.RenderOnto(runtime, window.Canvas, width, height);
+            using var image = window is null ? memory.Snapshot() : window.Snapshot();
             using var data = image.Encode(SKEncodedImageFormat.Png, 100);
             using var file = File.Create(shot);
             data.SaveTo(file);
@@ -115,12 +145,12 @@ public static class Program
     }
 
     /// <summary>What each piece of the frame costs: the frame's time without it, less the whole frame's.</summary>
-    private static void PrintParts(Runtime runtime, MemorySurface surface)
+    private static void PrintParts(Action draw)
     {
         double Time()
         {
             var t = Stopwatch.StartNew();
-            for (var i = 0; i < 30; i++) surface.Draw(runtime);
+            for (var i = 0; i < 30; i++) draw();
             return t.Elapsed.TotalMilliseconds / 30;
         }
         var all = Time();

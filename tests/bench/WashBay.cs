@@ -10,7 +10,7 @@ internal static class WashBay
 {
     public static MaskGroup[] Groups { get; private set; } = [];
 
-    public static void Build(string art, int stamps)
+    public static void Build(string art, int stamps, bool painting)
     {
         var rng = new Random(11);
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
@@ -37,9 +37,7 @@ internal static class WashBay
         }
         Groups = [water, soap];
 
-        var mudArt = Engine.Art.Artwork.FromSvgFile(Path.Combine(art, "mud.svg"));
-        mudArt.MaxScale = 1f; // noise: soft anyway, and slow to rasterise larger
-        var mud = Add("mud", new Sprite(mudArt), Vector3.Zero, vehicle.Transform, 2);
+        var mud = Add("mud", Sprite.FromSvgFile(Path.Combine(art, "mud.svg")), Vector3.Zero, vehicle.Transform, 2);
         mud.ClipTo = body;
         mud.MaskInteraction = MaskInteraction.VisibleOutsideMask;
         mud.MaskGroup = water;
@@ -62,6 +60,14 @@ internal static class WashBay
             var m = go.AddComponent<SpriteMask>();
             m.Sprite = stamp;
             go.AddComponent<Grow>().Target = 0.6f + (float)rng.NextDouble() * 0.6f;
+        }
+
+        if (painting)
+        {
+            var nozzle = new GameObject("nozzle").AddComponent<Nozzle>();
+            nozzle.Stamp = stamp;
+            nozzle.Water = water;
+            nozzle.Soap = soap;
         }
 
         var gun = Add("water gun", Sprite.FromSvgFile(Path.Combine(art, "water-gun.svg")), new Vector3(0.3f, -3.2f, 0), null, 5);
@@ -125,6 +131,26 @@ internal sealed class Grow : Component
         var s = Target * (0.3f + 0.7f * (1f - (1f - _t) * (1f - _t)));
         Transform.LocalScale = new Vector3(s, s, 1);
         if (_t >= 1f) Enabled = false;
+    }
+}
+
+/// <summary>Where the jet meets the body, a new stamp in each group every frame, as a player at work makes them.</summary>
+internal sealed class Nozzle : Component
+{
+    public Sprite Stamp { get; set; } = null!;
+    public MaskGroup Water { get; set; } = null!;
+    public MaskGroup Soap { get; set; } = null!;
+
+    protected override void Update()
+    {
+        var t = Time.Elapsed;
+        foreach (var (group, phase) in new[] { (Water, 0f), (Soap, 1.7f) })
+        {
+            var go = new GameObject("stamp", group.Transform);
+            go.Transform.LocalPosition = new Vector3(1.8f * MathF.Sin(t * 1.1f + phase), 0.7f * MathF.Sin(t * 2.3f + phase), 0);
+            go.AddComponent<SpriteMask>().Sprite = Stamp;
+            go.AddComponent<Grow>().Target = 0.8f;
+        }
     }
 }
 

@@ -23,6 +23,7 @@ public sealed class Artwork
     private readonly Dictionary<int, SKImage> _rasters = [];
     private readonly Dictionary<int, Task> _pending = [];
     private int _generation;
+    private int _version;
 
     private Artwork(string name, SKRect bounds, Func<string>? svg, SKPicture? picture, SKImage? image)
     {
@@ -48,7 +49,7 @@ public sealed class Artwork
 
     /// <summary>
     /// The largest scale it is rasterised at. Art made of noise filters is slow to rasterise and soft anyway,
-    /// so such art says 1 and is stretched when zoomed.
+    /// so SVG with noise is held to 1 and stretched when zoomed.
     /// </summary>
     public float MaxScale { get; set; } = 8f;
 
@@ -61,6 +62,9 @@ public sealed class Artwork
         get { lock (_gate) return _image is not null || _picture is not null; }
     }
 
+    /// <summary>Changes whenever a raster comes or goes, so a picture made from one knows to be made again.</summary>
+    public int Version => Volatile.Read(ref _version);
+
     /// <summary>How many rasters are held now.</summary>
     public int RasterCount
     {
@@ -68,13 +72,14 @@ public sealed class Artwork
     }
 
     /// <summary>Art from SVG text; its size comes from the root's view box or width and height.</summary>
-    public static Artwork FromSvg(string svg, string name = "svg") => new(name, ReadSvgBounds(svg, name), () => svg, null, null);
+    public static Artwork FromSvg(string svg, string name = "svg") => WithNoiseCap(new(name, ReadSvgBounds(svg, name), () => svg, null, null), svg);
 
     /// <summary>Art from an SVG file, read again whenever it was released and is needed.</summary>
     public static Artwork FromSvgFile(string path)
     {
         var name = Path.GetFileNameWithoutExtension(path);
-        return new Artwork(name, ReadSvgBounds(File.ReadAllText(path), name), () => File.ReadAllText(path), null, null);
+        var text = File.ReadAllText(path);
+        return WithNoiseCap(new Artwork(name, ReadSvgBounds(text, name), () => File.ReadAllText(path), null, null), text);
     }
 
     /// <summary>Art drawn by code; the picture's cull rectangle gives its size. The caller keeps the picture alive.</summary>
@@ -84,7 +89,13 @@ public sealed class Artwork
     public static Artwork FromImage(SKImage image, string name = "image") =>
         new(name, new SKRect(0, 0, image.Width, image.Height), null, null, image);
 
-    /// <summary>The vector picture, parsing the SVG if it is not in memory; null for a bitmap.</summary>
+    /// <summary>Why the art can't be drawn (its SVG would not parse, or a raster could not be made), or null.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>Set once the error has been logged, so that a broken picture is reported once, not every frame.</summary>
+    internal bool ErrorReported { get; set; }
+
+    /// <summary>The vector picture, parsing the SVG if it is not in memory; null for a bitmap or art that won't parse.</summary>
     public SKPicture? Picture
     {
         get
@@ -92,18 +103,25 @@ public sealed class Artwork
             if (_image is not null) return null;
             lock (_gate)
             {
-                if (_picture is not null) return _picture;
+                if (_picture is not null || Error is not null) return _picture;
                 // The parser owns its picture, so it is kept for as long as the picture is.
                 var svg = new SKSvg();
-                var pic = svg.FromSvg(_svgSource!());
-                if (pic is null)
+                try
                 {
+                    _picture = svg.FromSvg(_svgSource!());
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException or FormatException or InvalidOperationException)
+                {
+                    Error = $"art '{Name}' could not be read: {ex.Message}";
+                }
+                if (_picture is null)
+                {
+                    Error ??= $"art '{Name}' is not an SVG picture";
                     svg.Dispose();
-                    throw new InvalidDataException($"art '{Name}' is not an SVG picture");
+                    return null;
                 }
                 _svg = svg;
-                _picture = pic;
-                return pic;
+                return _picture;
             }
         }
     }
@@ -138,6 +156,8 @@ public sealed class Artwork
         {
             if (_rasters.ContainsKey(key)) return Task.CompletedTask;
             if (_pending.TryGetValue(key, out var t)) return t;
+            // A raster that failed is not tried again every frame.
+            if (Error is not null) return Task.FromException(new InvalidDataException(Error));
             var gen = _generation;
             var task = Task.Run(() => Rasterise(key, rs, gen));
             _pending[key] = task;
@@ -203,6 +223,7 @@ public sealed class Artwork
         {
             foreach (var r in _rasters.Values) r.Dispose();
             _rasters.Clear();
+            Interlocked.Increment(ref _version);
             if (_ownsPicture)
             {
                 _svg?.Dispose();
@@ -217,7 +238,7 @@ public sealed class Artwork
         SKImage? image = null;
         try
         {
-            var picture = Picture!;
+            var picture = Picture ?? throw new InvalidDataException(Error);
             // Whole pixels, the scale stretched by less than a pixel to fill them: an opaque picture stays
             // opaque to its edges, and art at rest still lands pixel for pixel.
             var w = Math.Max(1, (int)MathF.Round(Width * s));
@@ -232,8 +253,12 @@ public sealed class Artwork
             }
             // Art with no transparent pixel (a backdrop) is marked opaque: it is then copied, not blended.
             var info = bitmap.Info.WithAlphaType(IsOpaque(bitmap) ? SKAlphaType.Opaque : SKAlphaType.Premul);
-            image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes)
-                    ?? throw new InvalidOperationException($"no raster of {w} x {h} for art '{Name}'");
+            image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes);
+            if (image is null)
+            {
+                lock (_gate) Error ??= $"no raster of {w} x {h} for art '{Name}'";
+                throw new InvalidOperationException(Error);
+            }
         }
         finally
         {
@@ -242,11 +267,22 @@ public sealed class Artwork
                 _pending.Remove(key);
                 if (image is not null)
                 {
-                    if (generation == _generation && !_rasters.ContainsKey(key)) _rasters[key] = image;
+                    if (generation == _generation && !_rasters.ContainsKey(key))
+                    {
+                        _rasters[key] = image;
+                        Interlocked.Increment(ref _version);
+                    }
                     else image.Dispose();
                 }
             }
         }
+    }
+
+    // Noise filters take seconds to rasterise large and look the same stretched: such art stays at 1x.
+    private static Artwork WithNoiseCap(Artwork art, string svg)
+    {
+        if (svg.Contains("feTurbulence", StringComparison.Ordinal)) art.MaxScale = 1f;
+        return art;
     }
 
     private static unsafe bool IsOpaque(SKBitmap bitmap)

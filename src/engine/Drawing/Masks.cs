@@ -32,16 +32,18 @@ public sealed class MaskGroup : Component
 
     private RectF _bounds = new(-5, -2.5f, 10, 5);
 
+    private const float MaxBitmapPixels = 4096f * 4096f;
     private float _pixelsPerUnit;
     private float _resolvedPixelsPerUnit;
 
     /// <summary>
     /// Resolution of the cached bitmap in pixels per local unit. Unset (0), it is taken when the bitmap is
-    /// first made: the screen's pixels per unit at rest, so that the mask is drawn pixel for pixel.
+    /// first made: the screen's pixels per unit at the group's scale then, so that the mask is drawn pixel
+    /// for pixel. A group baked while zoomed in is sharper; one that zooms in later may ask for more.
     /// </summary>
     public float PixelsPerUnit
     {
-        get => _pixelsPerUnit > 0 ? _pixelsPerUnit : _resolvedPixelsPerUnit > 0 ? _resolvedPixelsPerUnit : AutoPixelsPerUnit();
+        get => _resolvedPixelsPerUnit > 0 ? _resolvedPixelsPerUnit : _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
         set
         {
             if (value == _pixelsPerUnit) return;
@@ -61,6 +63,21 @@ public sealed class MaskGroup : Component
     public int SettleFrames { get; set; } = 2;
 
     public int LiveCount => _live.Count;
+
+    /// <summary>Changes whenever the baked bitmap does.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Live stamps that draw now: enabled, active, with a sprite.</summary>
+    internal int DrawingLiveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var m in _live)
+                if (m.IsActiveAndEnabled && m.Sprite is not null) n++;
+            return n;
+        }
+    }
 
     public int BakedCount => _baked.Count;
 
@@ -86,6 +103,7 @@ public sealed class MaskGroup : Component
         _live.Clear();
         _baked.Clear();
         _rebake = true;
+        Version++;
     }
 
     /// <summary>Checks the live stamps and bakes those that have settled. Runs after the frame's tweens.</summary>
@@ -117,11 +135,18 @@ public sealed class MaskGroup : Component
         }
     }
 
-    /// <summary>Draws the group's mask (baked and live) with the canvas in any state; the caller sets the blend.</summary>
-    internal void DrawMask(DrawContext ctx)
+    /// <summary>
+    /// Cuts what is drawn so far with the group's mask (baked and live) in a blend of the caller's.
+    /// <paramref name="layerBounds"/> are in the canvas's current local space and hold what is cut.
+    /// </summary>
+    internal void DrawMask(DrawContext ctx, SKRect layerBounds, SKPaint blend)
     {
         var canvas = ctx.Canvas;
         if (_rebake) Rebake();
+        var live = DrawingLiveCount;
+        // The baked bitmap alone cuts directly; with live stamps the mask is gathered in a layer first.
+        var layer = live > 0;
+        if (layer) canvas.SaveLayer(layerBounds, blend);
         if (_baked.Count > 0 && Surface() is not null)
         {
             if (_imageStale || _image is null)
@@ -134,7 +159,7 @@ public sealed class MaskGroup : Component
             ctx.Use(Transform);
             canvas.Translate(Bounds.X, Bounds.YMax);
             canvas.Scale(1f / PixelsPerUnit, -1f / PixelsPerUnit);
-            SpriteDrawing.DrawImage(canvas, _image, new SKRect(0, 0, _image.Width, _image.Height), new SKRect(0, 0, _image.Width, _image.Height), null);
+            SpriteDrawing.DrawImage(canvas, _image, new SKRect(0, 0, _image.Width, _image.Height), new SKRect(0, 0, _image.Width, _image.Height), layer ? null : blend);
             canvas.Restore();
         }
         foreach (var m in _live)
@@ -145,6 +170,7 @@ public sealed class MaskGroup : Component
             SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: SpriteDrawing.RestScale(ctx, m.Sprite));
             canvas.Restore();
         }
+        if (layer) canvas.Restore();
     }
 
     private static readonly SKPaint StampPaint = new();
@@ -156,9 +182,13 @@ public sealed class MaskGroup : Component
     private SKSurface? Surface()
     {
         if (_surface is not null) return _surface;
-        _resolvedPixelsPerUnit = PixelsPerUnit;
-        var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * PixelsPerUnit), 1, 8192);
-        var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * PixelsPerUnit), 1, 8192);
+        var ppu = _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
+        // A bitmap of more than 16 million pixels (64 MB) is made coarser rather than refused.
+        var area = Bounds.Width * Bounds.Height * ppu * ppu;
+        if (area > MaxBitmapPixels) ppu *= MathF.Sqrt(MaxBitmapPixels / area);
+        _resolvedPixelsPerUnit = ppu;
+        var w = Math.Max(1, (int)MathF.Ceiling(Bounds.Width * ppu));
+        var h = Math.Max(1, (int)MathF.Ceiling(Bounds.Height * ppu));
         // Four channels although only alpha counts: a filtered draw of an alpha-only bitmap is several times slower.
         _surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         _surface?.Canvas.Clear(SKColors.Transparent);
@@ -174,6 +204,7 @@ public sealed class MaskGroup : Component
         SpriteDrawing.Draw(c, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / m.Sprite.PixelsPerUnit);
         c.ResetMatrix();
         _imageStale = true;
+        Version++;
     }
 
     private void Rebake()
@@ -184,6 +215,7 @@ public sealed class MaskGroup : Component
         surface.Canvas.Clear(SKColors.Transparent);
         foreach (var (m, matrix) in _baked) Bake(m, matrix);
         _imageStale = true;
+        Version++;
     }
 
     /// <summary>Frees the bitmap; it is made again, at the resolution then in force, from the baked stamps.</summary>
@@ -195,6 +227,7 @@ public sealed class MaskGroup : Component
         _surface = null;
         _resolvedPixelsPerUnit = 0;
         _rebake = _baked.Count > 0;
+        Version++;
     }
 
     protected internal override void OnDestroy() => DropBitmap();

@@ -126,7 +126,15 @@ public static class SpriteDrawing
             var from = art.IsBitmap ? src : new SKRect(src.Left * kx, src.Top * ky, src.Right * kx, src.Bottom * ky);
             DrawImage(canvas, raster, from, new SKRect(0, 0, src.Width, src.Height), paint);
         }
-        else if (art.Picture is { } picture)
+        else if (art.Picture is not { } picture)
+        {
+            if (art.Error is not null && !art.ErrorReported && Runtime.HasCurrent)
+            {
+                art.ErrorReported = true;
+                Runtime.Current.Log.Error(art.Error);
+            }
+        }
+        else
         {
             // Only a part of the art needs cutting out; a whole one keeps what its filters spread beyond it.
             if (src != new SKRect(0, 0, art.Width, art.Height)) canvas.ClipRect(new SKRect(0, 0, src.Width, src.Height));

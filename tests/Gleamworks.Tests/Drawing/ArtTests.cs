@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Art;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Tests.Engine;
 using SkiaSharp;
 using Xunit;
 using static Gleamworks.Tests.Drawing.Pictures;
@@ -66,6 +67,45 @@ public class ArtTests
         Assert.Equal(expected, s, 3);
         Assert.True(s * side <= Artwork.MaxRasterSize);
     }
+
+    [Fact]
+    public async Task Broken_art_draws_nothing_is_logged_once_and_fails_its_preload()
+    {
+        // Its size can be read, but the picture is cut off.
+        var broken = Artwork.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="50"><rect width="10" """, "broken");
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.Black);
+            AddSprite("broken", new Sprite(broken), Vector3.Zero);
+            AddSprite("fine", Sprite.FromSvg(Disc), new Vector3(1, 0, 0));
+        });
+        for (var i = 0; i < 3; i++) FrameCapture.Render(rt.Runtime).Dispose();
+        using var f = FrameCapture.Render(rt.Runtime);
+        Assert.Equal(SKColors.Lime, Pixel(f, 1, 0));
+        Assert.Equal(1, rt.Runtime.Log.ErrorCount);
+        Assert.Contains("broken", rt.Runtime.Log.Lines.Single(l => l.level == LogLevel.Error).text);
+        await Assert.ThrowsAsync<InvalidDataException>(() => broken.Prepare(1f));
+    }
+
+    [Fact]
+    public void Svg_with_noise_is_held_to_one_times()
+    {
+        var mud = Artwork.FromSvgFile(Path.Combine(AssetsFolder, "mud.svg"));
+        Assert.Equal(1f, mud.RasterScaleFor(5f, 1f));
+        Assert.Equal(8f, Artwork.FromSvgFile(Path.Combine(AssetsFolder, "wheel.svg")).MaxScale);
+    }
+
+    [Fact]
+    public void The_library_gives_one_artwork_a_file()
+    {
+        using var rt = new TestRuntime();
+        var a = ArtLibrary.Load("art/common/wheel");
+        Assert.Same(a, ArtLibrary.Load("art/common/wheel.svg"));
+        Assert.Equal((180f, 180f), (a.Width, a.Height));
+        Assert.Throws<FileNotFoundException>(() => ArtLibrary.Load("art/common/no-such-thing"));
+    }
+
+    private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art", "common");
 
     [Fact]
     public void Svg_without_a_size_is_refused_by_name()
