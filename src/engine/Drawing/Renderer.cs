@@ -22,6 +22,9 @@ public abstract class Renderer : Component
     /// <summary>True for a renderer that draws the renderers below it in the tree itself.</summary>
     public virtual bool OwnsSubtree => false;
 
+    /// <summary>True for a renderer drawn after the whole world, whatever its sorting layer (a screen-overlay canvas).</summary>
+    public virtual bool DrawsOverWorld => false;
+
     /// <summary>Draws with <paramref name="ctx"/>; the canvas is in game pixels, not yet transformed.</summary>
     public abstract void Draw(DrawContext ctx);
 }
@@ -37,7 +40,7 @@ public sealed class DrawContext
     /// <summary>Multiplier from enclosing canvas groups.</summary>
     public float Alpha { get; set; } = 1f;
 
-    /// <summary>Pixels per world unit on the device surface, for choosing the resolution of art.</summary>
+    /// <summary>Device pixels per game pixel on the surface drawn to, for choosing the resolution of art.</summary>
     public float DeviceScale { get; set; } = 1f;
 
     /// <summary>The matrix that draws a transform's local space into game pixels, foreshortening x and y rotations.</summary>
