@@ -44,10 +44,16 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
 
     /// <summary>
-    /// Set by the UI: whether a screen point (pixels, y up from the bottom) is over a UI element that takes
-    /// presses. A press there does not reach the colliders beneath.
+    /// Whether a screen point (pixels, y up from the bottom) is over a UI element that takes presses. A press
+    /// there does not reach the colliders beneath. By default the runtime's UI event system is asked.
     /// </summary>
     public Func<Vector2, bool>? PointerOverUI { get; set; }
+
+    private bool OverUI(Vector2 screen)
+    {
+        if (PointerOverUI is { } hook) return hook(screen);
+        return Runtime.HasSystem<UI.EventSystem>() && Runtime.System<UI.EventSystem>().Raycast(screen) is not null;
+    }
 
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
@@ -308,7 +314,7 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
             switch (e.Kind)
             {
                 case PointerEventKind.Press:
-                    _pressed = PointerOverUI?.Invoke(e.Position) == true ? null : PressTarget(e.Position);
+                    _pressed = OverUI(e.Position) ? null : PressTarget(e.Position);
                     if (_pressed is not null) Tell(_pressed.GameObject, static c => c.OnMouseDown());
                     break;
                 case PointerEventKind.Release when _pressed is not null:
@@ -364,7 +370,7 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
             foreach (var world in c.Shape.InteriorSamples())
             {
                 var s = WorldToScreen(world);
-                if (!screen.Contains(s) || PointerOverUI?.Invoke(s) == true || PressTarget(s)?.GameObject != c.GameObject) continue;
+                if (!screen.Contains(s) || OverUI(s) || PressTarget(s)?.GameObject != c.GameObject) continue;
                 listed.Add(c.GameObject);
                 yield return new PressTarget(new Vector2(s.X, PointerInput.ScreenSize.Y - s.Y), c.GameObject.Name);
                 break;

@@ -170,3 +170,31 @@ public class PointerTests
         Assert.Equal(SKColors.Blue, UiStage.At(bmp, 150, 150));
     }
 }
+
+public class UiOverCollidersTests
+{
+    private sealed class Grab : Component
+    {
+        public int Downs;
+        protected internal override void OnMouseDown() => Downs++;
+    }
+
+    [Fact]
+    public void A_button_over_a_collider_takes_the_press_and_the_collider_beneath_does_not()
+    {
+        using var ui = new UiStage();
+        var cam = new GameObject("camera");
+        cam.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+        cam.AddComponent<Gleamworks.Engine.Drawing.Camera>();
+        var item = new GameObject("item");
+        item.AddComponent<Gleamworks.Engine.Physics.BoxCollider2D>().Size = new System.Numerics.Vector2(4, 4);
+        var grab = item.AddComponent<Grab>();
+        var (_, log) = ui.Button("over", 0, 0);
+        ui.Runtime.Tick();
+        ui.Tap(0, 0);
+        Assert.Contains("click", log);
+        Assert.Equal(0, grab.Downs);
+        ui.Tap(300, 300); // beside the button, still on the collider
+        Assert.Equal(1, grab.Downs);
+    }
+}
