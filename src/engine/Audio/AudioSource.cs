@@ -76,6 +76,8 @@ public sealed class AudioSource : Component
             GameObject.Runtime.Log.Warning($"{this} cannot play while it is disabled or its object is inactive");
             return;
         }
+        if (_clip.Ready.IsFaulted)
+            GameObject.Runtime.Log.Error($"{_clip} plays as silence: its render failed: {_clip.Ready.Exception?.InnerException?.Message}");
         if (Playing && !PausedFlag) Mixer.Release(Main, _clip, Pitch, Loop);
         Main.Start(0);
         Playing = true;
