@@ -26,7 +26,7 @@ public sealed class AudioMixer : RuntimeSystem
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>The listener's pause: every source holds its place and the output goes quiet.</summary>
+    /// <summary>The listener's pause: every source holds its place and the output goes quiet. The application's pause does the same.</summary>
     public bool Pause { get; set; }
 
     /// <summary>Whether the device should be quiet now: the listener is paused or the application is.</summary>
@@ -91,9 +91,10 @@ public sealed class AudioMixer : RuntimeSystem
     private void Mix(float[] block, int frames)
     {
         Array.Clear(block);
-        var target = Pause ? 0f : _volume;
+        var quiet = OutputPaused;
+        var target = quiet ? 0f : _volume;
         // While paused and faded out, nothing moves: sources keep their places for the unpause.
-        var running = !Pause || _masterGain > 0f;
+        var running = !quiet || _masterGain > 0f;
         if (running)
         {
             for (var i = _sources.Count - 1; i >= 0; i--)

@@ -151,6 +151,13 @@ public class AudioSourceTests
         t.Frames(3);
         Assert.Equal(0.4f, output[^1], 4);
         Assert.True(source.Time > held);
+
+        t.Runtime.SetPaused(true); // minimised: the same hush as the listener's pause
+        t.Frames(2);
+        held = source.Time;
+        t.Frames(10);
+        Assert.Equal(held, source.Time);
+        Assert.Equal(0f, output[^1]);
     }
 
     [Fact]
