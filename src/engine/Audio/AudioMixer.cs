@@ -111,6 +111,12 @@ public sealed class AudioMixer : RuntimeSystem
                     _tails.RemoveAt(i);
         }
 
+        if (_sources.Count == 0 && _tails.Count == 0 && _limiter.Idle)
+        {
+            // Nothing sounding and nothing left in the limiter: the block is silence as it stands.
+            _masterGain = target;
+            return;
+        }
         var start = _masterGain;
         var delta = (target - start) / frames;
         for (var i = 0; i < frames; i++)
