@@ -50,8 +50,8 @@ public sealed unsafe class AudioOutput : IDisposable
         var mixer = runtime.System<AudioMixer>();
         var output = new AudioOutput(runtime, mixer, mixer.AttachOutput());
         output._self = GCHandle.Alloc(output);
-        var spec = new SDL.SDL_AudioSpec { format = SDL.SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = AudioClip.SampleRate };
-        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Pull, GCHandle.ToIntPtr(output._self));
+        var wanted = new SDL.SDL_AudioSpec { format = SDL.SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = AudioClip.SampleRate };
+        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Pull, GCHandle.ToIntPtr(output._self));
         if (output._stream == null)
         {
             runtime.Log.Info($"audio: no device ({SDL_GetError()}); the game plays silently");
