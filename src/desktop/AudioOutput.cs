@@ -20,6 +20,9 @@ public sealed unsafe class AudioOutput : IDisposable
     private SDL.SDL_AudioStream* _stream;
     private float[] _scratch = new float[4096];
     private const int QuietFramesBeforePause = 10; // longer than the ring's cushion
+    private const double TargetFrames = 2400; // 50 ms queued between the game and the device
+    private double _level = TargetFrames;
+    private float _ratio = 1f;
     private bool _devicePaused;
     private int _quietFrames;
     private bool _disposed;
@@ -62,7 +65,7 @@ public sealed unsafe class AudioOutput : IDisposable
         }
         // A device stream opens paused; it starts once there is something to play.
         SDL_ResumeAudioStreamDevice(output._stream);
-        runtime.FrameEnded += output.FollowPause;
+        runtime.FrameEnded += output.EachFrame;
         runtime.Log.Info($"audio: playing through {driver}");
         return output;
     }
@@ -70,9 +73,29 @@ public sealed unsafe class AudioOutput : IDisposable
     // The mixer fades out as a pause begins; the device is paused only once that fade has been played,
     // so a pause never cuts a sound off mid-wave. While it is paused the silence the mixer goes on writing
     // is thrown away, so that on resuming nothing stale stands between the game and the speaker.
-    private void FollowPause(int frame)
+    private void EachFrame(int frame)
     {
         if (_stream == null) return;
+        FollowPause();
+        KeepPace();
+    }
+
+    // The game's frames and the sound card's clock never quite agree (a 59.94 Hz display, a busy frame),
+    // so the queue would slowly fill up or run dry and then skip. Instead the device reads a hair faster
+    // or slower to keep the queue near its mark: at most two percent, a third of a semitone, and only
+    // while the clocks are that far apart, since a skip is worse.
+    private void KeepPace()
+    {
+        if (_devicePaused) return;
+        _level += 0.02 * (_ring.AvailableFrames - _level);
+        var ratio = (float)(1.0 + Math.Clamp((_level - TargetFrames) / TargetFrames * 0.05, -0.02, 0.02));
+        if (MathF.Abs(ratio - _ratio) < 0.0001f) return;
+        _ratio = ratio;
+        SDL_SetAudioStreamFrequencyRatio(_stream, ratio);
+    }
+
+    private void FollowPause()
+    {
         if (_mixer.OutputPaused)
         {
             if (++_quietFrames == QuietFramesBeforePause)
@@ -115,7 +138,7 @@ public sealed unsafe class AudioOutput : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _runtime.FrameEnded -= FollowPause;
+        _runtime.FrameEnded -= EachFrame;
         if (_stream != null)
         {
             // Destroying the stream waits for a running callback, so the handle can go after it.
