@@ -61,7 +61,14 @@ public sealed class AudioSource : Component
         set
         {
             var frames = _clip?.Frames ?? 0;
-            Main.Position = Math.Clamp(value * (double)AudioClip.SampleRate, 0, Math.Max(0, frames - 1));
+            var position = Math.Clamp(value * (double)AudioClip.SampleRate, 0, Math.Max(0, frames - 1));
+            if (Playing && !PausedFlag && _clip is not null)
+            {
+                // A jump mid-sound fades the old place out and the new one in, as a restart does.
+                Mixer.Release(Main, _clip, Pitch, Loop);
+                Main.Start(position);
+            }
+            else Main.Position = position;
         }
     }
 

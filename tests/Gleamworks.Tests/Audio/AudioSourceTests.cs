@@ -102,6 +102,22 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_jump_in_a_playing_clip_glides_rather_than_clicks()
+    {
+        using var t = new TestRuntime();
+        var output = Record(t.Runtime);
+        var n = AudioClip.SampleRate;
+        var ramp = new AudioClip("ramp", [.. Enumerable.Range(0, n).Select(i => 0.8f * i / n)]);
+        var source = Source(ramp);
+        source.Play();
+        t.Frames(6);
+        source.Time = 0.9f;
+        t.Frames(3);
+        Assert.InRange(source.Time, 0.9f, 0.96f);
+        Assert.True(MaxStep(output) < 0.02f, $"a step of {MaxStep(output)}");
+    }
+
+    [Fact]
     public void Pause_holds_the_place_and_unpause_goes_on_from_it()
     {
         using var t = new TestRuntime();
