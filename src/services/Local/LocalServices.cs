@@ -48,6 +48,18 @@ public sealed class LocalServices : RuntimeSystem
 
     public AppMetricaService AppMetrica => _appMetrica ??= new AppMetricaService(this);
 
+    private FirebaseService? _firebase;
+
+    public FirebaseService Firebase => _firebase ??= new FirebaseService(this);
+
+    private AdjustService? _adjust;
+
+    public AdjustService Adjust => _adjust ??= new AdjustService(this);
+
+    private FacebookService? _facebook;
+
+    public FacebookService Facebook => _facebook ??= new FacebookService(this);
+
     public EventJournal Journal => _journal ??= new EventJournal(Runtime.Options.DataFolder, () => Runtime.Clock.UnscaledElapsed);
 
     /// <summary>Whether the machine is online now, as services.json says (online when it says nothing).</summary>

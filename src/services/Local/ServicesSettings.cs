@@ -96,7 +96,7 @@ public sealed class ServicesSettings
     }
 
     // A remote value is held as text, as the server sends it: a string as it stands, anything else as its JSON.
-    private static string RemoteText(JsonElement v) => v.ValueKind switch
+    internal static string RemoteText(JsonElement v) => v.ValueKind switch
     {
         JsonValueKind.String => v.GetString()!,
         JsonValueKind.True => "true",
