@@ -23,15 +23,10 @@ public sealed class ServicesSettings
     /// <summary>Remote values as the server would hold them, each as its text.</summary>
     public IReadOnlyDictionary<string, string> Remote { get; private set; } = new Dictionary<string, string>();
 
-    private Dictionary<string, Dictionary<string, bool>> _ads = new(StringComparer.OrdinalIgnoreCase);
-
-    /// <summary>Whether a network fills a format ("interstitial", "rewarded", ...); true unless the file says no.</summary>
-    public bool AdsEnabled(string network, string format) =>
-        !_ads.TryGetValue(network, out var formats) || !formats.TryGetValue(format, out var on) || on;
-
-    /// <summary>The formats the file names for a network, with their switches.</summary>
-    public IReadOnlyDictionary<string, bool> AdsOf(string network) =>
-        _ads.TryGetValue(network, out var formats) ? formats : new Dictionary<string, bool>();
+    /// <summary>
+    /// The "ads" object as the file gives it (null when absent); the ad networks read their own part of it.
+    /// </summary>
+    public JsonElement? Ads { get; private set; }
 
     public static ServicesSettings Defaults() => new();
 
@@ -79,13 +74,7 @@ public sealed class ServicesSettings
                     break;
                 case "ads":
                     if (p.Value.ValueKind != JsonValueKind.Object) throw Wrong(p, "an object of network to formats");
-                    foreach (var network in p.Value.EnumerateObject())
-                    {
-                        if (network.Value.ValueKind != JsonValueKind.Object) throw Wrong(network, "an object of format to true or false");
-                        var formats = new Dictionary<string, bool>(StringComparer.OrdinalIgnoreCase);
-                        foreach (var f in network.Value.EnumerateObject()) formats[f.Name] = Bool(f);
-                        s._ads[network.Name] = formats;
-                    }
+                    s.Ads = p.Value.Clone();
                     break;
                 default:
                     // Unknown members are left for newer builds.
