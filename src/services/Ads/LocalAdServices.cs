@@ -1,0 +1,198 @@
+using Gleamworks.Engine;
+
+namespace Gleamworks.Services.Ads;
+
+/// <summary>
+/// One local ad network. Its answers arrive on its own thread, as a phone's would: a callback raised during a
+/// frame is handed to the thread at the start of the next one, in the order raised.
+/// </summary>
+public sealed class LocalAdNetwork
+{
+    private readonly LocalAdServices _host;
+    private readonly List<Action> _outbox = [];
+    private SdkThread? _thread;
+    private int _nextAd;
+
+    internal LocalAdNetwork(LocalAdServices host, string name)
+    {
+        _host = host;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public LocalNetworkSettings Settings => Name == LocalAdServices.AdmobName ? _host.Settings.Admob : _host.Settings.Applovin;
+
+    public double LoadSeconds => _host.Settings.LoadSeconds;
+
+    /// <summary>The id of the thread callbacks arrive on, once one has been raised.</summary>
+    public int? ThreadId => _thread?.ManagedThreadId;
+
+    /// <summary>
+    /// Whether callbacks run on the main thread instead, at the same point of the frame. Off by default, as
+    /// the kit asks.
+    /// </summary>
+    public bool RaiseOnMainThread { get; set; }
+
+    /// <summary>Whether the network's start-up has completed.</summary>
+    public bool Started { get; internal set; }
+
+    /// <summary>Runs <paramref name="callback"/> on the network's thread.</summary>
+    public void Raise(Action callback)
+    {
+        lock (_outbox) _outbox.Add(callback);
+    }
+
+    /// <summary>Completes the network's start-up after a moment, unless the settings keep it down.</summary>
+    public void Start(Action onSdkThread)
+    {
+        if (!Settings.Starts) return;
+        After(0.25, () =>
+        {
+            Started = true;
+            Raise(onSdkThread);
+        });
+    }
+
+    /// <summary>Runs <paramref name="onMain"/> on the main thread after <paramref name="seconds"/> of real time.</summary>
+    public void After(double seconds, Action onMain) => _host.Schedule(seconds, onMain);
+
+    /// <summary>The next house ad from the stock.</summary>
+    public HouseAd NextCreative() => HouseAds.All[_nextAd++ % HouseAds.All.Count];
+
+    public FullScreenAd? Open(AdKind kind, string placement) => _host.Open(Name, kind, NextCreative(), placement);
+
+    public BannerAdView CreateView(AdKind kind, string unitId, AdSlot slot) => _host.AddView(new BannerAdView(Name, kind, unitId, slot));
+
+    internal void Flush()
+    {
+        Action[] batch;
+        lock (_outbox)
+        {
+            if (_outbox.Count == 0) return;
+            batch = [.. _outbox];
+            _outbox.Clear();
+        }
+        if (RaiseOnMainThread)
+        {
+            foreach (var c in batch) _host.RunGuarded(c);
+            return;
+        }
+        _thread ??= _host.MakeThread(Name);
+        foreach (var c in batch) _thread.Post(c);
+    }
+
+    internal void WaitIdle() => _thread?.WaitIdle();
+
+    internal void Stop() => _thread?.Dispose();
+}
+
+/// <summary>
+/// The ad networks of this machine: they need no account and no connection, serve house ads, and are set by
+/// the "ads" part of services.json. Timings count real time. Per runtime; reach it with
+/// <see cref="Current"/>.
+/// </summary>
+public sealed class LocalAdServices : RuntimeSystem
+{
+    public const string AdmobName = "Admob";
+    public const string ApplovinName = "AppLovin";
+
+    private readonly List<(double due, long seq, Action action)> _timers = [];
+    private readonly List<BannerAdView> _views = [];
+    private long _seq;
+
+    public LocalAdServices()
+    {
+        Admob = new LocalAdNetwork(this, AdmobName);
+        Applovin = new LocalAdNetwork(this, ApplovinName);
+    }
+
+    public static LocalAdServices Current => Runtime.Current.System<LocalAdServices>();
+
+    public LocalAdSettings Settings { get; set; } = new();
+
+    /// <summary>
+    /// Whether each frame waits for the networks' threads to finish their callbacks: on under the supplied
+    /// clock (tests, the console player), so that runs repeat; off in the desktop game.
+    /// </summary>
+    public bool JoinThreads { get; set; } = true;
+
+    public LocalAdNetwork Admob { get; }
+
+    public LocalAdNetwork Applovin { get; }
+
+    /// <summary>The full-screen ad on the screen, if any.</summary>
+    public FullScreenAd? FullScreen { get; private set; }
+
+    /// <summary>Banners and rectangles that exist now, drawn where <see cref="BannerAdView.Showing"/>.</summary>
+    public IReadOnlyList<BannerAdView> Views => _views;
+
+    private double Now => Runtime.Clock.UnscaledElapsed;
+
+    public override int Order => -100;
+
+    internal void Schedule(double seconds, Action onMain)
+    {
+        _timers.Add((Now + Math.Max(0, seconds), _seq++, onMain));
+    }
+
+    internal FullScreenAd? Open(string network, AdKind kind, HouseAd creative, string placement)
+    {
+        if (FullScreen is { IsClosed: false }) return null;
+        FullScreen = new FullScreenAd(network, kind, creative, placement);
+        return FullScreen;
+    }
+
+    internal BannerAdView AddView(BannerAdView view)
+    {
+        _views.Add(view);
+        return view;
+    }
+
+    internal SdkThread MakeThread(string network) =>
+        new($"{network} ads", ex => Runtime.Report(ex, null)) { Joined = JoinThreads };
+
+    protected override void EarlyUpdate()
+    {
+        FullScreen?.Advance(Runtime.Clock.UnscaledDeltaTime);
+        if (FullScreen is { IsClosed: true }) FullScreen = null;
+        _views.RemoveAll(v => v.Destroyed);
+
+        // Timers fall due in time order; one added by a due timer waits for its own time.
+        while (true)
+        {
+            var next = -1;
+            for (var i = 0; i < _timers.Count; i++)
+                if (_timers[i].due <= Now + 1e-9 && (next < 0 || _timers[i].due < _timers[next].due || (_timers[i].due == _timers[next].due && _timers[i].seq < _timers[next].seq)))
+                    next = i;
+            if (next < 0) break;
+            var action = _timers[next].action;
+            _timers.RemoveAt(next);
+            RunGuarded(action);
+        }
+
+        Admob.Flush();
+        Applovin.Flush();
+        if (!JoinThreads) return;
+        Admob.WaitIdle();
+        Applovin.WaitIdle();
+    }
+
+    internal void RunGuarded(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Runtime.Report(ex, null);
+        }
+    }
+
+    protected override void Shutdown()
+    {
+        Admob.Stop();
+        Applovin.Stop();
+    }
+}
