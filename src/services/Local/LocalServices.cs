@@ -60,6 +60,10 @@ public sealed class LocalServices : RuntimeSystem
 
     public FacebookService Facebook => _facebook ??= new FacebookService(this);
 
+    private GameAnalyticsService? _gameAnalytics;
+
+    public GameAnalyticsService GameAnalytics => _gameAnalytics ??= new GameAnalyticsService(this);
+
     public EventJournal Journal => _journal ??= new EventJournal(Runtime.Options.DataFolder, () => Runtime.Clock.UnscaledElapsed);
 
     /// <summary>Whether the machine is online now, as services.json says (online when it says nothing).</summary>
