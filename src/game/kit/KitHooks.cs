@@ -4,7 +4,8 @@ namespace Monetization.Runtime;
 
 /// <summary>
 /// What the kit calls in the game shell: its attribution tracker, its remote-value mirrors, its interstitial
-/// timers, its banner backdrop and its revenue thresholds. The shell registers itself when it starts.
+/// timers, its banner backdrop and its revenue thresholds. The shell registers itself before the first scene
+/// loads, since the kit hands it remote values while the splash is still up.
 /// </summary>
 public interface IShellHooks
 {

@@ -60,6 +60,19 @@ public sealed class LocalServices : RuntimeSystem
 
     public FacebookService Facebook => _facebook ??= new FacebookService(this);
 
+    private ConsentPlatformService? _consent;
+
+    public ConsentPlatformService Consent => _consent ??= new ConsentPlatformService(this);
+
+    private ReviewService? _review;
+
+    public ReviewService Review => _review ??= new ReviewService(this);
+
+    private AdPrivacyFlags? _maxPrivacy;
+
+    /// <summary>The second ad network's privacy flags.</summary>
+    public AdPrivacyFlags MaxPrivacy => _maxPrivacy ??= new AdPrivacyFlags(this, "AppLovin");
+
     private GameAnalyticsService? _gameAnalytics;
 
     public GameAnalyticsService GameAnalytics => _gameAnalytics ??= new GameAnalyticsService(this);

@@ -71,3 +71,12 @@ public sealed class AppMetricaConfiguration
     public bool Logs;
     public bool FirstActivationAsUpdate;
 }
+
+/// <summary>
+/// Panels that the kit creates by resource path. A template is registered as a builder: each load of its path
+/// builds a new copy of the panel, so nothing of a template lives in the scene.
+/// </summary>
+public static class Templates
+{
+    public static GameObject? Create(string path) => string.IsNullOrEmpty(path) ? null : Resources.Load<GameObject>(path);
+}

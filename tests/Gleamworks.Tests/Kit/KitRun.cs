@@ -1,0 +1,124 @@
+using Gleamworks.Engine;
+using Gleamworks.Services;
+using Monetization.Runtime;
+using Monetization.Runtime.Internet;
+using Monetization.Runtime.RemoteConfig;
+using Monetization.Runtime.Sdk;
+
+namespace Gleamworks.Tests.Kit;
+
+/// <summary>
+/// One run of the game from its real start-up, in a data folder that outlives the run so that a later run
+/// can start from it. The shell's scene is a stand-in that only the tests register.
+/// </summary>
+public sealed class KitRun : IDisposable
+{
+    public string Data { get; }
+    public Runtime Runtime { get; }
+    public DummySplashLoading? Splash { get; private set; }
+    public ShellStandIn Shell { get; } = new();
+    private readonly bool _ownsData;
+
+    public KitRun(string? servicesJson = null, string? data = null, Action<Runtime>? beforeStart = null)
+    {
+        _ownsData = data is null;
+        Data = data ?? Directory.CreateTempSubdirectory("gleamworks-kit-").FullName;
+        if (servicesJson is not null) WriteServices(servicesJson);
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Data, Seed = 1, ThrowExceptions = true });
+        Runtime.Scenes.Register("Splash", () =>
+        {
+            Splash = new GameObject("Splash").AddComponent<DummySplashLoading>();
+            new GameObject("FirebaseInitialize").AddComponent<FirebaseInitialize>();
+        });
+        Runtime.Scenes.Register("Between", () => { });
+        Runtime.Scenes.Register("Shell", () => new GameObject("ShellStandIn"));
+        Runtime.Resources.Register("Prefabs/PrivacyPolicyPanel", () => new GameObject("PrivacyPolicyPanel").AddComponent<PrivacyPolicyPanel>().GameObject);
+        Runtime.Resources.Register("Prefabs/NoInternetPanel", () => new GameObject("NoInternetPanel").AddComponent<InternetPanelObject>().GameObject);
+        // The ad half reads its own asset; the start-up only hands it over.
+        Runtime.Resources.Register("Configurations/AdUnitsSettings", () => new Monetization.Runtime.Configurations.AdUnitsConfiguration());
+        MonetizationInitializeOnLoad.Install(Runtime);
+        // The shell's statics exist from the start of a run, before its scene does.
+        KitHooks.Shell = Shell;
+        beforeStart?.Invoke(Runtime);
+        Runtime.Start();
+    }
+
+    public void WriteServices(string json)
+    {
+        var path = Path.Combine(Data, ServicesSettings.FileName);
+        File.WriteAllText(path, json);
+        // A new stamp each time, so the running game notices a rewrite within the same second.
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddSeconds(_stamp++));
+    }
+
+    private static int _stamp;
+
+    public EventJournal Journal => LocalServices.Current.Journal;
+
+    public IEnumerable<JournalEntry> Calls(string service, string call) => Journal.Of(service, call);
+
+    public void Seconds(float seconds) => Runtime.RunSeconds(seconds);
+
+    public bool Until(Func<bool> condition, float seconds = 10f) => Runtime.RunUntil(condition, (int)(seconds * 60));
+
+    public double Now => Runtime.Clock.UnscaledElapsed;
+
+    public string ActiveScene => Runtime.Scenes.ActiveScene.Name;
+
+    public PrivacyPolicyPanel? PrivacyPanel => GameObject.Find("PrivacyPolicyPanel")?.GetComponent<PrivacyPolicyPanel>();
+
+    public IEnumerable<string> LogLines(LogLevel level) => Runtime.Log.Lines.Where(l => l.level == level).Select(l => l.text);
+
+    /// <summary>Ends this run and starts the next from the same data folder.</summary>
+    public KitRun Restart(string? servicesJson = null, Action<Runtime>? beforeStart = null)
+    {
+        Runtime.Dispose();
+        return new KitRun(servicesJson, Data, beforeStart) { };
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (_ownsData) TryDelete();
+    }
+
+    public void TryDelete()
+    {
+        try
+        {
+            Directory.Delete(Data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>What the kit hands the shell, recorded.</summary>
+public sealed class ShellStandIn : IShellHooks
+{
+    public List<string> Calls { get; } = [];
+    public double[]? Thresholds { get; private set; }
+    public bool HasThresholdComponent { get; set; } = true;
+
+    public void AdImpressionAppLovin(object impressionInfo, string format) => Calls.Add("AdImpressionAppLovin " + format);
+    public void AdImpressionAdomb(object paidValue, string format, string adUnitId) => Calls.Add("AdImpressionAdomb " + format);
+    public void CountInterstitial() => Calls.Add("CountInterstitial");
+    public void SetAbTest(string abTest, int abGroup) => Calls.Add($"SetAbTest {abTest} {abGroup}");
+    public void SetBannerBackdrop(bool on) => Calls.Add("SetBannerBackdrop " + on);
+    public void GetRemoteConfig_RateUsPanelTest() => Calls.Add(nameof(GetRemoteConfig_RateUsPanelTest));
+    public void GetRemoteConfig_lvl_2_lvl_3_TEST() => Calls.Add(nameof(GetRemoteConfig_lvl_2_lvl_3_TEST));
+    public void GetRemoteConfig_after_lvl2_rew_TEST() => Calls.Add(nameof(GetRemoteConfig_after_lvl2_rew_TEST));
+    public void GetRemoteConfig_WaterThrowTest() => Calls.Add(nameof(GetRemoteConfig_WaterThrowTest));
+    public void GetRemoteConfig_FixOrTimerAdTest() => Calls.Add(nameof(GetRemoteConfig_FixOrTimerAdTest));
+    public int RemoteTimerValue { get; set; } = 30;
+    public int FirstInterstitialDelay { get; set; } = 30;
+    public bool IsInterstitialCalled => false;
+
+    public bool SetFacebookThresholds(double[] thresholds)
+    {
+        if (!HasThresholdComponent) return false;
+        Thresholds = thresholds;
+        return true;
+    }
+}
