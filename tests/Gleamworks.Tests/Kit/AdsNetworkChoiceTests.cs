@@ -85,7 +85,6 @@ public class AdsNetworkChoiceTests
     [Fact]
     public void Max_interstitial_loads_retry_after_2_4_8_16_32_64_64_seconds_and_a_success_resets_the_wait()
     {
-        var fills = true;
         LocalAdSettings? settings = null;
         using var rig = new AdsRig(ads: a =>
         {
@@ -100,7 +99,7 @@ public class AdsNetworkChoiceTests
         Assert.All(gaps, g => Assert.InRange(Math.Abs(g - Math.Round(g)), 0, 2 / 60.0));
 
         // One load that succeeds: after the next shown ad fails to refill, the wait is 2 s again.
-        settings!.Applovin.SetFill(AdKind.Interstitial, fills);
+        settings!.Applovin.SetFill(AdKind.Interstitial, true);
         rig.Seconds(70);
         Assert.True(((ApplovinInterstitial)AdsManager.Networks[0].adUnits[0]).retryAttempt == 0);
         settings.Applovin.SetFill(AdKind.Interstitial, false);

@@ -4,6 +4,7 @@ using Gleamworks.Services.Ads;
 using Gleamworks.Tests.Engine;
 using Monetization.Runtime;
 using Monetization.Runtime.Ads;
+using Monetization.Runtime.Analytics;
 using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Utilities;
 using Xunit;
@@ -53,7 +54,7 @@ internal sealed class AdsRig : IDisposable
 
     public AdsRig(int sessionCount = 2, bool consented = true, Action<LocalAdSettings>? ads = null,
         string? dataFolder = null, bool start = true, ServiceThreading threading = ServiceThreading.Stepped,
-        bool appOpenOnLoad = false)
+        bool appOpenOnLoad = false, bool analytics = false)
     {
         _t = new TestRuntime(dataFolder);
         LocalServices.Current.UseThreading(threading);
@@ -69,13 +70,19 @@ internal sealed class AdsRig : IDisposable
             ads(settings);
             Services.Settings = settings;
         }
+        if (analytics)
+        {
+            LocalServices.Current.AppMetrica.Activate(new AppMetricaConfig("test"));
+            AnalyticsManager.Initialize();
+        }
         _t.Frames(1);
         if (!start) return;
         // The load-time app-open ad would cover the screen at once; tests that want it ask for it.
         var configuration = ShippedConfiguration();
         configuration.ShowAppopenOnLoad = appOpenOnLoad;
         AdsManager.Initialize(configuration);
-        Seconds(1);
+        if (threading == ServiceThreading.Stepped) Seconds(1);
+        else WaitUntil(() => AdsManager.Networks.All(n => n.IsInitialized));
     }
 
     public Runtime Runtime => _t.Runtime;
@@ -103,6 +110,25 @@ internal sealed class AdsRig : IDisposable
         Assert.True(ad.Close(), "the ad could not be closed");
         Frames(2);
     }
+
+    /// <summary>
+    /// Runs frames, letting real time pass between them, until the condition holds: for callbacks that come on
+    /// real worker threads whenever those get to them.
+    /// </summary>
+    public void WaitUntil(Func<bool> condition, double realSeconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < until, "timed out waiting for the ad networks");
+            Frames(1);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>What the analytics recorder was given of paid impressions: platform, format and placement.</summary>
+    public List<string> RevenueReports() =>
+        [.. LocalServices.Current.Journal.Of("AppMetrica", "ReportAdRevenue").Select(e => $"{e.Args[2]} {e.Args[5]} {e.Args[4]}")];
 
     public void Dispose() => _t.Dispose();
 }
