@@ -165,17 +165,30 @@ public sealed class LocalAdServices : RuntimeSystem
         _timers.Add((Now + Math.Max(0, seconds), _seq++, onMain));
     }
 
+    private AdScreen? _screen;
+
+    /// <summary>Opens a full-screen ad, unless one is up already. It takes the focus from the game until closed.</summary>
     internal FullScreenAd? Open(string network, AdKind kind, HouseAd creative, string placement)
     {
         if (FullScreen is { IsClosed: false }) return null;
-        FullScreen = new FullScreenAd(network, kind, creative, placement);
-        return FullScreen;
+        var ad = new FullScreenAd(network, kind, creative, placement);
+        FullScreen = ad;
+        EnsureScreen();
+        Runtime.SetFocus(false);
+        ad.Closed += () => Runtime.SetFocus(true);
+        return ad;
     }
 
     internal BannerAdView AddView(BannerAdView view)
     {
         _views.Add(view);
+        EnsureScreen();
         return view;
+    }
+
+    private void EnsureScreen()
+    {
+        if (!_screen.Alive()) _screen = AdScreen.Create();
     }
 
     protected override void EarlyUpdate()
