@@ -43,6 +43,7 @@ public sealed class FullScreenAd
 
     internal Action? RewardHook;
     internal Action? CloseHook;
+    internal event Action? Closed;
 
     /// <summary>The player pressed close. False, and nothing happens, while the ad may not be closed yet.</summary>
     public bool Close()
@@ -50,6 +51,7 @@ public sealed class FullScreenAd
         if (!CanClose) return false;
         IsClosed = true;
         CloseHook?.Invoke();
+        Closed?.Invoke();
         return true;
     }
 

@@ -10,7 +10,6 @@ public sealed class LocalAdNetwork
 {
     private readonly LocalAdServices _host;
     private readonly List<Action> _outbox = [];
-    private SdkThread? _thread;
     private int _nextAd;
 
     internal LocalAdNetwork(LocalAdServices host, string name)
@@ -24,9 +23,6 @@ public sealed class LocalAdNetwork
     public LocalNetworkSettings Settings => Name == LocalAdServices.AdmobName ? _host.Settings.Admob : _host.Settings.Applovin;
 
     public double LoadSeconds => _host.Settings.LoadSeconds;
-
-    /// <summary>The id of the thread callbacks arrive on, once one has been raised.</summary>
-    public int? ThreadId => _thread?.ManagedThreadId;
 
     /// <summary>
     /// Whether callbacks run on the main thread instead, at the same point of the frame. Off by default, as
@@ -57,6 +53,13 @@ public sealed class LocalAdNetwork
     /// <summary>Runs <paramref name="onMain"/> on the main thread after <paramref name="seconds"/> of real time.</summary>
     public void After(double seconds, Action onMain) => _host.Schedule(seconds, onMain);
 
+    private readonly List<(double time, AdKind kind, string unitId)> _requests = [];
+
+    /// <summary>Every load asked of the network, with the real time it was asked at.</summary>
+    public IReadOnlyList<(double time, AdKind kind, string unitId)> Requests => _requests;
+
+    internal void Record(AdKind kind, string unitId) => _requests.Add((_host.Runtime.Clock.UnscaledElapsed, kind, unitId));
+
     /// <summary>The next house ad from the stock.</summary>
     public HouseAd NextCreative() => HouseAds.All[_nextAd++ % HouseAds.All.Count];
 
@@ -78,19 +81,18 @@ public sealed class LocalAdNetwork
             foreach (var c in batch) _host.RunGuarded(c);
             return;
         }
-        _thread ??= _host.MakeThread(Name);
-        foreach (var c in batch) _thread.Post(c);
+        // One hand-over per frame keeps the callbacks in the order they were raised, whatever the threading.
+        LocalServices.Current.Thread.Post(() =>
+        {
+            foreach (var c in batch) _host.RunGuarded(c);
+        });
     }
-
-    internal void WaitIdle() => _thread?.WaitIdle();
-
-    internal void Stop() => _thread?.Dispose();
 }
 
 /// <summary>
 /// The ad networks of this machine: they need no account and no connection, serve house ads, and are set by
-/// the "ads" part of services.json. Timings count real time. Per runtime; reach it with
-/// <see cref="Current"/>.
+/// the "ads" part of services.json. Timings count real time; callbacks arrive on the local services' thread.
+/// Per runtime; reach it with <see cref="Current"/>.
 /// </summary>
 public sealed class LocalAdServices : RuntimeSystem
 {
@@ -109,13 +111,38 @@ public sealed class LocalAdServices : RuntimeSystem
 
     public static LocalAdServices Current => Runtime.Current.System<LocalAdServices>();
 
-    public LocalAdSettings Settings { get; set; } = new();
+    private LocalAdSettings? _pinned;
+    private LocalAdSettings _settings = new();
+    private ServicesSettings? _settingsSource;
 
     /// <summary>
-    /// Whether each frame waits for the networks' threads to finish their callbacks: on under the supplied
-    /// clock (tests, the console player), so that runs repeat; off in the desktop game.
+    /// The "ads" part of services.json, read again whenever the file changes. Setting it pins it for the run
+    /// (tests do), whatever the file says.
     /// </summary>
-    public bool JoinThreads { get; set; } = true;
+    public LocalAdSettings Settings
+    {
+        get
+        {
+            if (_pinned is not null) return _pinned;
+            var source = LocalServices.Current.Settings;
+            if (!ReferenceEquals(source, _settingsSource))
+            {
+                _settingsSource = source;
+                _settings = Read(source);
+            }
+            return _settings;
+        }
+        set => _pinned = value;
+    }
+
+    private LocalAdSettings Read(ServicesSettings source)
+    {
+        if (source.Ads is not { } ads) return new LocalAdSettings();
+        var problems = new List<string>();
+        var settings = LocalAdSettings.FromJson(ads, problems);
+        foreach (var p in problems) Runtime.Log.Warning($"{ServicesSettings.FileName}: {p}; its default stands");
+        return settings;
+    }
 
     public LocalAdNetwork Admob { get; }
 
@@ -129,28 +156,40 @@ public sealed class LocalAdServices : RuntimeSystem
 
     private double Now => Runtime.Clock.UnscaledElapsed;
 
-    public override int Order => -100;
+    // After the settings are looked at, before the services' thread delivers, so that a callback raised in a
+    // frame reaches the kit in that same frame.
+    public override int Order => -105;
 
     internal void Schedule(double seconds, Action onMain)
     {
         _timers.Add((Now + Math.Max(0, seconds), _seq++, onMain));
     }
 
+    private AdScreen? _screen;
+
+    /// <summary>Opens a full-screen ad, unless one is up already. It takes the focus from the game until closed.</summary>
     internal FullScreenAd? Open(string network, AdKind kind, HouseAd creative, string placement)
     {
         if (FullScreen is { IsClosed: false }) return null;
-        FullScreen = new FullScreenAd(network, kind, creative, placement);
-        return FullScreen;
+        var ad = new FullScreenAd(network, kind, creative, placement);
+        FullScreen = ad;
+        EnsureScreen();
+        Runtime.SetFocus(false);
+        ad.Closed += () => Runtime.SetFocus(true);
+        return ad;
     }
 
     internal BannerAdView AddView(BannerAdView view)
     {
         _views.Add(view);
+        EnsureScreen();
         return view;
     }
 
-    internal SdkThread MakeThread(string network) =>
-        new($"{network} ads", ex => Runtime.Report(ex, null)) { Joined = JoinThreads };
+    private void EnsureScreen()
+    {
+        if (!_screen.Alive()) _screen = AdScreen.Create();
+    }
 
     protected override void EarlyUpdate()
     {
@@ -173,9 +212,6 @@ public sealed class LocalAdServices : RuntimeSystem
 
         Admob.Flush();
         Applovin.Flush();
-        if (!JoinThreads) return;
-        Admob.WaitIdle();
-        Applovin.WaitIdle();
     }
 
     internal void RunGuarded(Action action)
@@ -188,11 +224,5 @@ public sealed class LocalAdServices : RuntimeSystem
         {
             Runtime.Report(ex, null);
         }
-    }
-
-    protected override void Shutdown()
-    {
-        Admob.Stop();
-        Applovin.Stop();
     }
 }

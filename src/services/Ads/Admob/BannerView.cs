@@ -37,6 +37,7 @@ public sealed class BannerView
     public void LoadAd(AdRequest request)
     {
         var wantsCollapsible = request.Extras.ContainsKey("collapsible");
+        _net.Record(AdKind.Banner, _view.UnitId);
         _net.After(_net.LoadSeconds, () =>
         {
             if (_view.Destroyed) return;

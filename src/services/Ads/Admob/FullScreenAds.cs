@@ -55,6 +55,7 @@ public abstract class FullScreenContentAd
     private protected static void LoadCore<T>(AdKind kind, string unitId, Func<T> make, Action<T?, LoadAdError?> callback) where T : class
     {
         var net = Network;
+        net.Record(kind, unitId);
         if (string.IsNullOrEmpty(unitId))
         {
             net.Raise(() => callback(null, new LoadAdError(1, "no ad unit id")));

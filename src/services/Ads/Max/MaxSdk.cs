@@ -100,6 +100,7 @@ public static class MaxSdk
         if (u.Loading || u.Ready) return;
         u.Loading = true;
         var net = Net;
+        net.Record(kind, id);
         net.After(net.LoadSeconds, () =>
         {
             u.Loading = false;
@@ -170,6 +171,7 @@ public static class MaxSdk
     private static void LoadView(AdKind kind, string id, AdViewUnit unit)
     {
         var net = Net;
+        net.Record(kind, id);
         var generation = unit.Generation;
         net.After(net.LoadSeconds, () =>
         {
