@@ -34,12 +34,14 @@ public sealed class KitRun : IDisposable
         Runtime.Scenes.Register("Shell", () => new GameObject("ShellStandIn"));
         Runtime.Resources.Register("Prefabs/PrivacyPolicyPanel", () => new GameObject("PrivacyPolicyPanel").AddComponent<PrivacyPolicyPanel>().GameObject);
         Runtime.Resources.Register("Prefabs/NoInternetPanel", () => new GameObject("NoInternetPanel").AddComponent<InternetPanelObject>().GameObject);
-        // The ad half reads its own asset; the start-up only hands it over.
-        Runtime.Resources.Register("Configurations/AdUnitsSettings", () => new Monetization.Runtime.Configurations.AdUnitsConfiguration());
         MonetizationInitializeOnLoad.Install(Runtime);
         // The shell's statics exist from the start of a run, before its scene does.
         KitHooks.Shell = Shell;
         beforeStart?.Invoke(Runtime);
+        Runtime.FrameEnded += _ =>
+        {
+            if (AdsStartedAt is null && Monetization.Runtime.Ads.AdsManager.Networks.Count > 0) AdsStartedAt = Now;
+        };
         Runtime.Start();
     }
 
@@ -52,6 +54,9 @@ public sealed class KitRun : IDisposable
     }
 
     private static int _stamp;
+
+    /// <summary>When the ad manager started, in real seconds of the run.</summary>
+    public double? AdsStartedAt { get; private set; }
 
     public EventJournal Journal => LocalServices.Current.Journal;
 

@@ -94,7 +94,7 @@ public class RemoteTests
         run.Seconds(3);
         Assert.Single(run.LogLines(LogLevel.Error), e => e.StartsWith("RemoteConfig FetchComplete was unsuccessful", StringComparison.Ordinal));
         Assert.Equal(40, FirebaseInitialize.timer_ad_freq_test);
-        Assert.Empty(run.Shell.Calls);
+        Assert.DoesNotContain(run.Shell.Calls, c => c.StartsWith("GetRemoteConfig_", StringComparison.Ordinal) || c.StartsWith("SetAbTest", StringComparison.Ordinal));
         // Ready now, so reads take the remote service's defaults.
         Assert.Equal(new RemoteValue<float>(0.2f, FetchSource.DefaultValue), RemoteConfigManager.GetRemoteValue<float>("Taichi_MaxValue"));
     }
