@@ -19,12 +19,12 @@ public sealed class KitRun : IDisposable
     public ShellStandIn Shell { get; } = new();
     private readonly bool _ownsData;
 
-    public KitRun(string? servicesJson = null, string? data = null, Action<Runtime>? beforeStart = null)
+    public KitRun(string? servicesJson = null, string? data = null, Action<Runtime>? beforeStart = null, IPlatform? platform = null)
     {
         _ownsData = data is null;
         Data = data ?? Directory.CreateTempSubdirectory("gleamworks-kit-").FullName;
         if (servicesJson is not null) WriteServices(servicesJson);
-        Runtime = new Runtime(new RuntimeOptions { DataFolder = Data, Seed = 1, ThrowExceptions = true });
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Data, Seed = 1, ThrowExceptions = true, Platform = platform });
         KitScenes.Install(Runtime);
         Runtime.Scenes.Register("Between", () => { });
         Runtime.Scenes.Register("Shell", () => new GameObject("ShellStandIn"));
