@@ -49,6 +49,15 @@ public class StartUpTests
         Assert.Single(run.Calls("AppLovin", "SetDoNotSell"));
         Assert.Single(run.Calls("Adjust", "TrackThirdPartySharing"));
         Assert.True(MonetizationPreferences.HasUserConsent.Get());
+        // Every call is a line of events.jsonl with its service, call and arguments.
+        var lines = File.ReadAllLines(Path.Combine(run.Data, EventJournal.FileName));
+        Assert.Equal(run.Journal.Entries.Count, lines.Length);
+        foreach (var line in lines)
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            Assert.Equal(["time", "service", "call", "args"], doc.RootElement.EnumerateObject().Select(p => p.Name));
+        }
+        Assert.Contains(lines, l => l.Contains("\"service\":\"Adjust\",\"call\":\"InitSdk\"", StringComparison.Ordinal));
         // The remote defaults were registered once: five of the game and three of the kit.
         Assert.Equal(8, Monetization.Runtime.RemoteConfig.RemoteConfigManager.DefaultsCount);
     }
