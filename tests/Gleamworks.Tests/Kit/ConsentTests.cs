@@ -137,6 +137,5 @@ public class ConsentTests
         Assert.True(run.Until(() => run.Calls("Adjust", "TrackThirdPartySharing").Count() > before, 2));
         Assert.False(MonetizationPreferences.PersonalizedAds.Get());
         Assert.Single(run.Calls("Consent", "PrivacyOptionsAnswered"));
-        run.TryDelete();
     }
 }

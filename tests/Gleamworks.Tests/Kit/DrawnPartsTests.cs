@@ -40,11 +40,7 @@ public class DrawnPartsTests
     [Fact]
     public void The_review_sheet_submits_after_a_star_and_toasts_fade_on_real_time()
     {
-        var first = new KitRun();
-        first.Seconds(0.3f);
-        first.Tap("Accept");
-        first.Seconds(6);
-        using var run = first.Restart();
+        using var run = KitRun.Returning();
         run.Seconds(4);
         var review = new GameObject("Review").AddComponent<InAppReview>();
         run.Seconds(0.1f);
@@ -62,17 +58,12 @@ public class DrawnPartsTests
         Assert.Equal("Video Ad not Available!", LocalServices.Current.Screen.ToastText);
         run.Seconds(2);
         Assert.Null(LocalServices.Current.Screen.ToastText);
-        run.TryDelete();
     }
 
     [Fact]
     public void The_no_internet_panel_retries_through_its_button()
     {
-        var first = new KitRun();
-        first.Seconds(0.3f);
-        first.Tap("Accept");
-        first.Seconds(6);
-        using var run = first.Restart("{\"online\": false}");
+        using var run = KitRun.Returning("{\"online\": false}");
         run.Seconds(4);
         Assert.NotNull(InternetPanelManager.Panel);
         run.Shot("no-internet");
@@ -85,7 +76,6 @@ public class DrawnPartsTests
         run.Tap("Retry");
         Assert.Null(InternetPanelManager.Panel);
         Assert.Equal(1f, Time.TimeScale);
-        run.TryDelete();
     }
 }
 
