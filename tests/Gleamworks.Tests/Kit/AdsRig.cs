@@ -6,6 +6,7 @@ using Monetization.Runtime;
 using Monetization.Runtime.Ads;
 using Monetization.Runtime.Analytics;
 using Monetization.Runtime.Configurations;
+using Monetization.Runtime.RemoteConfig;
 using Monetization.Runtime.Utilities;
 using Xunit;
 
@@ -38,8 +39,9 @@ internal sealed class RecordingShell : IShellHooks
     public void GetRemoteConfig_after_lvl2_rew_TEST() { }
     public void GetRemoteConfig_WaterThrowTest() { }
     public void GetRemoteConfig_FixOrTimerAdTest() { }
-    public int RemoteTimerValue { get; set; } = 30;
-    public int FirstInterstitialDelay { get; set; } = 30;
+    // Interstitials are due at once unless a test sets the timers.
+    public int RemoteTimerValue { get; set; }
+    public int FirstInterstitialDelay { get; set; }
     public bool IsInterstitialCalled { get; set; }
     public bool SetFacebookThresholds(double[] thresholds) => true;
 }
@@ -62,6 +64,8 @@ internal sealed class AdsRig : IDisposable
         host.AddComponent<KitTicker>();
         GameObject.DontDestroyOnLoad(host);
         KitHooks.Shell = Shell;
+        // The game's remote-values holder, which the interstitial clock waits for.
+        new GameObject("FirebaseInitialize").AddComponent<FirebaseInitialize>();
         MonetizationPreferences.SessionCount.Set(sessionCount);
         MonetizationPreferences.HasUserConsent.Set(consented);
         if (ads is not null)
