@@ -32,12 +32,13 @@ public sealed class DevBubble : Renderer
 
     public override void Draw(DrawContext ctx)
     {
-        ctx.Use(Transform);
         var c = ctx.Canvas;
         using var paint = new SKPaint { IsAntialias = true };
-        // Shadow on the ground.
+        // The shadow stays on the ground while the bubble bobs and turns.
+        c.SetMatrix(ctx.View);
         paint.Color = new SKColor(0, 40, 80, 40);
-        c.DrawOval(new SKRect(-1.3f, -2.9f, 1.3f, -2.5f), paint);
+        c.DrawOval(new SKRect(_home.X - 1.3f, _home.Y - 2.9f, _home.X + 1.3f, _home.Y - 2.5f), paint);
+        ctx.Use(Transform);
         // A paint's alpha scales its shader too.
         paint.Color = SKColors.White;
         paint.Shader = SKShader.CreateRadialGradient(new SKPoint(-0.5f, 0.6f), 2.2f,
