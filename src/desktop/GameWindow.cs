@@ -167,6 +167,8 @@ internal sealed unsafe class GameWindow : IDisposable
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var hangup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopOnSignal);
         var last = SDL_GetTicksNS();
+        var runStart = last;
+        var firstTick = _runtime.Clock.FrameCount;
         double behind = FrameNs; // the first frame runs at once
         var first = true;
         while (!_quit && !_platform.QuitRequested)
@@ -210,7 +212,7 @@ internal sealed unsafe class GameWindow : IDisposable
                 _runtime.Log.Info($"first frame shown {sinceStart.Elapsed.TotalMilliseconds:F0} ms after start");
             }
         }
-        LogFrameTimes();
+        LogFrameTimes(_runtime.Clock.FrameCount - firstTick, (SDL_GetTicksNS() - runStart) / 1e9);
     }
 
     private void StopOnSignal(PosixSignalContext context)
@@ -347,12 +349,13 @@ internal sealed unsafe class GameWindow : IDisposable
         return (x * pw, y * ph);
     }
 
-    private void LogFrameTimes()
+    private void LogFrameTimes(int ticks, double seconds)
     {
         if (_frameMs.Count == 0) return;
         var sorted = _frameMs.Order().ToArray();
         double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
-        _runtime.Log.Info($"frames shown: {sorted.Length} ({_presenter.Name}); update and draw median {At(0.5):F2} ms, 99th percentile {At(0.99):F2} ms, worst {sorted[^1]:F2} ms");
+        _runtime.Log.Info($"{ticks} game frames in {seconds:F1} s, {sorted.Length} shown ({_presenter.Name}); " +
+            $"update and draw median {At(0.5):F2} ms, 99th percentile {At(0.99):F2} ms, worst {sorted[^1]:F2} ms");
     }
 
     public void Dispose()
