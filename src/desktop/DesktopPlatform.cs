@@ -48,7 +48,7 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
             _font ??= new SKFont(GameFont.SemiBold, 40);
             using var back = new SKPaint { Color = new SKColor(20, 24, 40, 220), IsAntialias = true };
             using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
-            var y = 1600f;
+            var y = 1780f;
             for (var i = _toasts.Count - 1; i >= 0; i--)
             {
                 var (text, until) = _toasts[i];

@@ -27,7 +27,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly List<double> _frameMs = [];
     private IDisposable? _audio;
     private volatile bool _quit;
-    private bool _minimised, _mouseHeld;
+    private bool _minimised, _mouseHeld, _screenSaverOff;
     private SDL_FingerID? _finger;
 
     private GameWindow(Runtime runtime, DesktopPlatform platform, SDL_Window* window, IPresenter presenter)
@@ -37,6 +37,7 @@ internal sealed unsafe class GameWindow : IDisposable
         _window = window;
         _presenter = presenter;
         _render = runtime.System<RenderSystem>();
+        _screenSaverOff = !SDL_ScreenSaverEnabled();
     }
 
     /// <summary>Opens the window, or returns null with a one-line reason (no display, say).</summary>
@@ -204,6 +205,7 @@ internal sealed unsafe class GameWindow : IDisposable
             }
             if (behind >= FrameNs) behind %= FrameNs;
 
+            KeepAwake(_runtime.NeverSleep);
             Draw();
             _frameMs.Add(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
             if (first)
@@ -213,6 +215,15 @@ internal sealed unsafe class GameWindow : IDisposable
             }
         }
         LogFrameTimes(_runtime.Clock.FrameCount - firstTick, (SDL_GetTicksNS() - runStart) / 1e9);
+    }
+
+    // While the game asks for it, the display does not dim or lock.
+    private void KeepAwake(bool awake)
+    {
+        if (awake == _screenSaverOff) return;
+        _screenSaverOff = awake;
+        if (awake) SDL_DisableScreenSaver();
+        else SDL_EnableScreenSaver();
     }
 
     private void StopOnSignal(PosixSignalContext context)

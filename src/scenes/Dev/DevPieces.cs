@@ -101,6 +101,7 @@ public sealed class DevButton : Renderer
             {
                 Presses++;
                 Log.Info($"{Name}: pressed {Presses}");
+                Runtime.Current.Platform.Toast(Presses == 1 ? "Pressed once" : $"Pressed {Presses} times");
             }
             _armed = false;
         }
