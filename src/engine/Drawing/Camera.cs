@@ -15,15 +15,28 @@ public sealed class Camera : Component
 
     public float PixelsPerUnit => Screen.Height / (2f * OrthographicSize);
 
+    /// <summary>When set, the camera draws into this texture on <see cref="Render"/> and is not the main camera.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The object layers this camera sees, one bit a layer.</summary>
+    public int CullingMask { get; set; } = ~0;
+
     /// <summary>World to game pixels (y down, origin top-left).</summary>
-    public SKMatrix View
+    public SKMatrix View => ViewFor(Screen.Width, Screen.Height);
+
+    /// <summary>World to the pixels of a target of the given size: the camera's height fills the target's.</summary>
+    public SKMatrix ViewFor(float width, float height)
     {
-        get
-        {
-            var p = Transform.Position;
-            var s = PixelsPerUnit;
-            return new SKMatrix(s, 0, Screen.Width / 2f - p.X * s, 0, -s, Screen.Height / 2f + p.Y * s, 0, 0, 1);
-        }
+        var p = Transform.Position;
+        var s = height / (2f * OrthographicSize);
+        return new SKMatrix(s, 0, width / 2f - p.X * s, 0, -s, height / 2f + p.Y * s, 0, 0, 1);
+    }
+
+    /// <summary>Draws what this camera sees into its target texture now.</summary>
+    public void Render()
+    {
+        if (TargetTexture is null) throw new InvalidOperationException($"camera '{Name}' has no target texture to render into");
+        Runtime.Current.System<RenderSystem>().RenderInto(this, TargetTexture);
     }
 
     /// <summary>World point to screen pixels, y up from the bottom.</summary>

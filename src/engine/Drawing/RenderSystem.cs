@@ -8,23 +8,44 @@ public sealed class RenderSystem : RuntimeSystem
     internal readonly List<Camera> Cameras = [];
     private readonly List<(Renderer r, int index)> _order = [];
 
-    public Camera? MainCamera => Cameras.Count > 0 ? Cameras[0] : null;
+    /// <summary>The first enabled camera that draws to the screen.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in Cameras)
+                if (c.TargetTexture is null) return c;
+            return null;
+        }
+    }
 
     /// <summary>Draws the frame onto a canvas already scaled so that one unit is one game pixel.</summary>
     public void Render(SKCanvas canvas, float deviceScale = 1f)
     {
         var cam = MainCamera;
         canvas.Clear((cam?.Background ?? Color.Black).ToSk());
-        var ctx = new DrawContext
-        {
-            Canvas = canvas,
-            View = cam?.View ?? new SKMatrix(192, 0, 540, 0, -192, 960, 0, 0, 1),
-            DeviceScale = deviceScale,
-        };
+        DrawWorld(canvas, cam?.View ?? new SKMatrix(192, 0, 540, 0, -192, 960, 0, 0, 1), deviceScale, cam?.CullingMask ?? ~0);
+    }
+
+    /// <summary>Draws what a camera sees into a texture: cleared to the camera's background, the camera's height filling it.</summary>
+    public void RenderInto(Camera camera, RenderTexture target)
+    {
+        var canvas = target.Canvas;
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.Clear(camera.Background.ToSk());
+        DrawWorld(canvas, camera.ViewFor(target.Width, target.Height), target.Height / Screen.Height, camera.CullingMask);
+        canvas.Restore();
+    }
+
+    private void DrawWorld(SKCanvas canvas, SKMatrix view, float deviceScale, int cullingMask)
+    {
+        var ctx = new DrawContext { Canvas = canvas, View = view, DeviceScale = deviceScale };
         var baseMatrix = canvas.TotalMatrix;
         Collect();
         foreach (var (r, _) in _order)
         {
+            if ((cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
             canvas.Save();
             canvas.SetMatrix(baseMatrix);
             ctx.Alpha = 1f;

@@ -1,0 +1,240 @@
+using SkiaSharp;
+
+namespace Gleamworks.Engine.Drawing;
+
+/// <summary>
+/// A set of masks that belong together, such as one tool's stamps, and the sprites they reveal or hide.
+/// Sprites meet only the masks of their own group, so each tool's work stays apart from the others'.
+/// A stamp that has stopped changing is drawn once into the group's cached bitmap, which lies in the
+/// group's local space and so follows the vehicle when it is zoomed or moved; from then on the stamp
+/// costs nothing to update or draw.
+/// </summary>
+public sealed class MaskGroup : Component
+{
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
+    private List<SpriteMask> _live = [];
+    private Dictionary<SpriteMask, SKMatrix> _baked = new(ReferenceEqualityComparer.Instance);
+    private SKSurface? _surface;
+    private SKImage? _image;
+    private bool _rebake;
+    private bool _imageStale;
+
+    /// <summary>The local rectangle the cached bitmap covers; stamps outside it are drawn clipped.</summary>
+    public RectF Bounds { get; set; } = new(-5, -2.5f, 10, 5);
+
+    /// <summary>Resolution of the cached bitmap in pixels per local unit.</summary>
+    public float PixelsPerUnit { get; set; } = 128f;
+
+    /// <summary>Frames a stamp must stay unchanged before it is baked.</summary>
+    public int SettleFrames { get; set; } = 2;
+
+    public int LiveCount => _live.Count;
+
+    public int BakedCount => _baked.Count;
+
+    /// <summary>Whether any mask is there to meet: live or baked.</summary>
+    public bool HasContent => _live.Count > 0 || _baked.Count > 0;
+
+    internal void Add(SpriteMask mask)
+    {
+        if (!_live.Contains(mask)) _live.Add(mask);
+        Runtime.Current.System<MaskSystem>().Watch(this);
+    }
+
+    internal void Remove(SpriteMask mask)
+    {
+        _live.Remove(mask);
+        // The baked bitmap can't subtract one stamp, so it is drawn again from those that remain.
+        if (_baked.Remove(mask)) _rebake = true;
+    }
+
+    /// <summary>Forgets every stamp, live and baked; the next tool starts on a clean mask.</summary>
+    public void Clear()
+    {
+        _live.Clear();
+        _baked.Clear();
+        _rebake = true;
+    }
+
+    /// <summary>Checks the live stamps and bakes those that have settled. Runs after the frame's tweens.</summary>
+    internal void Settle()
+    {
+        if (_rebake) Rebake();
+        if (_live.Count == 0) return;
+        var toPixels = GroupToPixels();
+        var worldToGroup = Transform.WorldToLocal;
+        for (var i = _live.Count - 1; i >= 0; i--)
+        {
+            var m = _live[i];
+            if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
+            var matrix = DrawContext.Project(m.Transform.LocalToWorld * worldToGroup).PostConcat(toPixels);
+            if (matrix == m.LastMatrix && m.Sprite == m.LastSprite)
+            {
+                if (++m.StillFrames < SettleFrames) continue;
+                Bake(m, matrix);
+                _baked[m] = matrix;
+                m.Baked = true;
+                _live.RemoveAt(i);
+            }
+            else
+            {
+                m.LastMatrix = matrix;
+                m.LastSprite = m.Sprite;
+                m.StillFrames = 0;
+            }
+        }
+    }
+
+    /// <summary>Draws the group's mask (baked and live) with the canvas in any state; the caller sets the blend.</summary>
+    internal void DrawMask(DrawContext ctx)
+    {
+        var canvas = ctx.Canvas;
+        if (_rebake) Rebake();
+        if (_baked.Count > 0 && Surface() is not null)
+        {
+            if (_imageStale || _image is null)
+            {
+                _image?.Dispose();
+                _image = _surface!.Snapshot();
+                _imageStale = false;
+            }
+            canvas.Save();
+            ctx.Use(Transform);
+            canvas.Translate(Bounds.X, Bounds.YMax);
+            canvas.Scale(1f / PixelsPerUnit, -1f / PixelsPerUnit);
+            canvas.DrawImage(_image, 0, 0, Sampling);
+            canvas.Restore();
+        }
+        foreach (var m in _live)
+        {
+            if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
+            canvas.Save();
+            ctx.Use(m.Transform);
+            SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, StampPaint);
+            canvas.Restore();
+        }
+    }
+
+    private static readonly SKPaint StampPaint = new();
+
+    /// <summary>Group-local units to bitmap pixels (y down from the top of <see cref="Bounds"/>).</summary>
+    private SKMatrix GroupToPixels() =>
+        new(PixelsPerUnit, 0, -Bounds.X * PixelsPerUnit, 0, -PixelsPerUnit, Bounds.YMax * PixelsPerUnit, 0, 0, 1);
+
+    private SKSurface? Surface()
+    {
+        if (_surface is not null) return _surface;
+        var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * PixelsPerUnit), 1, 8192);
+        var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * PixelsPerUnit), 1, 8192);
+        _surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
+        _surface?.Canvas.Clear(SKColors.Transparent);
+        return _surface;
+    }
+
+    private void Bake(SpriteMask m, SKMatrix matrix)
+    {
+        var surface = Surface();
+        if (surface is null || m.Sprite is null) return;
+        var c = surface.Canvas;
+        c.SetMatrix(matrix);
+        SpriteDrawing.Draw(c, m.Sprite, m.Sprite.LocalRect, StampPaint);
+        c.ResetMatrix();
+        _imageStale = true;
+    }
+
+    private void Rebake()
+    {
+        _rebake = false;
+        var surface = Surface();
+        if (surface is null) return;
+        surface.Canvas.Clear(SKColors.Transparent);
+        foreach (var (m, matrix) in _baked) Bake(m, matrix);
+        _imageStale = true;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        _image?.Dispose();
+        _image = null;
+        _surface?.Dispose();
+        _surface = null;
+    }
+
+    protected internal override void OnCloned(Component source)
+    {
+        // A copied group starts empty; its own stamps register as they are enabled.
+        _live = [];
+        _baked = new(ReferenceEqualityComparer.Instance);
+        _surface = null;
+        _image = null;
+        _rebake = false;
+        _imageStale = false;
+    }
+}
+
+/// <summary>
+/// A mask made of a sprite's shape, soft edges included. It belongs to its <see cref="Group"/>, or to the
+/// nearest group up the tree. Once it stops changing it is baked into the group and stays there until it is
+/// disabled or destroyed; moving it after that changes nothing.
+/// </summary>
+public sealed class SpriteMask : Component
+{
+    private MaskGroup? _joined;
+
+    public Sprite? Sprite { get; set; }
+
+    public MaskGroup? Group { get; set; }
+
+    /// <summary>True once drawn into the group's cached bitmap.</summary>
+    public bool Baked { get; internal set; }
+
+    internal SKMatrix LastMatrix;
+    internal Sprite? LastSprite;
+    internal int StillFrames;
+
+    protected internal override void OnEnable()
+    {
+        _joined = Group.Alive() ? Group : GetComponentInParent<MaskGroup>();
+        _joined?.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_joined.Alive()) _joined.Remove(this);
+        _joined = null;
+        Baked = false;
+        StillFrames = 0;
+        LastSprite = null;
+    }
+
+    protected internal override void OnCloned(Component source)
+    {
+        _joined = null;
+        Baked = false;
+        StillFrames = 0;
+        LastSprite = null;
+    }
+}
+
+/// <summary>Bakes the settled stamps of every group once per frame, after tweens and late updates.</summary>
+public sealed class MaskSystem : RuntimeSystem
+{
+    private readonly List<MaskGroup> _groups = [];
+
+    public override int Order => 100;
+
+    internal void Watch(MaskGroup g)
+    {
+        if (!_groups.Contains(g)) _groups.Add(g);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        for (var i = _groups.Count - 1; i >= 0; i--)
+        {
+            var g = _groups[i];
+            if (g.IsDestroyed) { _groups.RemoveAt(i); continue; }
+            Runtime.Guard(g, g.Settle);
+        }
+    }
+}

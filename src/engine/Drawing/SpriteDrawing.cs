@@ -1,0 +1,102 @@
+using Gleamworks.Engine.Art;
+using SkiaSharp;
+
+namespace Gleamworks.Engine.Drawing;
+
+/// <summary>
+/// Draws sprites into rectangles of the canvas's current local space (y up, as <see cref="DrawContext.Use"/>
+/// leaves it). Vector art comes from its raster for the scale it is seen at, or from the picture itself
+/// while that raster is not ready, so nothing is ever missing.
+/// </summary>
+public static class SpriteDrawing
+{
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    /// <summary>Draws the sprite stretched over <paramref name="rect"/>, tinted, with the context's alpha.</summary>
+    public static void DrawSprite(this DrawContext ctx, Sprite sprite, RectF rect, Color tint, float alpha = 1f, bool flipX = false, bool flipY = false)
+    {
+        using var paint = PaintFor(tint, alpha * ctx.Alpha);
+        if (paint is null) return;
+        Draw(ctx.Canvas, sprite, rect, paint, flipX, flipY);
+    }
+
+    /// <summary>Draws the sprite nine-sliced over <paramref name="rect"/>: corners keep their size, edges and centre stretch.</summary>
+    /// <param name="borderScale">Local units per art pixel of the borders; by default the sprite's own.</param>
+    public static void DrawSliced(this DrawContext ctx, Sprite sprite, RectF rect, Color tint, float alpha = 1f, float? borderScale = null)
+    {
+        using var paint = PaintFor(tint, alpha * ctx.Alpha);
+        if (paint is null) return;
+        var b = sprite.Border;
+        var k = borderScale ?? 1f / sprite.PixelsPerUnit;
+        // Borders that don't fit are shrunk in proportion, as a rectangle smaller than its corners needs.
+        var fx = Math.Min(1f, (b.X + b.Z) * k > rect.Width && b.X + b.Z > 0 ? rect.Width / ((b.X + b.Z) * k) : 1f);
+        var fy = Math.Min(1f, (b.Y + b.W) * k > rect.Height && b.Y + b.W > 0 ? rect.Height / ((b.Y + b.W) * k) : 1f);
+        float l = b.X * k * fx, r = b.Z * k * fx, bo = b.Y * k * fy, t = b.W * k * fy;
+        var src = sprite.Rect;
+        float[] sx = [src.Left, src.Left + b.X, src.Right - b.Z, src.Right];
+        float[] sy = [src.Top, src.Top + b.W, src.Bottom - b.Y, src.Bottom];
+        float[] dx = [rect.X, rect.X + l, rect.XMax - r, rect.XMax];
+        float[] dy = [rect.YMax, rect.YMax - t, rect.Y + bo, rect.Y];
+        for (var j = 0; j < 3; j++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                if (sx[i + 1] <= sx[i] || sy[j + 1] <= sy[j] || dx[i + 1] <= dx[i] || dy[j] <= dy[j + 1]) continue;
+                var part = new SKRect(sx[i], sy[j], sx[i + 1], sy[j + 1]);
+                DrawRegion(ctx.Canvas, sprite.Art, part, new RectF(dx[i], dy[j + 1], dx[i + 1] - dx[i], dy[j] - dy[j + 1]), paint, false, false);
+            }
+        }
+    }
+
+    /// <summary>Draws the sprite over a rectangle with a paint of the caller's (blend mode, filters, alpha).</summary>
+    public static void Draw(SKCanvas canvas, Sprite sprite, RectF rect, SKPaint paint, bool flipX = false, bool flipY = false) =>
+        DrawRegion(canvas, sprite.Art, sprite.Rect, rect, paint, flipX, flipY);
+
+    /// <summary>A paint that tints and fades, or null when nothing would show.</summary>
+    public static SKPaint? PaintFor(Color tint, float alpha)
+    {
+        var a = Math.Clamp(tint.A * alpha, 0f, 1f);
+        if (a <= 0f) return null;
+        var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)MathF.Round(a * 255f)) };
+        if (tint.R < 1f || tint.G < 1f || tint.B < 1f)
+        {
+            // Multiply the colour channels; alpha is carried by the paint.
+            paint.ColorFilter = SKColorFilter.CreateColorMatrix(
+            [
+                tint.R, 0, 0, 0, 0,
+                0, tint.G, 0, 0, 0,
+                0, 0, tint.B, 0, 0,
+                0, 0, 0, 1, 0,
+            ]);
+        }
+        return paint;
+    }
+
+    /// <summary>How many device pixels one local unit covers under the canvas's matrix (the larger axis).</summary>
+    public static float MatrixScale(SKMatrix m) =>
+        MathF.Max(MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY), MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
+
+    private static void DrawRegion(SKCanvas canvas, Artwork art, SKRect src, RectF dst, SKPaint paint, bool flipX, bool flipY)
+    {
+        if (dst.Width <= 0 || dst.Height <= 0 || src.Width <= 0 || src.Height <= 0) return;
+        // Device pixels per art pixel decide which raster to use.
+        var scale = MatrixScale(canvas.TotalMatrix) * MathF.Max(dst.Width / src.Width, dst.Height / src.Height);
+        canvas.Save();
+        // Art is y down from its top-left; local space is y up.
+        canvas.Translate(flipX ? dst.XMax : dst.X, flipY ? dst.Y : dst.YMax);
+        canvas.Scale((flipX ? -1 : 1) * dst.Width / src.Width, (flipY ? 1 : -1) * dst.Height / src.Height);
+        if (art.TryGetRaster(scale, out var raster, out var rs))
+        {
+            var from = art.IsBitmap ? src : new SKRect(src.Left * rs, src.Top * rs, src.Right * rs, src.Bottom * rs);
+            canvas.DrawImage(raster, from, new SKRect(0, 0, src.Width, src.Height), Sampling, paint);
+        }
+        else if (art.Picture is { } picture)
+        {
+            // Only a part of the art needs cutting out; a whole one keeps what its filters spread beyond it.
+            if (src != new SKRect(0, 0, art.Width, art.Height)) canvas.ClipRect(new SKRect(0, 0, src.Width, src.Height));
+            canvas.Translate(-src.Left - art.Bounds.Left, -src.Top - art.Bounds.Top);
+            canvas.DrawPicture(picture, paint);
+        }
+        canvas.Restore();
+    }
+}
