@@ -72,7 +72,9 @@ public sealed class RenderSystem : RuntimeSystem
             Walk(root.Transform, ref index);
         _order.Sort((a, b) =>
         {
-            var c = a.r.SortingLayer.CompareTo(b.r.SortingLayer);
+            var c = a.r.DrawsOverWorld.CompareTo(b.r.DrawsOverWorld);
+            if (c != 0) return c;
+            c = a.r.SortingLayer.CompareTo(b.r.SortingLayer);
             if (c != 0) return c;
             c = a.r.SortingOrder.CompareTo(b.r.SortingOrder);
             return c != 0 ? c : a.index.CompareTo(b.index);

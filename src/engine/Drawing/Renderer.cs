@@ -22,6 +22,9 @@ public abstract class Renderer : Component
     /// <summary>True for a renderer that draws the renderers below it in the tree itself.</summary>
     public virtual bool OwnsSubtree => false;
 
+    /// <summary>True for a renderer drawn after the whole world, whatever its sorting layer (a screen-overlay canvas).</summary>
+    public virtual bool DrawsOverWorld => false;
+
     /// <summary>Draws with <paramref name="ctx"/>; the canvas is in game pixels, not yet transformed.</summary>
     public abstract void Draw(DrawContext ctx);
 }

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.UI;
+using SkiaSharp;
+using Xunit;
+
+namespace Gleamworks.Tests.UI;
+
+public class DrawingTests
+{
+    // method, origin, clockwise, amount, then points (canvas units, box of 400 at the centre) that must be filled / empty
+    public static TheoryData<FillMethod, FillOrigin, bool, float, float[], float[]> Fills => new()
+    {
+        { FillMethod.Horizontal, FillOrigin.Left, true, 0.25f, [-190, 0], [-90, 0] },
+        { FillMethod.Horizontal, FillOrigin.Right, true, 0.25f, [190, 0], [90, 0] },
+        { FillMethod.Vertical, FillOrigin.Bottom, true, 0.5f, [0, -10], [0, 10] },
+        { FillMethod.Vertical, FillOrigin.Top, true, 0.25f, [0, 190], [0, 90] },
+        // A quarter from the top edge: clockwise takes the upper right, the other way the upper left.
+        { FillMethod.Radial360, FillOrigin.Top, true, 0.25f, [100, 100], [-100, 100] },
+        { FillMethod.Radial360, FillOrigin.Top, false, 0.25f, [-100, 100], [100, 100] },
+        { FillMethod.Radial360, FillOrigin.Bottom, true, 0.5f, [-100, 0], [100, 0] },
+        { FillMethod.Radial360, FillOrigin.Left, true, 0.75f, [100, -100], [-100, -100] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fills))]
+    public void Filled_image_draws_the_right_share(FillMethod method, FillOrigin origin, bool clockwise, float amount, float[] filled, float[] empty)
+    {
+        using var s = new UiStage();
+        var img = s.Box("bar", 0, 0, 400, 400, color: Color.Red).GetComponent<Image>()!;
+        img.Type = ImageType.Filled;
+        img.FillMethod = method;
+        img.FillOrigin = origin;
+        img.FillClockwise = clockwise;
+        img.FillAmount = amount;
+        s.Frames(1);
+        using var bmp = s.Render();
+        Assert.Equal(400 * 400 * amount, UiStage.CountRed(bmp, 0, 0, 400, 400), 400 * 400 * 0.01f);
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, filled[0], filled[1]));
+        Assert.Equal(SKColors.Black, UiStage.At(bmp, empty[0], empty[1]));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(-3f, 0)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(7f, 160000)]
+    public void Fill_amount_stays_within_its_range(float amount, int red)
+    {
+        using var s = new UiStage();
+        var img = s.Box("bar", 0, 0, 400, 400, color: Color.Red).GetComponent<Image>()!;
+        img.Type = ImageType.Filled;
+        img.FillAmount = amount;
+        using var bmp = s.Render();
+        Assert.Equal(red, UiStage.CountRed(bmp, 0, 0, 400, 400));
+    }
+
+    [Fact]
+    public void Canvas_draws_in_tree_order_with_group_alpha_and_tint()
+    {
+        using var s = new UiStage();
+        s.Box("back", 0, 0, 400, 400, color: Color.Red);
+        var front = s.Box("front", 100, 0, 200, 200, color: Color.Blue);
+        var faded = s.Box("faded", -300, 0, 100, 100, color: Color.White);
+        faded.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = s.Box("inner", 0, 0, 50, 50, faded, Color.White);
+        inner.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        s.Box("hidden", 300, 0, 100, 100, color: Color.White).GameObject.SetActive(false);
+        using var bmp = s.Render();
+        Assert.Equal(SKColors.Blue, UiStage.At(bmp, 100, 0));
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, -100, 0));
+        // 0.5 over black, then 0.25 more drawn over that: nested groups multiply.
+        Assert.InRange(UiStage.At(bmp, -340, 0).Red, 126, 129);
+        Assert.InRange(UiStage.At(bmp, -300, 0).Red, 158, 161);
+        Assert.Equal(SKColors.Black, UiStage.At(bmp, 300, 0));
+        front.SetAsFirstSibling();
+        using var again = s.Render();
+        Assert.Equal(SKColors.Red, UiStage.At(again, 100, 0));
+    }
+
+    [Fact]
+    public void Overlay_ignores_the_camera_and_a_world_canvas_follows_it()
+    {
+        using var s = new UiStage();
+        var cam = new GameObject("camera").AddComponent<Camera>();
+        s.Box("hud", 0, 0, 100, 100, color: Color.Blue);
+        var world = GameObject.CreateUI("world");
+        world.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        world.RectTransform!.SizeDelta = new Vector2(400, 400);
+        world.Transform.LocalScale = new Vector3(1 / 192f);
+        s.Box("sign", 0, 0, 400, 400, world.Transform, Color.Red);
+
+        cam.Transform.Position = new Vector3(1, 0, -10);
+        s.Frames(1);
+        using var bmp = s.Render();
+        // The hud stays at the screen's centre over the world; the sign sits one unit (192 px) left of it.
+        Assert.Equal(SKColors.Blue, UiStage.At(bmp, 0, 0));
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, -192, 0));
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, -192 - 190, 0));
+        Assert.Equal(SKColors.Black, UiStage.At(bmp, -192 + 210, 150));
+    }
+
+    [Fact]
+    public void Shape_mask_clips_children_to_the_picture()
+    {
+        using var s = new UiStage();
+        var disc = s.Box("disc", 0, 0, 400, 400);
+        disc.GetComponent<Image>()!.Texture = PanelArt.Disc(400, Color.White, Color.White);
+        disc.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        s.Box("fill", 0, 0, 600, 600, disc, Color.Red);
+        using var bmp = s.Render();
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, 0, 0));
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, 0, 180));
+        Assert.Equal(SKColors.Black, UiStage.At(bmp, 190, 190));
+        Assert.Equal(SKColors.Black, UiStage.At(bmp, 250, 0));
+    }
+
+    [Fact]
+    public void Sliced_panel_keeps_its_corners_at_any_size()
+    {
+        using var s = new UiStage();
+        var art = PanelArt.RoundedPanel(Color.Red, Color.Red, Color.Red, radius: 40, rim: 0, shadow: 0, gloss: 0);
+        var wide = s.Box("wide", 0, 300, 800, 200);
+        wide.GetComponent<Image>()!.Use(art);
+        var tall = s.Box("tall", 0, -300, 200, 600);
+        tall.GetComponent<Image>()!.Use(art);
+        using var bmp = s.Render();
+        foreach (var (rt, w, h) in new[] { (wide, 800f, 200f), (tall, 200f, 600f) })
+        {
+            var c = rt.AnchoredPosition;
+            // The very corner is cut away by the rounding, a point 40 in along an edge is not.
+            Assert.Equal(SKColors.Black, UiStage.At(bmp, c.X - w / 2 + 3, c.Y + h / 2 - 3));
+            Assert.Equal(SKColors.Red, UiStage.At(bmp, c.X - w / 2 + 45, c.Y + h / 2 - 3));
+            Assert.Equal(SKColors.Red, UiStage.At(bmp, c.X, c.Y));
+        }
+    }
+
+    [Fact]
+    public void Text_wraps_at_words_and_shrinks_to_fit_when_asked()
+    {
+        using var s = new UiStage();
+        var rt = s.Box("label", 0, 0, 500, 200, image: false);
+        var text = rt.GameObject.AddComponent<Text>();
+        text.FontSize = 60;
+        text.Value = "WASH THE CAR AND SHINE IT";
+        var (lines, size) = text.Layout();
+        Assert.True(lines.Count > 1);
+        Assert.Equal("WASH THE CAR AND SHINE IT", string.Join(" ", lines));
+        Assert.Equal(60, size);
+
+        text.Value = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+        text.Wrap = false;
+        text.BestFit = true;
+        (lines, size) = text.Layout();
+        Assert.Single(lines);
+        Assert.True(size < 60);
+        using var font = new SKFont(Fonts.Get(FontWeight.ExtraBold), size);
+        Assert.True(font.MeasureText(lines[0]) <= 500.5f);
+    }
+
+    [Fact]
+    public void Text_draws_with_the_game_typeface_and_its_outline()
+    {
+        using var s = new UiStage();
+        Assert.Equal("Open Sans", Fonts.Get(FontWeight.ExtraBold).FamilyName.Replace("ExtraBold", "").Trim());
+        var rt = s.Box("label", 0, 0, 600, 200, image: false);
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = "I";
+        text.FontSize = 160;
+        text.Color = Color.White;
+        using (var plain = s.Render())
+        {
+            Assert.Equal(SKColors.White, UiStage.At(plain, 0, 20));
+            Assert.Equal(0, UiStage.CountRed(plain, 0, 0, 600, 200));
+        }
+        text.Outline(Color.Red, 8);
+        using var outlined = s.Render();
+        Assert.Equal(SKColors.White, UiStage.At(outlined, 0, 20));
+        Assert.True(UiStage.CountRed(outlined, 0, 0, 600, 200) > 500);
+    }
+}
