@@ -100,6 +100,20 @@ public class DriveTests : IDisposable
         Assert.Equal(["ok", "ok"], answer[2..]);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_logged_once_and_the_game_plays_on()
+    {
+        using var driver = Driver.Start("/proc/gleamworks/data", null);
+        Assert.Equal(["ok", "ok", "toast: Pressed once", "ok", "ok"], Answer(driver, "down 540 1500\nup\nwait 1\nwait 1"));
+        driver.Runtime.SetPaused(true);
+        driver.Runtime.Prefs.SetInt("level", 2);
+        driver.Runtime.Prefs.Save();
+        driver.Runtime.Prefs.Save();
+        var warnings = driver.Runtime.Log.Lines.Where(l => l.level == LogLevel.Warning).Select(l => l.text).ToList();
+        Assert.Single(warnings, w => w.Contains("data folder"));
+        Assert.Single(warnings, w => w.Contains("preferences cannot be written"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("play 1")]
