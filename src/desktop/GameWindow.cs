@@ -25,7 +25,6 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly IPresenter _presenter;
     private readonly RenderSystem _render;
     private readonly List<double> _frameMs = [];
-    private IDisposable? _audio;
     private volatile bool _quit;
     private bool _minimised, _mouseHeld, _screenSaverOff;
     private SDL_FingerID? _finger;
@@ -143,22 +142,22 @@ internal sealed unsafe class GameWindow : IDisposable
         return getString is null ? null : Marshal.PtrToStringUTF8((IntPtr)getString(GlRenderer));
     }
 
+#if GLEAMWORKS_AUDIO_OUTPUT
+    private AudioOutput? _audio;
+
+    // No device means silence, not an error.
     private void OpenAudio()
     {
-        _audio = OpenAudioOutput(_runtime);
+        _audio = AudioOutput.TryOpen(_runtime);
         if (_audio is null) _runtime.Log.Info("no sound output: the game plays silently");
     }
 
-    // No device means silence, not an error.
-    private static IDisposable? OpenAudioOutput(Runtime runtime)
-    {
-#if GLEAMWORKS_AUDIO_OUTPUT
-        return AudioOutput.TryOpen(runtime);
+    private void CloseAudio() => _audio?.Dispose();
 #else
-        _ = runtime;
-        return null;
+    private void OpenAudio() => _runtime.Log.Info("no sound output in this build: the game plays silently");
+
+    private static void CloseAudio() { }
 #endif
-    }
 
     /// <summary>Runs until the window is closed or the game quits.</summary>
     public void Run(Stopwatch sinceStart)
@@ -371,7 +370,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
-        _audio?.Dispose();
+        CloseAudio();
         _presenter.Dispose();
         SDL_DestroyWindow(_window);
         SDL_Quit();
