@@ -30,7 +30,9 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
 
     public int MemoryMegabytes => SDL_GetSystemRAM();
 
-    public string Locale { get; } = ReadLocale();
+    private string? _locale;
+
+    public string Locale => _locale ??= ReadLocale();
 
     public void Toast(string text)
     {

@@ -93,6 +93,7 @@ internal sealed unsafe class GameWindow : IDisposable
         runtime.Log.Info(glProblem is null
             ? $"drawing with OpenGL ({renderer ?? "unknown renderer"}) on {SDL_GetCurrentVideoDriver()}"
             : $"drawing in memory on {SDL_GetCurrentVideoDriver()}: no OpenGL ({glProblem})");
+        runtime.Log.Info($"locale {platform.Locale}, {platform.MemoryMegabytes} MB of memory");
         var result = new GameWindow(runtime, platform, window, presenter!);
         result.OpenAudio();
         why = null;
