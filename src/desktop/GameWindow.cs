@@ -14,11 +14,6 @@ namespace Gleamworks.Desktop;
 /// </summary>
 internal sealed unsafe class GameWindow : IDisposable
 {
-    private const double FrameNs = 1e9 / 60;
-
-    // Behind by more than this many frames, the game lets the time go rather than racing to catch up.
-    private const int MaxCatchUpTicks = 4;
-
     private readonly Runtime _runtime;
     private readonly DesktopPlatform _platform;
     private readonly SDL_Window* _window;
@@ -167,10 +162,10 @@ internal sealed unsafe class GameWindow : IDisposable
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var hangup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopOnSignal);
+        var pacer = new FramePacer();
         var last = SDL_GetTicksNS();
         var runStart = last;
         var firstTick = _runtime.Clock.FrameCount;
-        double behind = FrameNs; // the first frame runs at once
         var first = true;
         while (!_quit && !_platform.QuitRequested)
         {
@@ -182,28 +177,21 @@ internal sealed unsafe class GameWindow : IDisposable
                 SDL_Event e;
                 if (SDL_WaitEventTimeout(&e, 200)) Handle(e);
                 last = SDL_GetTicksNS();
-                behind = 0;
+                pacer.Reset();
                 continue;
             }
 
             var now = SDL_GetTicksNS();
-            behind += now - last;
+            var ticks = pacer.Advance((long)(now - last));
             last = now;
-            if (behind < FrameNs)
+            if (ticks == 0)
             {
-                SDL_DelayPrecise((ulong)(FrameNs - behind));
+                SDL_DelayPrecise((ulong)pacer.NanosecondsToNextTick);
                 continue;
             }
 
             var workStart = Stopwatch.GetTimestamp();
-            var ticks = 0;
-            while (behind >= FrameNs && ticks < MaxCatchUpTicks)
-            {
-                _runtime.Tick();
-                behind -= FrameNs;
-                ticks++;
-            }
-            if (behind >= FrameNs) behind %= FrameNs;
+            for (var i = 0; i < ticks; i++) _runtime.Tick();
 
             KeepAwake(_runtime.NeverSleep);
             Draw();
