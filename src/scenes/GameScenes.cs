@@ -1,5 +1,6 @@
 using Gleamworks.Engine;
 using Gleamworks.Scenes.Dev;
+using Gleamworks.Scenes.Kit;
 
 namespace Gleamworks.Scenes;
 
@@ -10,5 +11,6 @@ public static class GameScenes
     {
         // Until the shell's first scene exists, the engine check is what the game opens on.
         runtime.Scenes.Register(EngineCheck.SceneName, EngineCheck.Build);
+        runtime.Scenes.Register(TestAdsScene.SceneName, TestAdsScene.Build);
     }
 }
