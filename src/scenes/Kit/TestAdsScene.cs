@@ -2,8 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.UI;
-using Monetization.Runtime.Ads;
-using Monetization.Runtime.Configurations;
+using Monetization.Runtime.Sdk;
 
 namespace Gleamworks.Scenes.Kit;
 
@@ -48,10 +47,9 @@ public static class TestAdsScene
         Button(canvas.Transform, "Hide", 0, -610, 320, green, panel.MrecHide);
         Button(canvas.Transform, "Destroy", 340, -610, 320, green, panel.MrecDestroy);
 
-        // Opened on its own, before the start-up has started the ads, the panel starts them as it would.
-        if (AdsManager.Networks.Count == 0 &&
-            ConfigurationAsset.Load<AdUnitsConfiguration>(MonetizationConfigurationsPath.AdUnits) is { } units)
-            AdsManager.Initialize(units);
+        // Opened on its own, the panel starts the kit as the game does, privacy gate and all; a kit that has
+        // started already is left as it is.
+        MonetizationInitializeOnLoad.Initialize();
     }
 
     private static Text Label(Transform parent, string value, float x, float y, float w, float h, float size)
