@@ -59,7 +59,6 @@ public sealed class ConsentPlatformService(LocalServices services)
     public const string PurposeConsentsKey = "IABTCF_PurposeConsents";
     public const string GdprAppliesKey = "IABTCF_gdprApplies";
 
-    // A form that is never answered would hold the game; tests and the drawn form answer it.
     private readonly object _lock = new();
     private bool _eea;
 
@@ -148,6 +147,7 @@ public sealed class ConsentPlatformService(LocalServices services)
             OpenForm = form;
             // A full-screen form takes the focus from the game.
             runtime.SetFocus(false);
+            services.Screen.ShowConsent(form);
             FormShown?.Invoke(form);
         });
     }
@@ -225,6 +225,7 @@ public sealed class ReviewService(LocalServices services)
                 services.Thread.Post(() => op.IsDone = true, 0.05);
             };
             services.Journal.Write(Name, "LaunchReviewFlow");
+            services.Screen.ShowReview(() => CloseSheet?.Invoke());
             SheetShown?.Invoke();
         });
         return op;

@@ -73,6 +73,11 @@ public sealed class LocalServices : RuntimeSystem
     /// <summary>The second ad network's privacy flags.</summary>
     public AdPrivacyFlags MaxPrivacy => _maxPrivacy ??= new AdPrivacyFlags(this, "AppLovin");
 
+    private ServiceScreen? _screen;
+
+    /// <summary>Where the services draw their forms, sheets and toasts; main thread only.</summary>
+    public ServiceScreen Screen => _screen.Alive() ? _screen : _screen = ServiceScreen.Create();
+
     private GameAnalyticsService? _gameAnalytics;
 
     public GameAnalyticsService GameAnalytics => _gameAnalytics ??= new GameAnalyticsService(this);

@@ -133,4 +133,26 @@ public class AnalyticsTests
         Assert.Equal(0.18, (double)sent["value"], 6);
         Assert.StartsWith("{\"custom_ad_impression\":\"0.18", run.Calls("AppMetrica", "ReportEvent").Last().Args[1] as string);
     }
+
+    [Fact]
+    public void When_the_analytics_service_is_unavailable_the_other_receivers_still_get_revenue()
+    {
+        using var run = new KitRun("{\"remote\": {\"Taichi_Enabled\": true, \"Taichi_MaxValue\": 0.01}}",
+            beforeStart: _ => LocalServices.Current.Firebase.Dependencies = DependencyStatus.UnavailableOther);
+        run.Seconds(0.2f);
+        run.PrivacyPanel!.Accept();
+        run.Seconds(3);
+        Assert.False(AnalyticsManager.IsNetworkInitialized<FirebaseAnalyticsNetwork>());
+        LocalServices.Current.Facebook.Init();
+        MetaCampaignEvents.Initialize([0.01], "Defualt");
+        AnalyticsManager.ReportAdRevenue(Impression(0.02));
+
+        Assert.Empty(run.Calls("Firebase", "LogEvent"));
+        Assert.False(Prefs.HasKey("revenue_add"));
+        Assert.Single(run.Calls("Adjust", "TrackAdRevenue"));
+        Assert.Single(run.Calls("AppMetrica", "ReportAdRevenue"));
+        Assert.Single(run.Calls("Facebook", "LogAppEvent"));
+        // No remote configuration either: the fetch never went out.
+        Assert.DoesNotContain(run.LogLines(LogLevel.Info), l => l.StartsWith("RemoteConfig Fetching", StringComparison.Ordinal));
+    }
 }

@@ -1,7 +1,7 @@
 using Gleamworks.Engine;
+using Gleamworks.Scenes.Kit;
 using Gleamworks.Services;
 using Monetization.Runtime;
-using Monetization.Runtime.Internet;
 using Monetization.Runtime.RemoteConfig;
 using Monetization.Runtime.Sdk;
 
@@ -15,7 +15,7 @@ public sealed class KitRun : IDisposable
 {
     public string Data { get; }
     public Runtime Runtime { get; }
-    public DummySplashLoading? Splash { get; private set; }
+    public DummySplashLoading? Splash => GameObject.Find("Splash")?.GetComponent<DummySplashLoading>();
     public ShellStandIn Shell { get; } = new();
     private readonly bool _ownsData;
 
@@ -25,21 +25,16 @@ public sealed class KitRun : IDisposable
         Data = data ?? Directory.CreateTempSubdirectory("gleamworks-kit-").FullName;
         if (servicesJson is not null) WriteServices(servicesJson);
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data, Seed = 1, ThrowExceptions = true });
-        Runtime.Scenes.Register("Splash", () =>
-        {
-            Splash = new GameObject("Splash").AddComponent<DummySplashLoading>();
-            new GameObject("FirebaseInitialize").AddComponent<FirebaseInitialize>();
-        });
+        KitScenes.Install(Runtime);
         Runtime.Scenes.Register("Between", () => { });
         Runtime.Scenes.Register("Shell", () => new GameObject("ShellStandIn"));
-        Runtime.Resources.Register("Prefabs/PrivacyPolicyPanel", () => new GameObject("PrivacyPolicyPanel").AddComponent<PrivacyPolicyPanel>().GameObject);
-        Runtime.Resources.Register("Prefabs/NoInternetPanel", () => new GameObject("NoInternetPanel").AddComponent<InternetPanelObject>().GameObject);
-        // The ad half reads its own asset; the start-up only hands it over.
-        Runtime.Resources.Register("Configurations/AdUnitsSettings", () => new Monetization.Runtime.Configurations.AdUnitsConfiguration());
-        MonetizationInitializeOnLoad.Install(Runtime);
         // The shell's statics exist from the start of a run, before its scene does.
         KitHooks.Shell = Shell;
         beforeStart?.Invoke(Runtime);
+        Runtime.FrameEnded += _ =>
+        {
+            if (AdsStartedAt is null && Monetization.Runtime.Ads.AdsManager.Networks.Count > 0) AdsStartedAt = Now;
+        };
         Runtime.Start();
     }
 
@@ -52,6 +47,9 @@ public sealed class KitRun : IDisposable
     }
 
     private static int _stamp;
+
+    /// <summary>When the ad manager started, in real seconds of the run.</summary>
+    public double? AdsStartedAt { get; private set; }
 
     public EventJournal Journal => LocalServices.Current.Journal;
 
@@ -66,6 +64,24 @@ public sealed class KitRun : IDisposable
     public string ActiveScene => Runtime.Scenes.ActiveScene.Name;
 
     public PrivacyPolicyPanel? PrivacyPanel => GameObject.Find("PrivacyPolicyPanel")?.GetComponent<PrivacyPolicyPanel>();
+
+    /// <summary>Presses what a player would press: the press target whose name is <paramref name="name"/>.</summary>
+    public void Tap(string name)
+    {
+        var target = PressTargetQuery.All(Runtime).Last(t => t.Name == name);
+        Runtime.Pointer.Press(target.Point.X, target.Point.Y);
+        Runtime.Pointer.Release(target.Point.X, target.Point.Y);
+        Runtime.RunFrames(2);
+    }
+
+    public IEnumerable<string> Buttons => PressTargetQuery.All(Runtime).Select(t => t.Name);
+
+    /// <summary>Saves a picture of the screen when GLEAMWORKS_SHOTS names a folder.</summary>
+    public void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("GLEAMWORKS_SHOTS") is { Length: > 0 } folder)
+            Gleamworks.Engine.Drawing.FrameCapture.SavePng(Runtime, Path.Combine(folder, name + ".png"));
+    }
 
     public IEnumerable<string> LogLines(LogLevel level) => Runtime.Log.Lines.Where(l => l.level == level).Select(l => l.text);
 

@@ -94,9 +94,29 @@ public class RemoteTests
         run.Seconds(3);
         Assert.Single(run.LogLines(LogLevel.Error), e => e.StartsWith("RemoteConfig FetchComplete was unsuccessful", StringComparison.Ordinal));
         Assert.Equal(40, FirebaseInitialize.timer_ad_freq_test);
-        Assert.Empty(run.Shell.Calls);
+        Assert.DoesNotContain(run.Shell.Calls, c => c.StartsWith("GetRemoteConfig_", StringComparison.Ordinal) || c.StartsWith("SetAbTest", StringComparison.Ordinal));
         // Ready now, so reads take the remote service's defaults.
         Assert.Equal(new RemoteValue<float>(0.2f, FetchSource.DefaultValue), RemoteConfigManager.GetRemoteValue<float>("Taichi_MaxValue"));
+    }
+}
+
+public class RemoteHolderTests
+{
+    [Fact]
+    public void A_second_holder_removes_itself_and_leaves_the_values_alone()
+    {
+        using var run = new KitRun("{\"remote\": {\"timer_ad_freq_test\": 25}}");
+        run.Seconds(0.2f);
+        run.PrivacyPanel!.Accept();
+        run.Seconds(2);
+        var first = FirebaseInitialize.Instance;
+        Assert.Equal(25, FirebaseInitialize.timer_ad_freq_test);
+        var second = new GameObject("FirebaseInitialize").AddComponent<FirebaseInitialize>();
+        run.Seconds(0.1f);
+        Assert.False(second.Alive());
+        Assert.Same(first, FirebaseInitialize.Instance);
+        Assert.Equal(25, FirebaseInitialize.timer_ad_freq_test);
+        Assert.Equal(FirebaseInitialize.DefaultLevelOrder, FirebaseInitialize.levels_sequence_order_1_1_3);
     }
 }
 

@@ -16,8 +16,6 @@ public class StartUpTests
     public void A_first_run_asks_for_the_policy_and_starts_the_kit_once_it_is_accepted()
     {
         using var run = new KitRun();
-        var adsStarted = new List<double>();
-        AdsCalls.Initialize = _ => adsStarted.Add(run.Now);
         run.Seconds(1);
 
         Assert.Equal(1, MonetizationPreferences.SessionCount.Get());
@@ -39,7 +37,7 @@ public class StartUpTests
         // The bar takes 5 s on a first run, then the shell's scene loads.
         Assert.True(run.Until(() => run.ActiveScene == "Shell", 6));
         Assert.InRange(run.Now - accepted, 4.9, 5.2);
-        Assert.InRange(Assert.Single(adsStarted) - accepted, 0.95, 1.1);
+        Assert.InRange(run.AdsStartedAt!.Value - accepted, 0.95, 1.1);
         Assert.InRange(FirstTime(run, "Consent", "Update") - accepted, 1.95, 2.1);
         Assert.Single(run.Calls("Adjust", "InitSdk"));
         Assert.Single(run.Calls("Firebase", "SetAnalyticsCollectionEnabled"));
@@ -63,8 +61,6 @@ public class StartUpTests
         first.PrivacyPanel!.Accept();
         first.Seconds(6);
         using var later = first.Restart();
-        var adsStarted = new List<double>();
-        AdsCalls.Initialize = _ => adsStarted.Add(later.Now);
         later.Seconds(0.1f);
 
         Assert.Null(later.PrivacyPanel);
@@ -73,7 +69,7 @@ public class StartUpTests
         Assert.Equal(true, later.Calls("AppMetrica", "Activate").Single().Args[^1]);
         Assert.True(later.Until(() => later.ActiveScene == "Shell", 5));
         Assert.InRange(later.Now, 2.9, 3.2);
-        Assert.InRange(Assert.Single(adsStarted), 0.95, 1.1);
+        Assert.InRange(later.AdsStartedAt!.Value, 0.95, 1.1);
         later.TryDelete();
     }
 
@@ -85,8 +81,6 @@ public class StartUpTests
         first.PrivacyPanel!.Accept();
         first.Seconds(6);
         using var run = first.Restart("{\"online\": false}");
-        var adsStarted = new List<double>();
-        AdsCalls.Initialize = _ => adsStarted.Add(run.Now);
         run.Seconds(3);
 
         // Offline: the panel covers the game and freezes it; the splash bar stands still.
@@ -113,7 +107,7 @@ public class StartUpTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(Monetization.Runtime.Utilities.AudioPause.Paused);
         Assert.True(run.Until(() => run.ActiveScene == "Shell", 5));
-        Assert.InRange(Assert.Single(adsStarted) - started, 0.95, 1.1);
+        Assert.InRange(run.AdsStartedAt!.Value - started, 0.95, 1.1);
         Assert.InRange(FirstTime(run, "Consent", "Update") - started, 1.95, 2.1);
         run.TryDelete();
     }

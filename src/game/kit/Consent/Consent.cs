@@ -1,5 +1,6 @@
 using Gleamworks.Engine;
 using Gleamworks.Services;
+using Monetization.Runtime.Ads;
 using Monetization.Runtime.Analytics;
 using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Logger;
@@ -156,8 +157,8 @@ public sealed class AdmobConsentManagement : IUserMessagingPlatformService
         if (consentSettings.PauseTimeScale) Time.TimeScale = 0f;
         AudioPause.Paused = consentSettings.MuteAudioListener;
         Message.Log(Tag.AppCycle, "TimeScale : 0");
-        AdsCalls.ShowAppOpenOnLoad?.Invoke(false);
-        AdsCalls.ExtendAppOpenTime?.Invoke();
+        AdsManager.ShowAppOpenOnLoad(false);
+        AdsManager.ExtendAppOpenTime();
         var saved = lastTimeScale;
         m_OnComplete.Add(_ =>
         {

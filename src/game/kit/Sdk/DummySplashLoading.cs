@@ -1,6 +1,7 @@
 using System.Collections;
 using Gleamworks.Engine;
 using Gleamworks.Engine.UI;
+using Monetization.Runtime.Ads;
 using Monetization.Runtime.Configurations;
 
 namespace Monetization.Runtime.Sdk;
@@ -23,13 +24,13 @@ public sealed class DummySplashLoading : Component
     protected override void OnEnable()
     {
         PrivacyPolicyPanel.OnPolicyAcceptedEvent += LoadSplash;
-        AdsCalls.OnAppOpenComplete?.Invoke(direct_load_the_scene, true);
+        AdsManager.OnAppOpenComplete += direct_load_the_scene;
     }
 
     protected override void OnDisable()
     {
         PrivacyPolicyPanel.OnPolicyAcceptedEvent -= LoadSplash;
-        AdsCalls.OnAppOpenComplete?.Invoke(direct_load_the_scene, false);
+        AdsManager.OnAppOpenComplete -= direct_load_the_scene;
     }
 
     protected override void Start()

@@ -1,6 +1,7 @@
 using System.Collections;
 using Gleamworks.Engine;
 using Gleamworks.Services;
+using Monetization.Runtime.Ads;
 using Monetization.Runtime.Analytics;
 
 namespace Monetization.Runtime.Sdk;
@@ -34,7 +35,7 @@ public sealed class InAppReview : Component
         if (launch.Error is not null) yield break;
         Log.Info("In app Review Successfull!");
         Prefs.SetInt("isAlreadyRateUs", 1);
-        AdsCalls.ExtendAppOpenTime?.Invoke();
+        AdsManager.ExtendAppOpenTime();
         AnalyticsManager.SendAppMetricaEvent("GameDataProduction", ["Rate Us", "Done"]);
     }
 }

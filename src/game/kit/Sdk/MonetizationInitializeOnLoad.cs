@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Gleamworks.Engine;
+using Monetization.Runtime.Ads;
 using Monetization.Runtime.Analytics;
 using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Consent;
@@ -158,7 +159,7 @@ public static class MonetizationInitializeOnLoad
             Log.Error($"the ad units asset '{MonetizationConfigurationsPath.AdUnits}' is missing; no ads this run");
             return;
         }
-        AdsCalls.Initialize?.Invoke(units);
+        AdsManager.Initialize(units);
     }
 
     public static void GatherConsent()
@@ -174,7 +175,7 @@ public static class MonetizationInitializeOnLoad
 
     public static void VisitPrivacyPolicy()
     {
-        AdsCalls.ExtendAppOpenTime?.Invoke();
+        AdsManager.ExtendAppOpenTime();
         var privacy = ConfigurationAsset.Load<PrivacyConfiguration>(MonetizationConfigurationsPath.Privacy) ?? new PrivacyConfiguration();
         Application.OpenUrl(privacy.PrivacyPolicyLink);
     }

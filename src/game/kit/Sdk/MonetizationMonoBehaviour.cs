@@ -1,4 +1,5 @@
 using Gleamworks.Engine;
+using Monetization.Runtime.Ads;
 using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Internet;
 using Monetization.Runtime.Logger;
@@ -67,7 +68,7 @@ public sealed class MonetizationMonoBehaviour : Component
     protected override void OnApplicationPause(bool paused)
     {
         Message.Log(LogTag.AppCycle, "OnApplicationPause : " + (paused ? "True" : "False"));
-        if (!paused) AdsCalls.ShowAppOpen?.Invoke();
+        if (!paused) AdsManager.ShowAppOpen();
     }
 
     protected override void OnApplicationFocus(bool focused)

@@ -1,4 +1,5 @@
 using Gleamworks.Engine;
+using Gleamworks.Services;
 
 namespace Monetization.Runtime.Utilities;
 
@@ -12,19 +13,11 @@ public static class MobileToast
         {
             if (!Gleamworks.Engine.Runtime.HasCurrent) return;
             Gleamworks.Engine.Runtime.Current.Platform.Toast(message);
-            Toasts.Shown?.Invoke(message, isLong);
+            LocalServices.Current.Screen.Toast(message, isLong);
         }
         catch (Exception e)
         {
             Log.Error($"toast failed: {e}");
         }
     }
-}
-
-/// <summary>Where the drawn toast listens; it is told the text and whether it stays long.</summary>
-public static class Toasts
-{
-    public static Action<string, bool>? Shown;
-
-    static Toasts() => Statics.OnReset(() => Shown = null);
 }
