@@ -111,11 +111,11 @@ public sealed class Artwork
     /// <summary>The raster step for a scale: √2 to the power of the result is at least the scale.</summary>
     public int BucketFor(float scale)
     {
-        var s = Math.Min(scale, MaxScale);
-        var largest = Math.Max(Width, Height);
-        if (largest * s > MaxRasterSize) s = MaxRasterSize / largest;
-        s = Math.Max(s, 1f / 64f);
-        return (int)MathF.Ceiling(2f * MathF.Log2(s) - 1e-4f);
+        var wanted = (int)MathF.Ceiling(2f * MathF.Log2(Math.Max(scale, 1f / 64f)) - 1e-4f);
+        // The caps round down, so that no raster passes them.
+        var cap = Math.Min(MaxScale, MaxRasterSize / Math.Max(1f, Math.Max(Width, Height)));
+        var capped = (int)MathF.Floor(2f * MathF.Log2(cap) + 1e-4f);
+        return Math.Min(wanted, capped);
     }
 
     public static float ScaleOf(int bucket) => MathF.Pow(2f, bucket / 2f);

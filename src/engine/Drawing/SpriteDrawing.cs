@@ -92,7 +92,8 @@ public static class SpriteDrawing
         }
         else if (art.Picture is { } picture)
         {
-            canvas.ClipRect(new SKRect(0, 0, src.Width, src.Height));
+            // Only a part of the art needs cutting out; a whole one keeps what its filters spread beyond it.
+            if (src != new SKRect(0, 0, art.Width, art.Height)) canvas.ClipRect(new SKRect(0, 0, src.Width, src.Height));
             canvas.Translate(-src.Left - art.Bounds.Left, -src.Top - art.Bounds.Top);
             canvas.DrawPicture(picture, paint);
         }

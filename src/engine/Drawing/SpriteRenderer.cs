@@ -90,14 +90,9 @@ public sealed class SpriteRenderer : Renderer
         var layered = masked || Reveal is not null;
         if (layered)
         {
-            var bounds = canvas.TotalMatrix.MapRect(new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax));
-            var outline = Outline is { } o ? o.Width * SpriteDrawing.MatrixScale(ctx.MatrixFor(Transform)) / SpriteDrawing.MatrixScale(canvas.TotalMatrix) : 0;
-            bounds.Inflate(outline + 2, outline + 2);
-            canvas.Save();
-            canvas.ResetMatrix();
-            canvas.SaveLayer(bounds, LayerPaint);
-            canvas.Restore();
-            canvas.SetMatrix(ctx.MatrixFor(Transform));
+            // The layer holds the sprite while the mask cuts it; bounded to the sprite and its outline.
+            var pad = (Outline?.Width ?? 0f) / MathF.Max(1e-6f, MathF.Abs(Transform.LossyScale.X)) + 0.02f;
+            canvas.SaveLayer(new SKRect(rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad), LayerPaint);
         }
 
         DrawBody(ctx, sprite, rect);

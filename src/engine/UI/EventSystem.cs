@@ -266,13 +266,13 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
             yield return new PressTarget(pixel, obj.Name);
     }
 
-    private IEnumerable<(GameObject obj, Vector2 pixel)> PressTargetsOf<T>() where T : class => Reachable(c => c is T);
+    private IEnumerable<(GameObject obj, Vector2 pixel)> PressTargetsOf<T>() where T : class => Reachable(c => c is T, byKind: true);
 
     /// <summary>
     /// Each usable handler that the pointer would really reach: interactable, not faded out, and at a point of its
     /// rectangle on screen where nothing covers it.
     /// </summary>
-    private IEnumerable<(GameObject obj, Vector2 pixel)> Reachable(Func<Component, bool> kind)
+    private IEnumerable<(GameObject obj, Vector2 pixel)> Reachable(Func<Component, bool> kind, bool byKind = false)
     {
         var seen = new HashSet<GameObject>();
         foreach (var canvas in OrderedCanvases().ToArray().Reverse())
@@ -286,12 +286,19 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
                 if (handler is Selectable s && !s.IsInteractable()) continue;
                 var (alpha, _, blocks) = CanvasGroup.Over(t);
                 if (alpha <= 0.01f || !blocks) continue;
+                // A scroll view full of buttons is still reached by a drag, though every tap lands on a button.
+                Func<Component, bool> reaches = byKind ? kind : handler switch
+                {
+                    IDragHandler => c => c is IDragHandler,
+                    IPointerDownHandler or IPointerUpHandler or IPointerClickHandler => IsPressHandler,
+                    _ => kind,
+                };
                 foreach (var probe in Probes(rt.Rect))
                 {
                     var pixel = LocalToPixel(rt, probe);
                     if (pixel.X < 0 || pixel.Y < 0 || pixel.X > Screen.Width || pixel.Y > Screen.Height) continue;
                     var screen = new Vector2(pixel.X, Screen.Height - pixel.Y);
-                    if (FindUp(Raycast(screen), kind) != go) continue;
+                    if (FindUp(Raycast(screen), reaches) != go) continue;
                     seen.Add(go);
                     yield return (go, pixel);
                     break;

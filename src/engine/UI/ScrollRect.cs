@@ -81,7 +81,8 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (!Content.Alive() || !LocalPoint(e.Position, out _pointerStart)) return;
+        // From where the finger went down, so the list stays under it once the drag threshold is passed.
+        if (!Content.Alive() || !LocalPoint(e.PressPosition, out _pointerStart)) return;
         _dragging = true;
         _contentStart = Content.AnchoredPosition;
         _lastPosition = _contentStart;

@@ -140,6 +140,7 @@ public sealed class AdScreen : Component
         var light = Color.Hex(ad.Light);
         var dark = Color.Hex(ad.Dark);
         RectTransform box;
+        GameObject? root = null;
         if (view.Kind == AdKind.MRec)
         {
             box = Box("rectangle ad", Root, 0, SlotY(view.Slot, 750), 900, 750);
@@ -151,7 +152,13 @@ public sealed class AdScreen : Component
         }
         else if (view.Expanded)
         {
-            box = Box("banner ad, open", Root, 0, SlotY(view.Slot, 640), 1080, 640);
+            // Open, it stands over a dimmed game and takes every press until folded, so it never sits on a
+            // control the player is reaching for.
+            var dim = Box("banner ad, open", Root, 0, 0, 0, 0);
+            dim.Stretch();
+            dim.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.45f);
+            root = dim.GameObject;
+            box = Box("banner ad", dim, 0, SlotY(view.Slot, 640), 1080, 640);
             box.GameObject.AddComponent<Image>().Use(PanelArt.RoundedPanel(light, dark, radius: 40, rim: 6, shadow: 12));
             Picture(box, ad, -300, -20, 380);
             Label(box, ad.Brand, 170, 120, 580, 130, 84, FontWeight.ExtraBold, dark);
@@ -175,7 +182,7 @@ public sealed class AdScreen : Component
         var press = box.GameObject.AddComponent<Button>();
         press.PressedScale = 1f;
         press.OnClick.AddListener(view.Click);
-        return new BannerView { Root = box.GameObject, Creative = view.Creative, Expanded = view.Expanded, Slot = view.Slot };
+        return new BannerView { Root = root ?? box.GameObject, Creative = view.Creative, Expanded = view.Expanded, Slot = view.Slot };
     }
 
     /// <summary>The centre height of an ad <paramref name="height"/> tall in its slot: banners keep to the screen's edge.</summary>

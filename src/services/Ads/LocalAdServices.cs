@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Gleamworks.Engine;
 
 namespace Gleamworks.Services.Ads;
@@ -10,6 +11,8 @@ public sealed class LocalAdNetwork
 {
     private readonly LocalAdServices _host;
     private readonly List<Action> _outbox = [];
+    private readonly Queue<Action[]> _serial = new();
+    private bool _draining;
     private int _nextAd;
 
     internal LocalAdNetwork(LocalAdServices host, string name)
@@ -81,11 +84,47 @@ public sealed class LocalAdNetwork
             foreach (var c in batch) _host.RunGuarded(c);
             return;
         }
-        // One hand-over per frame keeps the callbacks in the order they were raised, whatever the threading.
-        LocalServices.Current.Thread.Post(() =>
+        // Batches go to the services' thread one at a time, so callbacks keep the order they were raised in
+        // even where each hand-over could land on a different worker.
+        lock (_serial)
         {
-            foreach (var c in batch) _host.RunGuarded(c);
-        });
+            _serial.Enqueue(batch);
+            if (_draining) return;
+            _draining = true;
+        }
+        LocalServices.Current.Thread.Post(Drain);
+    }
+
+    // A failing callback leaves the rest running; the first failure is passed on to the services' thread at
+    // the end, which reports it.
+    private void Drain()
+    {
+        ExceptionDispatchInfo? failure = null;
+        while (true)
+        {
+            Action[] batch;
+            lock (_serial)
+            {
+                if (_serial.Count == 0)
+                {
+                    _draining = false;
+                    break;
+                }
+                batch = _serial.Dequeue();
+            }
+            foreach (var c in batch)
+            {
+                try
+                {
+                    c();
+                }
+                catch (Exception ex)
+                {
+                    failure ??= ExceptionDispatchInfo.Capture(ex);
+                }
+            }
+        }
+        failure?.Throw();
     }
 }
 

@@ -165,3 +165,25 @@ public class AdsNetworkChoiceTests
     private static double[] LoadTimes(LocalAdNetwork network, AdKind kind) =>
         [.. network.Requests.Where(r => r.kind == kind).Select(r => r.time)];
 }
+
+public class AdsSmallDeviceTests
+{
+    [Theory]
+    [InlineData(2048, true, false)]
+    [InlineData(2049, true, true)]
+    [InlineData(1024, false, true)]
+    public void Max_stays_off_small_devices_when_the_remote_settings_say_so(int megabytes, bool disableOnSmall, bool maxStarts)
+    {
+        using var rig = new AdsRig(start: false, memoryMegabytes: megabytes);
+        Monetization.Runtime.RemoteConfig.RemoteConfigManager.Configuration.DisableMaxOn2GBDevices = disableOnSmall;
+        rig.StartAds();
+
+        Assert.Equal(maxStarts, AdsManager.Networks[0].IsInitialized);
+        Assert.True(AdsManager.Networks[1].IsInitialized);
+        Assert.Equal(maxStarts ? 0 : 1, rig.Runtime.Log.Lines.Count(l => l.text.Contains("Failed to initialize MAX because 2GB devices are disabled via remote config!", StringComparison.Ordinal)));
+        // Without MAX, AdMob serves what MAX would have.
+        MonetizationServices.Ads.ShowInterstitial(() => { }, "Level_1");
+        rig.Frames(2);
+        Assert.Equal(maxStarts ? LocalAdServices.ApplovinName : LocalAdServices.AdmobName, rig.Screen?.Network);
+    }
+}

@@ -135,3 +135,28 @@ public class AdsRewardedTests
         }
     }
 }
+
+public class AdsStartUpTests
+{
+    [Fact]
+    public void A_new_player_with_no_services_file_gets_both_networks_a_second_after_accepting_and_can_unlock_with_a_video()
+    {
+        using var run = new KitRun(beforeStart: r => r.Resources.Register("Configurations/AdUnitsSettings", AdsRig.ShippedConfiguration));
+        run.Seconds(1);
+        Assert.False(File.Exists(Path.Combine(run.Data, Gleamworks.Services.ServicesSettings.FileName)));
+        Assert.Empty(AdsManager.Networks);
+        run.PrivacyPanel!.Accept();
+        run.Seconds(0.9f);
+        Assert.Empty(AdsManager.Networks);
+        Assert.True(run.Until(() => AdsManager.Networks.Count == 2 && AdsManager.Networks.All(n => n.IsInitialized), 2));
+
+        Assert.True(run.Until(AdsManager.IsRewardedVideoAvailbale, 2));
+        var paid = 0;
+        MonetizationServices.Ads.ShowRewarded(() => paid++, "rewarded_video");
+        var ad = Gleamworks.Services.Ads.LocalAdServices.Current.FullScreen;
+        Assert.NotNull(ad);
+        Assert.True(run.Until(() => ad.RewardEarned, 6));
+        ad.Close();
+        Assert.True(run.Until(() => paid == 1, 1));
+    }
+}

@@ -1,11 +1,11 @@
 using Gleamworks.Engine;
 using Gleamworks.Services;
 using Gleamworks.Services.Ads;
-using Gleamworks.Tests.Engine;
 using Monetization.Runtime;
 using Monetization.Runtime.Ads;
 using Monetization.Runtime.Analytics;
 using Monetization.Runtime.Configurations;
+using Monetization.Runtime.RemoteConfig;
 using Monetization.Runtime.Utilities;
 using Xunit;
 
@@ -38,10 +38,22 @@ internal sealed class RecordingShell : IShellHooks
     public void GetRemoteConfig_after_lvl2_rew_TEST() { }
     public void GetRemoteConfig_WaterThrowTest() { }
     public void GetRemoteConfig_FixOrTimerAdTest() { }
-    public int RemoteTimerValue { get; set; } = 30;
-    public int FirstInterstitialDelay { get; set; } = 30;
+    // Interstitials are due at once unless a test sets the timers.
+    public int RemoteTimerValue { get; set; }
+    public int FirstInterstitialDelay { get; set; }
     public bool IsInterstitialCalled { get; set; }
     public bool SetFacebookThresholds(double[] thresholds) => true;
+}
+
+/// <summary>A machine without a window whose memory size a test chooses.</summary>
+internal sealed class SizedPlatform(int megabytes) : IPlatform
+{
+    public List<string> Toasts { get; } = [];
+    public int MemoryMegabytes => megabytes;
+    public string Locale => "en-US";
+    public void Quit() { }
+    public void OpenUrl(string url) { }
+    public void Toast(string text) => Toasts.Add(text);
 }
 
 /// <summary>
@@ -50,18 +62,23 @@ internal sealed class RecordingShell : IShellHooks
 /// </summary>
 internal sealed class AdsRig : IDisposable
 {
-    private readonly TestRuntime _t;
+    private readonly SizedPlatform _platform;
 
     public AdsRig(int sessionCount = 2, bool consented = true, Action<LocalAdSettings>? ads = null,
         string? dataFolder = null, bool start = true, ServiceThreading threading = ServiceThreading.Stepped,
-        bool appOpenOnLoad = false, bool analytics = false)
+        bool appOpenOnLoad = false, bool analytics = false, int memoryMegabytes = 8192)
     {
-        _t = new TestRuntime(dataFolder);
+        _platform = new SizedPlatform(memoryMegabytes);
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Seed = 1, ThrowExceptions = true, Platform = _platform });
+        Runtime.Scenes.Register("Test", () => { });
+        Runtime.Start();
         LocalServices.Current.UseThreading(threading);
         var host = new GameObject("MonetizationObject");
         host.AddComponent<KitTicker>();
         GameObject.DontDestroyOnLoad(host);
         KitHooks.Shell = Shell;
+        // The game's remote-values holder, which the interstitial clock waits for.
+        new GameObject("FirebaseInitialize").AddComponent<FirebaseInitialize>();
         MonetizationPreferences.SessionCount.Set(sessionCount);
         MonetizationPreferences.HasUserConsent.Set(consented);
         if (ads is not null)
@@ -75,8 +92,13 @@ internal sealed class AdsRig : IDisposable
             LocalServices.Current.AppMetrica.Activate(new AppMetricaConfig("test"));
             AnalyticsManager.Initialize();
         }
-        _t.Frames(1);
-        if (!start) return;
+        Frames(1);
+        if (start) StartAds(appOpenOnLoad, threading);
+    }
+
+    /// <summary>Starts the ads on the shipped unit settings and waits until both networks are up.</summary>
+    public void StartAds(bool appOpenOnLoad = false, ServiceThreading threading = ServiceThreading.Stepped)
+    {
         // The load-time app-open ad would cover the screen at once; tests that want it ask for it.
         var configuration = ShippedConfiguration();
         configuration.ShowAppopenOnLoad = appOpenOnLoad;
@@ -85,7 +107,7 @@ internal sealed class AdsRig : IDisposable
         else WaitUntil(() => AdsManager.Networks.All(n => n.IsInitialized));
     }
 
-    public Runtime Runtime => _t.Runtime;
+    public Runtime Runtime { get; }
 
     public RecordingShell Shell { get; } = new();
 
@@ -93,14 +115,14 @@ internal sealed class AdsRig : IDisposable
 
     public FullScreenAd? Screen => Services.FullScreen;
 
-    public List<string> Toasts => ((HeadlessPlatform)Runtime.Platform).Toasts;
+    public List<string> Toasts => _platform.Toasts;
 
     public static AdUnitsConfiguration ShippedConfiguration() =>
         AdUnitsConfiguration.FromJson(Resources.LoadText("configurations/AdUnitsSettings") ?? throw new FileNotFoundException("the shipped ad unit settings"));
 
     public void Seconds(double seconds) => Runtime.RunSeconds((float)seconds);
 
-    public void Frames(int frames) => _t.Frames(frames);
+    public void Frames(int frames) => Runtime.RunFrames(frames);
 
     /// <summary>Runs until the full-screen ad lets itself be closed, then closes it as the player would.</summary>
     public void WatchAndClose(double seconds)
@@ -130,5 +152,5 @@ internal sealed class AdsRig : IDisposable
     public List<string> RevenueReports() =>
         [.. LocalServices.Current.Journal.Of("AppMetrica", "ReportAdRevenue").Select(e => $"{e.Args[2]} {e.Args[5]} {e.Args[4]}")];
 
-    public void Dispose() => _t.Dispose();
+    public void Dispose() => Runtime.Dispose();
 }

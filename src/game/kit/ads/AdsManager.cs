@@ -1,8 +1,8 @@
 using System.Globalization;
 using Gleamworks.Engine;
-using Gleamworks.Services;
 using Monetization.Runtime.Analytics;
 using Monetization.Runtime.Configurations;
+using Monetization.Runtime.Internet;
 using Monetization.Runtime.Logger;
 using Monetization.Runtime.RemoteConfig;
 using Monetization.Runtime.Utilities;
@@ -193,7 +193,7 @@ public static class AdsManager
 
     public static void ShowRewarded(string placementName, Action? UserReward)
     {
-        if (!LocalServices.Current.Online)
+        if (!InternetPanelManager.InternetAvailable)
         {
             MobileToast.Show("Sorry, No Internet Connection!", true);
             return;

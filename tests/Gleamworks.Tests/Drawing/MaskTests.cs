@@ -1,0 +1,173 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Tests.Engine;
+using SkiaSharp;
+using Xunit;
+using static Gleamworks.Tests.Drawing.Pictures;
+
+namespace Gleamworks.Tests.Drawing;
+
+public class MaskTests
+{
+    /// <summary>
+    /// A vehicle with two coats, each in its own group: mud hidden where the water stamps are, foam shown
+    /// where the soap stamps are. A stamp is a 1-unit soft disc.
+    /// </summary>
+    private sealed class TwoCoats : IDisposable
+    {
+        public readonly TestRuntime Rt;
+        public GameObject Vehicle = null!;
+        public MaskGroup Water = null!, Soap = null!;
+        public SpriteRenderer Mud = null!, Foam = null!;
+        public Sprite Stamp = null!;
+
+        public TwoCoats()
+        {
+            Rt = new TestRuntime(scene: () =>
+            {
+                AddCamera(Color.Black);
+                Vehicle = new GameObject("vehicle");
+                Water = new GameObject("water stamps", Vehicle.Transform).AddComponent<MaskGroup>();
+                Soap = new GameObject("soap stamps", Vehicle.Transform).AddComponent<MaskGroup>();
+                var wide = Sprite.FromPicture(Square(SKColors.White, 192 * 4));
+                Mud = AddSprite("mud", wide, Vector3.Zero, Vehicle.Transform);
+                Mud.Color = new Color(1, 0, 0);
+                Mud.MaskInteraction = MaskInteraction.VisibleOutsideMask;
+                Mud.MaskGroup = Water;
+                Foam = AddSprite("foam", wide, Vector3.Zero, Vehicle.Transform);
+                Foam.Color = new Color(0, 0, 1);
+                Foam.SortingOrder = 1;
+                Foam.MaskInteraction = MaskInteraction.VisibleInsideMask;
+                Foam.MaskGroup = Soap;
+                Stamp = Sprite.FromPicture(SoftDisc());
+            });
+        }
+
+        public SpriteMask Press(MaskGroup group, float x, float y, float scale = 1f)
+        {
+            var go = new GameObject("stamp", group.Transform);
+            go.Transform.LocalPosition = new Vector3(x, y, 0);
+            go.Transform.LocalScale = new Vector3(scale, scale, 1);
+            var m = go.AddComponent<SpriteMask>();
+            m.Sprite = Stamp;
+            return m;
+        }
+
+        public SKBitmap Frame() => Pictures.Frame(Rt.Runtime);
+
+        public void Dispose() => Rt.Dispose();
+    }
+
+    [Fact]
+    public void Each_groups_stamps_reveal_or_hide_only_their_own_sprites()
+    {
+        using var s = new TwoCoats();
+        s.Press(s.Water, -1, 0);
+        s.Press(s.Soap, 1, 0);
+        s.Rt.Frames(1);
+        using var f = s.Frame();
+        Assert.Equal(SKColors.Black, Pixel(f, -1, 0));            // mud washed off, and no foam there
+        Assert.Equal(SKColors.Blue, Pixel(f, 1, 0));              // foam where the soap went, over the mud
+        Assert.Equal(SKColors.Red, Pixel(f, 0, 1.5f));            // untouched: mud, no foam
+        Assert.Equal(SKColors.Black, Pixel(f, 3, 0));             // off the coats
+    }
+
+    [Fact]
+    public void A_stamp_is_baked_once_it_settles_and_looks_the_same_as_live()
+    {
+        using var s = new TwoCoats();
+        var m = s.Press(s.Water, 0.3f, -0.2f, 1.3f);
+        m.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        s.Rt.Frames(1);
+        Assert.False(m.Baked);
+        using var live = s.Frame();
+        s.Rt.Frames(3);
+        Assert.True(m.Baked);
+        Assert.Equal((0, 1), (s.Water.LiveCount, s.Water.BakedCount));
+        using var baked = s.Frame();
+        Assert.True(MaxDifference(live, baked) <= 24, $"baked mask differs from live by {MaxDifference(live, baked)}");
+
+        // A stamp still growing stays live.
+        var growing = s.Press(s.Water, -1.5f, 1);
+        for (var i = 0; i < 5; i++)
+        {
+            growing.Transform.LocalScale = new Vector3(0.5f + i * 0.1f, 0.5f + i * 0.1f, 1);
+            s.Rt.Frames(1);
+        }
+        Assert.False(growing.Baked);
+    }
+
+    [Fact]
+    public void A_soft_stamp_gives_a_soft_edge()
+    {
+        using var s = new TwoCoats();
+        s.Press(s.Soap, 0, 0, 2f);
+        s.Rt.Frames(4);
+        using var f = s.Frame();
+        // From the centre outwards the foam fades: full, part, none.
+        var blues = new[] { 0f, 0.75f, 0.9f, 1.1f }.Select(r => (int)Pixel(f, r, 0).Blue).ToArray();
+        Assert.Equal(255, blues[0]);
+        Assert.InRange(blues[2], 30, 225);
+        Assert.True(blues[1] > blues[2] && blues[2] > blues[3], string.Join(",", blues));
+        Assert.Equal(0, blues[3]);
+    }
+
+    [Fact]
+    public void The_baked_mask_follows_its_vehicle_and_forgets_destroyed_stamps()
+    {
+        using var s = new TwoCoats();
+        var a = s.Press(s.Water, -1, 0);
+        s.Press(s.Water, 1, 0);
+        s.Rt.Frames(4);
+        s.Vehicle.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
+        s.Vehicle.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        using (var moved = s.Frame())
+        {
+            Assert.Equal(SKColors.Black, Pixel(moved, 0.5f - 0.5f, 1));
+            Assert.Equal(SKColors.Black, Pixel(moved, 0.5f + 0.5f, 1));
+            Assert.Equal(SKColors.Red, Pixel(moved, 0.5f, 1));
+        }
+        GameObject.Destroy(a.GameObject);
+        s.Rt.Frames(1);
+        Assert.Equal(1, s.Water.BakedCount);
+        using var after = s.Frame();
+        Assert.Equal(SKColors.Red, Pixel(after, 0, 1));           // the destroyed stamp's mud is back
+        Assert.Equal(SKColors.Black, Pixel(after, 1, 1));
+    }
+
+    [Fact]
+    public void Switching_the_interaction_at_a_steps_end_shows_the_whole_coat_or_its_outside()
+    {
+        using var s = new TwoCoats();
+        s.Press(s.Soap, 1, 0);
+        s.Rt.Frames(4);
+        s.Foam.MaskInteraction = MaskInteraction.VisibleOutsideMask;
+        using (var f = s.Frame())
+        {
+            Assert.Equal(SKColors.Red, Pixel(f, 1, 0));
+            Assert.Equal(SKColors.Blue, Pixel(f, -1, 0));
+        }
+        s.Foam.MaskInteraction = MaskInteraction.None;
+        using var whole = s.Frame();
+        Assert.Equal(SKColors.Blue, Pixel(whole, 1, 0));
+
+        // Inside an empty group nothing shows; outside it, everything.
+        s.Soap.Clear();
+        s.Foam.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        using var empty = s.Frame();
+        Assert.Equal(SKColors.Red, Pixel(empty, -1, 0));
+    }
+
+    private static int MaxDifference(SKBitmap a, SKBitmap b)
+    {
+        var max = 0;
+        for (var y = 0; y < a.Height; y += 2)
+            for (var x = 0; x < a.Width; x += 2)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                max = Math.Max(max, Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))));
+            }
+        return max;
+    }
+}

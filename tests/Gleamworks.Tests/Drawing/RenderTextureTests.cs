@@ -1,0 +1,101 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Tests.Engine;
+using SkiaSharp;
+using Xunit;
+using static Gleamworks.Tests.Drawing.Pictures;
+
+namespace Gleamworks.Tests.Drawing;
+
+public class RenderTextureTests
+{
+    [Fact]
+    public void A_camera_renders_its_layers_into_a_texture_that_reads_back()
+    {
+        Camera check = null!;
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.Black);
+            AddSprite("seen", Sprite.FromPicture(Square(SKColors.Red)), new Vector3(-1, 0, 0));
+            AddSprite("other layer", Sprite.FromPicture(Square(SKColors.Lime)), new Vector3(1, 0, 0)).GameObject.Layer = 3;
+            check = new GameObject("check camera").AddComponent<Camera>();
+            check.OrthographicSize = 2;
+            check.Background = Color.Clear;
+            check.CullingMask = 1 << 0;
+            check.TargetTexture = new RenderTexture(64, 32);
+        });
+        Assert.NotSame(check, rt.Runtime.System<RenderSystem>().MainCamera);
+        check.Render();
+        var px = check.TargetTexture!.ReadPixels();
+        // 4 units high in 32 pixels: 8 pixels a unit, so the red square covers x 16..24, y 12..20.
+        int Red(int x, int y) => px[(y * 64 + x) * 4];
+        int Alpha(int x, int y) => px[(y * 64 + x) * 4 + 3];
+        Assert.Equal((255, 255), (Red(20, 16), Alpha(20, 16)));
+        Assert.Equal(0, Alpha(14, 16));
+        Assert.Equal(0, Alpha(44, 16));                           // the other layer is not seen
+        Assert.Equal(64, Enumerable.Range(0, 64 * 32).Count(i => px[i * 4 + 3] != 0)); // exactly the 8 x 8 square
+        Assert.Equal(new Color(1, 0, 0), check.TargetTexture.GetPixel(20, 16));
+    }
+
+    [Theory]
+    [InlineData(false, 255, 0)]
+    [InlineData(true, 0, 255)]
+    public void The_reveal_material_shows_the_sprite_where_its_mask_is_painted(bool invert, int paintedRed, int unpaintedRed)
+    {
+        var mask = new RenderTexture(32, 32);
+        mask.Clear(Color.Black);
+        // Paint the upper-left quarter (rows count from the top).
+        mask.Canvas.DrawRect(0, 0, 16, 16, new SKPaint { Color = SKColors.White });
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.Black);
+            AddSprite("painted", Sprite.FromPicture(Square(SKColors.Red, 384)), Vector3.Zero).Reveal = new RevealMaterial(mask, invert);
+        });
+        using var f = Frame(rt.Runtime);
+        Assert.Equal(paintedRed, Pixel(f, -0.5f, 0.5f).Red);
+        Assert.Equal(unpaintedRed, Pixel(f, 0.5f, 0.5f).Red);
+        Assert.Equal(unpaintedRed, Pixel(f, -0.5f, -0.5f).Red);
+        mask.Dispose();
+    }
+
+    [Fact]
+    public async Task Outline_and_nine_slice_draw_where_they_should()
+    {
+        SpriteRenderer lit = null!, panel = null!;
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.Black);
+            lit = AddSprite("lit", Sprite.FromPicture(Square(SKColors.Red)), new Vector3(-2, 0, 0));
+            lit.Outline = new SpriteOutline(new Color(1, 1, 0), 0.25f);
+            // 64-pixel art: a 16-pixel blue border round a white centre.
+            using var rec = new SKPictureRecorder();
+            var c = rec.BeginRecording(new SKRect(0, 0, 64, 64));
+            c.Clear(SKColors.Blue);
+            c.DrawRect(16, 16, 32, 32, new SKPaint { Color = SKColors.White });
+            var framed = Sprite.FromPicture(rec.EndRecording(), pixelsPerUnit: 64).WithBorder(new Vector4(16, 16, 16, 16));
+            panel = AddSprite("panel", framed, new Vector3(1.5f, 0, 0));
+            panel.DrawMode = SpriteDrawMode.Sliced;
+            panel.Size = new Vector2(3, 2);
+        });
+        // Once from the pictures, once from their rasters.
+        using var f0 = Frame(rt.Runtime);
+        await Task.WhenAll(lit.Sprite!.Art.Prepare(0.5f), panel.Sprite!.Art.Prepare(0.5f));
+        Assert.True(lit.Sprite.Art.RasterCount > 0);
+        foreach (var f in new[] { f0, Frame(rt.Runtime) })
+            Check(f);
+    }
+
+    private static void Check(SKBitmap f)
+    {
+        Assert.Equal(SKColors.Red, Pixel(f, -2, 0));
+        Assert.Equal(new SKColor(255, 255, 0), Pixel(f, -2 + 0.62f, 0));   // in the outline ring
+        Assert.Equal(SKColors.Black, Pixel(f, -2 + 0.85f, 0));             // past it
+        // Borders keep their quarter unit while the panel stretches to 3 x 2.
+        Assert.Equal(SKColors.Blue, Pixel(f, 1.5f - 1.4f, 0));
+        Assert.Equal(SKColors.White, Pixel(f, 1.5f - 1.1f, 0));
+        Assert.Equal(SKColors.Blue, Pixel(f, 1.5f, 0.9f));
+        Assert.Equal(SKColors.White, Pixel(f, 1.5f, 0.6f));
+        f.Dispose();
+    }
+}
