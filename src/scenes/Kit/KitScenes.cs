@@ -35,9 +35,15 @@ public static class KitScenes
     {
         if (runtime.Scenes.SceneCount != 0) throw new InvalidOperationException("the splash must be the first scene of the build list");
         runtime.Scenes.Register(SplashScene, BuildSplash);
+        RegisterPanels(runtime);
+        MonetizationInitializeOnLoad.Install(runtime);
+    }
+
+    /// <summary>The panels the kit creates by path; a scene opened on its own that starts the kit needs them.</summary>
+    public static void RegisterPanels(Runtime runtime)
+    {
         runtime.Resources.Register(PrivacyPanelPath, () => BuildPrivacyPanel().GameObject);
         runtime.Resources.Register(NoInternetPanelPath, () => BuildNoInternetPanel().GameObject);
-        MonetizationInitializeOnLoad.Install(runtime);
     }
 
     // ---- Splash

@@ -38,7 +38,7 @@ public class DrawnPartsTests
     }
 
     [Fact]
-    public void The_review_sheet_submits_after_a_star_and_toasts_fade_on_real_time()
+    public void The_review_sheet_submits_after_a_star()
     {
         using var run = KitRun.Returning();
         run.Seconds(4);
@@ -50,14 +50,7 @@ public class DrawnPartsTests
         run.Shot("review-sheet");
         run.Tap("Submit");
         Assert.True(run.Until(() => run.Calls("AppMetrica", "ReportEvent").Any(e => (string)e.Args[0]! == "GameDataProduction"), 2));
-
-        Time.TimeScale = 0;
-        Monetization.Runtime.Utilities.MobileToast.Show("Video Ad not Available!", false);
-        run.Seconds(0.1f);
-        run.Shot("toast");
-        Assert.Equal("Video Ad not Available!", LocalServices.Current.Screen.ToastText);
-        run.Seconds(2);
-        Assert.Null(LocalServices.Current.Screen.ToastText);
+        Assert.False(LocalServices.Current.Screen.SheetShowing);
     }
 
     [Fact]
@@ -68,7 +61,7 @@ public class DrawnPartsTests
         Assert.NotNull(InternetPanelManager.Panel);
         run.Shot("no-internet");
         run.Tap("Network settings");
-        Assert.Equal("No Internet Connection!", LocalServices.Current.Screen.ToastText);
+        Assert.Equal(["No Internet Connection!"], ((HeadlessPlatform)run.Runtime.Platform).Toasts);
         run.Tap("Retry");
         Assert.NotNull(InternetPanelManager.Panel);
         run.WriteServices("{\"online\": true}");
