@@ -71,8 +71,18 @@ public sealed class Runtime : IDisposable
     {
         _current?.Dispose();
         Options = options;
-        if (options.DataFolder is not null) Directory.CreateDirectory(options.DataFolder);
+        string? dataProblem = null;
+        try
+        {
+            if (options.DataFolder is not null) Directory.CreateDirectory(options.DataFolder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            dataProblem = ex.Message;
+        }
         Log = new Logger(options.DataFolder, options.EchoLog);
+        // A data folder that can't be made costs the saves, not the game.
+        if (dataProblem is not null) Log.Warning($"the data folder {options.DataFolder} cannot be made: {dataProblem}; the game plays on without saving");
         Clock = new Clock(options.FrameSeconds);
         Random = new System.Random(options.Seed);
         Platform = options.Platform ?? new HeadlessPlatform();

@@ -1,0 +1,106 @@
+namespace Gleamworks.Services;
+
+public enum AdjustEnvironment { Sandbox = 0, Production = 1 }
+
+public enum AdjustLogLevel { Verbose = 1, Debug = 2, Info = 3, Warn = 4, Error = 5, Assert = 6, Suppress = 7 }
+
+public sealed record AdjustConfig(string AppToken, AdjustEnvironment Environment)
+{
+    public AdjustLogLevel LogLevel { get; init; } = AdjustLogLevel.Info;
+
+    /// <summary>Called on a service thread whenever the attribution changes.</summary>
+    public Action<IReadOnlyDictionary<string, string?>>? AttributionChanged { get; init; }
+}
+
+public sealed record AdjustAdRevenue(string? Source)
+{
+    public double Revenue { get; init; }
+    public string Currency { get; init; } = "USD";
+    public string? Placement { get; init; }
+    public string? Network { get; init; }
+    public string? Unit { get; init; }
+}
+
+/// <summary>A data-sharing record: sharing on, off or unsaid, with partner options.</summary>
+public sealed class AdjustThirdPartySharing(bool? isEnabled)
+{
+    public bool? IsEnabled { get; } = isEnabled;
+
+    public Dictionary<string, Dictionary<string, string>> Granular { get; } = [];
+
+    public void AddGranularOption(string partner, string key, string value)
+    {
+        if (!Granular.TryGetValue(partner, out var options)) Granular[partner] = options = [];
+        options[key] = value;
+    }
+}
+
+/// <summary>
+/// The local attribution service: it takes the calls, writes them to events.jsonl, and reports one organic
+/// attribution a moment after it starts, as a fresh install gets.
+/// </summary>
+public sealed class AdjustService(LocalServices services)
+{
+    public const string Name = "Adjust";
+
+    public bool Started { get; private set; }
+
+    public void InitSdk(AdjustConfig config)
+    {
+        if (Started) return;
+        Started = true;
+        services.Journal.Write(Name, "InitSdk", config.AppToken.Length > 0 ? "(token set)" : "(no token)", config.Environment, config.LogLevel);
+        if (config.AttributionChanged is { } changed)
+        {
+            IReadOnlyDictionary<string, string?> attribution = new Dictionary<string, string?>
+            {
+                ["network"] = "Organic",
+                ["trackerName"] = "Organic",
+                ["campaign"] = null,
+            };
+            services.Thread.Post(() => changed(attribution), 0.5);
+        }
+    }
+
+    public void TrackAdRevenue(AdjustAdRevenue revenue) =>
+        services.Journal.Write(Name, "TrackAdRevenue", revenue.Source, revenue.Revenue, revenue.Currency, revenue.Placement, revenue.Network, revenue.Unit);
+
+    public void TrackThirdPartySharing(AdjustThirdPartySharing sharing) =>
+        services.Journal.Write(Name, "TrackThirdPartySharing", sharing.IsEnabled,
+            sharing.Granular.ToDictionary(p => p.Key, p => (object)p.Value.ToDictionary(q => q.Key, q => q.Value)));
+}
+
+/// <summary>The local social-network SDK: the shell initialises it; the kit logs app events by name.</summary>
+public sealed class FacebookService(LocalServices services)
+{
+    public const string Name = "Facebook";
+
+    public bool IsInitialized { get; private set; }
+
+    public void Init()
+    {
+        if (IsInitialized) return;
+        IsInitialized = true;
+        services.Journal.Write(Name, "Init");
+    }
+
+    public void LogAppEvent(string name) => services.Journal.Write(Name, "LogAppEvent", name);
+}
+
+/// <summary>The local game-analytics SDK: the game initialises it once; the shell sends its progression events.</summary>
+public sealed class GameAnalyticsService(LocalServices services)
+{
+    public const string Name = "GameAnalytics";
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize()
+    {
+        if (IsInitialized) return;
+        IsInitialized = true;
+        services.Journal.Write(Name, "Initialize");
+    }
+
+    public void AddProgressionEvent(string status, string progression) =>
+        services.Journal.Write(Name, "AddProgressionEvent", status, progression);
+}
