@@ -42,6 +42,8 @@ public static class EngineCheck
             r.SortingOrder = 2;
         }
 
+        new GameObject("Keys").AddComponent<BackAndWheel>();
+
         var canvas = GameObject.CreateUI("Canvas");
         canvas.AddComponent<Canvas>();
         PressCounter(canvas.Transform);
@@ -89,5 +91,22 @@ public sealed class Springs : Component
     {
         Transform.LocalPosition = _home + new Vector3(0, 0.03f * MathF.Sin(Time.Elapsed * 3f), 0);
         Transform.LocalEulerAngles = new Vector3(0, 0, 0.6f * MathF.Sin(Time.Elapsed * 1.5f));
+    }
+}
+
+/// <summary>Tells of the back key and the wheel, so that a check can see them reach the game.</summary>
+public sealed class BackAndWheel : Component
+{
+    private int _backs;
+
+    protected override void Update()
+    {
+        if (Input.BackPressed)
+        {
+            _backs++;
+            Log.Info($"back key {_backs}");
+            Runtime.Current.Platform.Toast("Back");
+        }
+        if (Input.ScrollDelta != 0) Log.Info($"wheel {Input.ScrollDelta:+0.#;-0.#}");
     }
 }
