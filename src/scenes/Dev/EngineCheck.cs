@@ -94,9 +94,13 @@ public sealed class Springs : Component
     }
 }
 
-/// <summary>Tells of the back key and the wheel, so that a check can see them reach the game.</summary>
+/// <summary>Tells of the back key, the wheel, pausing and focus, so that a check can see them reach the game.</summary>
 public sealed class BackAndWheel : Component
 {
+    protected override void OnApplicationPause(bool paused) => Log.Info(paused ? "paused" : "resumed");
+
+    protected override void OnApplicationFocus(bool focused) => Log.Info(focused ? "focus gained" : "focus lost");
+
     private int _backs;
 
     protected override void Update()
