@@ -156,7 +156,7 @@ internal sealed unsafe class GameWindow : IDisposable
 #endif
 
     /// <summary>Runs until the window is closed or the game quits.</summary>
-    public void Run(Stopwatch sinceStart)
+    public void Run()
     {
         // A terminal's Ctrl+C or a system shutdown closes the game as the close button does, preferences written.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
@@ -199,7 +199,9 @@ internal sealed unsafe class GameWindow : IDisposable
             if (first)
             {
                 first = false;
-                _runtime.Log.Info($"first frame shown {sinceStart.Elapsed.TotalMilliseconds:F0} ms after start");
+                // Counted from the process's launch, so the runtime's own start-up is in it.
+                var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                _runtime.Log.Info($"first frame shown {sinceLaunch.TotalMilliseconds:F0} ms after start");
             }
         }
         LogFrameTimes(_runtime.Clock.FrameCount - firstTick, (SDL_GetTicksNS() - runStart) / 1e9);
