@@ -1,0 +1,183 @@
+namespace Gleamworks.Engine.Audio;
+
+/// <summary>
+/// Mixes every playing source into one stereo stream at 48 kHz. Each frame it renders that frame's share
+/// (800 frames at 60 frames a second) after the frame's work, advances the sources and hands the block to the
+/// audio device through a ring buffer. With no device attached the block is only kept as the last one, so a
+/// run without a device plays silently and times exactly as one with.
+/// </summary>
+public sealed class AudioMixer : RuntimeSystem
+{
+    private readonly List<AudioSource> _sources = [];
+    private readonly List<(Voice voice, double step, bool loop)> _tails = [];
+    private readonly Limiter _limiter = new();
+    private float[] _block = [];
+    private double _frameDebt;
+    private float _masterGain;
+    private float _volume = 1f;
+
+    /// <summary>Runs after everything else in the frame, so that this frame's stops and destructions are heard.</summary>
+    public override int Order => 1000;
+
+    /// <summary>The listener's volume: scales everything, 0 to 1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The listener's pause: every source holds its place and the output goes quiet. The application's pause does the same.</summary>
+    public bool Pause { get; set; }
+
+    /// <summary>Whether the device should be quiet now: the listener is paused or the application is.</summary>
+    public bool OutputPaused => Pause || Runtime.IsPaused;
+
+    /// <summary>The ring the audio device reads from; null when there is no device.</summary>
+    public AudioRing? Output { get; private set; }
+
+    /// <summary>The last frame's mix, interleaved stereo.</summary>
+    public ReadOnlySpan<float> LastBlock => _block;
+
+    /// <summary>Sources playing or sounding a one-shot.</summary>
+    public int PlayingCount => _sources.Count;
+
+    /// <summary>Raised after each block is mixed, with the block; tests and meters listen here.</summary>
+    public event Action<float[]>? BlockMixed;
+
+    /// <summary>Connects a device: from now on each block goes into the returned ring.</summary>
+    public AudioRing AttachOutput(int capacityFrames = 4800, int primeFrames = 2048)
+    {
+        Output = new AudioRing(capacityFrames, primeFrames);
+        return Output;
+    }
+
+    public void DetachOutput() => Output = null;
+
+    internal void Add(AudioSource source)
+    {
+        if (source.InMixer) return;
+        source.InMixer = true;
+        _sources.Add(source);
+    }
+
+    /// <summary>Lets a stopped voice fade out on its own instead of cutting it off mid-wave.</summary>
+    internal void Release(Voice voice, AudioClip clip, float pitch, bool loop)
+    {
+        if (voice.Gain <= 0f || !clip.IsReady) return;
+        var tail = new Voice
+        {
+            Clip = clip,
+            Position = voice.Position,
+            Gain = voice.Gain,
+            Age = voice.Age,
+            Scale = voice.Scale,
+            FadeLeft = Voice.FadeOutFrames,
+        };
+        _tails.Add((tail, pitch, loop));
+    }
+
+    protected internal override void EndOfFrame()
+    {
+        _frameDebt += Runtime.Clock.UnscaledDeltaTime * (double)AudioClip.SampleRate;
+        var frames = (int)_frameDebt;
+        _frameDebt -= frames;
+        if (frames <= 0) return;
+        if (_block.Length != frames * 2) _block = new float[frames * 2];
+        Mix(_block, frames);
+        Output?.Write(_block);
+        BlockMixed?.Invoke(_block);
+    }
+
+    private void Mix(float[] block, int frames)
+    {
+        Array.Clear(block);
+        var quiet = OutputPaused;
+        var target = quiet ? 0f : _volume;
+        // While paused and faded out, nothing moves: sources keep their places for the unpause.
+        var running = !quiet || _masterGain > 0f;
+        if (running)
+        {
+            for (var i = _sources.Count - 1; i >= 0; i--)
+            {
+                var s = _sources[i];
+                if (!MixSource(s, block, frames))
+                {
+                    s.InMixer = false;
+                    _sources.RemoveAt(i);
+                }
+            }
+            for (var i = _tails.Count - 1; i >= 0; i--)
+                if (!_tails[i].voice.Render(block, frames, _tails[i].step, _tails[i].voice.Gain, _tails[i].loop))
+                    _tails.RemoveAt(i);
+        }
+
+        if (_sources.Count == 0 && _tails.Count == 0 && _limiter.Idle)
+        {
+            // Nothing sounding and nothing left in the limiter: the block is silence as it stands.
+            _masterGain = target;
+            return;
+        }
+        var start = _masterGain;
+        var delta = (target - start) / frames;
+        for (var i = 0; i < frames; i++)
+        {
+            var g = start + delta * (i + 1);
+            block[2 * i] *= g;
+            block[2 * i + 1] *= g;
+        }
+        _masterGain = target;
+        _limiter.Process(block);
+    }
+
+    /// <summary>Mixes a source's clip and one-shots; false once it has nothing left to sound.</summary>
+    private static bool MixSource(AudioSource s, Span<float> block, int frames)
+    {
+        if (s.IsDestroyed || !s.IsActiveAndEnabled)
+        {
+            s.Stop();
+            return false;
+        }
+        var gain = s.Mute ? 0f : s.Volume;
+        var step = s.Pitch;
+        if (s.Playing && !s.PausedFlag && s.Clip is { } clip)
+        {
+            s.Main.Clip = clip;
+            if (!s.Main.Render(block, frames, step, gain, s.Loop))
+            {
+                s.Playing = false;
+                s.Main.Position = 0;
+            }
+        }
+        for (var i = s.OneShots.Count - 1; i >= 0; i--)
+        {
+            var shot = s.OneShots[i];
+            if (!shot.Render(block, frames, step, gain * shot.Scale, loop: false)) s.OneShots.RemoveAt(i);
+        }
+        return (s.Playing && !s.PausedFlag) || s.OneShots.Count > 0;
+    }
+
+    protected internal override void Shutdown()
+    {
+        _sources.Clear();
+        _tails.Clear();
+        Output = null;
+    }
+}
+
+/// <summary>The one listener: a global volume and pause over every source, for game code.</summary>
+public static class AudioListener
+{
+    private static AudioMixer Mixer => Runtime.Current.System<AudioMixer>();
+
+    public static float Volume
+    {
+        get => Mixer.Volume;
+        set => Mixer.Volume = value;
+    }
+
+    public static bool Pause
+    {
+        get => Mixer.Pause;
+        set => Mixer.Pause = value;
+    }
+}

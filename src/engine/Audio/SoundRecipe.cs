@@ -1,0 +1,132 @@
+using System.Collections.Concurrent;
+
+namespace Gleamworks.Engine.Audio;
+
+/// <summary>
+/// A sound written as code: a name, a length, whether it loops, a seed for its noise, the peak it is
+/// scaled to, and the function that builds it from a <see cref="Synth"/>. Recipes compare by value, so the
+/// same recipe is rendered once (see <see cref="SoundCache"/>).
+/// </summary>
+public sealed record SoundRecipe
+{
+    public required string Name { get; init; }
+
+    public required float Seconds { get; init; }
+
+    public bool Loop { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The loudest sample after the render is scaled; effects sit near 0.8, music lower.</summary>
+    public float Peak { get; init; } = 0.8f;
+
+    public Func<Synth, Signal>? Mono { get; init; }
+
+    public Func<Synth, (Signal Left, Signal Right)>? Stereo { get; init; }
+
+    public int Frames => Math.Max(1, (int)MathF.Round(Seconds * AudioClip.SampleRate));
+
+    public static SoundRecipe Sound(string name, float seconds, Func<Synth, Signal> build, float peak = 0.8f, int seed = 1) =>
+        new() { Name = name, Seconds = seconds, Mono = build, Peak = peak, Seed = seed };
+
+    public static SoundRecipe LoopOf(string name, float seconds, Func<Synth, Signal> build, float peak = 0.7f, int seed = 1) =>
+        new() { Name = name, Seconds = seconds, Mono = build, Peak = peak, Seed = seed, Loop = true };
+
+    /// <summary>A stereo music loop of whole bars, so that it comes round on the beat.</summary>
+    public static SoundRecipe Music(string name, float bpm, int bars, Func<Synth, (Signal Left, Signal Right)> build,
+        int beatsPerBar = 4, float peak = 0.5f, int seed = 1) =>
+        new() { Name = name, Seconds = bars * beatsPerBar * 60f / bpm, Stereo = build, Peak = peak, Seed = seed, Loop = true };
+
+    /// <summary>Renders now, on this thread, into a fresh clip.</summary>
+    public AudioClip Render()
+    {
+        var clip = new AudioClip(Name, Frames, Stereo is null ? 1 : 2);
+        clip.Fill(RenderSamples());
+        return clip;
+    }
+
+    internal float[] RenderSamples()
+    {
+        var synth = new Synth(Frames, Loop, Seed);
+        float[] samples;
+        if (Stereo is not null)
+        {
+            var (l, r) = Stereo(synth);
+            Check(l, synth);
+            Check(r, synth);
+            samples = new float[Frames * 2];
+            for (var i = 0; i < Frames; i++)
+            {
+                samples[2 * i] = l.S[i];
+                samples[2 * i + 1] = r.S[i];
+            }
+        }
+        else if (Mono is not null)
+        {
+            var s = Mono(synth);
+            Check(s, synth);
+            samples = s.ToArray();
+        }
+        else throw new InvalidOperationException($"sound '{Name}' has nothing to build it");
+
+        var peak = 0f;
+        foreach (var v in samples)
+        {
+            if (!float.IsFinite(v)) throw new InvalidOperationException($"sound '{Name}' rendered a sample that is not a number");
+            peak = MathF.Max(peak, MathF.Abs(v));
+        }
+        if (peak > 0f)
+        {
+            var scale = Peak / peak;
+            for (var i = 0; i < samples.Length; i++) samples[i] *= scale;
+        }
+        return samples;
+    }
+
+    private void Check(Signal s, Synth synth)
+    {
+        if (s.Owner != synth || s.Length != synth.Length)
+            throw new InvalidOperationException($"sound '{Name}' returned a signal that isn't from its own render");
+    }
+}
+
+/// <summary>
+/// Clips rendered from recipes, once each, off the main thread. A clip is handed back at once with its
+/// length known; its samples follow when the render is done (until then it plays as silence).
+/// </summary>
+public static class SoundCache
+{
+    private static readonly ConcurrentDictionary<SoundRecipe, Lazy<AudioClip>> Clips = new();
+
+    public static AudioClip Get(SoundRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        // Lazy, so that two threads asking at once start one render between them.
+        return Clips.GetOrAdd(recipe, r => new Lazy<AudioClip>(() => Start(r))).Value;
+    }
+
+    private static AudioClip Start(SoundRecipe r)
+    {
+        var clip = new AudioClip(r.Name, r.Frames, r.Stereo is null ? 1 : 2);
+        Task.Run(() =>
+        {
+            try
+            {
+                clip.Fill(r.RenderSamples());
+            }
+            catch (Exception ex)
+            {
+                clip.Fail(ex);
+            }
+        });
+        return clip;
+    }
+
+    /// <summary>Starts rendering a set of recipes and waits until they are all in; a failed render throws here.</summary>
+    public static AudioClip[] Load(params SoundRecipe[] recipes)
+    {
+        var clips = recipes.Select(Get).ToArray();
+        Task.WaitAll([.. clips.Select(c => c.Ready)]);
+        return clips;
+    }
+}

@@ -1,0 +1,196 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.Audio;
+using Gleamworks.Tests.Engine;
+using Xunit;
+
+namespace Gleamworks.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private static AudioClip Constant(float value, float seconds, string name = "dc") =>
+        new(name, Enumerable.Repeat(value, (int)(seconds * AudioClip.SampleRate)).ToArray());
+
+    private static AudioClip Sine(float amplitude, float hz, float seconds)
+    {
+        var n = (int)(seconds * AudioClip.SampleRate);
+        return new AudioClip("sine", [.. Enumerable.Range(0, n).Select(i => amplitude * MathF.Sin(2 * MathF.PI * hz * i / AudioClip.SampleRate))]);
+    }
+
+    private static AudioSource Source(AudioClip clip, bool loop = false) =>
+        new GameObject("speaker").AddComponent(new AudioSource { Clip = clip, Loop = loop });
+
+    /// <summary>Everything the mixer puts out from now on, interleaved stereo.</summary>
+    private static List<float> Record(Runtime runtime)
+    {
+        var all = new List<float>();
+        runtime.System<AudioMixer>().BlockMixed += b => all.AddRange(b);
+        return all;
+    }
+
+    private static float MaxStep(List<float> stereo)
+    {
+        var max = 0f;
+        for (var i = 2; i < stereo.Count; i++) max = MathF.Max(max, MathF.Abs(stereo[i] - stereo[i - 2]));
+        return max;
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f, 1f, 30)]
+    [InlineData(0.5f, 2f, 1f, 15)] // a higher pitch reads the clip faster
+    [InlineData(0.5f, 1f, 0f, 30)] // a frozen game still hears its sounds end
+    [InlineData(0.1f, 0.5f, 1f, 12)]
+    public void A_source_plays_for_its_clip_length_and_then_stops(float seconds, float pitch, float timeScale, int frames)
+    {
+        using var t = new TestRuntime();
+        var source = Source(Constant(0.1f, seconds));
+        source.Pitch = pitch;
+        Time.TimeScale = timeScale;
+        source.Play();
+        t.Frames(frames - 1);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, (frames - 1) * seconds / frames - 0.001f, seconds);
+        t.Frames(1);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_loop_keeps_playing_and_a_one_shot_sounds_over_it_for_its_own_length()
+    {
+        using var t = new TestRuntime();
+        var source = Source(Constant(0.1f, 0.25f), loop: true);
+        source.Play();
+        t.Frames(100);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0f, 0.25f);
+
+        var quiet = Source(Constant(0.1f, 0.25f));
+        quiet.PlayOneShot(Constant(0.1f, 0.1f, "blip"));
+        Assert.True(quiet.IsPlaying);
+        t.Frames(6);
+        Assert.False(quiet.IsPlaying);
+    }
+
+    public static TheoryData<string, Action<AudioSource>> Stoppers => new()
+    {
+        { "stop while muted", s => { s.Mute = true; s.Stop(); } },
+        { "stop while paused", s => { s.Pause(); s.Stop(); } },
+        { "object deactivated", s => s.GameObject.SetActive(false) },
+        { "object destroyed", s => GameObject.Destroy(s.GameObject) },
+        { "source disabled", s => s.Enabled = false },
+        { "clip changed", s => s.Clip = Constant(0.5f, 1f, "other") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stoppers))]
+    public void Every_way_of_stopping_silences_the_source_without_a_click(string how, Action<AudioSource> stop)
+    {
+        using var t = new TestRuntime();
+        var output = Record(t.Runtime);
+        var source = Source(Constant(0.5f, 1f), loop: true);
+        source.Play();
+        source.PlayOneShot(Constant(0.3f, 1f, "shot"));
+        t.Frames(10);
+        Assert.InRange(output[^1], 0.79f, 0.81f);
+
+        stop(source);
+        Assert.False(source.IsPlaying && source.Alive(), how);
+        t.Frames(3);
+        Assert.Equal(0, t.Runtime.System<AudioMixer>().PlayingCount);
+        Assert.Equal(0f, output[^1]);
+        // A start and a stop each glide over a few milliseconds: no sample jumps the way a cut would.
+        Assert.True(MaxStep(output) < 0.02f, $"{how}: a step of {MaxStep(output)}");
+    }
+
+    [Fact]
+    public void Pause_holds_the_place_and_unpause_goes_on_from_it()
+    {
+        using var t = new TestRuntime();
+        var source = Source(Constant(0.1f, 1f));
+        source.Play();
+        t.Frames(15);
+        source.Pause();
+        Assert.False(source.IsPlaying);
+        var held = source.Time;
+        t.Frames(60);
+        Assert.Equal(held, source.Time);
+        source.UnPause();
+        t.Frames(44);
+        Assert.True(source.IsPlaying);
+        t.Frames(1);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void The_listener_volume_scales_the_mix_and_its_pause_holds_every_source()
+    {
+        using var t = new TestRuntime();
+        var output = Record(t.Runtime);
+        var source = Source(Constant(0.5f, 2f));
+        source.Volume = 0.8f;
+        source.Play();
+        t.Frames(5);
+        Assert.Equal(0.4f, output[^1], 4);
+
+        AudioListener.Volume = 0.5f;
+        t.Frames(2);
+        Assert.Equal(0.2f, output[^1], 4);
+
+        AudioListener.Volume = 0f;
+        t.Frames(2);
+        Assert.Equal(0f, output[^1]);
+        Assert.True(source.IsPlaying); // muted by the listener, not stopped
+
+        AudioListener.Volume = 1f;
+        AudioListener.Pause = true;
+        t.Frames(2);
+        var held = source.Time;
+        t.Frames(60);
+        Assert.Equal(held, source.Time);
+        Assert.Equal(0f, output[^1]);
+        AudioListener.Pause = false;
+        t.Frames(3);
+        Assert.Equal(0.4f, output[^1], 4);
+        Assert.True(source.Time > held);
+
+        t.Runtime.SetPaused(true); // minimised: the same hush as the listener's pause
+        t.Frames(2);
+        held = source.Time;
+        t.Frames(10);
+        Assert.Equal(held, source.Time);
+        Assert.Equal(0f, output[^1]);
+    }
+
+    [Fact]
+    public void Twenty_loud_sources_are_held_under_full_scale_without_squaring_the_wave()
+    {
+        using var t = new TestRuntime();
+        var output = Record(t.Runtime);
+        var clip = Sine(0.95f, 220f, 1f);
+        for (var i = 0; i < 20; i++) Source(clip, loop: true).Play();
+        t.Frames(120);
+
+        Assert.True(output.Max(MathF.Abs) <= Limiter.Threshold + 1e-4f, $"peak {output.Max(MathF.Abs)}");
+        // A sum of 19 clipped flat would jump by far more than a 220 Hz sine at full scale ever steps.
+        var sineStep = 2 * MathF.PI * 220f / AudioClip.SampleRate;
+        Assert.True(MaxStep(output) < 1.2f * sineStep, $"a step of {MaxStep(output)}");
+        Assert.True(output.Skip(output.Count / 2).Max() > 0.8f); // held down, not faded out
+    }
+
+    [Fact]
+    public void Play_on_awake_plays_at_each_enabling_and_a_copy_starts_silent()
+    {
+        using var t = new TestRuntime();
+        var go = new GameObject("speaker");
+        go.SetActive(false);
+        var source = go.AddComponent(new AudioSource { Clip = Constant(0.1f, 1f), PlayOnAwake = true });
+        Assert.False(source.IsPlaying);
+        go.SetActive(true);
+        Assert.True(source.IsPlaying);
+
+        var copy = GameObject.Instantiate(source);
+        copy.Stop();
+        t.Frames(1);
+        Assert.True(source.IsPlaying); // the copy shares no voice with its original
+        Assert.True(copy.GameObject.ActiveSelf);
+    }
+}
