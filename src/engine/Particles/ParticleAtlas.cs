@@ -95,7 +95,7 @@ internal static class ParticleAtlas
 
     private static SKImage Build()
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Cell * TumbleFrames, Cell * 3, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(Cell * TumbleFrames, Cell * 3, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         var c = surface.Canvas;
         c.Clear(SKColors.Transparent);
         using var paint = new SKPaint { IsAntialias = true };
@@ -136,9 +136,10 @@ internal static class ParticleAtlas
             c.DrawOval(new SKRect(-h * 0.55f, -h * 0.62f, -h * 0.12f, -h * 0.3f), paint);
         });
 
-        // Droplet: a tear pointing along +x (its flight), darker at the tail, lit at the head.
+        // Droplet: a tear flying along +x, round head first and its tail drawn out behind, lit at the head.
         At(2, 0, () =>
         {
+            c.Scale(-1f, 1f);
             using var b = new SKPathBuilder();
             b.MoveTo(h - 2, 0);
             b.CubicTo(h * 0.3f, -h * 0.42f, -h * 0.2f, -h * 0.5f, -h * 0.45f, -h * 0.42f);

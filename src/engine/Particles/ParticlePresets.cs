@@ -24,11 +24,11 @@ public static class ParticlePresets
     public static ParticleSystem WaterSplash(Transform? parent = null) => Make("WaterSplash", parent, p =>
     {
         p.SimulationSpace = SimulationSpace.World;
-        p.RateOverTime = 90f;
-        p.Shape = new EmitterSettings { Kind = EmitterShape.Cone, Angle = 55f, Radius = 0.12f };
-        p.StartLifetime = (0.35f, 0.7f);
-        p.StartSpeed = (2.5f, 5.5f);
-        p.StartSize = (0.07f, 0.17f);
+        p.RateOverTime = 130f;
+        p.Shape = new EmitterSettings { Kind = EmitterShape.Cone, Angle = 42f, Radius = 0.1f };
+        p.StartLifetime = (0.3f, 0.65f);
+        p.StartSpeed = (2f, 5.5f);
+        p.StartSize = (0.06f, 0.16f);
         p.Gravity = 14f;
         p.Drag = 0.6f;
         p.Look = ParticleLook.Droplet;
