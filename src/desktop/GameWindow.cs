@@ -141,12 +141,8 @@ internal sealed unsafe class GameWindow : IDisposable
 #if GLEAMWORKS_AUDIO_OUTPUT
     private AudioOutput? _audio;
 
-    // No device means silence, not an error.
-    private void OpenAudio()
-    {
-        _audio = AudioOutput.TryOpen(_runtime);
-        if (_audio is null) _runtime.Log.Info("no sound output: the game plays silently");
-    }
+    // No device means silence, not an error; the output says which in the log.
+    private void OpenAudio() => _audio = AudioOutput.TryOpen(_runtime);
 
     private void CloseAudio() => _audio?.Dispose();
 #else

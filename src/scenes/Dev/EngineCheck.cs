@@ -1,14 +1,16 @@
 using System.Numerics;
 using Gleamworks.Engine;
+using Gleamworks.Engine.Audio;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.UI;
 
 namespace Gleamworks.Scenes.Dev;
 
 /// <summary>
-/// A development scene that exercises the window and the engine: the wash bay, a car on its springs, and a
-/// button that counts its presses, changes colour and text, shows a toast and logs each press, so that a
-/// check can see a click reach the game.
+/// A development scene that exercises the window and the engine: the wash bay, a car on its springs with foam
+/// bubbles rising off it, and a button that counts its presses, clicks, bursts into stars, changes colour and
+/// text, shows a toast and logs each press, so that a check can see a click reach the game.
 /// </summary>
 public static class EngineCheck
 {
@@ -42,6 +44,11 @@ public static class EngineCheck
             r.SortingOrder = 2;
         }
 
+        // Foam bubbles drifting up off the roof.
+        var bubbles = ParticlePresets.Bubbles(car.Transform);
+        bubbles.Transform.LocalPosition = new Vector3(0.3f, 0.9f, 0);
+        bubbles.SortingOrder = 3;
+
         new GameObject("Keys").AddComponent<BackAndWheel>();
 
         var canvas = GameObject.CreateUI("Canvas");
@@ -60,6 +67,10 @@ public static class EngineCheck
         rect.AnchoredPosition = new Vector2(ButtonCentre.X - 540, 960 - ButtonCentre.Y);
         var face = go.AddComponent<Image>().Use(orange);
         var button = go.AddComponent<Button>();
+        var click = go.AddComponent<AudioSource>();
+        var stars = ParticlePresets.StarBurst();
+        stars.Transform.LocalPosition = new Vector3(0, (960 - ButtonCentre.Y) / 192f, 0);
+        stars.SortingOrder = 4;
 
         var labelGo = GameObject.CreateUI("Label", go.Transform);
         labelGo.RectTransform!.SizeDelta = rect.SizeDelta;
@@ -72,6 +83,8 @@ public static class EngineCheck
         button.OnClick.AddListener(() =>
         {
             presses++;
+            click.PlayOneShot(SoundCache.Get(EngineSounds.Click));
+            stars.Play();
             face.Use(presses % 2 == 1 ? green : orange);
             label.Value = $"Pressed {presses}";
             Log.Info($"{go.Name}: pressed {presses}");
