@@ -138,18 +138,10 @@ internal sealed unsafe class GameWindow : IDisposable
         return getString is null ? null : Marshal.PtrToStringUTF8((IntPtr)getString(GlRenderer));
     }
 
-#if GLEAMWORKS_AUDIO_OUTPUT
     private AudioOutput? _audio;
 
     // No device means silence, not an error; the output says which in the log.
     private void OpenAudio() => _audio = AudioOutput.TryOpen(_runtime);
-
-    private void CloseAudio() => _audio?.Dispose();
-#else
-    private void OpenAudio() => _runtime.Log.Info("no sound output in this build: the game plays silently");
-
-    private static void CloseAudio() { }
-#endif
 
     /// <summary>Runs until the window is closed or the game quits.</summary>
     public void Run()
@@ -357,7 +349,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
-        CloseAudio();
+        _audio?.Dispose();
         _presenter.Dispose();
         SDL_DestroyWindow(_window);
         SDL_Quit();
