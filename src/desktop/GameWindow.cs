@@ -23,6 +23,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private volatile bool _quit;
     private bool _minimised, _mouseHeld, _screenSaverOff;
     private SDL_FingerID? _finger;
+    private AudioOutput? _audio;
 
     private GameWindow(Runtime runtime, DesktopPlatform platform, SDL_Window* window, IPresenter presenter)
     {
@@ -137,8 +138,6 @@ internal sealed unsafe class GameWindow : IDisposable
         var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
         return getString is null ? null : Marshal.PtrToStringUTF8((IntPtr)getString(GlRenderer));
     }
-
-    private AudioOutput? _audio;
 
     // No device means silence, not an error; the output says which in the log.
     private void OpenAudio() => _audio = AudioOutput.TryOpen(_runtime);
