@@ -19,9 +19,16 @@ public sealed class RenderSystem : RuntimeSystem
         }
     }
 
+    /// <summary>
+    /// Device pixels per game pixel of the screen surface, as last drawn (1 before the first frame). A host
+    /// may set it before drawing, so that bitmaps made for the screen are made at its resolution.
+    /// </summary>
+    public float DeviceScale { get; set; } = 1f;
+
     /// <summary>Draws the frame onto a canvas already scaled so that one unit is one game pixel.</summary>
     public void Render(SKCanvas canvas, float deviceScale = 1f)
     {
+        DeviceScale = deviceScale;
         var cam = MainCamera;
         canvas.Clear((cam?.Background ?? Color.Black).ToSk());
         DrawWorld(canvas, cam?.View ?? new SKMatrix(192, 0, 540, 0, -192, 960, 0, 0, 1), deviceScale, cam?.CullingMask ?? ~0);
