@@ -23,6 +23,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private volatile bool _quit;
     private bool _minimised, _mouseHeld, _screenSaverOff;
     private SDL_FingerID? _finger;
+    private AudioOutput? _audio;
 
     private GameWindow(Runtime runtime, DesktopPlatform platform, SDL_Window* window, IPresenter presenter)
     {
@@ -138,25 +139,11 @@ internal sealed unsafe class GameWindow : IDisposable
         return getString is null ? null : Marshal.PtrToStringUTF8((IntPtr)getString(GlRenderer));
     }
 
-#if GLEAMWORKS_AUDIO_OUTPUT
-    private AudioOutput? _audio;
-
-    // No device means silence, not an error.
-    private void OpenAudio()
-    {
-        _audio = AudioOutput.TryOpen(_runtime);
-        if (_audio is null) _runtime.Log.Info("no sound output: the game plays silently");
-    }
-
-    private void CloseAudio() => _audio?.Dispose();
-#else
-    private void OpenAudio() => _runtime.Log.Info("no sound output in this build: the game plays silently");
-
-    private static void CloseAudio() { }
-#endif
+    // No device means silence, not an error; the output says which in the log.
+    private void OpenAudio() => _audio = AudioOutput.TryOpen(_runtime);
 
     /// <summary>Runs until the window is closed or the game quits.</summary>
-    public void Run(Stopwatch sinceStart)
+    public void Run()
     {
         // A terminal's Ctrl+C or a system shutdown closes the game as the close button does, preferences written.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
@@ -199,7 +186,9 @@ internal sealed unsafe class GameWindow : IDisposable
             if (first)
             {
                 first = false;
-                _runtime.Log.Info($"first frame shown {sinceStart.Elapsed.TotalMilliseconds:F0} ms after start");
+                // Counted from the process's launch, so the runtime's own start-up is in it.
+                var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                _runtime.Log.Info($"first frame shown {sinceLaunch.TotalMilliseconds:F0} ms after start");
             }
         }
         LogFrameTimes(_runtime.Clock.FrameCount - firstTick, (SDL_GetTicksNS() - runStart) / 1e9);
@@ -359,7 +348,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
-        CloseAudio();
+        _audio?.Dispose();
         _presenter.Dispose();
         SDL_DestroyWindow(_window);
         SDL_Quit();

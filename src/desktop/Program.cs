@@ -42,7 +42,7 @@ public static class Program
                 return 1;
             }
             runtime.Start(options.Scene);
-            window.Run(started);
+            window.Run();
             return 0;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)

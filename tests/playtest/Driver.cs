@@ -2,7 +2,6 @@ using System.Globalization;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Scenes;
-using SkiaSharp;
 
 namespace Gleamworks.Playtest;
 
@@ -145,21 +144,13 @@ public sealed class Driver : IDisposable
     private void Shot(string file)
     {
         var size = PointerInput.ScreenSize;
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul))
-            ?? throw new CommandException("no memory surface for the picture");
-        _runtime.System<RenderSystem>().Render(surface.Canvas, 1f);
-        using var image = surface.Snapshot();
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        var full = Path.GetFullPath(file);
         try
         {
-            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            using var stream = File.Create(full);
-            png.SaveTo(stream);
+            FrameCapture.SavePng(_runtime, file, (int)size.X, (int)size.Y);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new CommandException($"cannot write {full}: {ex.Message}");
+            throw new CommandException($"cannot write {Path.GetFullPath(file)}: {ex.Message}");
         }
     }
 

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Gleamworks.Engine;
+using Gleamworks.Engine.Audio;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.UI;
 
 namespace Gleamworks.Scenes.Dev;
 
 /// <summary>
-/// A development scene that exercises the window and the engine: the wash bay, a car on its springs, and a
-/// button that counts its presses, changes colour and text, shows a toast and logs each press, so that a
-/// check can see a click reach the game.
+/// A development scene that exercises the window and the engine: the wash bay, a car on its springs with foam
+/// bubbles rising off it, and a button that counts its presses, clicks, bursts into stars, changes colour and
+/// text, shows a toast and logs each press, so that a check can see a click reach the game.
 /// </summary>
 public static class EngineCheck
 {
@@ -42,6 +44,13 @@ public static class EngineCheck
             r.SortingOrder = 2;
         }
 
+        // Foam bubbles drifting up off the roof.
+        var bubbles = ParticlePresets.Bubbles(car.Transform);
+        bubbles.Transform.LocalPosition = new Vector3(0.3f, 0.9f, 0);
+        bubbles.SortingOrder = 3;
+
+        new GameObject("Keys").AddComponent<BackAndWheel>();
+
         var canvas = GameObject.CreateUI("Canvas");
         canvas.AddComponent<Canvas>();
         PressCounter(canvas.Transform);
@@ -58,6 +67,10 @@ public static class EngineCheck
         rect.AnchoredPosition = new Vector2(ButtonCentre.X - 540, 960 - ButtonCentre.Y);
         var face = go.AddComponent<Image>().Use(orange);
         var button = go.AddComponent<Button>();
+        var click = go.AddComponent<AudioSource>();
+        var stars = ParticlePresets.StarBurst();
+        stars.Transform.LocalPosition = new Vector3(0, (960 - ButtonCentre.Y) / 192f, 0);
+        stars.SortingOrder = 4;
 
         var labelGo = GameObject.CreateUI("Label", go.Transform);
         labelGo.RectTransform!.SizeDelta = rect.SizeDelta;
@@ -70,6 +83,8 @@ public static class EngineCheck
         button.OnClick.AddListener(() =>
         {
             presses++;
+            click.PlayOneShot(SoundCache.Get(EngineSounds.Click));
+            stars.Play();
             face.Use(presses % 2 == 1 ? green : orange);
             label.Value = $"Pressed {presses}";
             Log.Info($"{go.Name}: pressed {presses}");
@@ -89,5 +104,26 @@ public sealed class Springs : Component
     {
         Transform.LocalPosition = _home + new Vector3(0, 0.03f * MathF.Sin(Time.Elapsed * 3f), 0);
         Transform.LocalEulerAngles = new Vector3(0, 0, 0.6f * MathF.Sin(Time.Elapsed * 1.5f));
+    }
+}
+
+/// <summary>Tells of the back key, the wheel, pausing and focus, so that a check can see them reach the game.</summary>
+public sealed class BackAndWheel : Component
+{
+    protected override void OnApplicationPause(bool paused) => Log.Info(paused ? "paused" : "resumed");
+
+    protected override void OnApplicationFocus(bool focused) => Log.Info(focused ? "focus gained" : "focus lost");
+
+    private int _backs;
+
+    protected override void Update()
+    {
+        if (Input.BackPressed)
+        {
+            _backs++;
+            Log.Info($"back key {_backs}");
+            Runtime.Current.Platform.Toast("Back");
+        }
+        if (Input.ScrollDelta != 0) Log.Info($"wheel {Input.ScrollDelta:+0.#;-0.#}");
     }
 }

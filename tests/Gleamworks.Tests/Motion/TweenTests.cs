@@ -81,6 +81,40 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void FromOverridesTheStartValueAndFloatTweensReachAnySetter()
+    {
+        using var rt = new TestRuntime();
+        var fill = 0.7f;
+        Tweens.To(() => fill, v => fill = v, 1f, 0.5f).From(0f).SetEase(Ease.Linear);
+        rt.Frames(15);
+        Assert.Equal(0.5f, fill, 3);
+        var tint = new Color(1, 0, 0, 1);
+        Tweens.Fade(() => tint, c => tint = c, 0f, 0.5f).SetEase(Ease.Linear);
+        rt.Frames(15);
+        Assert.Equal(0.5f, tint.A, 3);
+        Assert.Equal((1f, 0f, 0f), (tint.R, tint.G, tint.B)); // a fade leaves the hue alone
+    }
+
+    [Fact]
+    public void DelayedCallsAreTweensThatCanRunUnscaledOrBeKilled()
+    {
+        using var rt = new TestRuntime();
+        var calls = new List<string>();
+        Tweens.Call(1f, () => calls.Add("real")).SetUnscaled();
+        Tweens.Call(1f, () => calls.Add("game"));
+        Tweens.Call(0.5f, () => calls.Add("killed")).SetId("door");
+        Time.TimeScale = 0f;
+        rt.Frames(59);
+        Assert.Empty(calls);
+        rt.Frames(1);
+        Assert.Equal(["real"], calls);
+        Tweens.KillById("door");
+        Time.TimeScale = 1f;
+        rt.Frames(60);
+        Assert.Equal(["real", "game"], calls);
+    }
+
+    [Fact]
     public void TweenRunsOnAnInactiveObjectAndDiesSilentlyWithItsTarget()
     {
         using var rt = new TestRuntime();

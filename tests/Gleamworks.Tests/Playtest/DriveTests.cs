@@ -29,7 +29,7 @@ public class DriveTests : IDisposable
     public void Drives_the_real_game_from_its_start_through_the_pointer()
     {
         var input = new StringReader(string.Join('\n',
-            "buttons", "down 540 1500", "shot before.png", "wait 1", "up", "buttons", "wait 2", "buttons", $"shot {_dir}/after.png"));
+            "buttons", "down 540 1500", "shot before.png", "wait 1", "up", "buttons", "wait 2", "buttons", $"shot {_dir}/after.png", "back", "wait 1"));
         var output = new StringWriter();
         var before = Directory.GetCurrentDirectory();
         Directory.SetCurrentDirectory(_dir);
@@ -44,7 +44,7 @@ public class DriveTests : IDisposable
 
         // Only wait lets time pass: the release queued after one frame is seen in the next, and its toast told then.
         Assert.Equal(
-            ["540 1500 Press me", "ok", "ok", "ok", "ok", "ok", "540 1500 Press me", "ok", "toast: Pressed once", "ok", "540 1500 Press me", "ok", "ok"],
+            ["540 1500 Press me", "ok", "ok", "ok", "ok", "ok", "540 1500 Press me", "ok", "toast: Pressed once", "ok", "540 1500 Press me", "ok", "ok", "ok", "toast: Back", "ok"],
             output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.Contains("pressed 1", File.ReadAllText(Path.Combine(_dir, "game.log")));
         var orange = Pixel(Path.Combine(_dir, "before.png"), 320, 1500);
