@@ -34,6 +34,7 @@ internal static class WashBay
         foreach (var g in new[] { water, soap })
         {
             g.Bounds = new RectF(-2.6f, -1.25f, 5.2f, 2.5f);
+            g.HoldsOnlyStamps = true;
         }
         Groups = [water, soap];
 
