@@ -71,7 +71,7 @@ public static class Program
         {
             var n = stampCounts[0];
             var r = Run(assets, n, width, height, frames, null, false, window, painting: true);
-            Console.WriteLine($"{n,6} stamps and two more a frame, growing: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
+            Console.WriteLine($"{n,6} stamps and two more a frame washing, growing: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
                               $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; {r.Collections} collections");
         }
         if (medians.TryGetValue(10_000, out var many) && medians.TryGetValue(100, out var few))
