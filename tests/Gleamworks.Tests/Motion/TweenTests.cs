@@ -232,6 +232,32 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void ADefinedShakeReplaysAfterItsTargetsTweensWereKilled()
+    {
+        using var rt = new TestRuntime();
+        var bg = GameObject.CreateUI("bg").RectTransform!;
+        var shakes = 0;
+        Tweens.Define("hammerShakingEffect", bg, () => bg.ShakeAnchor(0.3f, new Vector2(20, 20)).OnComplete(() => shakes++));
+        rt.Frames(30);
+        Assert.Equal(0, shakes); // defined, not played
+
+        for (var hit = 0; hit < 2; hit++)
+        {
+            bg.KillTweens(); // each hit kills the background's tweens, then replays the shake
+            Assert.Equal(1, Tweens.Restart("hammerShakingEffect"));
+            rt.Frames(5);
+            Assert.NotEqual(Vector2.Zero, bg.AnchoredPosition);
+        }
+        rt.Frames(20);
+        Assert.Equal(1, shakes);
+        Assert.Equal(Vector2.Zero, bg.AnchoredPosition);
+
+        GameObject.Destroy(bg.GameObject);
+        rt.Frames(1);
+        Assert.Equal(0, Tweens.Restart("hammerShakingEffect"));
+    }
+
+    [Fact]
     public void PauseHoldsATweenAndPlayGoesOn()
     {
         using var rt = new TestRuntime();
