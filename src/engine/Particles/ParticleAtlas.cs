@@ -76,7 +76,7 @@ internal static class ParticleAtlas
         var r = new SKRect[24];
         Array.Fill(r, full);
         r[(int)ParticleLook.Droplet] = SKRect.Create(0, h - h * 0.52f, Cell, h * 1.04f);
-        r[(int)ParticleLook.Streak] = SKRect.Create(0, h - h * 0.2f, Cell, h * 0.4f);
+        r[(int)ParticleLook.Streak] = SKRect.Create(0, h - h * 0.15f, Cell, h * 0.3f);
         r[7] = SKRect.Create(h * 0.2f - 1, h * 0.2f - 1, h * 1.6f + 2, h * 1.6f + 2);
         for (var f = 0; f < TumbleFrames; f++)
         {
@@ -160,10 +160,10 @@ internal static class ParticleAtlas
         {
             paint.Shader = SKShader.CreateLinearGradient(new SKPoint(-h, 0), new SKPoint(h, 0),
                 [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 200), new SKColor(255, 255, 255, 255)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp);
-            c.DrawRoundRect(new SKRect(-h + 1, -h * 0.16f, h - 1, h * 0.16f), h * 0.16f, h * 0.16f, paint);
+            c.DrawRoundRect(new SKRect(-h + 1, -h * 0.12f, h - 1, h * 0.12f), h * 0.12f, h * 0.12f, paint);
             paint.Shader = null;
             paint.Color = SKColors.White;
-            c.DrawRoundRect(new SKRect(-h * 0.1f, -h * 0.06f, h - 3, h * 0.06f), h * 0.06f, h * 0.06f, paint);
+            c.DrawRoundRect(new SKRect(-h * 0.1f, -h * 0.045f, h - 3, h * 0.045f), h * 0.045f, h * 0.045f, paint);
         });
 
         // Sparkle: a glow and a four-pointed twinkle with thin waists.
