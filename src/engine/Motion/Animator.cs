@@ -25,7 +25,8 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 /// <summary>
 /// Plays named states of clips on the objects below it, once a frame after the tweens. While enabled it owns
 /// the properties its current clip animates; disabled, it leaves them where they are and keeps its place, so
-/// enabling it again goes on from there. It starts in its default state the first time it is enabled.
+/// enabling it again goes on from there. It starts in its default state the first time it is enabled, and again
+/// whenever its object is activated after having been deactivated.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -41,11 +42,15 @@ public sealed class Animator : Component
     private bool _fresh;
     private float _freshEventsFrom;
     private int _version;
+    private bool _rewind;
 
     public string? DefaultState { get; set; }
 
     /// <summary>Plays on real time, so a time scale of 0 does not hold it.</summary>
     public bool Unscaled { get; set; }
+
+    /// <summary>Keeps the state and time when the object is deactivated, instead of starting over on reactivation.</summary>
+    public bool KeepStateWhenInactive { get; set; }
 
     /// <summary>Multiplies the speed of every state.</summary>
     public float Speed { get; set; } = 1f;
@@ -117,7 +122,19 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable()
     {
-        if (_current is null) EnterDefault();
+        if (_rewind)
+        {
+            _rewind = false;
+            Rebind();
+        }
+        else if (_current is null) EnterDefault();
+    }
+
+    protected internal override void OnDisable()
+    {
+        // Switched off, it holds its place; its object put away, it starts over when the object comes back, so an
+        // overlay shown again plays its animation and events again.
+        if (!GameObject.ActiveInHierarchy && !KeepStateWhenInactive) _rewind = true;
     }
 
     protected internal override void OnDestroy() => GameObject.Runtime.System<AnimatorSystem>().Remove(this);
