@@ -94,6 +94,8 @@ public sealed class Animator : Component
             GameObject.Runtime.Log.Warning($"animator '{Name}' has no state '{state}'");
             return;
         }
+        // A state asked for while the object is put away is where it starts when the object comes back.
+        _rewind = false;
         Enter(s, normalizedTime * s.Clip.Length);
     }
 
@@ -112,6 +114,7 @@ public sealed class Animator : Component
     /// <summary>Back to the default state at time 0 with the parameters' first values, and the paths looked up again.</summary>
     public void Rebind()
     {
+        _rewind = false;
         _bound.Clear();
         foreach (var (k, v) in _floatDefaults) _floats[k] = v;
         _current = null;

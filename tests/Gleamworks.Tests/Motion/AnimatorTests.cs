@@ -112,6 +112,11 @@ public sealed class AnimatorTests
         Assert.Equal(0f, anim.CurrentState.NormalizedTime);
         rt.Frames(70);
         Assert.Equal(4, log.Count);
+
+        // A state played while the object is away is kept when it comes back.
+        anim.Play("loading", 0.6f);
+        overlay.SetActive(true);
+        Assert.Equal(0.6f, anim.CurrentState.NormalizedTime, 3);
     }
 
     [Fact]
