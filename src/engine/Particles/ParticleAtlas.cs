@@ -53,7 +53,7 @@ internal static class ParticleAtlas
     /// part keeps thin looks (streaks, drops, edge-on paper) from paying for the empty rest of their cell.
     /// <paramref name="tumble"/> in [0, 1] picks the frame of a tumbling look (0 face-on).
     /// </summary>
-    public static (SKRect rect, SKPoint anchor) CellOf(ParticleLook look, float tumble)
+    public static (SKRect rect, SKPoint anchor) CellOf(ParticleLook look, float tumble, int level = 0)
     {
         int col, row;
         switch (look)
@@ -64,8 +64,20 @@ internal static class ParticleAtlas
         }
         var content = Content[row == 0 ? col : 8 * row + col];
         var rect = SKRect.Create(col * Cell + content.Left, row * Cell + content.Top, content.Width, content.Height);
-        return (rect, new SKPoint(Cell / 2f - content.Left, Cell / 2f - content.Top));
+        var anchor = new SKPoint(Cell / 2f - content.Left, Cell / 2f - content.Top);
+        if (level == 0) return (rect, anchor);
+        var k = 1f / (1 << level);
+        var top = LevelTop(level);
+        return (SKRect.Create(rect.Left * k, top + rect.Top * k, rect.Width * k, rect.Height * k), new SKPoint(anchor.X * k, anchor.Y * k));
     }
+
+    /// <summary>Smaller copies of the sheet below it, half and a quarter the size, for particles drawn small.</summary>
+    public const int Levels = 3;
+
+    /// <summary>The copy whose cells are closest above <paramref name="pixels"/> across, so small particles are not drawn from a big picture.</summary>
+    public static int LevelFor(float pixels) => pixels >= Cell * 0.75f ? 0 : pixels >= Cell * 0.375f ? 1 : 2;
+
+    private static int LevelTop(int level) => level switch { 0 => 0, 1 => Cell * 3, _ => Cell * 3 + Cell * 3 / 2 };
 
     private static readonly SKRect[] Content = BuildContent();
 
@@ -260,6 +272,16 @@ internal static class ParticleAtlas
                 c.DrawLine(0, -h * 0.7f, 0, h * 0.98f - 3, paint);
             });
         }
-        return surface.Snapshot().ToRasterImage();
+        using var sheet = surface.Snapshot();
+        using var all = SKSurface.Create(new SKImageInfo(Cell * TumbleFrames, LevelTop(Levels - 1) + Cell * 3 / 4, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        all.Canvas.Clear(SKColors.Transparent);
+        all.Canvas.DrawImage(sheet, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+        var smooth = new SKSamplingOptions(SKCubicResampler.Mitchell);
+        for (var level = 1; level < Levels; level++)
+        {
+            var k = 1f / (1 << level);
+            all.Canvas.DrawImage(sheet, SKRect.Create(0, LevelTop(level), sheet.Width * k, sheet.Height * k), smooth);
+        }
+        return all.Snapshot().ToRasterImage();
     }
 }

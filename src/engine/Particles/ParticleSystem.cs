@@ -548,14 +548,16 @@ public sealed class ParticleSystem : Renderer
             if (AlignToVelocity && p.Velocity.LengthSquared() > 1e-8f) angle += MathF.Atan2(p.Velocity.Y, p.Velocity.X);
             var rect = spriteRect;
             var anchor = new SKPoint(rect.Width / 2f, rect.Height / 2f);
+            var level = 0;
             if (Look != ParticleLook.Sprite)
             {
                 // |cos| of the flip angle picks the frame of a tumbling look; its own shading darkens the edge-on ones.
                 var turn = tumbles ? MathF.Acos(MathF.Abs(MathF.Cos(p.Tumble))) / (MathF.PI / 2f) : 0f;
-                (rect, anchor) = ParticleAtlas.CellOf(Look, turn);
+                level = ParticleAtlas.LevelFor(size * unit);
+                (rect, anchor) = ParticleAtlas.CellOf(Look, turn, level);
             }
             _rects[n] = rect;
-            _xforms[n] = SKRotationScaleMatrix.Create(size * unit / cellSize, baseAngle + flip * angle, pt.X, pt.Y, anchor.X, anchor.Y);
+            _xforms[n] = SKRotationScaleMatrix.Create(size * unit * (1 << level) / cellSize, baseAngle + flip * angle, pt.X, pt.Y, anchor.X, anchor.Y);
             _colors[n] = color;
             n++;
         }
