@@ -47,7 +47,7 @@ public sealed class EmitterSettings
 }
 
 /// <summary>A number of particles let go at once, at a time of each cycle of the system's duration.</summary>
-public readonly record struct Burst(float Time, Range Count, int Cycles = 1, float Interval = 0.05f);
+public readonly record struct Burst(float Time, MinMax Count, int Cycles = 1, float Interval = 0.05f);
 
 /// <summary>
 /// Particles: born by rate and bursts from a shape, then flying under gravity and drag, changing colour and size
@@ -110,22 +110,22 @@ public sealed class ParticleSystem : Renderer
 
     // ---- Birth
 
-    public Range StartLifetime { get; set; } = 1f;
+    public MinMax StartLifetime { get; set; } = 1f;
 
     /// <summary>Units a second along the birth direction.</summary>
-    public Range StartSpeed { get; set; } = 2f;
+    public MinMax StartSpeed { get; set; } = 2f;
 
     /// <summary>Width in units.</summary>
-    public Range StartSize { get; set; } = 0.2f;
+    public MinMax StartSize { get; set; } = 0.2f;
 
     /// <summary>Degrees, counter-clockwise.</summary>
-    public Range StartRotation { get; set; } = 0f;
+    public MinMax StartRotation { get; set; } = 0f;
 
     /// <summary>Degrees a second.</summary>
-    public Range Spin { get; set; } = 0f;
+    public MinMax Spin { get; set; } = 0f;
 
     /// <summary>Half-turns a second of a tumbling look.</summary>
-    public Range TumbleSpeed { get; set; } = (1f, 3f);
+    public MinMax TumbleSpeed { get; set; } = (1f, 3f);
 
     public ColorRange StartColor { get; set; } = Color.White;
 
@@ -188,7 +188,7 @@ public sealed class ParticleSystem : Renderer
     public int ParticleCount => _count;
 
     /// <summary>Seconds into the current cycle.</summary>
-    public float Time => _time;
+    public float CycleTime => _time;
 
     // ---- Control
 
