@@ -104,6 +104,9 @@ public abstract class Tween
 
     public Tween OnUpdate(Action action) { _onUpdate += action; return this; }
 
+    /// <summary>For a step routine: waits until the tween has completed or died.</summary>
+    public WaitUntil WaitForCompletion() => new(() => !IsAlive || IsComplete);
+
     // ---- Control
 
     public Tween Pause() { IsPaused = true; return this; }

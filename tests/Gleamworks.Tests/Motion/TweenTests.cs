@@ -330,6 +330,32 @@ public sealed class TweenTests
         Assert.Equal(0, rt.Runtime.System<TweenSystem>().Count);
     }
 
+    [Fact]
+    public void AStepRoutineCanWaitForATween()
+    {
+        using var rt = new TestRuntime();
+        var go = new GameObject("a");
+        var steps = go.AddComponent<SlidesThenMarks>();
+        rt.Frames(30);
+        Assert.False(steps.Done);
+        rt.Frames(2);
+        Assert.True(steps.Done);
+        Assert.Equal(1f, go.Transform.LocalPosition.X);
+    }
+
+    private sealed class SlidesThenMarks : Component
+    {
+        public bool Done;
+
+        protected internal override void Start() => StartCoroutine(Run());
+
+        private System.Collections.IEnumerator Run()
+        {
+            yield return Transform.LocalMoveX(1, 0.5f).WaitForCompletion();
+            Done = true;
+        }
+    }
+
     private sealed class MakesTween : Component
     {
         protected internal override void Start() =>
