@@ -32,7 +32,7 @@ public enum ParticleLook
     /// <summary>A leaf with a vein that tumbles as it falls.</summary>
     Leaf,
 
-    /// <summary>The system's <see cref="ParticleSystem.Sprite"/>.</summary>
+    /// <summary>The system's <see cref="ParticleSystem.SpriteImage"/>.</summary>
     Sprite,
 }
 

@@ -80,7 +80,6 @@ public sealed class ParticleSystem : Renderer
     private bool _playing;
     private float _time;
     private float _rateCarry;
-    private int _cycle;
     private int[] _burstsDone = [];
     private Vector2 _lastEmitterPosition;
     private bool _hasLastEmitter;
@@ -167,7 +166,7 @@ public sealed class ParticleSystem : Renderer
     public ParticleLook Look { get; set; } = ParticleLook.SoftCircle;
 
     /// <summary>The picture of <see cref="ParticleLook.Sprite"/>, drawn with its longer side as the size.</summary>
-    public SKImage? Sprite { get; set; }
+    public SKImage? SpriteImage { get; set; }
 
     /// <summary>Turns each particle along its flight (drops, streaks), over its own rotation.</summary>
     public bool AlignToVelocity { get; set; }
@@ -235,7 +234,6 @@ public sealed class ParticleSystem : Renderer
         if (_playing) return;
         _playing = true;
         _time = 0f;
-        _cycle = 0;
         _rateCarry = 0f;
         _hasLastEmitter = false;
         Array.Clear(_burstsDone);
@@ -312,7 +310,6 @@ public sealed class ParticleSystem : Renderer
             if (Looping)
             {
                 _time -= Duration;
-                _cycle++;
                 Array.Clear(_burstsDone);
                 if (EmissionEnabled && Bursts.Count > 0) FireBursts(_time);
             }
@@ -502,7 +499,7 @@ public sealed class ParticleSystem : Renderer
     public override void Draw(DrawContext ctx)
     {
         if (_count == 0) return;
-        var image = Look == ParticleLook.Sprite ? Sprite : ParticleAtlas.Image;
+        var image = Look == ParticleLook.Sprite ? SpriteImage : ParticleAtlas.Image;
         if (image is null) return;
 
         // Simulation space to device pixels.
