@@ -26,6 +26,9 @@ public enum ParticleLook
     /// <summary>A soft lumpy puff: smoke and steam.</summary>
     Smoke,
 
+    /// <summary>A plain round speck with a crisp edge: grit, dust, paint flecks.</summary>
+    Dot,
+
     /// <summary>A paper rectangle that tumbles as it falls.</summary>
     Confetti,
 
@@ -89,7 +92,7 @@ internal static class ParticleAtlas
         Array.Fill(r, full);
         r[(int)ParticleLook.Droplet] = SKRect.Create(0, h - h * 0.52f, Cell, h * 1.04f);
         r[(int)ParticleLook.Streak] = SKRect.Create(0, h - h * 0.15f, Cell, h * 0.3f);
-        r[7] = SKRect.Create(h * 0.2f - 1, h * 0.2f - 1, h * 1.6f + 2, h * 1.6f + 2);
+        r[(int)ParticleLook.Dot] = SKRect.Create(h * 0.2f - 1, h * 0.2f - 1, h * 1.6f + 2, h * 1.6f + 2);
         for (var f = 0; f < TumbleFrames; f++)
         {
             var w = FrameWidth(f);
@@ -236,7 +239,7 @@ internal static class ParticleAtlas
             }
         });
 
-        // A hard round dot in the last cell of the row, for plain specks.
+        // Dot: a crisp round speck.
         At(7, 0, () => c.DrawCircle(0, 0, h * 0.8f, paint));
 
         for (var f = 0; f < TumbleFrames; f++)
