@@ -138,6 +138,15 @@ public sealed class TweenSystem : RuntimeSystem
         return list.Count;
     }
 
+    protected internal override void SceneUnloaded(Scene scene)
+    {
+        // The scene's objects are gone: let their tweens and kept recipes go with them now, not at the next frame.
+        foreach (var t in _tweens)
+            if (t.TargetDead) t.Die();
+        _tweens.RemoveAll(static t => !t.IsAlive);
+        _recipes.RemoveAll(static r => r.target is EngineObject o && o.IsDestroyed);
+    }
+
     protected internal override void Shutdown() => KillAll();
 
     private static bool Matches(Tween t, object target)

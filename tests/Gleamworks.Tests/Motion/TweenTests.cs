@@ -132,6 +132,24 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void ASceneLoadTakesTheOldScenesTweensAndKeepsThoseOfSurvivors()
+    {
+        using var rt = new TestRuntime();
+        rt.Runtime.Scenes.Register("Next", () => { });
+        var old = new GameObject("old").Transform;
+        var kept = new GameObject("kept").Transform;
+        GameObject.DontDestroyOnLoad(kept.GameObject);
+        var calls = new List<string>();
+        old.LocalMoveX(1, 1f).OnComplete(() => calls.Add("old"));
+        kept.LocalMoveX(1, 1f).OnComplete(() => calls.Add("kept"));
+        rt.Runtime.Scenes.LoadScene("Next");
+        rt.Frames(1);
+        Assert.Equal(1, rt.Runtime.System<TweenSystem>().Count);
+        rt.Frames(60);
+        Assert.Equal(["kept"], calls);
+    }
+
+    [Fact]
     public void UnscaledTweensRunUnderTimeScaleZeroAndScaledOnesWait()
     {
         using var rt = new TestRuntime();
