@@ -286,19 +286,41 @@ public sealed class Animator : Component
 public sealed class AnimatorSystem : RuntimeSystem
 {
     private readonly List<Animator> _animators = [];
+    private Animator[] _snapshot = [];
+    private bool _changed;
 
-    internal void Add(Animator a) => _animators.Add(a);
+    internal void Add(Animator a)
+    {
+        _animators.Add(a);
+        _changed = true;
+    }
 
-    internal void Remove(Animator a) => _animators.Remove(a);
+    internal void Remove(Animator a)
+    {
+        _changed |= _animators.Remove(a);
+    }
 
     protected internal override void Animate()
     {
         if (_animators.Count == 0) return;
+        // A snapshot, so that events may add and remove animators; rebuilt only when the list changed.
+        if (_changed)
+        {
+            _snapshot = [.. _animators];
+            _changed = false;
+        }
         var clock = Runtime.Clock;
-        foreach (var a in _animators.ToArray())
+        foreach (var a in _snapshot)
         {
             if (!a.IsActiveAndEnabled) continue;
-            Runtime.Guard(a, () => a.Step(a.Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime));
+            try
+            {
+                a.Step(a.Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime);
+            }
+            catch (Exception ex)
+            {
+                Runtime.Report(ex, a);
+            }
         }
     }
 }
