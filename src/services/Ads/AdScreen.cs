@@ -27,6 +27,7 @@ public sealed class AdScreen : Component
         public required GameObject Root;
         public required Text CloseLabel;
         public required Button Close;
+        public required RectTransform Picture;
         public Image? Progress;
         public Text? RewardLabel;
     }
@@ -93,7 +94,7 @@ public sealed class AdScreen : Component
         card.GameObject.AddComponent<Image>().Use(PanelArt.RoundedPanel(light, dark, radius: 56, rim: 8, shadow: 18));
         Badge(card, -372, 660, 1f);
         Label(card, ad.Creative.Brand, 0, 500, 860, 170, 118, FontWeight.ExtraBold, dark);
-        Picture(card, ad.Creative, 0, 90, 560);
+        var picture = Picture(card, ad.Creative, 0, 90, 560);
         Label(card, ad.Creative.Product, 0, -280, 860, 110, 76, FontWeight.ExtraBold, dark);
         Label(card, ad.Creative.Tagline, 0, -395, 820, 130, 50, FontWeight.SemiBold, dark, outline: 6);
 
@@ -117,7 +118,7 @@ public sealed class AdScreen : Component
         button.OnClick.AddListener(() => ad.Close());
         var label = Label(close, "", 0, 4, 140, 140, 64, FontWeight.ExtraBold, Color.Hex("#8A1030"));
 
-        var view = new FullScreenView { Ad = ad, Root = root.GameObject, CloseLabel = label, Close = button, Progress = progress, RewardLabel = rewardLabel };
+        var view = new FullScreenView { Ad = ad, Root = root.GameObject, CloseLabel = label, Close = button, Picture = picture, Progress = progress, RewardLabel = rewardLabel };
         Tick(view);
         return view;
     }
@@ -128,6 +129,13 @@ public sealed class AdScreen : Component
         v.CloseLabel.Value = ad.CanClose ? "X" : ad.Countdown.ToString(System.Globalization.CultureInfo.InvariantCulture);
         v.Close.Interactable = ad.CanClose;
         if (v.Progress is not null) v.Progress.FillAmount = (float)Math.Min(1, ad.Elapsed / FullScreenAd.RewardSeconds);
+        // The product bobs and sways while the ad plays, a livelier one for a video.
+        var t = (float)ad.Elapsed;
+        var lively = ad.IsRewarded && !ad.RewardEarned ? 1f : 0.4f;
+        v.Picture.AnchoredPosition = new Vector2(0, 90 + 18 * lively * MathF.Sin(t * 3.1f));
+        v.Picture.LocalEulerAngles = new Vector3(0, 0, 7 * lively * MathF.Sin(t * 2.3f));
+        var pulse = 1 + 0.05f * lively * MathF.Sin(t * 4.7f);
+        v.Picture.LocalScale = new Vector3(pulse, pulse, 1);
         if (v.RewardLabel is not null)
             v.RewardLabel.Value = ad.RewardEarned ? "Reward earned!" : $"Reward in {ad.Countdown}";
     }
@@ -219,11 +227,13 @@ public sealed class AdScreen : Component
         return text;
     }
 
-    private static void Picture(Transform parent, HouseAd ad, float x, float y, float size)
+    private static RectTransform Picture(Transform parent, HouseAd ad, float x, float y, float size)
     {
-        var image = Box("picture", parent, x, y, size, size).GameObject.AddComponent<Image>();
+        var box = Box("picture", parent, x, y, size, size);
+        var image = box.GameObject.AddComponent<Image>();
         image.Texture = HouseAdArt.Picture(ad, size);
         image.RaycastTarget = false;
+        return box;
     }
 
     /// <summary>The yellow "Ad" tag every house ad wears.</summary>
