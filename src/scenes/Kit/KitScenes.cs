@@ -2,6 +2,7 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.Art;
 using Gleamworks.Engine.UI;
 using Gleamworks.Services;
+using Monetization.Runtime.Consent;
 using Monetization.Runtime.Internet;
 using Monetization.Runtime.RemoteConfig;
 using Monetization.Runtime.Sdk;
@@ -34,9 +35,15 @@ public static class KitScenes
     {
         if (runtime.Scenes.SceneCount != 0) throw new InvalidOperationException("the splash must be the first scene of the build list");
         runtime.Scenes.Register(SplashScene, BuildSplash);
+        RegisterPanels(runtime);
+        MonetizationInitializeOnLoad.Install(runtime);
+    }
+
+    /// <summary>The panels the kit creates by path; a scene opened on its own that starts the kit needs them.</summary>
+    public static void RegisterPanels(Runtime runtime)
+    {
         runtime.Resources.Register(PrivacyPanelPath, () => BuildPrivacyPanel().GameObject);
         runtime.Resources.Register(NoInternetPanelPath, () => BuildNoInternetPanel().GameObject);
-        MonetizationInitializeOnLoad.Install(runtime);
     }
 
     // ---- Splash
@@ -141,6 +148,21 @@ public static class KitScenes
         ServiceUi.Button("Privacy Policy", card, "Privacy Policy", 205, -230, 380, 110, ServiceUi.BlueTop, ServiceUi.BlueBottom, panel.privacyPolicyLinkFun, 46);
         ServiceUi.Button("Accept", card, "Accept", 0, -420, 700, 160, ServiceUi.GreenTop, ServiceUi.GreenBottom, panel.Accept, 76);
         return panel;
+    }
+
+    // ---- Privacy options
+
+    /// <summary>
+    /// The settings panel's privacy-options button: shown only where the consent platform asks for it, and it
+    /// opens the platform's privacy options.
+    /// </summary>
+    public static ConsentPreferencesButton PrivacyOptionsButton(Transform parent, float x, float y, float width = 520, float height = 120)
+    {
+        var holder = ServiceUi.Box("privacy options", parent, x, y, width, height);
+        var component = holder.GameObject.AddComponent<ConsentPreferencesButton>();
+        var button = ServiceUi.Button("Privacy options", holder, "Privacy options", 0, 0, width, height, ServiceUi.BlueTop, ServiceUi.BlueBottom, component.OpenSettings, 50);
+        component.buttonParent = button.GameObject;
+        return component;
     }
 
     // ---- No-internet panel

@@ -4,28 +4,19 @@ using Gleamworks.Engine.UI;
 namespace Gleamworks.Services;
 
 /// <summary>
-/// What the phone's own services would draw over the game: the consent form, the store's review sheet and
-/// toasts. One persistent layer above the game and its ads, made when first needed.
+/// What the phone's own services would draw over the game: the consent form and the store's review sheet.
+/// One persistent layer above the game and its ads, made when first needed. Toasts are the platform's.
 /// </summary>
 public sealed class ServiceScreen : Component
 {
     public const int SortingOrderOnTop = 32500;
 
-    private const float ShortToastSeconds = 2f;
-    private const float LongToastSeconds = 3.5f;
-
     private GameObject? _form;
     private GameObject? _sheet;
-    private GameObject? _toast;
-    private float _toastLeft;
-    private Text? _toastText;
 
     private Transform Root => Transform;
 
     internal static ServiceScreen Create() => ServiceUi.Layer("Service screen", SortingOrderOnTop).AddComponent<ServiceScreen>();
-
-    /// <summary>The text of the toast now shown, if any.</summary>
-    public string? ToastText => _toast.Alive() ? _toastText?.Value : null;
 
     public bool FormShowing => _form.Alive();
 
@@ -109,26 +100,5 @@ public sealed class ServiceScreen : Component
         if (_sheet.Alive()) GameObject.Destroy(_sheet);
         _sheet = null;
         close();
-    }
-
-    // ---- Toasts
-
-    /// <summary>A short notice near the bottom of the screen, above the banner; a new one replaces the old.</summary>
-    public void Toast(string message, bool isLong)
-    {
-        if (_toast.Alive()) GameObject.Destroy(_toast);
-        var pill = ServiceUi.Card("toast", Root, 0, -620, 900, 150, Color.Hex("#3A4770"), Color.Hex("#1E2745"), radius: 60);
-        pill.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        _toastText = ServiceUi.Label(pill, message, 0, 2, 820, 110, 54, Color.Hex("#1E2745"), FontWeight.ExtraBold, outline: 6);
-        _toast = pill.GameObject;
-        _toastLeft = isLong ? LongToastSeconds : ShortToastSeconds;
-    }
-
-    protected override void Update()
-    {
-        if (!_toast.Alive()) return;
-        // Real time: toasts also show while the game stands still.
-        _toastLeft -= Time.UnscaledDeltaTime;
-        if (_toastLeft <= 0) GameObject.Destroy(_toast);
     }
 }

@@ -97,7 +97,6 @@ public class AnalyticsTests
             AnalyticsManager.ReportAdRevenue(Impression(0.02));
             Assert.Equal(["ad_revenue_0_53_usd"], later.Calls("Facebook", "LogAppEvent").Select(e => (string)e.Args[0]!));
             Assert.Equal(23, Prefs.GetString("FbSentThresholds").Split(',').Length);
-            later.TryDelete();
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Gleamworks.Engine;
+using Gleamworks.Scenes.Kit;
 using Gleamworks.Services;
 using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Consent;
@@ -49,6 +50,42 @@ public class ConsentTests
         Assert.Equal(new Dictionary<string, string> { ["eea"] = "1", ["ad_personalization"] = personalised, ["ad_user_data"] = personalised }, dma);
     }
 
+    [Fact]
+    public void Outside_the_region_the_privacy_options_button_is_hidden()
+    {
+        using var run = new KitRun();
+        run.Seconds(0.2f);
+        run.PrivacyPanel!.Accept();
+        Assert.True(run.Until(() => run.ActiveScene == "Shell", 6));
+        var component = KitScenes.PrivacyOptionsButton(ServiceUi.Layer("settings panel", 100, persistent: false).Transform, 0, 0);
+        run.Seconds(0.1f);
+        Assert.True(component.Alive());
+        Assert.False(component.buttonParent!.ActiveSelf);
+        Assert.DoesNotContain("Privacy options", run.Buttons);
+    }
+
+    [Fact]
+    public void On_a_small_device_the_second_ad_network_is_told_nothing()
+    {
+        using var run = new KitRun(platform: new SmallDevice());
+        run.Seconds(0.2f);
+        run.PrivacyPanel!.Accept();
+        Assert.True(run.Until(() => run.Calls("Adjust", "TrackThirdPartySharing").Any(), 4));
+        Assert.Empty(run.Calls("AppLovin", "SetDoNotSell"));
+        Assert.Single(run.Calls("Firebase", "SetConsent"));
+        Assert.DoesNotContain(run.LogLines(LogLevel.Info), l => l.StartsWith("[Applovin]", StringComparison.Ordinal));
+    }
+
+    private sealed class SmallDevice : IPlatform
+    {
+        private readonly HeadlessPlatform _inner = new();
+        public int MemoryMegabytes => 2048;
+        public string Locale => "en-US";
+        public void Quit() => _inner.Quit();
+        public void OpenUrl(string url) => _inner.OpenUrl(url);
+        public void Toast(string text) => _inner.Toast(text);
+    }
+
     [Theory]
     [InlineData("1111111111", true)]
     [InlineData("1111011111", true)] // purpose 5 plays no part
@@ -79,15 +116,19 @@ public class ConsentTests
         run.Seconds(3);
         Assert.Null(LocalServices.Current.Consent.OpenForm);
         Assert.True(ConsentManager.UMP.PrivacyOptionsRequired);
-        var holder = new GameObject("PrivacyOptions");
-        var button = new GameObject("ButtonParent");
-        button.SetActive(false);
-        var component = holder.AddComponent<ConsentPreferencesButton>();
-        component.buttonParent = button;
+        Assert.True(run.Until(() => run.ActiveScene == "Shell", 3));
+        var settings = ServiceUi.Layer("settings panel", 100, persistent: false);
+        var component = KitScenes.PrivacyOptionsButton(settings.Transform, 0, 0);
         run.Seconds(0.1f);
-        Assert.True(button.ActiveSelf);
+        Assert.True(component.buttonParent!.ActiveSelf);
 
-        component.OpenSettings();
+        // A later run may open with an app-open ad; the player closes it first.
+        if (Gleamworks.Services.Ads.LocalAdServices.Current.FullScreen is not null)
+        {
+            Assert.True(run.Until(() => run.Buttons.Contains("close ad"), 5));
+            run.Tap("close ad");
+        }
+        run.Tap("Privacy options");
         component.OpenSettings();
         Assert.True(run.Until(() => LocalServices.Current.Consent.OpenForm is not null, 2));
         Assert.Equal(["Loading Consent!"], ((HeadlessPlatform)run.Runtime.Platform).Toasts);
@@ -96,6 +137,5 @@ public class ConsentTests
         Assert.True(run.Until(() => run.Calls("Adjust", "TrackThirdPartySharing").Count() > before, 2));
         Assert.False(MonetizationPreferences.PersonalizedAds.Get());
         Assert.Single(run.Calls("Consent", "PrivacyOptionsAnswered"));
-        run.TryDelete();
     }
 }

@@ -38,13 +38,9 @@ public class DrawnPartsTests
     }
 
     [Fact]
-    public void The_review_sheet_submits_after_a_star_and_toasts_fade_on_real_time()
+    public void The_review_sheet_submits_after_a_star()
     {
-        var first = new KitRun();
-        first.Seconds(0.3f);
-        first.Tap("Accept");
-        first.Seconds(6);
-        using var run = first.Restart();
+        using var run = KitRun.Returning();
         run.Seconds(4);
         var review = new GameObject("Review").AddComponent<InAppReview>();
         run.Seconds(0.1f);
@@ -54,30 +50,18 @@ public class DrawnPartsTests
         run.Shot("review-sheet");
         run.Tap("Submit");
         Assert.True(run.Until(() => run.Calls("AppMetrica", "ReportEvent").Any(e => (string)e.Args[0]! == "GameDataProduction"), 2));
-
-        Time.TimeScale = 0;
-        Monetization.Runtime.Utilities.MobileToast.Show("Video Ad not Available!", false);
-        run.Seconds(0.1f);
-        run.Shot("toast");
-        Assert.Equal("Video Ad not Available!", LocalServices.Current.Screen.ToastText);
-        run.Seconds(2);
-        Assert.Null(LocalServices.Current.Screen.ToastText);
-        run.TryDelete();
+        Assert.False(LocalServices.Current.Screen.SheetShowing);
     }
 
     [Fact]
     public void The_no_internet_panel_retries_through_its_button()
     {
-        var first = new KitRun();
-        first.Seconds(0.3f);
-        first.Tap("Accept");
-        first.Seconds(6);
-        using var run = first.Restart("{\"online\": false}");
+        using var run = KitRun.Returning("{\"online\": false}");
         run.Seconds(4);
         Assert.NotNull(InternetPanelManager.Panel);
         run.Shot("no-internet");
         run.Tap("Network settings");
-        Assert.Equal("No Internet Connection!", LocalServices.Current.Screen.ToastText);
+        Assert.Equal(["No Internet Connection!"], ((HeadlessPlatform)run.Runtime.Platform).Toasts);
         run.Tap("Retry");
         Assert.NotNull(InternetPanelManager.Panel);
         run.WriteServices("{\"online\": true}");
@@ -85,7 +69,6 @@ public class DrawnPartsTests
         run.Tap("Retry");
         Assert.Null(InternetPanelManager.Panel);
         Assert.Equal(1f, Time.TimeScale);
-        run.TryDelete();
     }
 }
 

@@ -17,14 +17,14 @@ public sealed class KitRun : IDisposable
     public Runtime Runtime { get; }
     public DummySplashLoading? Splash => GameObject.Find("Splash")?.GetComponent<DummySplashLoading>();
     public ShellStandIn Shell { get; } = new();
-    private readonly bool _ownsData;
+    private bool _ownsData;
 
-    public KitRun(string? servicesJson = null, string? data = null, Action<Runtime>? beforeStart = null)
+    public KitRun(string? servicesJson = null, string? data = null, Action<Runtime>? beforeStart = null, IPlatform? platform = null)
     {
         _ownsData = data is null;
         Data = data ?? Directory.CreateTempSubdirectory("gleamworks-kit-").FullName;
         if (servicesJson is not null) WriteServices(servicesJson);
-        Runtime = new Runtime(new RuntimeOptions { DataFolder = Data, Seed = 1, ThrowExceptions = true });
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Data, Seed = 1, ThrowExceptions = true, Platform = platform });
         KitScenes.Install(Runtime);
         Runtime.Scenes.Register("Between", () => { });
         Runtime.Scenes.Register("Shell", () => new GameObject("ShellStandIn"));
@@ -85,11 +85,23 @@ public sealed class KitRun : IDisposable
 
     public IEnumerable<string> LogLines(LogLevel level) => Runtime.Log.Lines.Where(l => l.level == level).Select(l => l.text);
 
-    /// <summary>Ends this run and starts the next from the same data folder.</summary>
+    /// <summary>Ends this run and starts the next from the same data folder, which the next run then owns.</summary>
     public KitRun Restart(string? servicesJson = null, Action<Runtime>? beforeStart = null)
     {
         Runtime.Dispose();
-        return new KitRun(servicesJson, Data, beforeStart) { };
+        var next = new KitRun(servicesJson, Data, beforeStart) { _ownsData = _ownsData };
+        _ownsData = false;
+        return next;
+    }
+
+    /// <summary>A player's second run: the first accepted the policy and played through the splash.</summary>
+    public static KitRun Returning(string? servicesJson = null)
+    {
+        var first = new KitRun();
+        first.Seconds(0.3f);
+        first.Tap("Accept");
+        first.Seconds(6);
+        return first.Restart(servicesJson);
     }
 
     public void Dispose()
@@ -98,7 +110,7 @@ public sealed class KitRun : IDisposable
         if (_ownsData) TryDelete();
     }
 
-    public void TryDelete()
+    private void TryDelete()
     {
         try
         {

@@ -49,6 +49,15 @@ public class StartUpTests
         Assert.Single(run.Calls("AppLovin", "SetDoNotSell"));
         Assert.Single(run.Calls("Adjust", "TrackThirdPartySharing"));
         Assert.True(MonetizationPreferences.HasUserConsent.Get());
+        // Every call is a line of events.jsonl with its service, call and arguments.
+        var lines = File.ReadAllLines(Path.Combine(run.Data, EventJournal.FileName));
+        Assert.Equal(run.Journal.Entries.Count, lines.Length);
+        foreach (var line in lines)
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            Assert.Equal(["time", "service", "call", "args"], doc.RootElement.EnumerateObject().Select(p => p.Name));
+        }
+        Assert.Contains(lines, l => l.Contains("\"service\":\"Adjust\",\"call\":\"InitSdk\"", StringComparison.Ordinal));
         // The remote defaults were registered once: five of the game and three of the kit.
         Assert.Equal(8, Monetization.Runtime.RemoteConfig.RemoteConfigManager.DefaultsCount);
     }
@@ -56,11 +65,7 @@ public class StartUpTests
     [Fact]
     public void A_later_run_passes_the_gate_at_once_and_uses_the_scene_bar_time()
     {
-        var first = new KitRun();
-        first.Seconds(0.5f);
-        first.PrivacyPanel!.Accept();
-        first.Seconds(6);
-        using var later = first.Restart();
+        using var later = KitRun.Returning();
         later.Seconds(0.1f);
 
         Assert.Null(later.PrivacyPanel);
@@ -70,17 +75,12 @@ public class StartUpTests
         Assert.True(later.Until(() => later.ActiveScene == "Shell", 5));
         Assert.InRange(later.Now, 2.9, 3.2);
         Assert.InRange(later.AdsStartedAt!.Value, 0.95, 1.1);
-        later.TryDelete();
     }
 
     [Fact]
     public void A_run_that_starts_offline_waits_under_the_panel_and_starts_once_online()
     {
-        var first = new KitRun();
-        first.Seconds(0.5f);
-        first.PrivacyPanel!.Accept();
-        first.Seconds(6);
-        using var run = first.Restart("{\"online\": false}");
+        using var run = KitRun.Returning("{\"online\": false}");
         run.Seconds(3);
 
         // Offline: the panel covers the game and freezes it; the splash bar stands still.
@@ -109,6 +109,5 @@ public class StartUpTests
         Assert.True(run.Until(() => run.ActiveScene == "Shell", 5));
         Assert.InRange(run.AdsStartedAt!.Value - started, 0.95, 1.1);
         Assert.InRange(FirstTime(run, "Consent", "Update") - started, 1.95, 2.1);
-        run.TryDelete();
     }
 }

@@ -17,8 +17,9 @@ public static class HelperFunctions
     // routine counts its own time against the cached duration.
     private static IEnumerator Wait(Action action, WaitForSeconds wait)
     {
-        var due = Time.Elapsed + (double)wait.Seconds;
-        while (Time.Elapsed + 1e-6 < due) yield return null;
+        var clock = Gleamworks.Engine.Runtime.Current.Clock;
+        var due = clock.Elapsed + wait.Seconds;
+        while (clock.Elapsed + 1e-9 < due) yield return null;
         action();
     }
 

@@ -1,9 +1,8 @@
 using Gleamworks.Engine;
-using Gleamworks.Services;
 
 namespace Monetization.Runtime.Utilities;
 
-/// <summary>A short notice over the game.</summary>
+/// <summary>A short notice over the game, drawn by the platform.</summary>
 public static class MobileToast
 {
     /// <summary>Shows <paramref name="message"/>; never throws, since a notice is never worth a failure.</summary>
@@ -11,9 +10,7 @@ public static class MobileToast
     {
         try
         {
-            if (!Gleamworks.Engine.Runtime.HasCurrent) return;
-            Gleamworks.Engine.Runtime.Current.Platform.Toast(message);
-            LocalServices.Current.Screen.Toast(message, isLong);
+            if (Gleamworks.Engine.Runtime.HasCurrent) Gleamworks.Engine.Runtime.Current.Platform.Toast(message);
         }
         catch (Exception e)
         {
