@@ -22,16 +22,50 @@ public sealed class ArtSystem : RuntimeSystem
     /// Rasterises art in the background for the scene being built, at the scales given; a loading screen
     /// or a test waits on the task so that the first frame shows finished rasters.
     /// </summary>
-    public Task Preload(IEnumerable<(Artwork art, float scale)> items)
+    public Task Preload(IEnumerable<(Artwork art, float scale)> items) => Preload(items.Select(i => (i.art, i.scale, 1f)));
+
+    /// <summary>As <see cref="Preload(IEnumerable{ValueTuple{Artwork, float}})"/>, with the rest scale that anchors each raster step.</summary>
+    public Task Preload(IEnumerable<(Artwork art, float scale, float restScale)> items)
     {
         var scene = Runtime.Scenes.ActiveScene;
         var tasks = new List<Task>();
-        foreach (var (art, scale) in items)
+        foreach (var (art, scale, rest) in items)
         {
             Touch(art, scene);
-            tasks.Add(art.Prepare(scale));
+            tasks.Add(art.Prepare(scale, rest));
         }
-        return Task.WhenAll(tasks);
+        return Task.WhenAll(tasks.Distinct());
+    }
+
+    /// <summary>
+    /// Preloads the art of every sprite in the loaded scenes at the scale it is seen now on a surface of
+    /// <paramref name="deviceScale"/> device pixels per game pixel (and at <paramref name="zoom"/> times that,
+    /// for a level that zooms in), and the stamps at the scale their groups bake them.
+    /// </summary>
+    public Task PreloadSeen(float deviceScale, float zoom = 1f)
+    {
+        var cameraScale = (Drawing.Camera.Main?.PixelsPerUnit ?? 192f) * deviceScale;
+        var items = new List<(Artwork, float, float)>();
+        foreach (var root in Runtime.Objects.Roots)
+        {
+            foreach (var r in root.GetComponentsInChildren<Drawing.SpriteRenderer>(includeInactive: true))
+            {
+                if (r.Sprite is not { } sp) continue;
+                var rest = deviceScale * 192f / sp.PixelsPerUnit;
+                var seen = Drawing.SpriteDrawing.MatrixScale(Drawing.DrawContext.Project(r.Transform.LocalToWorld)) * cameraScale / sp.PixelsPerUnit;
+                if (r.DrawMode == Drawing.SpriteDrawMode.Sliced) seen = cameraScale / sp.PixelsPerUnit;
+                items.Add((sp.Art, seen, rest));
+                if (zoom > 1f) items.Add((sp.Art, seen * zoom, rest));
+            }
+            foreach (var m in root.GetComponentsInChildren<Drawing.SpriteMask>(includeInactive: true))
+            {
+                if (m.Sprite is not { } sp) continue;
+                var group = m.Group.Alive() ? m.Group : m.GetComponentInParent<Drawing.MaskGroup>();
+                var ppu = group?.PixelsPerUnit ?? 128f;
+                items.Add((sp.Art, MathF.Max(m.Transform.LocalScale.X, m.Transform.LocalScale.Y) * ppu / sp.PixelsPerUnit, ppu / sp.PixelsPerUnit));
+            }
+        }
+        return Preload(items);
     }
 
     protected internal override void SceneUnloaded(Scene scene)

@@ -23,6 +23,7 @@ public sealed class Artwork
     private readonly Dictionary<int, SKImage> _rasters = [];
     private readonly Dictionary<int, Task> _pending = [];
     private int _generation;
+    private int _version;
 
     private Artwork(string name, SKRect bounds, Func<string>? svg, SKPicture? picture, SKImage? image)
     {
@@ -48,7 +49,7 @@ public sealed class Artwork
 
     /// <summary>
     /// The largest scale it is rasterised at. Art made of noise filters is slow to rasterise and soft anyway,
-    /// so such art says 1 and is stretched when zoomed.
+    /// so SVG with noise is held to 1 and stretched when zoomed.
     /// </summary>
     public float MaxScale { get; set; } = 8f;
 
@@ -61,6 +62,9 @@ public sealed class Artwork
         get { lock (_gate) return _image is not null || _picture is not null; }
     }
 
+    /// <summary>Changes whenever a raster comes or goes, so a picture made from one knows to be made again.</summary>
+    public int Version => Volatile.Read(ref _version);
+
     /// <summary>How many rasters are held now.</summary>
     public int RasterCount
     {
@@ -68,13 +72,14 @@ public sealed class Artwork
     }
 
     /// <summary>Art from SVG text; its size comes from the root's view box or width and height.</summary>
-    public static Artwork FromSvg(string svg, string name = "svg") => new(name, ReadSvgBounds(svg, name), () => svg, null, null);
+    public static Artwork FromSvg(string svg, string name = "svg") => WithNoiseCap(new(name, ReadSvgBounds(svg, name), () => svg, null, null), svg);
 
     /// <summary>Art from an SVG file, read again whenever it was released and is needed.</summary>
     public static Artwork FromSvgFile(string path)
     {
         var name = Path.GetFileNameWithoutExtension(path);
-        return new Artwork(name, ReadSvgBounds(File.ReadAllText(path), name), () => File.ReadAllText(path), null, null);
+        var text = File.ReadAllText(path);
+        return WithNoiseCap(new Artwork(name, ReadSvgBounds(text, name), () => File.ReadAllText(path), null, null), text);
     }
 
     /// <summary>Art drawn by code; the picture's cull rectangle gives its size. The caller keeps the picture alive.</summary>
@@ -84,7 +89,13 @@ public sealed class Artwork
     public static Artwork FromImage(SKImage image, string name = "image") =>
         new(name, new SKRect(0, 0, image.Width, image.Height), null, null, image);
 
-    /// <summary>The vector picture, parsing the SVG if it is not in memory; null for a bitmap.</summary>
+    /// <summary>Why the art can't be drawn (its SVG would not parse, or a raster could not be made), or null.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>Set once the error has been logged, so that a broken picture is reported once, not every frame.</summary>
+    internal bool ErrorReported { get; set; }
+
+    /// <summary>The vector picture, parsing the SVG if it is not in memory; null for a bitmap or art that won't parse.</summary>
     public SKPicture? Picture
     {
         get
@@ -92,46 +103,64 @@ public sealed class Artwork
             if (_image is not null) return null;
             lock (_gate)
             {
-                if (_picture is not null) return _picture;
+                if (_picture is not null || Error is not null) return _picture;
                 // The parser owns its picture, so it is kept for as long as the picture is.
                 var svg = new SKSvg();
-                var pic = svg.FromSvg(_svgSource!());
-                if (pic is null)
+                try
                 {
+                    _picture = svg.FromSvg(_svgSource!());
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException or FormatException or InvalidOperationException)
+                {
+                    Error = $"art '{Name}' could not be read: {ex.Message}";
+                }
+                if (_picture is null)
+                {
+                    Error ??= $"art '{Name}' is not an SVG picture";
                     svg.Dispose();
-                    throw new InvalidDataException($"art '{Name}' is not an SVG picture");
+                    return null;
                 }
                 _svg = svg;
-                _picture = pic;
-                return pic;
+                return _picture;
             }
         }
     }
 
-    /// <summary>The raster step for a scale: √2 to the power of the result is at least the scale.</summary>
-    public int BucketFor(float scale)
+    /// <summary>
+    /// The scale a raster is made at for drawing at <paramref name="scale"/> (device pixels per art pixel):
+    /// the smallest step of √2 from <paramref name="anchor"/> that is at least that scale, within the caps.
+    /// The anchor is the scale the art is seen at when nothing is zoomed, so art at rest draws pixel for pixel.
+    /// </summary>
+    public float RasterScaleFor(float scale, float anchor = 1f)
     {
-        var wanted = (int)MathF.Ceiling(2f * MathF.Log2(Math.Max(scale, 1f / 64f)) - 1e-4f);
+        if (anchor <= 0f || !float.IsFinite(anchor)) anchor = 1f;
+        var wanted = (int)MathF.Ceiling(2f * MathF.Log2(Math.Max(scale, 1f / 64f) / anchor) - 1e-3f);
         // The caps round down, so that no raster passes them.
         var cap = Math.Min(MaxScale, MaxRasterSize / Math.Max(1f, Math.Max(Width, Height)));
-        var capped = (int)MathF.Floor(2f * MathF.Log2(cap) + 1e-4f);
-        return Math.Min(wanted, capped);
+        var capped = (int)MathF.Floor(2f * MathF.Log2(cap / anchor) + 1e-3f);
+        return Quantise(anchor * MathF.Pow(2f, Math.Min(wanted, capped) / 2f));
     }
 
-    public static float ScaleOf(int bucket) => MathF.Pow(2f, bucket / 2f);
+    // Keys of rasters: scales to five significant bits after the point, so that equal steps meet.
+    private static int KeyOf(float scale) => (int)MathF.Round(scale * 4096f);
+
+    private static float Quantise(float scale) => Math.Max(1, KeyOf(scale)) / 4096f;
 
     /// <summary>Starts rasterising for a scale in the background; the task ends when the raster is ready.</summary>
-    public Task Prepare(float scale)
+    public Task Prepare(float scale, float anchor = 1f)
     {
         if (_image is not null) return Task.CompletedTask;
-        var bucket = BucketFor(scale);
+        var rs = RasterScaleFor(scale, anchor);
+        var key = KeyOf(rs);
         lock (_gate)
         {
-            if (_rasters.ContainsKey(bucket)) return Task.CompletedTask;
-            if (_pending.TryGetValue(bucket, out var t)) return t;
+            if (_rasters.ContainsKey(key)) return Task.CompletedTask;
+            if (_pending.TryGetValue(key, out var t)) return t;
+            // A raster that failed is not tried again every frame.
+            if (Error is not null) return Task.FromException(new InvalidDataException(Error));
             var gen = _generation;
-            var task = Task.Run(() => Rasterise(bucket, gen));
-            _pending[bucket] = task;
+            var task = Task.Run(() => Rasterise(key, rs, gen));
+            _pending[key] = task;
             return task;
         }
     }
@@ -140,7 +169,7 @@ public sealed class Artwork
     /// The best raster for drawing at a scale: the one of its step if ready, else the nearest ready one
     /// (asking for the right one meanwhile). False when none is ready: draw the picture instead.
     /// </summary>
-    public bool TryGetRaster(float scale, out SKImage raster, out float rasterScale)
+    public bool TryGetRaster(float scale, float anchor, out SKImage raster, out float rasterScale)
     {
         if (_image is not null)
         {
@@ -148,26 +177,23 @@ public sealed class Artwork
             rasterScale = 1f;
             return true;
         }
-        var bucket = BucketFor(scale);
+        rasterScale = RasterScaleFor(scale, anchor);
+        var key = KeyOf(rasterScale);
         lock (_gate)
         {
-            if (_rasters.TryGetValue(bucket, out raster!))
-            {
-                rasterScale = ScaleOf(bucket);
-                return true;
-            }
+            if (_rasters.TryGetValue(key, out raster!)) return true;
         }
-        Prepare(scale);
+        Prepare(scale, anchor);
         lock (_gate)
         {
-            var best = int.MinValue;
+            var best = -1;
             foreach (var k in _rasters.Keys)
-                if (best == int.MinValue || Math.Abs(k - bucket) < Math.Abs(best - bucket) || (Math.Abs(k - bucket) == Math.Abs(best - bucket) && k > best))
+                if (best < 0 || Math.Abs(MathF.Log(k / (float)key)) < Math.Abs(MathF.Log(best / (float)key)))
                     best = k;
-            if (best != int.MinValue)
+            if (best >= 0)
             {
                 raster = _rasters[best];
-                rasterScale = ScaleOf(best);
+                rasterScale = best / 4096f;
                 return true;
             }
         }
@@ -197,6 +223,7 @@ public sealed class Artwork
         {
             foreach (var r in _rasters.Values) r.Dispose();
             _rasters.Clear();
+            Interlocked.Increment(ref _version);
             if (_ownsPicture)
             {
                 _svg?.Dispose();
@@ -206,36 +233,76 @@ public sealed class Artwork
         }
     }
 
-    private void Rasterise(int bucket, int generation)
+    private void Rasterise(int key, float s, int generation)
     {
         SKImage? image = null;
         try
         {
-            var picture = Picture!;
-            var s = ScaleOf(bucket);
-            var w = Math.Max(1, (int)MathF.Ceiling(Width * s));
-            var h = Math.Max(1, (int)MathF.Ceiling(Height * s));
-            using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul))
-                                ?? throw new InvalidOperationException($"no surface of {w} x {h} for art '{Name}'");
-            var c = surface.Canvas;
-            c.Clear(SKColors.Transparent);
-            c.Scale(s);
-            c.Translate(-Bounds.Left, -Bounds.Top);
-            c.DrawPicture(picture);
-            image = surface.Snapshot().ToRasterImage(true);
+            var picture = Picture ?? throw new InvalidDataException(Error);
+            // Whole pixels, the scale stretched by less than a pixel to fill them: an opaque picture stays
+            // opaque to its edges, and art at rest still lands pixel for pixel.
+            var w = Math.Max(1, (int)MathF.Round(Width * s));
+            var h = Math.Max(1, (int)MathF.Round(Height * s));
+            using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var c = new SKCanvas(bitmap))
+            {
+                c.Clear(SKColors.Transparent);
+                c.Scale(w / Width, h / Height);
+                c.Translate(-Bounds.Left, -Bounds.Top);
+                c.DrawPicture(picture);
+            }
+            // Art with no transparent pixel (a backdrop) is marked opaque: it is then copied, not blended.
+            var info = bitmap.Info.WithAlphaType(IsOpaque(bitmap) ? SKAlphaType.Opaque : SKAlphaType.Premul);
+            image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes);
+            if (image is null)
+            {
+                lock (_gate) Error ??= $"no raster of {w} x {h} for art '{Name}'";
+                throw new InvalidOperationException(Error);
+            }
         }
         finally
         {
             lock (_gate)
             {
-                _pending.Remove(bucket);
+                _pending.Remove(key);
                 if (image is not null)
                 {
-                    if (generation == _generation && !_rasters.ContainsKey(bucket)) _rasters[bucket] = image;
+                    if (generation == _generation && !_rasters.ContainsKey(key))
+                    {
+                        _rasters[key] = image;
+                        Interlocked.Increment(ref _version);
+                    }
                     else image.Dispose();
                 }
             }
         }
+    }
+
+    // Noise filters take seconds to rasterise large and look the same stretched: such art stays at 1x.
+    private static Artwork WithNoiseCap(Artwork art, string svg)
+    {
+        if (svg.Contains("feTurbulence", StringComparison.Ordinal)) art.MaxScale = 1f;
+        return art;
+    }
+
+    private static unsafe bool IsOpaque(SKBitmap bitmap)
+    {
+        var p = (byte*)bitmap.GetPixels();
+        var count = bitmap.Width * bitmap.Height;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            var row = p + y * bitmap.RowBytes;
+            for (var x = 0; x < bitmap.Width; x++)
+                if (row[x * 4 + 3] != 255) return false;
+        }
+        return count > 0;
+    }
+
+    /// <summary>Whether the raster made for a scale is opaque; for tests and tools.</summary>
+    public bool? IsRasterOpaque(float scale, float anchor = 1f)
+    {
+        lock (_gate)
+            return _rasters.TryGetValue(KeyOf(RasterScaleFor(scale, anchor)), out var r) ? r.AlphaType == SKAlphaType.Opaque : null;
     }
 
     private static SKRect ReadSvgBounds(string svg, string name)

@@ -11,7 +11,6 @@ namespace Gleamworks.Engine.Drawing;
 /// </summary>
 public sealed class MaskGroup : Component
 {
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
     private List<SpriteMask> _live = [];
     private Dictionary<SpriteMask, SKMatrix> _baked = new(ReferenceEqualityComparer.Instance);
     private SKSurface? _surface;
@@ -20,15 +19,65 @@ public sealed class MaskGroup : Component
     private bool _imageStale;
 
     /// <summary>The local rectangle the cached bitmap covers; stamps outside it are drawn clipped.</summary>
-    public RectF Bounds { get; set; } = new(-5, -2.5f, 10, 5);
+    public RectF Bounds
+    {
+        get => _bounds;
+        set
+        {
+            if (value == _bounds) return;
+            _bounds = value;
+            DropBitmap();
+        }
+    }
 
-    /// <summary>Resolution of the cached bitmap in pixels per local unit.</summary>
-    public float PixelsPerUnit { get; set; } = 128f;
+    private RectF _bounds = new(-5, -2.5f, 10, 5);
+
+    private const float MaxBitmapPixels = 4096f * 4096f;
+    private float _pixelsPerUnit;
+    private float _resolvedPixelsPerUnit;
+
+    /// <summary>
+    /// Resolution of the cached bitmap in pixels per local unit. Unset (0), it is taken when the bitmap is
+    /// first made: the screen's pixels per unit at the group's scale then, so that the mask is drawn pixel
+    /// for pixel. A group baked while zoomed in is sharper; one that zooms in later may ask for more.
+    /// </summary>
+    public float PixelsPerUnit
+    {
+        get => _resolvedPixelsPerUnit > 0 ? _resolvedPixelsPerUnit : _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
+        set
+        {
+            if (value == _pixelsPerUnit) return;
+            _pixelsPerUnit = value;
+            DropBitmap();
+        }
+    }
+
+    private float AutoPixelsPerUnit()
+    {
+        var scale = MathF.Abs(Transform.LossyScale.X);
+        var device = Runtime.HasCurrent ? Runtime.Current.System<RenderSystem>().DeviceScale : 1f;
+        return 192f * device * (scale > 0 ? scale : 1f);
+    }
 
     /// <summary>Frames a stamp must stay unchanged before it is baked.</summary>
     public int SettleFrames { get; set; } = 2;
 
     public int LiveCount => _live.Count;
+
+    /// <summary>Changes whenever the baked bitmap does.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Live stamps that draw now: enabled, active, with a sprite.</summary>
+    internal int DrawingLiveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var m in _live)
+                if (m.IsActiveAndEnabled && m.Sprite is not null) n++;
+            return n;
+        }
+    }
 
     public int BakedCount => _baked.Count;
 
@@ -54,6 +103,7 @@ public sealed class MaskGroup : Component
         _live.Clear();
         _baked.Clear();
         _rebake = true;
+        Version++;
     }
 
     /// <summary>Checks the live stamps and bakes those that have settled. Runs after the frame's tweens.</summary>
@@ -61,13 +111,13 @@ public sealed class MaskGroup : Component
     {
         if (_rebake) Rebake();
         if (_live.Count == 0) return;
-        var toPixels = GroupToPixels();
         var worldToGroup = Transform.WorldToLocal;
         for (var i = _live.Count - 1; i >= 0; i--)
         {
             var m = _live[i];
             if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
-            var matrix = DrawContext.Project(m.Transform.LocalToWorld * worldToGroup).PostConcat(toPixels);
+            // Kept in the group's own space, so the group may move, and its bitmap be remade, without a change here.
+            var matrix = DrawContext.Project(m.Transform.LocalToWorld * worldToGroup);
             if (matrix == m.LastMatrix && m.Sprite == m.LastSprite)
             {
                 if (++m.StillFrames < SettleFrames) continue;
@@ -85,11 +135,18 @@ public sealed class MaskGroup : Component
         }
     }
 
-    /// <summary>Draws the group's mask (baked and live) with the canvas in any state; the caller sets the blend.</summary>
-    internal void DrawMask(DrawContext ctx)
+    /// <summary>
+    /// Cuts what is drawn so far with the group's mask (baked and live) in a blend of the caller's.
+    /// <paramref name="layerBounds"/> are in the canvas's current local space and hold what is cut.
+    /// </summary>
+    internal void DrawMask(DrawContext ctx, SKRect layerBounds, SKPaint blend)
     {
         var canvas = ctx.Canvas;
         if (_rebake) Rebake();
+        var live = DrawingLiveCount;
+        // The baked bitmap alone cuts directly; with live stamps the mask is gathered in a layer first.
+        var layer = live > 0;
+        if (layer) canvas.SaveLayer(layerBounds, blend);
         if (_baked.Count > 0 && Surface() is not null)
         {
             if (_imageStale || _image is null)
@@ -102,7 +159,7 @@ public sealed class MaskGroup : Component
             ctx.Use(Transform);
             canvas.Translate(Bounds.X, Bounds.YMax);
             canvas.Scale(1f / PixelsPerUnit, -1f / PixelsPerUnit);
-            canvas.DrawImage(_image, 0, 0, Sampling);
+            SpriteDrawing.DrawImage(canvas, _image, new SKRect(0, 0, _image.Width, _image.Height), new SKRect(0, 0, _image.Width, _image.Height), layer ? null : blend);
             canvas.Restore();
         }
         foreach (var m in _live)
@@ -110,9 +167,10 @@ public sealed class MaskGroup : Component
             if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
             canvas.Save();
             ctx.Use(m.Transform);
-            SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, StampPaint);
+            SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: SpriteDrawing.RestScale(ctx, m.Sprite));
             canvas.Restore();
         }
+        if (layer) canvas.Restore();
     }
 
     private static readonly SKPaint StampPaint = new();
@@ -124,9 +182,15 @@ public sealed class MaskGroup : Component
     private SKSurface? Surface()
     {
         if (_surface is not null) return _surface;
-        var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * PixelsPerUnit), 1, 8192);
-        var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * PixelsPerUnit), 1, 8192);
-        _surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
+        var ppu = _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
+        // A bitmap of more than 16 million pixels (64 MB) is made coarser rather than refused.
+        var area = Bounds.Width * Bounds.Height * ppu * ppu;
+        if (area > MaxBitmapPixels) ppu *= MathF.Sqrt(MaxBitmapPixels / area);
+        _resolvedPixelsPerUnit = ppu;
+        var w = Math.Max(1, (int)MathF.Ceiling(Bounds.Width * ppu));
+        var h = Math.Max(1, (int)MathF.Ceiling(Bounds.Height * ppu));
+        // Four channels although only alpha counts: a filtered draw of an alpha-only bitmap is several times slower.
+        _surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         _surface?.Canvas.Clear(SKColors.Transparent);
         return _surface;
     }
@@ -136,10 +200,11 @@ public sealed class MaskGroup : Component
         var surface = Surface();
         if (surface is null || m.Sprite is null) return;
         var c = surface.Canvas;
-        c.SetMatrix(matrix);
-        SpriteDrawing.Draw(c, m.Sprite, m.Sprite.LocalRect, StampPaint);
+        c.SetMatrix(matrix.PostConcat(GroupToPixels()));
+        SpriteDrawing.Draw(c, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / m.Sprite.PixelsPerUnit);
         c.ResetMatrix();
         _imageStale = true;
+        Version++;
     }
 
     private void Rebake()
@@ -150,21 +215,29 @@ public sealed class MaskGroup : Component
         surface.Canvas.Clear(SKColors.Transparent);
         foreach (var (m, matrix) in _baked) Bake(m, matrix);
         _imageStale = true;
+        Version++;
     }
 
-    protected internal override void OnDestroy()
+    /// <summary>Frees the bitmap; it is made again, at the resolution then in force, from the baked stamps.</summary>
+    private void DropBitmap()
     {
         _image?.Dispose();
         _image = null;
         _surface?.Dispose();
         _surface = null;
+        _resolvedPixelsPerUnit = 0;
+        _rebake = _baked.Count > 0;
+        Version++;
     }
+
+    protected internal override void OnDestroy() => DropBitmap();
 
     protected internal override void OnCloned(Component source)
     {
         // A copied group starts empty; its own stamps register as they are enabled.
         _live = [];
         _baked = new(ReferenceEqualityComparer.Instance);
+        _resolvedPixelsPerUnit = 0;
         _surface = null;
         _image = null;
         _rebake = false;

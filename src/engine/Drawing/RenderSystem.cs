@@ -19,12 +19,19 @@ public sealed class RenderSystem : RuntimeSystem
         }
     }
 
+    /// <summary>
+    /// Device pixels per game pixel of the screen surface, as last drawn (1 before the first frame). A host
+    /// may set it before drawing, so that bitmaps made for the screen are made at its resolution.
+    /// </summary>
+    public float DeviceScale { get; set; } = 1f;
+
     /// <summary>Draws the frame onto a canvas already scaled so that one unit is one game pixel.</summary>
     public void Render(SKCanvas canvas, float deviceScale = 1f)
     {
+        DeviceScale = deviceScale;
         var cam = MainCamera;
         canvas.Clear((cam?.Background ?? Color.Black).ToSk());
-        DrawWorld(canvas, cam?.View ?? new SKMatrix(192, 0, 540, 0, -192, 960, 0, 0, 1), deviceScale, cam?.CullingMask ?? ~0);
+        DrawWorld(canvas, cam?.View ?? new SKMatrix(192, 0, 540, 0, -192, 960, 0, 0, 1), deviceScale, cam?.CullingMask ?? ~0, toScreen: true);
     }
 
     /// <summary>Draws what a camera sees into a texture: cleared to the camera's background, the camera's height filling it.</summary>
@@ -34,11 +41,11 @@ public sealed class RenderSystem : RuntimeSystem
         canvas.Save();
         canvas.ResetMatrix();
         canvas.Clear(camera.Background.ToSk());
-        DrawWorld(canvas, camera.ViewFor(target.Width, target.Height), target.Height / Screen.Height, camera.CullingMask);
+        DrawWorld(canvas, camera.ViewFor(target.Width, target.Height), target.Height / Screen.Height, camera.CullingMask, toScreen: false);
         canvas.Restore();
     }
 
-    private void DrawWorld(SKCanvas canvas, SKMatrix view, float deviceScale, int cullingMask)
+    private void DrawWorld(SKCanvas canvas, SKMatrix view, float deviceScale, int cullingMask, bool toScreen)
     {
         var ctx = new DrawContext { Canvas = canvas, View = view, DeviceScale = deviceScale };
         var baseMatrix = canvas.TotalMatrix;
@@ -46,6 +53,8 @@ public sealed class RenderSystem : RuntimeSystem
         foreach (var (r, _) in _order)
         {
             if ((cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
+            // The screen overlay belongs to the screen alone, not to what a camera draws into a texture.
+            if (!toScreen && r.DrawsOverWorld) continue;
             canvas.Save();
             canvas.SetMatrix(baseMatrix);
             ctx.Alpha = 1f;

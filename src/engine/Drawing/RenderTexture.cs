@@ -29,6 +29,20 @@ public sealed class RenderTexture : IDisposable
 
     public void Clear(Color color) => _surface.Canvas.Clear(color.ToSk());
 
+    /// <summary>Draws a sprite upright into a rectangle of texture pixels (y down), as a brush paints a mask.</summary>
+    public void DrawSprite(Sprite sprite, SKRect pixels, Color tint, float alpha = 1f)
+    {
+        using var paint = SpriteDrawing.PaintFor(tint, alpha);
+        if (paint is null) return;
+        var c = _surface.Canvas;
+        c.Save();
+        // Sprites are drawn in y-up space: stand the rectangle on its bottom edge and turn y over.
+        c.Translate(pixels.Left, pixels.Bottom);
+        c.Scale(1, -1);
+        SpriteDrawing.Draw(c, sprite, new RectF(0, 0, pixels.Width, pixels.Height), paint, restScale: pixels.Width / sprite.PixelSize.X);
+        c.Restore();
+    }
+
     /// <summary>The pixels as bytes, four a pixel (red, green, blue, alpha, not premultiplied), row by row from the top.</summary>
     public byte[] ReadPixels()
     {

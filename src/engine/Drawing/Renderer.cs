@@ -40,7 +40,7 @@ public sealed class DrawContext
     /// <summary>Multiplier from enclosing canvas groups.</summary>
     public float Alpha { get; set; } = 1f;
 
-    /// <summary>Pixels per world unit on the device surface, for choosing the resolution of art.</summary>
+    /// <summary>Device pixels per game pixel on the surface drawn to, for choosing the resolution of art.</summary>
     public float DeviceScale { get; set; } = 1f;
 
     /// <summary>The matrix that draws a transform's local space into game pixels, foreshortening x and y rotations.</summary>

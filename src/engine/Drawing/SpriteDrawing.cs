@@ -10,19 +10,28 @@ namespace Gleamworks.Engine.Drawing;
 /// </summary>
 public static class SpriteDrawing
 {
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static readonly SKSamplingOptions PixelForPixel = new(SKFilterMode.Nearest, SKMipmapMode.None);
+
+    /// <summary>Device pixels per art pixel of a world sprite at rest: the camera's 192 game pixels a unit on the device.</summary>
+    public static float RestScale(DrawContext ctx, Sprite sprite) => ctx.DeviceScale * 192f / sprite.PixelsPerUnit;
 
     /// <summary>Draws the sprite stretched over <paramref name="rect"/>, tinted, with the context's alpha.</summary>
-    public static void DrawSprite(this DrawContext ctx, Sprite sprite, RectF rect, Color tint, float alpha = 1f, bool flipX = false, bool flipY = false)
+    /// <param name="restScale">
+    /// Device pixels per art pixel when the sprite is not zoomed or scaled; rasters are made in steps of √2
+    /// from it, so that art at rest is drawn pixel for pixel. By default that of a world sprite
+    /// (<see cref="RestScale"/>); a UI image passes the scale its rectangle has at rest.
+    /// </param>
+    public static void DrawSprite(this DrawContext ctx, Sprite sprite, RectF rect, Color tint, float alpha = 1f, bool flipX = false, bool flipY = false, float? restScale = null)
     {
         using var paint = PaintFor(tint, alpha * ctx.Alpha);
         if (paint is null) return;
-        Draw(ctx.Canvas, sprite, rect, paint, flipX, flipY);
+        Draw(ctx.Canvas, sprite, rect, paint, flipX, flipY, restScale ?? RestScale(ctx, sprite));
     }
 
     /// <summary>Draws the sprite nine-sliced over <paramref name="rect"/>: corners keep their size, edges and centre stretch.</summary>
     /// <param name="borderScale">Local units per art pixel of the borders; by default the sprite's own.</param>
-    public static void DrawSliced(this DrawContext ctx, Sprite sprite, RectF rect, Color tint, float alpha = 1f, float? borderScale = null)
+    public static void DrawSliced(this DrawContext ctx, Sprite sprite, RectF rect, Color tint, float alpha = 1f, float? borderScale = null, float? restScale = null)
     {
         using var paint = PaintFor(tint, alpha * ctx.Alpha);
         if (paint is null) return;
@@ -43,14 +52,14 @@ public static class SpriteDrawing
             {
                 if (sx[i + 1] <= sx[i] || sy[j + 1] <= sy[j] || dx[i + 1] <= dx[i] || dy[j] <= dy[j + 1]) continue;
                 var part = new SKRect(sx[i], sy[j], sx[i + 1], sy[j + 1]);
-                DrawRegion(ctx.Canvas, sprite.Art, part, new RectF(dx[i], dy[j + 1], dx[i + 1] - dx[i], dy[j] - dy[j + 1]), paint, false, false);
+                DrawRegion(ctx.Canvas, sprite.Art, part, new RectF(dx[i], dy[j + 1], dx[i + 1] - dx[i], dy[j] - dy[j + 1]), paint, false, false, restScale ?? RestScale(ctx, sprite));
             }
         }
     }
 
     /// <summary>Draws the sprite over a rectangle with a paint of the caller's (blend mode, filters, alpha).</summary>
-    public static void Draw(SKCanvas canvas, Sprite sprite, RectF rect, SKPaint paint, bool flipX = false, bool flipY = false) =>
-        DrawRegion(canvas, sprite.Art, sprite.Rect, rect, paint, flipX, flipY);
+    public static void Draw(SKCanvas canvas, Sprite sprite, RectF rect, SKPaint paint, bool flipX = false, bool flipY = false, float restScale = 1f) =>
+        DrawRegion(canvas, sprite.Art, sprite.Rect, rect, paint, flipX, flipY, restScale);
 
     /// <summary>A paint that tints and fades, or null when nothing would show.</summary>
     public static SKPaint? PaintFor(Color tint, float alpha)
@@ -72,11 +81,37 @@ public static class SpriteDrawing
         return paint;
     }
 
+    /// <summary>
+    /// Draws part of an image into a rectangle of the current local space. Where that lands pixel for pixel
+    /// on the device (no rotation, no scaling left), it is placed on whole pixels and copied without
+    /// filtering, which costs a fraction of a filtered draw on a memory surface.
+    /// </summary>
+    public static void DrawImage(SKCanvas canvas, SKImage image, SKRect from, SKRect to, SKPaint? paint)
+    {
+        var m = canvas.TotalMatrix;
+        if (paint?.ImageFilter is null && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0)
+        {
+            var sx = m.ScaleX * to.Width / from.Width;
+            var sy = m.ScaleY * to.Height / from.Height;
+            if (MathF.Abs(sx - 1f) < 0.004f && MathF.Abs(sy - 1f) < 0.004f)
+            {
+                var x = MathF.Round(m.TransX + m.ScaleX * to.Left);
+                var y = MathF.Round(m.TransY + m.ScaleY * to.Top);
+                canvas.Save();
+                canvas.ResetMatrix();
+                canvas.DrawImage(image, from, SKRect.Create(x, y, from.Width, from.Height), PixelForPixel, paint);
+                canvas.Restore();
+                return;
+            }
+        }
+        canvas.DrawImage(image, from, to, Sampling, paint);
+    }
+
     /// <summary>How many device pixels one local unit covers under the canvas's matrix (the larger axis).</summary>
     public static float MatrixScale(SKMatrix m) =>
         MathF.Max(MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY), MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
 
-    private static void DrawRegion(SKCanvas canvas, Artwork art, SKRect src, RectF dst, SKPaint paint, bool flipX, bool flipY)
+    private static void DrawRegion(SKCanvas canvas, Artwork art, SKRect src, RectF dst, SKPaint paint, bool flipX, bool flipY, float restScale)
     {
         if (dst.Width <= 0 || dst.Height <= 0 || src.Width <= 0 || src.Height <= 0) return;
         // Device pixels per art pixel decide which raster to use.
@@ -85,12 +120,21 @@ public static class SpriteDrawing
         // Art is y down from its top-left; local space is y up.
         canvas.Translate(flipX ? dst.XMax : dst.X, flipY ? dst.Y : dst.YMax);
         canvas.Scale((flipX ? -1 : 1) * dst.Width / src.Width, (flipY ? 1 : -1) * dst.Height / src.Height);
-        if (art.TryGetRaster(scale, out var raster, out var rs))
+        if (art.TryGetRaster(scale, restScale, out var raster, out var rs))
         {
-            var from = art.IsBitmap ? src : new SKRect(src.Left * rs, src.Top * rs, src.Right * rs, src.Bottom * rs);
-            canvas.DrawImage(raster, from, new SKRect(0, 0, src.Width, src.Height), Sampling, paint);
+            float kx = raster.Width / art.Width, ky = raster.Height / art.Height;
+            var from = art.IsBitmap ? src : new SKRect(src.Left * kx, src.Top * ky, src.Right * kx, src.Bottom * ky);
+            DrawImage(canvas, raster, from, new SKRect(0, 0, src.Width, src.Height), paint);
         }
-        else if (art.Picture is { } picture)
+        else if (art.Picture is not { } picture)
+        {
+            if (art.Error is not null && !art.ErrorReported && Runtime.HasCurrent)
+            {
+                art.ErrorReported = true;
+                Runtime.Current.Log.Error(art.Error);
+            }
+        }
+        else
         {
             // Only a part of the art needs cutting out; a whole one keeps what its filters spread beyond it.
             if (src != new SKRect(0, 0, art.Width, art.Height)) canvas.ClipRect(new SKRect(0, 0, src.Width, src.Height));

@@ -53,6 +53,12 @@ public sealed class SpriteRenderer : Renderer
 
     public SpriteOutline? Outline { get; set; }
 
+    /// <summary>
+    /// Another sprite whose shape cuts this one: a coat of mud or paint drawn only where the vehicle's own
+    /// picture is, however it is placed over it.
+    /// </summary>
+    public SpriteRenderer? ClipTo { get; set; }
+
     public RevealMaterial? Reveal { get; set; }
 
     public SpriteDrawMode DrawMode { get; set; }
@@ -74,6 +80,24 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The group this sprite's mask interaction refers to, or null.</summary>
     public MaskGroup? ResolvedMaskGroup => MaskGroup.Alive() ? MaskGroup : GetComponentInParent<MaskGroup>();
 
+    /// <summary>
+    /// Keep the masked, clipped result as a picture while nothing about it changes, and draw that picture
+    /// instead: a coat between strokes then costs one copy instead of a stack of layers.
+    /// </summary>
+    public bool CacheComposite { get; set; } = true;
+
+    private SKImage? _composite;
+    private SKPointI _compositeAt;
+    private CompositeKey? _compositeKey;
+    private CompositeKey? _lastKey;
+
+    /// <summary>Everything a masked sprite's picture depends on; the same key twice means the same pixels.</summary>
+    private readonly record struct CompositeKey(
+        SKMatrix Own, Sprite Sprite, int ArtVersion, Color Color, float Alpha, bool FlipX, bool FlipY,
+        SpriteDrawMode Mode, Vector2 Size, SpriteOutline? Outline, MaskInteraction Interaction,
+        MaskGroup? Group, int GroupVersion, SKMatrix GroupMatrix,
+        Sprite? ClipSprite, int ClipArtVersion, SKMatrix ClipMatrix, bool ClipFlipX, bool ClipFlipY, SKRectI DeviceClip);
+
     public override void Draw(DrawContext ctx)
     {
         var sprite = Sprite;
@@ -87,13 +111,102 @@ public sealed class SpriteRenderer : Renderer
         var group = MaskInteraction == MaskInteraction.None ? null : ResolvedMaskGroup;
         var masked = group is not null && group.HasContent;
         if (MaskInteraction == MaskInteraction.VisibleInsideMask && !masked) return;
-        var layered = masked || Reveal is not null;
-        if (layered)
+        var clip = ClipTo.Alive() && ClipTo.Sprite is not null ? ClipTo : null;
+        if (!masked && Reveal is null && clip is null)
         {
-            // The layer holds the sprite while the mask cuts it; bounded to the sprite and its outline.
-            var pad = (Outline?.Width ?? 0f) / MathF.Max(1e-6f, MathF.Abs(Transform.LossyScale.X)) + 0.02f;
-            canvas.SaveLayer(new SKRect(rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad), LayerPaint);
+            DropComposite();
+            DrawBody(ctx, sprite, rect);
+            return;
         }
+
+        // The layer holds the sprite while the mask cuts it; bounded to the sprite and its outline.
+        var pad = (Outline?.Width ?? 0f) / MathF.Max(1e-6f, MathF.Abs(Transform.LossyScale.X)) + 0.02f;
+        var layerBounds = new SKRect(rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad);
+
+        if (CacheComposite && Reveal is null && (!masked || group!.DrawingLiveCount == 0))
+        {
+            var key = new CompositeKey(
+                ctx.MatrixFor(Transform), sprite, sprite.Art.Version, Color, ctx.Alpha, FlipX, FlipY, DrawMode, Size, Outline, MaskInteraction,
+                masked ? group : null, masked ? group!.Version : 0, masked ? ctx.MatrixFor(group!.Transform) : default,
+                clip?.Sprite, clip?.Sprite!.Art.Version ?? 0, clip is null ? default : ctx.MatrixFor(clip.Transform), clip?.FlipX ?? false, clip?.FlipY ?? false,
+                canvas.DeviceClipBounds);
+            // Made once the key has held for a frame, so that a coat on the move is never copied for nothing.
+            if (_composite is null || key != _compositeKey)
+            {
+                DropComposite();
+                if (key == _lastKey) MakeComposite(ctx, key, sprite, rect, layerBounds, group, masked, clip);
+                _lastKey = key;
+            }
+            if (_composite is not null)
+            {
+                canvas.Save();
+                canvas.ResetMatrix();
+                canvas.DrawImage(_composite, _compositeAt.X, _compositeAt.Y, new SKSamplingOptions(SKFilterMode.Nearest), null);
+                canvas.Restore();
+                return;
+            }
+        }
+        else
+        {
+            DropComposite();
+            _lastKey = null;
+        }
+        DrawLayered(ctx, sprite, rect, layerBounds, group, masked, clip);
+    }
+
+    private void MakeComposite(DrawContext ctx, CompositeKey key, Sprite sprite, RectF rect, SKRect layerBounds, MaskGroup? group, bool masked, SpriteRenderer? clip)
+    {
+        var device = SKRectI.Round(ctx.Canvas.TotalMatrix.MapRect(layerBounds));
+        if (!device.IntersectsWith(key.DeviceClip)) return;
+        device.Intersect(key.DeviceClip);
+        var info = new SKImageInfo(device.Width, device.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // On the window's OpenGL surface the picture is kept on the graphics card, next to the frame.
+        using var surface = ctx.Canvas.Context is { } gpu
+            ? SKSurface.Create(gpu, true, info, new SKSurfaceProperties(SKPixelGeometry.Unknown))
+            : SKSurface.Create(info);
+        if (surface is null) return;
+        surface.Canvas.Clear(SKColors.Transparent);
+        var off = new DrawContext
+        {
+            Canvas = surface.Canvas,
+            View = ctx.View.PostConcat(SKMatrix.CreateTranslation(-device.Left, -device.Top)),
+            Alpha = ctx.Alpha,
+            DeviceScale = ctx.DeviceScale,
+        };
+        off.Use(Transform);
+        DrawLayered(off, sprite, rect, layerBounds, group, masked, clip);
+        _composite = surface.Snapshot();
+        _compositeAt = new SKPointI(device.Left, device.Top);
+        _compositeKey = key;
+    }
+
+    private void DropComposite()
+    {
+        _composite?.Dispose();
+        _composite = null;
+        _compositeKey = null;
+    }
+
+    protected internal override void OnDisable()
+    {
+        DropComposite();
+        _lastKey = null;
+    }
+
+    protected internal override void OnCloned(Component source)
+    {
+        // The copy draws its own picture.
+        _composite = null;
+        _compositeKey = null;
+        _lastKey = null;
+    }
+
+    private void DrawLayered(DrawContext ctx, Sprite sprite, RectF rect, SKRect layerBounds, MaskGroup? group, bool masked, SpriteRenderer? clip)
+    {
+        var canvas = ctx.Canvas;
+        canvas.SaveLayer(layerBounds, LayerPaint);
+        // Nothing outside the layer shows, so nothing is drawn there.
+        canvas.ClipRect(layerBounds);
 
         DrawBody(ctx, sprite, rect);
 
@@ -107,13 +220,15 @@ public sealed class SpriteRenderer : Renderer
             canvas.DrawImage(img, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), paint);
             canvas.Restore();
         }
-        if (masked)
+        if (masked) group!.DrawMask(ctx, layerBounds, MaskInteraction == MaskInteraction.VisibleInsideMask ? InsidePaint : OutsidePaint);
+        if (clip is not null)
         {
-            canvas.SaveLayer(MaskInteraction == MaskInteraction.VisibleInsideMask ? InsidePaint : OutsidePaint);
-            group!.DrawMask(ctx);
+            canvas.Save();
+            ctx.Use(clip.Transform);
+            SpriteDrawing.Draw(canvas, clip.Sprite!, clip.LocalRect, InsidePaint, clip.FlipX, clip.FlipY, SpriteDrawing.RestScale(ctx, clip.Sprite!));
             canvas.Restore();
         }
-        if (layered) canvas.Restore();
+        canvas.Restore();
     }
 
     private void DrawBody(DrawContext ctx, Sprite sprite, RectF rect)

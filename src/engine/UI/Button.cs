@@ -4,9 +4,14 @@ namespace Gleamworks.Engine.UI;
 public abstract class Selectable : Component
 {
     private bool _interactable = true;
+    private Graphic? _target;
 
     /// <summary>The graphic dimmed while the control is not interactable; the object's own by default.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _target.Alive() ? _target : GetComponent<Graphic>();
+        set => _target = value;
+    }
 
     /// <summary>The tint of <see cref="TargetGraphic"/> while not interactable.</summary>
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
@@ -27,13 +32,11 @@ public abstract class Selectable : Component
     /// <summary>A draw-time scale about the rectangle's centre; the transform keeps its own scale for tweens.</summary>
     internal virtual float VisualScale => 1f;
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
-
     protected internal override void LateUpdate() => ApplyTint();
 
     private void ApplyTint()
     {
-        if (TargetGraphic.Alive()) TargetGraphic.StateTint = IsInteractable() ? Color.White : DisabledTint;
+        if (TargetGraphic is { } g) g.StateTint = IsInteractable() ? Color.White : DisabledTint;
     }
 }
 

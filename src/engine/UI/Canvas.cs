@@ -89,12 +89,17 @@ public sealed class Canvas : Renderer
     {
         FitScreen();
         var saved = ctx.View;
+        var savedUnit = UIDraw.DevicePixelsPerUnit;
         if (IsRootCanvas)
         {
             // The render system hands over a canvas whose matrix maps game pixels to the device.
             var device = ctx.Canvas.TotalMatrix;
             var camera = saved.PostConcat(device.Invert());
             ctx.View = ViewFor(camera).PostConcat(device);
+            // Art is rasterised for the size a canvas unit has at rest, so tweens and zooms step from there.
+            UIDraw.DevicePixelsPerUnit = DrawsOverWorld
+                ? ctx.DeviceScale * ScaleFactor
+                : ctx.DeviceScale * 192f * MathF.Abs(Transform.LossyScale.X);
         }
         try
         {
@@ -103,6 +108,7 @@ public sealed class Canvas : Renderer
         finally
         {
             ctx.View = saved;
+            UIDraw.DevicePixelsPerUnit = savedUnit;
         }
     }
 }

@@ -15,6 +15,7 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
     private readonly List<Canvas> _ordered = [];
     private PointerEventData? _press;
     private Graphic? _pressHit;
+    private bool _pressFocus;
     private bool _overThisFrame;
 
     public override int Order => -100;
@@ -67,10 +68,12 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
         var hit = Raycast(pos);
         _overThisFrame |= hit is not null;
         _pressHit = hit;
+        _pressFocus = Runtime.HasFocus;
         var data = new PointerEventData { Position = pos, PressPosition = pos, EligibleForClick = true };
         _press = data;
         data.PointerPress = FindUp(hit, IsPressHandler);
         data.PointerDrag = FindUp(hit, c => c is IDragHandler);
+        Send<IInitializePotentialDragHandler>(data.PointerDrag, h => h.OnInitializePotentialDrag(data));
         Send<IPointerDownHandler>(data.PointerPress, h => h.OnPointerDown(data));
     }
 
@@ -109,7 +112,9 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
         {
             Send<IPointerUpHandler>(press, h => h.OnPointerUp(data));
             var clickTarget = FindUp(_pressHit, c => c is IPointerClickHandler);
-            if (data.EligibleForClick && clickTarget is not null && FindUp(hit, c => c is IPointerClickHandler) == clickTarget)
+            // A press taken away by an ad or a form is let go of, not clicked; the ad's own buttons, pressed
+            // while the game is without focus, still click.
+            if (data.EligibleForClick && Runtime.HasFocus == _pressFocus && clickTarget is not null && FindUp(hit, c => c is IPointerClickHandler) == clickTarget)
                 Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
         }
         if (data.Dragging && data.PointerDrag is { } drag)

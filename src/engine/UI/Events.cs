@@ -38,6 +38,12 @@ public interface IPointerClickHandler
     void OnPointerClick(PointerEventData e);
 }
 
+/// <summary>Told of every press that a drag could start from, before the drag threshold is passed.</summary>
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEventData e);
+}
+
 public interface IBeginDragHandler
 {
     void OnBeginDrag(PointerEventData e);

@@ -20,23 +20,32 @@ public abstract class Graphic : Component
     /// <summary>The canvas this graphic is drawn by, or null when it lies under none.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 
-    /// <summary>Draws into <paramref name="rect"/> in local units, y down, with the final colour.</summary>
-    protected abstract void OnDraw(SKCanvas canvas, SKRect rect, Color color);
+    /// <summary>
+    /// Draws into <paramref name="rect"/> (local units, y up, as <see cref="DrawContext.Use"/> leaves the canvas)
+    /// with the final colour, enclosing groups' alpha included.
+    /// </summary>
+    protected abstract void OnDraw(DrawContext ctx, RectF rect, Color color);
 
     internal void Render(DrawContext ctx) => Render(ctx, null);
 
-    /// <summary>Draws with a forced colour (a mask's shape is drawn opaque, whatever its tint).</summary>
+    /// <summary>Draws with a forced colour (a mask's shape is drawn opaque, whatever its tint and fade).</summary>
     internal void Render(DrawContext ctx, Color? forced)
     {
         var color = forced ?? Color * StateTint;
         if (forced is null) color = color.WithAlpha(color.A * ctx.Alpha);
         if (color.A <= 0f) return;
         ctx.Use(Transform);
-        var c = ctx.Canvas;
-        // Local space is y up; flip so that pictures and text stand upright.
-        c.Scale(1, -1);
-        var r = RectTransform.Rect;
-        OnDraw(c, new SKRect(r.X, -r.YMax, r.XMax, -r.Y), color);
+        var alpha = ctx.Alpha;
+        // The colour carries the alpha now; the sprite helpers would apply it a second time.
+        ctx.Alpha = 1f;
+        try
+        {
+            OnDraw(ctx, RectTransform.Rect, color);
+        }
+        finally
+        {
+            ctx.Alpha = alpha;
+        }
     }
 }
 
@@ -82,6 +91,9 @@ public sealed class CanvasGroup : Component
 /// <summary>The draw walk that a canvas makes over its subtree.</summary>
 internal static class UIDraw
 {
+    /// <summary>Device pixels per canvas unit at rest, for the canvas being drawn.</summary>
+    public static float DevicePixelsPerUnit { get; set; } = 1f;
+
     public static void Tree(Transform t, DrawContext ctx, bool isCanvasRoot)
     {
         var go = t.GameObject;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SkiaSharp;
+using Gleamworks.Engine.Drawing;
 
 namespace Gleamworks.Engine.UI;
 
@@ -30,9 +30,9 @@ public sealed class IconBurst : Component
         public Action? OnDone;
     }
 
-    private readonly List<Flight> _flights = [];
+    private List<Flight> _flights = [];
 
-    public SKImage? Icon { get; set; }
+    public Sprite? Icon { get; set; }
 
     /// <summary>The icon's colour; with no picture it is a plain square of this colour.</summary>
     public Color IconColor { get; set; } = Color.White;
@@ -82,7 +82,7 @@ public sealed class IconBurst : Component
             icon.RectTransform!.SizeDelta = IconSize;
             icon.RectTransform.LocalScale = Vector3.Zero;
             var image = icon.AddComponent<Image>();
-            image.Texture = Icon;
+            image.Sprite = Icon;
             image.Color = IconColor;
             image.PreserveAspect = true;
             image.RaycastTarget = false;
@@ -152,6 +152,9 @@ public sealed class IconBurst : Component
     }
 
     protected internal override void OnDestroy() => _flights.Clear();
+
+    // A copy starts with nothing in the air; the original's icons are not its children.
+    protected internal override void OnCloned(Component source) => _flights = [];
 
     private static Vector3 ToVector3(Vector2 v) => new(v.X, v.Y, 0);
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gleamworks.Engine.Art;
+using Gleamworks.Engine.Drawing;
 using SkiaSharp;
 
 namespace Gleamworks.Engine.UI;
@@ -10,19 +12,33 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 /// <summary>Where a fill starts: Left/Right for horizontal, Bottom/Top for vertical, and the start edge of a radial fill.</summary>
 public enum FillOrigin { Bottom, Right, Top, Left }
 
-/// <summary>A picture or a plain colour in a UI rectangle: stretched, nine-sliced, or filled to a share.</summary>
+/// <summary>A sprite or a plain colour in a UI rectangle: stretched, nine-sliced, or filled to a share.</summary>
 public sealed class Image : Graphic
 {
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
     private float _fillAmount = 1f;
 
+    private SKImage? _texture;
+    private Sprite? _textureSprite;
+
     /// <summary>The picture; none draws a rectangle of <see cref="Graphic.Color"/>.</summary>
-    public SKImage? Texture { get; set; }
+    public Sprite? Sprite { get; set; }
 
-    /// <summary>Nine-slice borders in texture pixels: left, bottom, right, top.</summary>
-    public Vector4 Border { get; set; }
+    /// <summary>A ready bitmap to show, for pictures made in code; it becomes the image's sprite.</summary>
+    public SKImage? Texture
+    {
+        get => Sprite is not null && Sprite == _textureSprite ? _texture : null;
+        set
+        {
+            _texture = value;
+            _textureSprite = value is null ? null : Sprite.FromImage(value, "texture");
+            Sprite = _textureSprite;
+        }
+    }
 
-    /// <summary>Canvas units per texture pixel for the borders of a sliced image; art drawn at 2x uses 0.5.</summary>
+    /// <summary>
+    /// Multiplies the size of a sliced sprite's borders. At 1, a sprite of 192 pixels a unit has one canvas
+    /// unit per art pixel, as it has one game pixel per art pixel in the world.
+    /// </summary>
     public float BorderScale { get; set; } = 1f;
 
     public ImageType Type { get; set; }
@@ -44,91 +60,77 @@ public sealed class Image : Graphic
         set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Sets the picture and, for a sliced image, its borders.</summary>
-    public Image Use(SKImage? texture, Vector4 border = default, float borderScale = 1f)
+    /// <summary>Shows a sprite; one with borders is sliced.</summary>
+    public Image Use(Sprite? sprite)
     {
-        Texture = texture;
-        Border = border;
-        BorderScale = borderScale;
-        if (border != default) Type = ImageType.Sliced;
+        Sprite = sprite;
+        if (sprite is not null && sprite.Border != default && Type == ImageType.Simple) Type = ImageType.Sliced;
         return this;
     }
 
-    /// <summary>Shows a nine-sliced picture made in code.</summary>
-    public Image Use(SlicedArt art) => Use(art.Image, art.Border, art.Scale);
+    /// <summary>Canvas units per art pixel of the sprite.</summary>
+    private float UnitsPerPixel => Sprite is { } sp ? 192f / sp.PixelsPerUnit : 1f;
 
-    /// <summary>Sizes the rectangle to the picture at <paramref name="scale"/> canvas units per pixel.</summary>
-    public void SetNativeSize(float scale = 1f)
+    /// <summary>Sizes the rectangle to the sprite as the world would show it.</summary>
+    public void SetNativeSize()
     {
-        if (Texture is { } t) RectTransform.SetSize(t.Width * scale, t.Height * scale);
+        if (Sprite is { } sp) RectTransform.SetSize(sp.PixelSize.X * UnitsPerPixel, sp.PixelSize.Y * UnitsPerPixel);
     }
 
-    protected override void OnDraw(SKCanvas canvas, SKRect rect, Color color)
+    protected override void OnDraw(DrawContext ctx, RectF rect, Color color)
     {
+        var canvas = ctx.Canvas;
         if (Type == ImageType.Filled)
         {
             if (_fillAmount <= 0f) return;
             if (_fillAmount < 1f) ClipToFill(canvas, rect);
         }
 
-        using var paint = new SKPaint { IsAntialias = true };
-        if (Texture is not { } tex)
+        if (Sprite is not { } sprite)
         {
-            paint.Color = color.ToSk();
-            canvas.DrawRect(rect, paint);
+            using var paint = new SKPaint { IsAntialias = true, Color = color.ToSk() };
+            canvas.DrawRect(new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax), paint);
             return;
         }
-
-        paint.Color = new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(color.A * 255f), 0, 255));
-        if (color.R < 1f || color.G < 1f || color.B < 1f)
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(color.WithAlpha(1f).ToSk(), SKBlendMode.Modulate);
-
-        // A filled bar keeps its rounded ends: a bordered picture is sliced, then clipped to the share.
-        if (Type != ImageType.Simple && Border != default)
+        ArtUse.Touch(sprite.Art, GameObject.Scene);
+        // A filled bar keeps its rounded ends: a bordered sprite is sliced, then clipped to the share.
+        var unit = UIDraw.DevicePixelsPerUnit;
+        if (Type != ImageType.Simple && sprite.Border != default)
         {
-            DrawSliced(canvas, tex, rect, paint);
+            var borders = UnitsPerPixel * BorderScale;
+            ctx.DrawSliced(sprite, rect, color, 1f, borders, unit * borders);
             return;
         }
-        var dst = PreserveAspect ? Fit(rect, tex.Width, tex.Height) : rect;
-        canvas.DrawImage(tex, new SKRect(0, 0, tex.Width, tex.Height), dst, Sampling, paint);
+        var dst = PreserveAspect ? Fit(rect, sprite.PixelSize) : rect;
+        var size = sprite.PixelSize;
+        var rest = size.X > 0 && size.Y > 0 ? unit * MathF.Max(dst.Width / size.X, dst.Height / size.Y) : unit;
+        ctx.DrawSprite(sprite, dst, color, restScale: rest);
     }
 
-    private void DrawSliced(SKCanvas canvas, SKImage tex, SKRect rect, SKPaint paint)
+    private static RectF Fit(RectF rect, Vector2 size)
     {
-        var s = BorderScale <= 0f ? 1f : BorderScale;
-        var b = Border;
-        var centre = SKRectI.Create((int)b.X, (int)b.W, Math.Max(1, tex.Width - (int)b.X - (int)b.Z), Math.Max(1, tex.Height - (int)b.W - (int)b.Y));
-        // Corners keep their size in canvas units; the lattice is drawn in texture pixels, so scale about the rect.
-        canvas.Save();
-        canvas.Translate(rect.Left, rect.Top);
-        canvas.Scale(s);
-        canvas.DrawImageNinePatch(tex, centre, new SKRect(0, 0, rect.Width / s, rect.Height / s), SKFilterMode.Linear, paint);
-        canvas.Restore();
+        if (size.X <= 0 || size.Y <= 0) return rect;
+        var scale = MathF.Min(rect.Width / size.X, rect.Height / size.Y);
+        var w = size.X * scale;
+        var h = size.Y * scale;
+        return new RectF(rect.Center.X - w / 2, rect.Center.Y - h / 2, w, h);
     }
 
-    private static SKRect Fit(SKRect rect, float w, float h)
-    {
-        if (w <= 0 || h <= 0) return rect;
-        var scale = MathF.Min(rect.Width / w, rect.Height / h);
-        var size = new SKSize(w * scale, h * scale);
-        return SKRect.Create(rect.MidX - size.Width / 2, rect.MidY - size.Height / 2, size.Width, size.Height);
-    }
-
-    private void ClipToFill(SKCanvas canvas, SKRect r)
+    /// <summary>Clips the canvas (local units, y up) to the filled share of the rectangle.</summary>
+    private void ClipToFill(SKCanvas canvas, RectF r)
     {
         var f = _fillAmount;
         switch (FillMethod)
         {
             case FillMethod.Horizontal:
                 canvas.ClipRect(FillOrigin == FillOrigin.Right
-                    ? new SKRect(r.Right - r.Width * f, r.Top, r.Right, r.Bottom)
-                    : new SKRect(r.Left, r.Top, r.Left + r.Width * f, r.Bottom), antialias: true);
+                    ? new SKRect(r.XMax - r.Width * f, r.Y, r.XMax, r.YMax)
+                    : new SKRect(r.X, r.Y, r.X + r.Width * f, r.YMax), antialias: true);
                 break;
             case FillMethod.Vertical:
-                // The drawing space is y down: the bottom edge has the larger y.
                 canvas.ClipRect(FillOrigin == FillOrigin.Top
-                    ? new SKRect(r.Left, r.Top, r.Right, r.Top + r.Height * f)
-                    : new SKRect(r.Left, r.Bottom - r.Height * f, r.Right, r.Bottom), antialias: true);
+                    ? new SKRect(r.X, r.YMax - r.Height * f, r.XMax, r.YMax)
+                    : new SKRect(r.X, r.Y, r.XMax, r.Y + r.Height * f), antialias: true);
                 break;
             case FillMethod.Radial360:
                 using (var path = RadialPath(r, f))
@@ -138,22 +140,27 @@ public sealed class Image : Graphic
     }
 
     /// <summary>A pie from the centre, starting at the origin edge, big enough to cover the rectangle.</summary>
-    private SKPath RadialPath(SKRect r, float share)
+    private SKPath RadialPath(RectF r, float share)
     {
-        // Angles in the y-down drawing space: 0 is right, 90 is down (screen-clockwise).
+        // Angles counter-clockwise from the right, as local space is y up.
         float start = FillOrigin switch
         {
-            FillOrigin.Bottom => 90f,
+            FillOrigin.Bottom => -90f,
             FillOrigin.Right => 0f,
-            FillOrigin.Top => 270f,
+            FillOrigin.Top => 90f,
             _ => 180f,
         };
-        var sweep = 360f * share * (FillClockwise ? 1f : -1f);
+        var sweep = 360f * share * (FillClockwise ? -1f : 1f);
         var radius = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height);
-        var c = new SKPoint(r.MidX, r.MidY);
+        var c = r.Center;
+        var steps = Math.Max(2, (int)MathF.Ceiling(96 * share));
         using var b = new SKPathBuilder();
-        b.MoveTo(c);
-        b.ArcTo(new SKRect(c.X - radius, c.Y - radius, c.X + radius, c.Y + radius), start, sweep, false);
+        b.MoveTo(c.X, c.Y);
+        for (var i = 0; i <= steps; i++)
+        {
+            var a = (start + sweep * i / steps) * Mathf.Deg2Rad;
+            b.LineTo(c.X + MathF.Cos(a) * radius, c.Y + MathF.Sin(a) * radius);
+        }
         b.Close();
         return b.Detach();
     }

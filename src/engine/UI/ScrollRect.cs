@@ -6,7 +6,7 @@ namespace Gleamworks.Engine.UI;
 /// A view onto a larger content rectangle, dragged with the finger (then gliding and slowing) or moved by the
 /// mouse wheel, and held so that the content always covers the viewport.
 /// </summary>
-public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private bool _dragging;
     private Vector2 _pointerStart;
@@ -77,7 +77,8 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
-    public void OnPointerDown(PointerEventData e) => StopMovement();
+    /// <summary>A finger that lands on a gliding list, on a row or between rows, stops it.</summary>
+    public void OnInitializePotentialDrag(PointerEventData e) => StopMovement();
 
     public void OnBeginDrag(PointerEventData e)
     {

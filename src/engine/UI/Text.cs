@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamworks.Engine.Drawing;
 using SkiaSharp;
 
 namespace Gleamworks.Engine.UI;
@@ -39,7 +40,7 @@ public sealed class Text : Graphic
 {
     private string _value = "";
     private (string? value, float size, float width, float height, FontWeight weight, bool wrap, float lineSpacing, bool bestFit, float minSize) _layoutKey;
-    private readonly List<string> _lines = [];
+    private List<string> _lines = [];
     private float _layoutSize;
 
     public Text() => RaycastTarget = false;
@@ -152,9 +153,20 @@ public sealed class Text : Graphic
         }
     }
 
-    protected override void OnDraw(SKCanvas canvas, SKRect rect, Color color)
+    protected internal override void OnCloned(Component source)
+    {
+        // A copy lays itself out anew rather than sharing the original's lines.
+        _lines = [];
+        _layoutKey = default;
+    }
+
+    protected override void OnDraw(DrawContext ctx, RectF local, Color color)
     {
         if (_value.Length == 0) return;
+        var canvas = ctx.Canvas;
+        // Letters are laid out y down; flip the local space so that they stand upright.
+        canvas.Scale(1, -1);
+        var rect = new SKRect(local.X, -local.YMax, local.XMax, -local.Y);
         var (lines, size) = Layout();
         using var font = MakeFont(size);
         var metrics = font.Metrics;

@@ -65,7 +65,7 @@ public static class TestAdsScene
         return text;
     }
 
-    private static void Button(Transform parent, string label, float x, float y, float width, SlicedArt art, Action onClick)
+    private static void Button(Transform parent, string label, float x, float y, float width, Sprite art, Action onClick)
     {
         var go = GameObject.CreateUI(label, parent);
         go.RectTransform!.SizeDelta = new Vector2(width, 110);

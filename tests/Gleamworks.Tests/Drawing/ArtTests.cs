@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Art;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Tests.Engine;
 using SkiaSharp;
 using Xunit;
 using static Gleamworks.Tests.Drawing.Pictures;
@@ -48,21 +49,63 @@ public class ArtTests
     }
 
     [Theory]
-    // scale asked for, art's larger side, its own cap: the raster's scale is the next step of √2 up, within the caps
-    [InlineData(1f, 100f, 8f, 1f)]
-    [InlineData(1.2f, 100f, 8f, 1.4142f)]
-    [InlineData(0.5f, 100f, 8f, 0.5f)]
-    [InlineData(5f, 100f, 8f, 5.6569f)]
-    [InlineData(5f, 100f, 1f, 1f)]          // noise art stays at 1x
-    [InlineData(5f, 1000f, 8f, 4f)]         // capped at 4096 pixels: the step at or below 4.096
-    public void Rasters_come_in_steps_of_root_two(float asked, float side, float cap, float expected)
+    // scale asked for, rest scale, art's larger side, its own cap: the raster's scale is the next step of √2
+    // up from the rest scale, within the caps
+    [InlineData(1f, 1f, 100f, 8f, 1f)]
+    [InlineData(1.2f, 1f, 100f, 8f, 1.4142f)]
+    [InlineData(0.5f, 1f, 100f, 8f, 0.5f)]
+    [InlineData(5f, 1f, 100f, 8f, 5.6569f)]
+    [InlineData(5f, 1f, 100f, 1f, 1f)]               // noise art stays at 1x
+    [InlineData(5f, 1f, 1000f, 8f, 4f)]              // capped at 4096 pixels: the step at or below 4.096
+    [InlineData(0.4528f, 0.4528f, 1680f, 8f, 0.4528f)] // at rest: pixel for pixel
+    [InlineData(0.9f, 0.4528f, 1680f, 8f, 0.9056f)]
+    public void Rasters_come_in_steps_of_root_two(float asked, float rest, float side, float cap, float expected)
     {
         var art = Artwork.FromSvg($"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side / 2}"/>""");
         art.MaxScale = cap;
-        var s = Artwork.ScaleOf(art.BucketFor(asked));
+        var s = art.RasterScaleFor(asked, rest);
         Assert.Equal(expected, s, 3);
         Assert.True(s * side <= Artwork.MaxRasterSize);
     }
+
+    [Fact]
+    public async Task Broken_art_draws_nothing_is_logged_once_and_fails_its_preload()
+    {
+        // Its size can be read, but the picture is cut off.
+        var broken = Artwork.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="50"><rect width="10" """, "broken");
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.Black);
+            AddSprite("broken", new Sprite(broken), Vector3.Zero);
+            AddSprite("fine", Sprite.FromSvg(Disc), new Vector3(1, 0, 0));
+        });
+        for (var i = 0; i < 3; i++) FrameCapture.Render(rt.Runtime).Dispose();
+        using var f = FrameCapture.Render(rt.Runtime);
+        Assert.Equal(SKColors.Lime, Pixel(f, 1, 0));
+        Assert.Equal(1, rt.Runtime.Log.ErrorCount);
+        Assert.Contains("broken", rt.Runtime.Log.Lines.Single(l => l.level == LogLevel.Error).text);
+        await Assert.ThrowsAsync<InvalidDataException>(() => broken.Prepare(1f));
+    }
+
+    [Fact]
+    public void Svg_with_noise_is_held_to_one_times()
+    {
+        var mud = Artwork.FromSvgFile(Path.Combine(AssetsFolder, "mud.svg"));
+        Assert.Equal(1f, mud.RasterScaleFor(5f, 1f));
+        Assert.Equal(8f, Artwork.FromSvgFile(Path.Combine(AssetsFolder, "wheel.svg")).MaxScale);
+    }
+
+    [Fact]
+    public void The_library_gives_one_artwork_a_file()
+    {
+        using var rt = new TestRuntime();
+        var a = ArtLibrary.Load("art/common/wheel");
+        Assert.Same(a, ArtLibrary.Load("art/common/wheel.svg"));
+        Assert.Equal((180f, 180f), (a.Width, a.Height));
+        Assert.Throws<FileNotFoundException>(() => ArtLibrary.Load("art/common/no-such-thing"));
+    }
+
+    private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art", "common");
 
     [Fact]
     public void Svg_without_a_size_is_refused_by_name()

@@ -122,12 +122,16 @@ public class MaskTests
         s.Rt.Frames(4);
         s.Vehicle.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
         s.Vehicle.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
-        using (var moved = s.Frame())
+        // Moved and shrunk, then the mask remade finer from the stamps it holds: the same picture.
+        foreach (var ppu in new[] { 0f, 300f })
         {
+            if (ppu > 0) s.Water.PixelsPerUnit = ppu;
+            using var moved = s.Frame();
             Assert.Equal(SKColors.Black, Pixel(moved, 0.5f - 0.5f, 1));
             Assert.Equal(SKColors.Black, Pixel(moved, 0.5f + 0.5f, 1));
             Assert.Equal(SKColors.Red, Pixel(moved, 0.5f, 1));
         }
+        Assert.Equal(300f, s.Water.PixelsPerUnit);
         GameObject.Destroy(a.GameObject);
         s.Rt.Frames(1);
         Assert.Equal(1, s.Water.BakedCount);
@@ -157,6 +161,63 @@ public class MaskTests
         s.Foam.MaskInteraction = MaskInteraction.VisibleInsideMask;
         using var empty = s.Frame();
         Assert.Equal(SKColors.Red, Pixel(empty, -1, 0));
+    }
+
+    [Fact]
+    public void A_still_coat_is_drawn_from_its_kept_picture_which_follows_every_change()
+    {
+        using var s = new TwoCoats();
+        s.Press(s.Water, -1, 0);
+        s.Press(s.Soap, 1, 0);
+        s.Rt.Frames(4);
+        using var direct = s.Frame();
+        using var kept = s.Frame();       // the key held: the picture is made
+        using var reused = s.Frame();
+        Assert.Equal(0, MaxDifference(direct, kept));
+        Assert.Equal(0, MaxDifference(direct, reused));
+
+        // Each change shows at once, however long the coat stood still before it.
+        var steps = new (string what, Action change, float x, float y, SKColor expected)[]
+        {
+            ("new stamp", () => { s.Press(s.Water, 1.5f, 1.5f); s.Rt.Frames(4); }, 1.5f, 1.5f, SKColors.Black),
+            ("tint", () => s.Mud.Color = new Color(0, 1, 0), 0, 1.5f, SKColors.Lime),
+            ("group moved", () => s.Water.Transform.LocalPosition = new Vector3(0.5f, 0, 0), -1.2f, 0, SKColors.Lime),
+            ("unmasked", () => s.Mud.MaskInteraction = MaskInteraction.None, 1.5f, 1.5f, SKColors.Lime),
+        };
+        foreach (var (what, change, x, y, expected) in steps)
+        {
+            change();
+            for (var i = 0; i < 3; i++)
+            {
+                using var f = s.Frame();
+                Assert.True(Pixel(f, x, y) == expected, $"after {what}, frame {i}: {Pixel(f, x, y)}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Cloned_stamps_join_their_group_and_a_cloned_vehicle_keeps_its_own_masks()
+    {
+        using var s = new TwoCoats();
+        var template = s.Press(s.Water, -1, 0);
+        s.Rt.Frames(4);
+        var copy = GameObject.Instantiate(template.GameObject, s.Water.Transform);
+        copy.Transform.LocalPosition = new Vector3(1, 0, 0);
+        s.Rt.Frames(4);
+        Assert.Equal(2, s.Water.BakedCount);
+        Assert.True(copy.GetComponent<SpriteMask>()!.Baked);
+
+        // A second vehicle copied from the first, put above it: its own group holds copies of both stamps.
+        var other = GameObject.Instantiate(s.Vehicle);
+        other.Transform.LocalPosition = new Vector3(0, 3, 0);
+        s.Rt.Frames(4);
+        var otherWater = other.GetComponentsInChildren<MaskGroup>()[0];
+        Assert.NotSame(s.Water, otherWater);
+        Assert.Equal((2, 2), (s.Water.BakedCount, otherWater.BakedCount));
+        using var f = s.Frame();
+        Assert.Equal(SKColors.Black, Pixel(f, 1, 3));
+        Assert.Equal(SKColors.Red, Pixel(f, 0, 3));
+        Assert.Equal(SKColors.Black, Pixel(f, 1, 0));
     }
 
     private static int MaxDifference(SKBitmap a, SKBitmap b)

@@ -38,6 +38,24 @@ public class RenderTextureTests
         Assert.Equal(new Color(1, 0, 0), check.TargetTexture.GetPixel(20, 16));
     }
 
+    [Fact]
+    public void A_brush_paints_a_sprite_upright_into_texture_pixels()
+    {
+        using var mask = new RenderTexture(40, 20);
+        mask.Clear(Color.Black);
+        // Top half red, bottom half green, so upside down shows.
+        using var rec = new SKPictureRecorder();
+        var c = rec.BeginRecording(new SKRect(0, 0, 10, 10));
+        c.DrawRect(0, 0, 10, 5, new SKPaint { Color = SKColors.Red });
+        c.DrawRect(0, 5, 10, 5, new SKPaint { Color = SKColors.Lime });
+        var brush = Sprite.FromPicture(rec.EndRecording());
+        mask.DrawSprite(brush, SKRect.Create(4, 2, 10, 10), Color.White);
+        Assert.Equal(new Color(1, 0, 0), mask.GetPixel(8, 4));
+        Assert.Equal(new Color(0, 1, 0), mask.GetPixel(8, 9));
+        var px = mask.ReadPixels();
+        Assert.Equal(100, Enumerable.Range(0, 40 * 20).Count(i => px[i * 4] > 10 || px[i * 4 + 1] > 10 || px[i * 4 + 2] > 10));
+    }
+
     [Theory]
     [InlineData(false, 255, 0)]
     [InlineData(true, 0, 255)]

@@ -104,11 +104,13 @@ public class ControlTests
         s.Up();
         Assert.Empty(clicks);
         Assert.True(scroll.Velocity.Y > 0);
-        s.Frames(1);
-        scroll.StopMovement();
-        // The list moved up by 200: the row under the centre of the view is now the third.
+        // A finger on the gliding list stops it where it is; the row under it is then pressed.
         s.Tap(0, 0);
-        Assert.Equal(["item2"], clicks);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        var y = content.AnchoredPosition.Y;
+        s.Frames(30);
+        Assert.Equal(y, content.AnchoredPosition.Y);
+        Assert.Single(clicks);
     }
 
     [Fact]
@@ -198,6 +200,19 @@ public class ControlTests
         s.Tap(0, 0);
         s.Tap(0, 400);
         Assert.Equal(["press", "release", "click", "press", "release", "click", "copy only"], log);
+    }
+
+    [Fact]
+    public void Copied_label_lays_out_apart_from_its_original()
+    {
+        using var s = new UiStage();
+        var text = s.Box("label", 0, 0, 400, 200, image: false).GameObject.AddComponent<Text>();
+        text.Value = "ONE";
+        Assert.Equal(["ONE"], text.Layout().lines);
+        var copy = GameObject.Instantiate(text, s.Canvas);
+        copy.Value = "TWO";
+        Assert.Equal(["TWO"], copy.Layout().lines);
+        Assert.Equal(["ONE"], text.Layout().lines);
     }
 }
 

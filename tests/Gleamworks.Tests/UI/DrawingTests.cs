@@ -80,6 +80,26 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Canvas_with_the_higher_sorting_order_draws_on_top_whatever_the_tree_order()
+    {
+        using var s = new UiStage();
+        var upper = GameObject.CreateUI("upper");
+        upper.AddComponent<Canvas>().SortingOrder = 5;
+        s.Box("onUpper", 0, 0, 200, 200, upper.Transform, Color.Blue);
+        var lower = GameObject.CreateUI("lower");
+        lower.AddComponent<Canvas>().SortingOrder = 1;
+        s.Box("onLower", 50, 0, 200, 200, lower.Transform, Color.Red);
+        s.Box("onDefault", -50, 0, 200, 200, color: Color.Green);
+        using var bmp = s.Render();
+        Assert.Equal(SKColors.Blue, UiStage.At(bmp, 0, 0));
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, 120, 0));
+        Assert.Equal(new SKColor(0, 255, 0), UiStage.At(bmp, -120, 0));
+        upper.GetComponent<Canvas>()!.SortingOrder = 0;
+        using var again = s.Render();
+        Assert.Equal(SKColors.Red, UiStage.At(again, 0, 0));
+    }
+
+    [Fact]
     public void Overlay_ignores_the_camera_and_a_world_canvas_follows_it()
     {
         using var s = new UiStage();
@@ -99,6 +119,26 @@ public class DrawingTests
         Assert.Equal(SKColors.Red, UiStage.At(bmp, -192, 0));
         Assert.Equal(SKColors.Red, UiStage.At(bmp, -192 - 190, 0));
         Assert.Equal(SKColors.Black, UiStage.At(bmp, -192 + 210, 150));
+    }
+
+    [Fact]
+    public void A_camera_drawing_into_a_texture_leaves_the_screen_overlay_out()
+    {
+        using var s = new UiStage();
+        s.Box("hud", 0, 0, 1080, 1920, color: Color.Blue);
+        var world = GameObject.CreateUI("world");
+        world.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        world.Transform.LocalScale = new Vector3(1 / 192f);
+        s.Box("sign", 0, 0, 200, 200, world.Transform, Color.Red);
+        var check = new GameObject("check").AddComponent<Camera>();
+        using var texture = new RenderTexture(64, 64);
+        check.TargetTexture = texture;
+        check.OrthographicSize = 1f;
+        check.Render();
+        Assert.Equal(Color.Red, texture.GetPixel(32, 32));
+        Assert.Equal(check.Background, texture.GetPixel(2, 2));
+        using var screen = s.Render();
+        Assert.Equal(SKColors.Blue, UiStage.At(screen, 0, 0));
     }
 
     [Fact]
@@ -134,6 +174,44 @@ public class DrawingTests
             Assert.Equal(SKColors.Red, UiStage.At(bmp, c.X - w / 2 + 45, c.Y + h / 2 - 3));
             Assert.Equal(SKColors.Red, UiStage.At(bmp, c.X, c.Y));
         }
+    }
+
+    [Fact]
+    public void Sliced_panel_shadow_stays_under_it_however_wide_it_is()
+    {
+        using var s = new UiStage();
+        s.Box("backdrop", 0, 0, 1080, 1920, color: Color.White);
+        var wide = s.Box("wide", 0, 0, 900, 200);
+        wide.GetComponent<Image>()!.Use(PanelArt.RoundedPanel(Color.Red, Color.Red, Color.Red, radius: 30, rim: 0, shadow: 12, gloss: 0));
+        using var bmp = s.Render();
+        // The body sits inside the margin kept for the shadow; above it, even between the corners, is the backdrop.
+        Assert.Equal(SKColors.White, UiStage.At(bmp, 0, 97));
+        Assert.Equal(SKColors.White, UiStage.At(bmp, 300, 92));
+        Assert.Equal(SKColors.Red, UiStage.At(bmp, 0, 60));
+        Assert.InRange(UiStage.At(bmp, 0, -76).Green, 60, 230);
+    }
+
+    [Fact]
+    public void Panel_fills_its_rectangle_with_a_rim_a_gradient_and_a_shadow_below()
+    {
+        using var s = new UiStage();
+        s.Box("backdrop", 0, 0, 1080, 1920, color: Color.White);
+        var panel = s.Box("panel", 0, 0, 600, 300, image: false).GameObject.AddComponent<Panel>();
+        panel.Style = new PanelStyle(Color.Green, Color.Red, Color.Blue, Radius: 40, Rim: 8, Shadow: 20, Gloss: 0);
+        using var bmp = s.Render();
+        Assert.Equal(SKColors.Blue, UiStage.At(bmp, 0, 146));
+        Assert.Equal(SKColors.Blue, UiStage.At(bmp, -296, 0));
+        var top = UiStage.At(bmp, 0, 130);
+        var bottom = UiStage.At(bmp, 0, -130);
+        Assert.True(top.Green > 200 && top.Red < 40 && bottom.Red > 200 && bottom.Green < 40, $"{top} to {bottom}");
+        // Outside the rectangle: the corner is cut away, the shadow darkens only what lies under the bottom edge.
+        Assert.Equal(SKColors.White, UiStage.At(bmp, -298, 148));
+        Assert.Equal(SKColors.White, UiStage.At(bmp, 0, 160));
+        Assert.InRange(UiStage.At(bmp, 0, -162).Red, 100, 220);
+        Assert.Equal(SKColors.White, UiStage.At(bmp, 0, -200));
+        panel.Color = Color.Clear;
+        using var hidden = s.Render();
+        Assert.Equal(SKColors.White, UiStage.At(hidden, 0, 0));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.UI;
 using SkiaSharp;
 using Xunit;
@@ -19,6 +20,54 @@ public class PointerTests
         Assert.True(EventSystem.Current.IsPointerOverUI);
         s.Frames(1);
         Assert.False(EventSystem.Current.IsPointerOverUI);
+        s.Down(400, 400);
+        Assert.False(EventSystem.Current.IsPointerOverUI);
+        s.MoveTo(0, 0);
+        Assert.True(EventSystem.Current.IsPointerOverUI);
+        s.Up();
+        Assert.Equal(["press", "release", "click"], log);
+    }
+
+    [Fact]
+    public void World_canvas_is_pressed_where_the_camera_shows_it()
+    {
+        using var s = new UiStage();
+        var cam = new GameObject("camera").AddComponent<Camera>();
+        var world = GameObject.CreateUI("world");
+        world.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        world.RectTransform!.SizeDelta = new Vector2(400, 400);
+        world.Transform.LocalScale = new Vector3(1 / 192f);
+        world.Transform.Position = new Vector3(3, 2, 0);
+        var (_, log) = s.Button("sign", 0, 0, 200, 200, world.Transform);
+        s.Frames(1);
+        s.Tap(3 * 192, 2 * 192);
+        Assert.Contains("click", log);
+        log.Clear();
+        cam.Transform.Position = new Vector3(3, 2, -10);
+        s.Tap(3 * 192, 2 * 192);
+        Assert.Empty(log);
+        s.Tap(0, 0);
+        Assert.Contains("click", log);
+    }
+
+    [Fact]
+    public void A_press_taken_away_by_a_lost_focus_is_let_go_of_without_a_click()
+    {
+        using var s = new UiStage();
+        var (b, log) = s.Button("claim", 0, 0);
+        s.Frames(1);
+        s.Down(0, 0);
+        s.Runtime.SetFocus(false);
+        s.Frames(1);
+        Assert.Equal(["press", "release"], log);
+        Assert.False(b.IsHeld);
+        // A full-screen ad has the focus now, and its own close button is pressed as usual.
+        var (_, close) = s.Button("close", 0, 600);
+        s.Tap(0, 600);
+        Assert.Equal(["press", "release", "click"], close);
+        s.Runtime.SetFocus(true);
+        s.Tap(0, 0);
+        Assert.Equal(["press", "release", "press", "release", "click"], log);
     }
 
     [Fact]
