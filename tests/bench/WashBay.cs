@@ -34,6 +34,7 @@ internal static class WashBay
         foreach (var g in new[] { water, soap })
         {
             g.Bounds = new RectF(-2.6f, -1.25f, 5.2f, 2.5f);
+            g.HoldsOnlyStamps = true;
         }
         Groups = [water, soap];
 
@@ -67,7 +68,6 @@ internal static class WashBay
             var nozzle = new GameObject("nozzle").AddComponent<Nozzle>();
             nozzle.Stamp = stamp;
             nozzle.Water = water;
-            nozzle.Soap = soap;
         }
 
         var gun = Add("water gun", Sprite.FromSvgFile(Path.Combine(art, "water-gun.svg")), new Vector3(0.3f, -3.2f, 0), null, 5);
@@ -134,20 +134,22 @@ internal sealed class Grow : Component
     }
 }
 
-/// <summary>Where the jet meets the body, a new stamp in each group every frame, as a player at work makes them.</summary>
+/// <summary>
+/// Where the jet meets the body, two new stamps every frame, as a player at work makes them. One tool works
+/// at a time, so they go to the water group; the foam stands still meanwhile.
+/// </summary>
 internal sealed class Nozzle : Component
 {
     public Sprite Stamp { get; set; } = null!;
     public MaskGroup Water { get; set; } = null!;
-    public MaskGroup Soap { get; set; } = null!;
 
     protected override void Update()
     {
         var t = Time.Elapsed;
-        foreach (var (group, phase) in new[] { (Water, 0f), (Soap, 1.7f) })
+        for (var i = 0; i < 2; i++)
         {
-            var go = new GameObject("stamp", group.Transform);
-            go.Transform.LocalPosition = new Vector3(1.8f * MathF.Sin(t * 1.1f + phase), 0.7f * MathF.Sin(t * 2.3f + phase), 0);
+            var go = new GameObject("stamp", Water.Transform);
+            go.Transform.LocalPosition = new Vector3(0.2f + 1.8f * MathF.Sin(t * 1.1f + i * 0.3f), 0.7f * MathF.Sin(t * 2.3f + i * 0.3f), 0);
             go.AddComponent<SpriteMask>().Sprite = Stamp;
             go.AddComponent<Grow>().Target = 0.8f;
         }
