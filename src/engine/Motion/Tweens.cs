@@ -39,6 +39,9 @@ public static class Tweens
 
     public static int Restart(object id) => S.Restart(id);
 
+    /// <summary>Keeps a tween to be made on each restart of <paramref name="id"/>; see <see cref="TweenSystem.Define"/>.</summary>
+    public static void Define(object id, object target, Func<Tween> make) => S.Define(id, target, make);
+
     public static int Complete(object id) => S.Complete(id);
 
     public static int Pause(object id) => S.Pause(id);
@@ -46,6 +49,13 @@ public static class Tweens
     public static int Play(object id) => S.Play(id);
 
     public static void KillAll() => S.KillAll();
+
+    /// <summary>Binds a typed tween to a target and keeps its type, so that <see cref="Tweener{T}.From"/> still chains.</summary>
+    public static Tweener<T> Bind<T>(this Tweener<T> tween, object target)
+    {
+        tween.SetTarget(target);
+        return tween;
+    }
 
     internal static Color LerpColor(Color a, Color b, float t) => new(
         Math.Clamp(a.R + (b.R - a.R) * t, 0f, 1f),
@@ -59,39 +69,39 @@ public static class TransformTweens
 {
     // ---- Position
 
-    public static Tween MoveTo(this Transform t, Vector3 end, float duration) =>
-        Tweens.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
+    public static Tweener<Vector3> MoveTo(this Transform t, Vector3 end, float duration) =>
+        Tweens.To(() => t.Position, v => t.Position = v, end, duration).Bind(t);
 
-    public static Tween MoveX(this Transform t, float x, float duration) =>
-        Tweens.To(() => t.Position.X, v => t.Position = t.Position with { X = v }, x, duration).SetTarget(t);
+    public static Tweener<float> MoveX(this Transform t, float x, float duration) =>
+        Tweens.To(() => t.Position.X, v => t.Position = t.Position with { X = v }, x, duration).Bind(t);
 
-    public static Tween MoveY(this Transform t, float y, float duration) =>
-        Tweens.To(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, y, duration).SetTarget(t);
+    public static Tweener<float> MoveY(this Transform t, float y, float duration) =>
+        Tweens.To(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, y, duration).Bind(t);
 
-    public static Tween LocalMoveTo(this Transform t, Vector3 end, float duration) =>
-        Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
+    public static Tweener<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) =>
+        Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).Bind(t);
 
-    public static Tween LocalMoveX(this Transform t, float x, float duration) =>
-        Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, x, duration).SetTarget(t);
+    public static Tweener<float> LocalMoveX(this Transform t, float x, float duration) =>
+        Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, x, duration).Bind(t);
 
-    public static Tween LocalMoveY(this Transform t, float y, float duration) =>
-        Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, y, duration).SetTarget(t);
+    public static Tweener<float> LocalMoveY(this Transform t, float y, float duration) =>
+        Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, y, duration).Bind(t);
 
-    public static Tween AnchorMoveTo(this RectTransform t, Vector2 end, float duration) =>
-        Tweens.To(() => t.AnchoredPosition, v => t.AnchoredPosition = v, end, duration).SetTarget(t);
+    public static Tweener<Vector2> AnchorMoveTo(this RectTransform t, Vector2 end, float duration) =>
+        Tweens.To(() => t.AnchoredPosition, v => t.AnchoredPosition = v, end, duration).Bind(t);
 
     /// <summary>Moves the anchored position; the z of <paramref name="end"/> is ignored, as the game often gives three numbers.</summary>
-    public static Tween AnchorMoveTo(this RectTransform t, Vector3 end, float duration) =>
+    public static Tweener<Vector2> AnchorMoveTo(this RectTransform t, Vector3 end, float duration) =>
         t.AnchorMoveTo(new Vector2(end.X, end.Y), duration);
 
-    public static Tween AnchorMoveX(this RectTransform t, float x, float duration) =>
-        Tweens.To(() => t.AnchoredPosition.X, v => t.AnchoredPosition = t.AnchoredPosition with { X = v }, x, duration).SetTarget(t);
+    public static Tweener<float> AnchorMoveX(this RectTransform t, float x, float duration) =>
+        Tweens.To(() => t.AnchoredPosition.X, v => t.AnchoredPosition = t.AnchoredPosition with { X = v }, x, duration).Bind(t);
 
-    public static Tween AnchorMoveY(this RectTransform t, float y, float duration) =>
-        Tweens.To(() => t.AnchoredPosition.Y, v => t.AnchoredPosition = t.AnchoredPosition with { Y = v }, y, duration).SetTarget(t);
+    public static Tweener<float> AnchorMoveY(this RectTransform t, float y, float duration) =>
+        Tweens.To(() => t.AnchoredPosition.Y, v => t.AnchoredPosition = t.AnchoredPosition with { Y = v }, y, duration).Bind(t);
 
-    public static Tween SizeTo(this RectTransform t, Vector2 size, float duration) =>
-        Tweens.To(() => t.SizeDelta, v => t.SizeDelta = v, size, duration).SetTarget(t);
+    public static Tweener<Vector2> SizeTo(this RectTransform t, Vector2 size, float duration) =>
+        Tweens.To(() => t.SizeDelta, v => t.SizeDelta = v, size, duration).Bind(t);
 
     // ---- Jumps: arcs of height `power` (in the units of the space moved in), `jumps` hops
 
@@ -107,11 +117,11 @@ public static class TransformTweens
 
     // ---- Rotation, in Euler degrees; by default each axis turns the short way round
 
-    public static Tween RotateTo(this Transform t, Vector3 euler, float duration, bool shortest = true) =>
-        Rotate(() => t.EulerAngles, v => t.EulerAngles = v, euler, duration, shortest).SetTarget(t);
+    public static Tweener<Vector3> RotateTo(this Transform t, Vector3 euler, float duration, bool shortest = true) =>
+        Rotate(() => t.EulerAngles, v => t.EulerAngles = v, euler, duration, shortest).Bind(t);
 
-    public static Tween LocalRotateTo(this Transform t, Vector3 euler, float duration, bool shortest = true) =>
-        Rotate(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, euler, duration, shortest).SetTarget(t);
+    public static Tweener<Vector3> LocalRotateTo(this Transform t, Vector3 euler, float duration, bool shortest = true) =>
+        Rotate(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, euler, duration, shortest).Bind(t);
 
     private static Tweener<Vector3> Rotate(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration, bool shortest)
     {
@@ -124,16 +134,16 @@ public static class TransformTweens
 
     // ---- Scale
 
-    public static Tween ScaleTo(this Transform t, Vector3 scale, float duration) =>
-        Tweens.To(() => t.LocalScale, v => t.LocalScale = v, scale, duration).SetTarget(t);
+    public static Tweener<Vector3> ScaleTo(this Transform t, Vector3 scale, float duration) =>
+        Tweens.To(() => t.LocalScale, v => t.LocalScale = v, scale, duration).Bind(t);
 
-    public static Tween ScaleTo(this Transform t, float scale, float duration) => t.ScaleTo(new Vector3(scale), duration);
+    public static Tweener<Vector3> ScaleTo(this Transform t, float scale, float duration) => t.ScaleTo(new Vector3(scale), duration);
 
-    public static Tween ScaleX(this Transform t, float x, float duration) =>
-        Tweens.To(() => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, x, duration).SetTarget(t);
+    public static Tweener<float> ScaleX(this Transform t, float x, float duration) =>
+        Tweens.To(() => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, x, duration).Bind(t);
 
-    public static Tween ScaleY(this Transform t, float y, float duration) =>
-        Tweens.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, y, duration).SetTarget(t);
+    public static Tweener<float> ScaleY(this Transform t, float y, float duration) =>
+        Tweens.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, y, duration).Bind(t);
 
     // ---- Shakes, about the current place
 

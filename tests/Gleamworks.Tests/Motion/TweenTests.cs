@@ -81,6 +81,40 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void FromOverridesTheStartValueAndFloatTweensReachAnySetter()
+    {
+        using var rt = new TestRuntime();
+        var fill = 0.7f;
+        Tweens.To(() => fill, v => fill = v, 1f, 0.5f).From(0f).SetEase(Ease.Linear);
+        rt.Frames(15);
+        Assert.Equal(0.5f, fill, 3);
+        var tint = new Color(1, 0, 0, 1);
+        Tweens.Fade(() => tint, c => tint = c, 0f, 0.5f).SetEase(Ease.Linear);
+        rt.Frames(15);
+        Assert.Equal(0.5f, tint.A, 3);
+        Assert.Equal((1f, 0f, 0f), (tint.R, tint.G, tint.B)); // a fade leaves the hue alone
+    }
+
+    [Fact]
+    public void DelayedCallsAreTweensThatCanRunUnscaledOrBeKilled()
+    {
+        using var rt = new TestRuntime();
+        var calls = new List<string>();
+        Tweens.Call(1f, () => calls.Add("real")).SetUnscaled();
+        Tweens.Call(1f, () => calls.Add("game"));
+        Tweens.Call(0.5f, () => calls.Add("killed")).SetId("door");
+        Time.TimeScale = 0f;
+        rt.Frames(59);
+        Assert.Empty(calls);
+        rt.Frames(1);
+        Assert.Equal(["real"], calls);
+        Tweens.KillById("door");
+        Time.TimeScale = 1f;
+        rt.Frames(60);
+        Assert.Equal(["real", "game"], calls);
+    }
+
+    [Fact]
     public void TweenRunsOnAnInactiveObjectAndDiesSilentlyWithItsTarget()
     {
         using var rt = new TestRuntime();
@@ -198,6 +232,32 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void ADefinedShakeReplaysAfterItsTargetsTweensWereKilled()
+    {
+        using var rt = new TestRuntime();
+        var bg = GameObject.CreateUI("bg").RectTransform!;
+        var shakes = 0;
+        Tweens.Define("hammerShakingEffect", bg, () => bg.ShakeAnchor(0.3f, new Vector2(20, 20)).OnComplete(() => shakes++));
+        rt.Frames(30);
+        Assert.Equal(0, shakes); // defined, not played
+
+        for (var hit = 0; hit < 2; hit++)
+        {
+            bg.KillTweens(); // each hit kills the background's tweens, then replays the shake
+            Assert.Equal(1, Tweens.Restart("hammerShakingEffect"));
+            rt.Frames(5);
+            Assert.NotEqual(Vector2.Zero, bg.AnchoredPosition);
+        }
+        rt.Frames(20);
+        Assert.Equal(1, shakes);
+        Assert.Equal(Vector2.Zero, bg.AnchoredPosition);
+
+        GameObject.Destroy(bg.GameObject);
+        rt.Frames(1);
+        Assert.Equal(0, Tweens.Restart("hammerShakingEffect"));
+    }
+
+    [Fact]
     public void PauseHoldsATweenAndPlayGoesOn()
     {
         using var rt = new TestRuntime();
@@ -268,6 +328,32 @@ public sealed class TweenTests
         var ex = Assert.Throws<InvalidOperationException>(() => rt.Frames(10));
         Assert.Equal("boom", ex.Message);
         Assert.Equal(0, rt.Runtime.System<TweenSystem>().Count);
+    }
+
+    [Fact]
+    public void AStepRoutineCanWaitForATween()
+    {
+        using var rt = new TestRuntime();
+        var go = new GameObject("a");
+        var steps = go.AddComponent<SlidesThenMarks>();
+        rt.Frames(30);
+        Assert.False(steps.Done);
+        rt.Frames(2);
+        Assert.True(steps.Done);
+        Assert.Equal(1f, go.Transform.LocalPosition.X);
+    }
+
+    private sealed class SlidesThenMarks : Component
+    {
+        public bool Done;
+
+        protected internal override void Start() => StartCoroutine(Run());
+
+        private System.Collections.IEnumerator Run()
+        {
+            yield return Transform.LocalMoveX(1, 0.5f).WaitForCompletion();
+            Done = true;
+        }
     }
 
     private sealed class MakesTween : Component
