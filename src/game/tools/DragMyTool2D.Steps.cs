@@ -99,10 +99,21 @@ public sealed partial class DragMyTool2D
     }
 
     /// <summary>A tool that ends its own step: the controller's completion particles and sound, and the click.</summary>
-    public void task_completion_fun() => throw new NotImplementedException();
+    public void task_completion_fun()
+    {
+        if (gameController_OBJ.Alive())
+        {
+            gameController_OBJ.taskCompletionParticles?.Play();
+            gameController_OBJ.PLAY_MY_SOUND(gameController_OBJ.taskCompletionSOund);
+        }
+    }
 
     /// <summary>A second after it completed itself the tool reports, slides away and is destroyed.</summary>
-    public void tool_done_fun() => throw new NotImplementedException();
+    public void tool_done_fun()
+    {
+        hideProgressionbar(0);
+        Transform.LocalMoveY(-7.5f, 0.5f).OnComplete(() => GameObject.Destroy(GameObject));
+    }
 
     private static void SetAll(GameObject[] objects, bool active)
     {

@@ -29,6 +29,9 @@ public sealed partial class DragMyTool2D : Component
     public bool enable_haptics = true;
     public string tool_name = "";
 
+    /// <summary>The scene's level controller, read and written by every mode.</summary>
+    public GameController gameController_OBJ = null!;
+
     /// <summary>Set by the controller's task start; the tool reacts to the finger only while it is set.</summary>
     public bool isToolWorkingStart;
 
