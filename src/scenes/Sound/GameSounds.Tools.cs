@@ -59,7 +59,7 @@ public static partial class GameSounds
         var squelch = s.Noise(NoiseColor.Pink).LowPass(s.Lfo(2f, 320f, 700f), 3.5f) * s.Lfo(2f, 0.35f, 0.65f);
         var bubbles = Scatter(s, Bubble, 240, 68f, 86f, seed: 41, tail: 0.05f, quietest: 0.25f);
         var spray = s.Noise().HighPass(3200f).LowPass(8000f) * 0.12f;
-        return squelch * 0.8f + bubbles * 0.55f + spray;
+        return squelch * 0.6f + bubbles * 0.8f + spray;
     }, peak: 0.55f, seed: 41);
 
     /// <summary>A sponge rubbed to and fro: wet swishes three times a second with a soft squeak at each turn.</summary>

@@ -21,6 +21,8 @@ public static partial class GameSounds
         HammerOnGlass, .. GlassShatter, HammerOnMetal, HammerOnWall,
         Scraper, SprayPaint, Polisher, AirPump, ChainSaw, Extinguisher, Drill, Wrench, Pickup, Drop, ToolSwitch,
         HydraulicUp, HydraulicDown, EngineIdle, EngineCruise, PullAway, Horn, Zoom, TyreSqueak,
+        DoorOpen, FireBurning, TapeStrip, WireConnect, ScannerBeep, ScannerLoading, OilCap, TimelineScroll, TruckRumble,
+        TyreOff, TyreOn, TyreRoll, ItemApply, BinDrop,
     ];
 
     /// <summary>The water gun's three pressures, by the setting's index: low, medium, hard.</summary>
