@@ -53,7 +53,7 @@ public static partial class GameSounds
             "E5/2 G5/2 C6/4 B5/2 G5/2 E5/2 G5/2",
             "D5/2 E5/2 D5/2 B4/2 G4/6 -/2"));
 
-        var drums = kick.Signal * 0.9f + snap.Signal * 0.35f + shaker.Signal * 0.12f;
+        var drums = kick.Signal * 0.75f + snap.Signal * 0.45f + shaker.Signal * 0.25f;
         var low = bass.Signal * 0.75f + drums;
         var (ul, ur) = uke.Signal.Reverb(0.4f, 0.5f, 0.2f).Pan(-0.3f);
         var (wl, wr) = whistle.Signal.Echo(0.375f, 0.25f, 0.25f).Reverb(0.5f, 0.4f, 0.25f).Pan(0.25f);
@@ -100,11 +100,11 @@ public static partial class GameSounds
         for (var bar = 1; bar < 8; bar += 2)
             Phrase(lead, bar * 16 + 8, bar == 7 ? "E5/1 G#5/1 B5/2 D6/1 B5/1 G#5/2" : "E5/1 G5/1 A5/2 G5/1 E5/1 D5/2", 0.9f);
 
-        var drums = kick.Signal + clap.Signal * 0.45f + hat.Signal * 0.16f + open.Signal * 0.1f;
-        var low = bass.Signal * 0.7f + drums;
+        var drums = kick.Signal * 0.7f + clap.Signal * 0.55f + hat.Signal * 0.3f + open.Signal * 0.18f;
+        var low = bass.Signal * 0.6f + drums;
         var (cl, cr) = clav.Signal.Reverb(0.3f, 0.5f, 0.15f).Pan(-0.35f);
         var (ll, lr) = lead.Signal.Echo(0.45f, 0.3f, 0.3f).Reverb(0.4f, 0.5f, 0.2f).Pan(0.35f);
-        return (low + cl * 0.45f + ll * 0.35f, low + cr * 0.45f + lr * 0.35f);
+        return (low + cl * 0.7f + ll * 0.5f, low + cr * 0.7f + lr * 0.5f);
     }, peak: MusicPeak, seed: 102);
 
     private const float GentleBpm = 84f;
@@ -144,7 +144,7 @@ public static partial class GameSounds
             "Bb5/4 D6/4 C6/4 Bb5/4",
             "C6/8 -/8"), 0.8f);
 
-        var low = bass.Signal * 0.6f + shaker.Signal * 0.1f;
+        var low = bass.Signal * 0.6f + shaker.Signal * 0.18f;
         var (ml, mr) = marimba.Signal.Reverb(0.55f, 0.45f, 0.3f).Pan(-0.2f);
         var (pl, pr) = pad.Signal.Reverb(0.7f, 0.5f, 0.35f).Pan(0.1f);
         var (bl, br) = bell.Signal.Echo(0.536f, 0.35f, 0.4f).Reverb(0.6f, 0.4f, 0.3f).Pan(0.35f);
