@@ -65,21 +65,21 @@ public static class Program
             var r = Run(assets, n, width, height, frames, shot is null ? null : InsertCount(shot, n), parts, window, painting: false);
             medians[n] = r.Median;
             Console.WriteLine($"{n,6} stamps: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
-                              $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; baking took {r.SettleMs:0} ms, preload {r.PreloadMs:0} ms");
+                              $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; {r.Collections} collections; baking took {r.SettleMs:0} ms, preload {r.PreloadMs:0} ms");
         }
         if (stampCounts.Length > 0)
         {
             var n = stampCounts[0];
             var r = Run(assets, n, width, height, frames, null, false, window, painting: true);
-            Console.WriteLine($"{n,6} stamps and two more a frame, growing: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
-                              $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms");
+            Console.WriteLine($"{n,6} stamps and two more a frame washing, growing: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
+                              $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; {r.Collections} collections");
         }
         if (medians.TryGetValue(10_000, out var many) && medians.TryGetValue(100, out var few))
             Console.WriteLine($"10,000 / 100 stamps: {many / few:0.00} x (target at most 1.25); 10,000 stamps median target at most 8 ms");
         return 0;
     }
 
-    private sealed record Result(double Median, double UpdateMedian, double DrawMedian, double P99, double Worst, double SettleMs, double PreloadMs);
+    private sealed record Result(double Median, double UpdateMedian, double DrawMedian, double P99, double Worst, double SettleMs, double PreloadMs, int Collections);
 
     private static Result Run(string assets, int stamps, int width, int height, int frames, string? shot, bool parts, GlWindow? window, bool painting)
     {
@@ -116,6 +116,7 @@ public static class Program
 
         if (parts) PrintParts(drawFrame);
 
+        var gcBefore = GC.CollectionCount(0);
         var total = new double[frames];
         var update = new double[frames];
         var draw = new double[frames];
@@ -130,6 +131,7 @@ public static class Program
             draw[i] = (t2 - t1) * 1000.0 / Stopwatch.Frequency;
             total[i] = update[i] + draw[i];
         }
+        var collections = GC.CollectionCount(0) - gcBefore;
         if (shot is not null)
         {
             // The picture of the surface timed: the window's own when drawing to OpenGL.
@@ -141,7 +143,7 @@ public static class Program
             data.SaveTo(file);
             Console.WriteLine($"frame saved to {shot}");
         }
-        return new Result(Median(total), Median(update), Median(draw), Percentile(total, 0.99), total.Max(), settle, preload);
+        return new Result(Median(total), Median(update), Median(draw), Percentile(total, 0.99), total.Max(), settle, preload, collections);
     }
 
     /// <summary>What each piece of the frame costs: the frame's time without it, less the whole frame's.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Particles;
 using SkiaSharp;
 
 namespace Gleamworks.Bench;
@@ -34,6 +35,7 @@ internal static class WashBay
         foreach (var g in new[] { water, soap })
         {
             g.Bounds = new RectF(-2.6f, -1.25f, 5.2f, 2.5f);
+            g.HoldsOnlyStamps = true;
         }
         Groups = [water, soap];
 
@@ -67,12 +69,18 @@ internal static class WashBay
             var nozzle = new GameObject("nozzle").AddComponent<Nozzle>();
             nozzle.Stamp = stamp;
             nozzle.Water = water;
-            nozzle.Soap = soap;
         }
 
         var gun = Add("water gun", Sprite.FromSvgFile(Path.Combine(art, "water-gun.svg")), new Vector3(0.3f, -3.2f, 0), null, 5);
         gun.GameObject.AddComponent<Sway>();
-        var spray = new GameObject("spray").AddComponent<Spray>();
+        // The game's own particles: a splash where the jet meets the car, kept at 400 drops in the air.
+        var spray = ParticlePresets.WaterSplash();
+        spray.GameObject.Name = "spray";
+        spray.Transform.LocalPosition = new Vector3(0.3f, -1.6f, 0);
+        spray.RateOverTime = 800f;
+        spray.StartLifetime = (0.45f, 0.55f);
+        spray.MaxParticles = 400;
+        spray.Prewarm = true;
         spray.SortingOrder = 4;
     }
 
@@ -134,20 +142,22 @@ internal sealed class Grow : Component
     }
 }
 
-/// <summary>Where the jet meets the body, a new stamp in each group every frame, as a player at work makes them.</summary>
+/// <summary>
+/// Where the jet meets the body, two new stamps every frame, as a player at work makes them. One tool works
+/// at a time, so they go to the water group; the foam stands still meanwhile.
+/// </summary>
 internal sealed class Nozzle : Component
 {
     public Sprite Stamp { get; set; } = null!;
     public MaskGroup Water { get; set; } = null!;
-    public MaskGroup Soap { get; set; } = null!;
 
     protected override void Update()
     {
         var t = Time.Elapsed;
-        foreach (var (group, phase) in new[] { (Water, 0f), (Soap, 1.7f) })
+        for (var i = 0; i < 2; i++)
         {
-            var go = new GameObject("stamp", group.Transform);
-            go.Transform.LocalPosition = new Vector3(1.8f * MathF.Sin(t * 1.1f + phase), 0.7f * MathF.Sin(t * 2.3f + phase), 0);
+            var go = new GameObject("stamp", Water.Transform);
+            go.Transform.LocalPosition = new Vector3(0.2f + 1.8f * MathF.Sin(t * 1.1f + i * 0.3f), 0.7f * MathF.Sin(t * 2.3f + i * 0.3f), 0);
             go.AddComponent<SpriteMask>().Sprite = Stamp;
             go.AddComponent<Grow>().Target = 0.8f;
         }
@@ -163,49 +173,4 @@ internal sealed class Sway : Component
 {
     protected override void Update() =>
         Transform.LocalPosition = new Vector3(0.3f + 0.8f * MathF.Sin(Time.Elapsed * 1.3f), -3.2f, 0);
-}
-
-/// <summary>400 drops of water drawn as circles, moving every frame.</summary>
-internal sealed class Spray : Renderer
-{
-    private const int Count = 400;
-    private readonly Vector2[] _pos = new Vector2[Count];
-    private readonly Vector2[] _vel = new Vector2[Count];
-    private readonly float[] _size = new float[Count];
-    private readonly Random _rng = new(3);
-    private readonly SKPaint _paint = new() { Color = new SKColor(0xd8, 0xf0, 0xff, 0xd0), IsAntialias = true };
-
-    protected override void Awake()
-    {
-        for (var i = 0; i < Count; i++) Respawn(i, (float)_rng.NextDouble());
-    }
-
-    private void Respawn(int i, float age)
-    {
-        _pos[i] = new Vector2(0.3f, -1.6f);
-        _vel[i] = new Vector2((float)(_rng.NextDouble() - 0.5) * 1.2f, 3f + (float)_rng.NextDouble() * 2f);
-        _size[i] = 0.02f + (float)_rng.NextDouble() * 0.05f;
-        for (var k = 0; k < (int)(age * 30); k++) Step(i, 1f / 60f);
-    }
-
-    private void Step(int i, float dt)
-    {
-        _vel[i].Y -= 4f * dt;
-        _pos[i] += _vel[i] * dt;
-    }
-
-    protected override void Update()
-    {
-        for (var i = 0; i < Count; i++)
-        {
-            Step(i, Time.DeltaTime);
-            if (_pos[i].Y < -2.5f) Respawn(i, 0);
-        }
-    }
-
-    public override void Draw(DrawContext ctx)
-    {
-        ctx.Canvas.SetMatrix(ctx.View);
-        for (var i = 0; i < Count; i++) ctx.Canvas.DrawCircle(_pos[i].X, _pos[i].Y, _size[i], _paint);
-    }
 }

@@ -59,6 +59,13 @@ public sealed class MaskGroup : Component
         return 192f * device * (scale > 0 ? scale : 1f);
     }
 
+    /// <summary>
+    /// Says that this group's object holds its stamps and nothing below it draws, so the frame skips its
+    /// children altogether: thousands of baked stamps then cost nothing at all to draw. Renderers put
+    /// below such a holder are not drawn.
+    /// </summary>
+    public bool HoldsOnlyStamps { get; set; }
+
     /// <summary>Frames a stamp must stay unchanged before it is baked.</summary>
     public int SettleFrames { get; set; } = 2;
 

@@ -103,6 +103,8 @@ public sealed class RenderSystem : RuntimeSystem
                 _order.Add((r, index++));
                 owns |= r.OwnsSubtree;
             }
+            // Thousands of baked stamps below a holder draw nothing: the walk doesn't go through them.
+            else if (comps[i] is MaskGroup { HoldsOnlyStamps: true }) owns = true;
         }
         if (owns) return;
         var children = t.ChildList;

@@ -42,6 +42,26 @@ public static class SpriteDrawing
         var fy = Math.Min(1f, (b.Y + b.W) * k > rect.Height && b.Y + b.W > 0 ? rect.Height / ((b.Y + b.W) * k) : 1f);
         float l = b.X * k * fx, r = b.Z * k * fx, bo = b.Y * k * fy, t = b.W * k * fy;
         var src = sprite.Rect;
+        // All nine parts come from one raster at the corners' scale. Stretching parts of the vector picture
+        // itself would stretch its blurs too, smearing a shadow along an edge; so where that raster is not
+        // ready it is made now (sliced art is small).
+        var rest = restScale ?? RestScale(ctx, sprite);
+        var cornerScale = MatrixScale(ctx.Canvas.TotalMatrix) * k;
+        if (!sprite.Art.TryGetRaster(cornerScale, rest, out var raster, out _))
+        {
+            try
+            {
+                sprite.Art.Prepare(cornerScale, rest).Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+            if (!sprite.Art.TryGetRaster(cornerScale, rest, out raster, out _))
+            {
+                ReportError(sprite.Art);
+                return;
+            }
+        }
         float[] sx = [src.Left, src.Left + b.X, src.Right - b.Z, src.Right];
         float[] sy = [src.Top, src.Top + b.W, src.Bottom - b.Y, src.Bottom];
         float[] dx = [rect.X, rect.X + l, rect.XMax - r, rect.XMax];
@@ -52,7 +72,7 @@ public static class SpriteDrawing
             {
                 if (sx[i + 1] <= sx[i] || sy[j + 1] <= sy[j] || dx[i + 1] <= dx[i] || dy[j] <= dy[j + 1]) continue;
                 var part = new SKRect(sx[i], sy[j], sx[i + 1], sy[j + 1]);
-                DrawRegion(ctx.Canvas, sprite.Art, part, new RectF(dx[i], dy[j + 1], dx[i + 1] - dx[i], dy[j] - dy[j + 1]), paint, false, false, restScale ?? RestScale(ctx, sprite));
+                DrawRegion(ctx.Canvas, sprite.Art, part, new RectF(dx[i], dy[j + 1], dx[i + 1] - dx[i], dy[j] - dy[j + 1]), paint, false, false, rest, raster);
             }
         }
     }
@@ -107,11 +127,18 @@ public static class SpriteDrawing
         canvas.DrawImage(image, from, to, Sampling, paint);
     }
 
+    private static void ReportError(Artwork art)
+    {
+        if (art.Error is null || art.ErrorReported || !Runtime.HasCurrent) return;
+        art.ErrorReported = true;
+        Runtime.Current.Log.Error(art.Error);
+    }
+
     /// <summary>How many device pixels one local unit covers under the canvas's matrix (the larger axis).</summary>
     public static float MatrixScale(SKMatrix m) =>
         MathF.Max(MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY), MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
 
-    private static void DrawRegion(SKCanvas canvas, Artwork art, SKRect src, RectF dst, SKPaint paint, bool flipX, bool flipY, float restScale)
+    private static void DrawRegion(SKCanvas canvas, Artwork art, SKRect src, RectF dst, SKPaint paint, bool flipX, bool flipY, float restScale, SKImage? given = null)
     {
         if (dst.Width <= 0 || dst.Height <= 0 || src.Width <= 0 || src.Height <= 0) return;
         // Device pixels per art pixel decide which raster to use.
@@ -120,7 +147,8 @@ public static class SpriteDrawing
         // Art is y down from its top-left; local space is y up.
         canvas.Translate(flipX ? dst.XMax : dst.X, flipY ? dst.Y : dst.YMax);
         canvas.Scale((flipX ? -1 : 1) * dst.Width / src.Width, (flipY ? 1 : -1) * dst.Height / src.Height);
-        if (art.TryGetRaster(scale, restScale, out var raster, out var rs))
+        var raster = given;
+        if (raster is not null || art.TryGetRaster(scale, restScale, out raster, out _))
         {
             float kx = raster.Width / art.Width, ky = raster.Height / art.Height;
             var from = art.IsBitmap ? src : new SKRect(src.Left * kx, src.Top * ky, src.Right * kx, src.Bottom * ky);
@@ -128,11 +156,7 @@ public static class SpriteDrawing
         }
         else if (art.Picture is not { } picture)
         {
-            if (art.Error is not null && !art.ErrorReported && Runtime.HasCurrent)
-            {
-                art.ErrorReported = true;
-                Runtime.Current.Log.Error(art.Error);
-            }
+            ReportError(art);
         }
         else
         {

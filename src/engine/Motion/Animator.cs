@@ -25,7 +25,8 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 /// <summary>
 /// Plays named states of clips on the objects below it, once a frame after the tweens. While enabled it owns
 /// the properties its current clip animates; disabled, it leaves them where they are and keeps its place, so
-/// enabling it again goes on from there. It starts in its default state the first time it is enabled.
+/// enabling it again goes on from there. It starts in its default state the first time it is enabled, and again
+/// whenever its object is activated after having been deactivated.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -41,11 +42,15 @@ public sealed class Animator : Component
     private bool _fresh;
     private float _freshEventsFrom;
     private int _version;
+    private bool _rewind;
 
     public string? DefaultState { get; set; }
 
     /// <summary>Plays on real time, so a time scale of 0 does not hold it.</summary>
     public bool Unscaled { get; set; }
+
+    /// <summary>Keeps the state and time when the object is deactivated, instead of starting over on reactivation.</summary>
+    public bool KeepStateWhenInactive { get; set; }
 
     /// <summary>Multiplies the speed of every state.</summary>
     public float Speed { get; set; } = 1f;
@@ -89,6 +94,8 @@ public sealed class Animator : Component
             GameObject.Runtime.Log.Warning($"animator '{Name}' has no state '{state}'");
             return;
         }
+        // A state asked for while the object is put away is where it starts when the object comes back.
+        _rewind = false;
         Enter(s, normalizedTime * s.Clip.Length);
     }
 
@@ -107,6 +114,7 @@ public sealed class Animator : Component
     /// <summary>Back to the default state at time 0 with the parameters' first values, and the paths looked up again.</summary>
     public void Rebind()
     {
+        _rewind = false;
         _bound.Clear();
         foreach (var (k, v) in _floatDefaults) _floats[k] = v;
         _current = null;
@@ -117,7 +125,19 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable()
     {
-        if (_current is null) EnterDefault();
+        if (_rewind)
+        {
+            _rewind = false;
+            Rebind();
+        }
+        else if (_current is null) EnterDefault();
+    }
+
+    protected internal override void OnDisable()
+    {
+        // Switched off, it holds its place; its object put away, it starts over when the object comes back, so an
+        // overlay shown again plays its animation and events again.
+        if (!GameObject.ActiveInHierarchy && !KeepStateWhenInactive) _rewind = true;
     }
 
     protected internal override void OnDestroy() => GameObject.Runtime.System<AnimatorSystem>().Remove(this);
@@ -266,19 +286,41 @@ public sealed class Animator : Component
 public sealed class AnimatorSystem : RuntimeSystem
 {
     private readonly List<Animator> _animators = [];
+    private Animator[] _snapshot = [];
+    private bool _changed;
 
-    internal void Add(Animator a) => _animators.Add(a);
+    internal void Add(Animator a)
+    {
+        _animators.Add(a);
+        _changed = true;
+    }
 
-    internal void Remove(Animator a) => _animators.Remove(a);
+    internal void Remove(Animator a)
+    {
+        _changed |= _animators.Remove(a);
+    }
 
     protected internal override void Animate()
     {
         if (_animators.Count == 0) return;
+        // A snapshot, so that events may add and remove animators; rebuilt only when the list changed.
+        if (_changed)
+        {
+            _snapshot = [.. _animators];
+            _changed = false;
+        }
         var clock = Runtime.Clock;
-        foreach (var a in _animators.ToArray())
+        foreach (var a in _snapshot)
         {
             if (!a.IsActiveAndEnabled) continue;
-            Runtime.Guard(a, () => a.Step(a.Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime));
+            try
+            {
+                a.Step(a.Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime);
+            }
+            catch (Exception ex)
+            {
+                Runtime.Report(ex, a);
+            }
         }
     }
 }

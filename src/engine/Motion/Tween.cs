@@ -104,6 +104,9 @@ public abstract class Tween
 
     public Tween OnUpdate(Action action) { _onUpdate += action; return this; }
 
+    /// <summary>For a step routine: waits until the tween has completed or died.</summary>
+    public WaitUntil WaitForCompletion() => new(() => !IsAlive || IsComplete);
+
     // ---- Control
 
     public Tween Pause() { IsPaused = true; return this; }
@@ -116,6 +119,7 @@ public abstract class Tween
         if (!IsAlive) return;
         if (complete) Complete();
         IsAlive = false;
+        if (HasStarted && !IsComplete) Killed();
     }
 
     /// <summary>Jumps to the end of the last loop and calls back. A tween that loops forever ends at its end value.</summary>
@@ -199,6 +203,9 @@ public abstract class Tween
         if (IsComplete && AutoKill) IsAlive = false;
     }
 
+    /// <summary>Called when the tween is killed part way; most leave the value where it is.</summary>
+    protected virtual void Killed() { }
+
     /// <summary>Reads the start value from the target; called when the delay ends.</summary>
     protected abstract void CaptureStart();
 
@@ -276,7 +283,10 @@ public sealed class JumpTween : Tween
     }
 }
 
-/// <summary>Shakes a position about where it was, dying away towards the end, and leaves it where it was.</summary>
+/// <summary>
+/// Shakes a position about where it was, dying away towards the end, and leaves it where it was. Killed part way it
+/// also puts it back, so that a shake cut short by the next one does not walk the object away.
+/// </summary>
 public sealed class ShakeTween : Tween
 {
     private readonly Func<Vector3> _get;
@@ -298,6 +308,8 @@ public sealed class ShakeTween : Tween
     }
 
     protected override void CaptureStart() => _start = _get();
+
+    protected override void Killed() => _set(_start);
 
     protected override void Apply(float eased, float linear)
     {

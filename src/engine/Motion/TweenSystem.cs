@@ -7,6 +7,7 @@ namespace Gleamworks.Engine.Motion;
 public sealed class TweenSystem : RuntimeSystem
 {
     private readonly List<Tween> _tweens = [];
+    private readonly List<(object id, object target, Func<Tween> make)> _recipes = [];
 
     /// <summary>Live tweens, finished ones that are kept for restarting included.</summary>
     public int Count
@@ -85,14 +86,35 @@ public sealed class TweenSystem : RuntimeSystem
     {
         foreach (var t in _tweens) t.Die();
         _tweens.Clear();
+        _recipes.Clear();
     }
 
-    /// <summary>Restarts the tweens with an id (kept ones too, see <see cref="Tween.SetAutoKill"/>).</summary>
+    /// <summary>
+    /// Keeps a way to make a tween under an id, as a scene sets up a shake to be replayed on cue: restarting the id
+    /// makes it afresh whenever no live tween of that target has the id, even after the target's tweens were killed.
+    /// Nothing plays until the first restart.
+    /// </summary>
+    public void Define(object id, object target, Func<Tween> make)
+    {
+        _recipes.RemoveAll(r => Equals(r.id, id) && ReferenceEquals(r.target, target));
+        _recipes.Add((id, target, make));
+    }
+
+    /// <summary>Restarts the tweens with an id (kept ones too, see <see cref="Tween.SetAutoKill"/>), and makes defined ones that are gone.</summary>
     public int Restart(object id)
     {
         var list = WithId(id);
         foreach (var t in list) t.Restart();
-        return list.Count;
+        var count = list.Count;
+        _recipes.RemoveAll(static r => r.target is EngineObject o && o.IsDestroyed);
+        foreach (var (rid, target, make) in _recipes.ToArray())
+        {
+            if (!Equals(rid, id) || list.Exists(t => Matches(t, target))) continue;
+            var made = make().SetId(id);
+            if (made.Target is null) made.SetTarget(target);
+            count++;
+        }
+        return count;
     }
 
     public int Complete(object id)
@@ -114,6 +136,15 @@ public sealed class TweenSystem : RuntimeSystem
         var list = WithId(id);
         foreach (var t in list) t.Play();
         return list.Count;
+    }
+
+    protected internal override void SceneUnloaded(Scene scene)
+    {
+        // The scene's objects are gone: let their tweens and kept recipes go with them now, not at the next frame.
+        foreach (var t in _tweens)
+            if (t.TargetDead) t.Die();
+        _tweens.RemoveAll(static t => !t.IsAlive);
+        _recipes.RemoveAll(static r => r.target is EngineObject o && o.IsDestroyed);
     }
 
     protected internal override void Shutdown() => KillAll();

@@ -39,6 +39,9 @@ public static class Tweens
 
     public static int Restart(object id) => S.Restart(id);
 
+    /// <summary>Keeps a tween to be made on each restart of <paramref name="id"/>; see <see cref="TweenSystem.Define"/>.</summary>
+    public static void Define(object id, object target, Func<Tween> make) => S.Define(id, target, make);
+
     public static int Complete(object id) => S.Complete(id);
 
     public static int Pause(object id) => S.Pause(id);

@@ -26,13 +26,16 @@ public enum ParticleLook
     /// <summary>A soft lumpy puff: smoke and steam.</summary>
     Smoke,
 
+    /// <summary>A plain round speck with a crisp edge: grit, dust, paint flecks.</summary>
+    Dot,
+
     /// <summary>A paper rectangle that tumbles as it falls.</summary>
     Confetti,
 
     /// <summary>A leaf with a vein that tumbles as it falls.</summary>
     Leaf,
 
-    /// <summary>The system's <see cref="ParticleSystem.Sprite"/>.</summary>
+    /// <summary>The system's <see cref="ParticleSystem.SpriteImage"/>.</summary>
     Sprite,
 }
 
@@ -53,7 +56,7 @@ internal static class ParticleAtlas
     /// part keeps thin looks (streaks, drops, edge-on paper) from paying for the empty rest of their cell.
     /// <paramref name="tumble"/> in [0, 1] picks the frame of a tumbling look (0 face-on).
     /// </summary>
-    public static (SKRect rect, SKPoint anchor) CellOf(ParticleLook look, float tumble)
+    public static (SKRect rect, SKPoint anchor) CellOf(ParticleLook look, float tumble, int level = 0)
     {
         int col, row;
         switch (look)
@@ -64,8 +67,20 @@ internal static class ParticleAtlas
         }
         var content = Content[row == 0 ? col : 8 * row + col];
         var rect = SKRect.Create(col * Cell + content.Left, row * Cell + content.Top, content.Width, content.Height);
-        return (rect, new SKPoint(Cell / 2f - content.Left, Cell / 2f - content.Top));
+        var anchor = new SKPoint(Cell / 2f - content.Left, Cell / 2f - content.Top);
+        if (level == 0) return (rect, anchor);
+        var k = 1f / (1 << level);
+        var top = LevelTop(level);
+        return (SKRect.Create(rect.Left * k, top + rect.Top * k, rect.Width * k, rect.Height * k), new SKPoint(anchor.X * k, anchor.Y * k));
     }
+
+    /// <summary>Smaller copies of the sheet below it, half and a quarter the size, for particles drawn small.</summary>
+    public const int Levels = 3;
+
+    /// <summary>The copy whose cells are closest above <paramref name="pixels"/> across, so small particles are not drawn from a big picture.</summary>
+    public static int LevelFor(float pixels) => pixels >= Cell * 0.75f ? 0 : pixels >= Cell * 0.375f ? 1 : 2;
+
+    private static int LevelTop(int level) => level switch { 0 => 0, 1 => Cell * 3, _ => Cell * 3 + Cell * 3 / 2 };
 
     private static readonly SKRect[] Content = BuildContent();
 
@@ -76,8 +91,8 @@ internal static class ParticleAtlas
         var r = new SKRect[24];
         Array.Fill(r, full);
         r[(int)ParticleLook.Droplet] = SKRect.Create(0, h - h * 0.52f, Cell, h * 1.04f);
-        r[(int)ParticleLook.Streak] = SKRect.Create(0, h - h * 0.2f, Cell, h * 0.4f);
-        r[7] = SKRect.Create(h * 0.2f - 1, h * 0.2f - 1, h * 1.6f + 2, h * 1.6f + 2);
+        r[(int)ParticleLook.Streak] = SKRect.Create(0, h - h * 0.15f, Cell, h * 0.3f);
+        r[(int)ParticleLook.Dot] = SKRect.Create(h * 0.2f - 1, h * 0.2f - 1, h * 1.6f + 2, h * 1.6f + 2);
         for (var f = 0; f < TumbleFrames; f++)
         {
             var w = FrameWidth(f);
@@ -160,10 +175,10 @@ internal static class ParticleAtlas
         {
             paint.Shader = SKShader.CreateLinearGradient(new SKPoint(-h, 0), new SKPoint(h, 0),
                 [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 200), new SKColor(255, 255, 255, 255)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp);
-            c.DrawRoundRect(new SKRect(-h + 1, -h * 0.16f, h - 1, h * 0.16f), h * 0.16f, h * 0.16f, paint);
+            c.DrawRoundRect(new SKRect(-h + 1, -h * 0.12f, h - 1, h * 0.12f), h * 0.12f, h * 0.12f, paint);
             paint.Shader = null;
             paint.Color = SKColors.White;
-            c.DrawRoundRect(new SKRect(-h * 0.1f, -h * 0.06f, h - 3, h * 0.06f), h * 0.06f, h * 0.06f, paint);
+            c.DrawRoundRect(new SKRect(-h * 0.1f, -h * 0.045f, h - 3, h * 0.045f), h * 0.045f, h * 0.045f, paint);
         });
 
         // Sparkle: a glow and a four-pointed twinkle with thin waists.
@@ -224,7 +239,7 @@ internal static class ParticleAtlas
             }
         });
 
-        // A hard round dot in the last cell of the row, for plain specks.
+        // Dot: a crisp round speck.
         At(7, 0, () => c.DrawCircle(0, 0, h * 0.8f, paint));
 
         for (var f = 0; f < TumbleFrames; f++)
@@ -260,6 +275,16 @@ internal static class ParticleAtlas
                 c.DrawLine(0, -h * 0.7f, 0, h * 0.98f - 3, paint);
             });
         }
-        return surface.Snapshot().ToRasterImage();
+        using var sheet = surface.Snapshot();
+        using var all = SKSurface.Create(new SKImageInfo(Cell * TumbleFrames, LevelTop(Levels - 1) + Cell * 3 / 4, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        all.Canvas.Clear(SKColors.Transparent);
+        all.Canvas.DrawImage(sheet, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+        var smooth = new SKSamplingOptions(SKCubicResampler.Mitchell);
+        for (var level = 1; level < Levels; level++)
+        {
+            var k = 1f / (1 << level);
+            all.Canvas.DrawImage(sheet, SKRect.Create(0, LevelTop(level), sheet.Width * k, sheet.Height * k), smooth);
+        }
+        return all.Snapshot().ToRasterImage();
     }
 }

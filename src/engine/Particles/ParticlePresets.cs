@@ -108,7 +108,7 @@ public static class ParticlePresets
         p.Shape = new EmitterSettings { Kind = EmitterShape.Cone, Angle = 22f, Radius = 0.03f };
         p.StartLifetime = (0.18f, 0.45f);
         p.StartSpeed = (6f, 11f);
-        p.StartSize = (0.22f, 0.42f);
+        p.StartSize = (0.18f, 0.34f);
         p.Gravity = 12f;
         p.Drag = 0.4f;
         p.Look = ParticleLook.Streak;
@@ -148,7 +148,7 @@ public static class ParticlePresets
         p.RateOverTime = 14f;
         p.Prewarm = true;
         p.Duration = 2f;
-        p.Shape = new EmitterSettings { Kind = EmitterShape.Cone, Angle = 14f, Radius = 0.25f };
+        p.Shape = new EmitterSettings { Kind = EmitterShape.Cone, Angle = 20f, Radius = 0.25f };
         p.StartLifetime = (1.8f, 2.6f);
         p.StartSpeed = (0.7f, 1.3f);
         p.StartSize = (0.55f, 0.85f);
@@ -157,9 +157,9 @@ public static class ParticlePresets
         p.Gravity = -0.35f;
         p.Drag = 0.5f;
         p.Look = ParticleLook.Smoke;
-        p.StartColor = new ColorRange(C("#5a5a60"), C("#7d7d84"));
-        p.ColorOverLifetime = new Gradient([(0f, C("#3a3a3e")), (1f, C("#b8b8be"))], [(0f, 0f), (0.12f, 0.7f), (0.6f, 0.45f), (1f, 0f)]);
-        p.SizeOverLifetime = new Curve((0f, 0.5f), (1f, 2.2f));
+        p.StartColor = new ColorRange(C("#8a8a92"), C("#a9a9b0"));
+        p.ColorOverLifetime = new Gradient([(0f, C("#6b6b72")), (0.5f, Color.White), (1f, Color.White)], [(0f, 0f), (0.15f, 0.55f), (0.6f, 0.35f), (1f, 0f)]);
+        p.SizeOverLifetime = new Curve((0f, 0.45f), (1f, 2f));
     });
 
     /// <summary>Soap bubbles that drift up and wobble, from an area: foam at work. Streams while on.</summary>

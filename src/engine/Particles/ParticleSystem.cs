@@ -47,7 +47,7 @@ public sealed class EmitterSettings
 }
 
 /// <summary>A number of particles let go at once, at a time of each cycle of the system's duration.</summary>
-public readonly record struct Burst(float Time, Range Count, int Cycles = 1, float Interval = 0.05f);
+public readonly record struct Burst(float Time, MinMax Count, int Cycles = 1, float Interval = 0.05f);
 
 /// <summary>
 /// Particles: born by rate and bursts from a shape, then flying under gravity and drag, changing colour and size
@@ -80,7 +80,6 @@ public sealed class ParticleSystem : Renderer
     private bool _playing;
     private float _time;
     private float _rateCarry;
-    private int _cycle;
     private int[] _burstsDone = [];
     private Vector2 _lastEmitterPosition;
     private bool _hasLastEmitter;
@@ -90,6 +89,7 @@ public sealed class ParticleSystem : Renderer
     private SKRect[] _rects = [];
     private SKRotationScaleMatrix[] _xforms = [];
     private SKColor[] _colors = [];
+    private Dictionary<int, (SKRect[] rects, SKRotationScaleMatrix[] xforms, SKColor[] colors)> _batches = [];
     private SKPaint? _paint;
 
     // ---- Main
@@ -109,22 +109,22 @@ public sealed class ParticleSystem : Renderer
 
     // ---- Birth
 
-    public Range StartLifetime { get; set; } = 1f;
+    public MinMax StartLifetime { get; set; } = 1f;
 
     /// <summary>Units a second along the birth direction.</summary>
-    public Range StartSpeed { get; set; } = 2f;
+    public MinMax StartSpeed { get; set; } = 2f;
 
     /// <summary>Width in units.</summary>
-    public Range StartSize { get; set; } = 0.2f;
+    public MinMax StartSize { get; set; } = 0.2f;
 
     /// <summary>Degrees, counter-clockwise.</summary>
-    public Range StartRotation { get; set; } = 0f;
+    public MinMax StartRotation { get; set; } = 0f;
 
     /// <summary>Degrees a second.</summary>
-    public Range Spin { get; set; } = 0f;
+    public MinMax Spin { get; set; } = 0f;
 
     /// <summary>Half-turns a second of a tumbling look.</summary>
-    public Range TumbleSpeed { get; set; } = (1f, 3f);
+    public MinMax TumbleSpeed { get; set; } = (1f, 3f);
 
     public ColorRange StartColor { get; set; } = Color.White;
 
@@ -166,7 +166,7 @@ public sealed class ParticleSystem : Renderer
     public ParticleLook Look { get; set; } = ParticleLook.SoftCircle;
 
     /// <summary>The picture of <see cref="ParticleLook.Sprite"/>, drawn with its longer side as the size.</summary>
-    public SKImage? Sprite { get; set; }
+    public SKImage? SpriteImage { get; set; }
 
     /// <summary>Turns each particle along its flight (drops, streaks), over its own rotation.</summary>
     public bool AlignToVelocity { get; set; }
@@ -187,7 +187,7 @@ public sealed class ParticleSystem : Renderer
     public int ParticleCount => _count;
 
     /// <summary>Seconds into the current cycle.</summary>
-    public float Time => _time;
+    public float CycleTime => _time;
 
     // ---- Control
 
@@ -234,7 +234,6 @@ public sealed class ParticleSystem : Renderer
         if (_playing) return;
         _playing = true;
         _time = 0f;
-        _cycle = 0;
         _rateCarry = 0f;
         _hasLastEmitter = false;
         Array.Clear(_burstsDone);
@@ -278,6 +277,7 @@ public sealed class ParticleSystem : Renderer
         _rects = [];
         _xforms = [];
         _colors = [];
+        _batches = [];
         _paint = null;
         _seeded = false;
     }
@@ -310,7 +310,6 @@ public sealed class ParticleSystem : Renderer
             if (Looping)
             {
                 _time -= Duration;
-                _cycle++;
                 Array.Clear(_burstsDone);
                 if (EmissionEnabled && Bursts.Count > 0) FireBursts(_time);
             }
@@ -500,7 +499,7 @@ public sealed class ParticleSystem : Renderer
     public override void Draw(DrawContext ctx)
     {
         if (_count == 0) return;
-        var image = Look == ParticleLook.Sprite ? Sprite : ParticleAtlas.Image;
+        var image = Look == ParticleLook.Sprite ? SpriteImage : ParticleAtlas.Image;
         if (image is null) return;
 
         // Simulation space to device pixels.
@@ -515,50 +514,67 @@ public sealed class ParticleSystem : Renderer
         var baseAngle = MathF.Atan2(m.SkewY, m.ScaleX);
         var flip = det < 0f ? -1f : 1f;
 
-        var capacity = (_count + 31) & ~31;
-        if (_rects.Length != capacity)
+        var work = (_count + 31) & ~31;
+        if (_rects.Length < work)
         {
-            _rects = new SKRect[capacity];
-            _xforms = new SKRotationScaleMatrix[capacity];
-            _colors = new SKColor[capacity];
+            _rects = new SKRect[work];
+            _xforms = new SKRotationScaleMatrix[work];
+            _colors = new SKColor[work];
         }
 
         var spriteRect = Look == ParticleLook.Sprite ? SKRect.Create(0, 0, image.Width, image.Height) : default;
         var cellSize = Look == ParticleLook.Sprite ? Math.Max(image.Width, image.Height) : ParticleAtlas.Cell;
         var tumbles = ParticleAtlas.Tumbles(Look);
         var groupAlpha = ctx.Alpha;
+        var clip = (SKRect)ctx.Canvas.DeviceClipBounds;
 
+        var n = 0;
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
+            var c = ColorOf(in p);
+            var color = c.WithAlpha(c.A * groupAlpha).ToSk();
+            if (color.Alpha == 0) continue;
             var life = p.Age / p.Lifetime;
             var size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f);
-            var c = ColorOf(in p);
+            var pt = m.MapPoint(p.Position.X, p.Position.Y);
+            // Off the surface: skip it rather than pay for its rows.
+            var reach = size * unit * 0.75f;
+            if (pt.X + reach < clip.Left || pt.X - reach > clip.Right || pt.Y + reach < clip.Top || pt.Y - reach > clip.Bottom) continue;
             var angle = p.Rotation * Mathf.Deg2Rad;
             if (AlignToVelocity && p.Velocity.LengthSquared() > 1e-8f) angle += MathF.Atan2(p.Velocity.Y, p.Velocity.X);
             var rect = spriteRect;
             var anchor = new SKPoint(rect.Width / 2f, rect.Height / 2f);
+            var level = 0;
             if (Look != ParticleLook.Sprite)
             {
-                var turn = 0f;
-                if (tumbles)
-                {
-                    // |cos| of the flip angle picks the frame; the picture's own shading darkens the edge-on ones.
-                    turn = MathF.Acos(MathF.Abs(MathF.Cos(p.Tumble))) / (MathF.PI / 2f);
-                }
-                (rect, anchor) = ParticleAtlas.CellOf(Look, turn);
+                // |cos| of the flip angle picks the frame of a tumbling look; its own shading darkens the edge-on ones.
+                var turn = tumbles ? MathF.Acos(MathF.Abs(MathF.Cos(p.Tumble))) / (MathF.PI / 2f) : 0f;
+                level = ParticleAtlas.LevelFor(size * unit);
+                (rect, anchor) = ParticleAtlas.CellOf(Look, turn, level);
             }
-            var pt = m.MapPoint(p.Position.X, p.Position.Y);
-            var scale = size * unit / cellSize;
-            _rects[i] = rect;
-            _xforms[i] = SKRotationScaleMatrix.Create(scale, baseAngle + flip * angle, pt.X, pt.Y, anchor.X, anchor.Y);
-            _colors[i] = c.WithAlpha(c.A * groupAlpha).ToSk();
+            _rects[n] = rect;
+            _xforms[n] = SKRotationScaleMatrix.Create(size * unit * (1 << level) / cellSize, baseAngle + flip * angle, pt.X, pt.Y, anchor.X, anchor.Y);
+            _colors[n] = color;
+            n++;
         }
-        for (var i = _count; i < capacity; i++)
+        if (n == 0) return;
+
+        // The atlas call draws whole arrays: hand it ones of a stepped length, padded with invisible entries.
+        var length = (n + 31) & ~31;
+        if (!_batches.TryGetValue(length, out var batch))
         {
-            _rects[i] = SKRect.Create(0, 0, 1, 1);
-            _xforms[i] = SKRotationScaleMatrix.Create(0f, 0f, -10f, -10f, 0f, 0f);
-            _colors[i] = SKColors.Transparent;
+            batch = (new SKRect[length], new SKRotationScaleMatrix[length], new SKColor[length]);
+            _batches[length] = batch;
+        }
+        Array.Copy(_rects, batch.rects, n);
+        Array.Copy(_xforms, batch.xforms, n);
+        Array.Copy(_colors, batch.colors, n);
+        for (var i = n; i < length; i++)
+        {
+            batch.rects[i] = SKRect.Create(0, 0, 1, 1);
+            batch.xforms[i] = SKRotationScaleMatrix.Create(0f, 0f, -10f, -10f, 0f, 0f);
+            batch.colors[i] = SKColors.Transparent;
         }
 
         _paint ??= new SKPaint();
@@ -566,7 +582,7 @@ public sealed class ParticleSystem : Renderer
         var canvas = ctx.Canvas;
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawAtlas(image, _rects, _xforms, _colors, SKBlendMode.Modulate, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), _paint);
+        canvas.DrawAtlas(image, batch.rects, batch.xforms, batch.colors, SKBlendMode.Modulate, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), _paint);
         canvas.Restore();
     }
 }
@@ -575,21 +591,42 @@ public sealed class ParticleSystem : Renderer
 public sealed class ParticleRunner : RuntimeSystem
 {
     private readonly List<ParticleSystem> _systems = [];
+    private ParticleSystem[] _snapshot = [];
+    private bool _changed;
 
     public override int Order => 10;
 
-    internal void Add(ParticleSystem p) => _systems.Add(p);
+    internal void Add(ParticleSystem p)
+    {
+        _systems.Add(p);
+        _changed = true;
+    }
 
-    internal void Remove(ParticleSystem p) => _systems.Remove(p);
+    internal void Remove(ParticleSystem p)
+    {
+        _changed |= _systems.Remove(p);
+    }
 
     protected internal override void Animate()
     {
         if (_systems.Count == 0) return;
+        if (_changed)
+        {
+            _snapshot = [.. _systems];
+            _changed = false;
+        }
         var clock = Runtime.Clock;
-        foreach (var p in _systems.ToArray())
+        foreach (var p in _snapshot)
         {
             if (!p.IsActiveAndEnabled) continue;
-            Runtime.Guard(p, () => p.Tick(clock.DeltaTime, clock.UnscaledDeltaTime));
+            try
+            {
+                p.Tick(clock.DeltaTime, clock.UnscaledDeltaTime);
+            }
+            catch (Exception ex)
+            {
+                Runtime.Report(ex, p);
+            }
         }
     }
 }

@@ -105,6 +105,17 @@ public class ArtTests
         Assert.Throws<FileNotFoundException>(() => ArtLibrary.Load("art/common/no-such-thing"));
     }
 
+    [Theory]
+    // A backdrop fills its every pixel and is copied without blending; a wheel has corners to see through.
+    [InlineData("wash-bay.svg", 0.4528f, true)]
+    [InlineData("wheel.svg", 0.5f, false)]
+    public async Task Only_art_without_a_transparent_pixel_is_marked_opaque(string file, float scale, bool opaque)
+    {
+        var art = Artwork.FromSvgFile(Path.Combine(AssetsFolder, file));
+        await art.Prepare(scale, scale);
+        Assert.Equal(opaque, art.IsRasterOpaque(scale, scale));
+    }
+
     private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art", "common");
 
     [Fact]

@@ -74,6 +74,21 @@ public class MaskTests
     }
 
     [Fact]
+    public void A_holder_of_only_stamps_is_not_walked_but_its_stamps_still_cut()
+    {
+        using var s = new TwoCoats();
+        s.Press(s.Water, -1, 0);
+        var stray = AddSprite("stray", Sprite.FromPicture(Square(SKColors.Yellow, 96)), new Vector3(1, 0, 0), s.Water.Transform);
+        stray.SortingOrder = 5;
+        s.Rt.Frames(4);
+        using (var walked = s.Frame()) Assert.Equal(SKColors.Yellow, Pixel(walked, 1, 0));
+        s.Water.HoldsOnlyStamps = true;
+        using var skipped = s.Frame();
+        Assert.Equal(SKColors.Red, Pixel(skipped, 1, 0));
+        Assert.Equal(SKColors.Black, Pixel(skipped, -1, 0));
+    }
+
+    [Fact]
     public void A_stamp_is_baked_once_it_settles_and_looks_the_same_as_live()
     {
         using var s = new TwoCoats();

@@ -104,6 +104,37 @@ public class RenderTextureTests
             Check(f);
     }
 
+    [Fact]
+    public async Task Sliced_vector_art_keeps_a_blurred_edge_where_it_is_however_wide()
+    {
+        // A 64-pixel panel: a red body inset 16 pixels, with a soft shadow under it. Above the body, between
+        // the corners, the backdrop must show; the body and the shadow under it stay where they are.
+        using var rec = new SKPictureRecorder();
+        var c = rec.BeginRecording(new SKRect(0, 0, 64, 64));
+        using (var blur = new SKPaint { Color = SKColors.Black, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
+            c.DrawRect(16, 22, 32, 32, blur);
+        c.DrawRect(16, 16, 32, 32, new SKPaint { Color = SKColors.Red });
+        var panel = Sprite.FromPicture(rec.EndRecording(), pixelsPerUnit: 64).WithBorder(new Vector4(24, 24, 24, 24));
+        SpriteRenderer r = null!;
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.White);
+            r = AddSprite("panel", panel, Vector3.Zero);
+            r.DrawMode = SpriteDrawMode.Sliced;
+            r.Size = new Vector2(5, 1);
+        });
+        using var first = Frame(rt.Runtime);
+        await panel.Art.Prepare(0.5f * 192f / 64f, 0.5f * 192f / 64f);
+        using var later = Frame(rt.Runtime);
+        foreach (var (f, which) in new[] { (first, "first frame"), (later, "later") })
+        {
+            var row = string.Join(",", Enumerable.Range(0, 30).Select(i => Pixel(f, -2.5f + i * 0.17f, 0.45f).Red));
+            Assert.True(Pixel(f, 1.5f, 0.45f) == SKColors.White && Pixel(f, 0, 0.45f) == SKColors.White, $"{which}: {row}");
+            Assert.True(Pixel(f, 0, -0.5f + 16 / 64f - 0.06f).Red < 200, which);
+            Assert.Equal(SKColors.Red, Pixel(f, 0, 0));
+        }
+    }
+
     private static void Check(SKBitmap f)
     {
         Assert.Equal(SKColors.Red, Pixel(f, -2, 0));

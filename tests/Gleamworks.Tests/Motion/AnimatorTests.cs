@@ -92,6 +92,34 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AnOverlayShownAgainPlaysItsAnimationAndEventsAgain()
+    {
+        using var rt = new TestRuntime();
+        var log = new List<string>();
+        var overlay = new GameObject("inGameLoadingOBJ");
+        var clip = new AnimationClip("loading").Event(0.5f, () => log.Add("showTheAd")).Event(1f, () =>
+        {
+            log.Add("removeTheLoadingBuffer");
+            overlay.SetActive(false);
+        });
+        var anim = overlay.AddComponent(new Animator { Unscaled = true }.AddState("loading", clip));
+        Time.TimeScale = 0f;
+        rt.Frames(70);
+        Assert.Equal(["showTheAd", "removeTheLoadingBuffer"], log);
+        Assert.False(overlay.ActiveSelf);
+
+        overlay.SetActive(true);
+        Assert.Equal(0f, anim.CurrentState.NormalizedTime);
+        rt.Frames(70);
+        Assert.Equal(4, log.Count);
+
+        // A state played while the object is away is kept when it comes back.
+        anim.Play("loading", 0.6f);
+        overlay.SetActive(true);
+        Assert.Equal(0.6f, anim.CurrentState.NormalizedTime, 3);
+    }
+
+    [Fact]
     public void RebindRewindsToTheDefaultStateAndParameters()
     {
         using var rt = new TestRuntime();

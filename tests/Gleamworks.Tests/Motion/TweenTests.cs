@@ -132,6 +132,24 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void ASceneLoadTakesTheOldScenesTweensAndKeepsThoseOfSurvivors()
+    {
+        using var rt = new TestRuntime();
+        rt.Runtime.Scenes.Register("Next", () => { });
+        var old = new GameObject("old").Transform;
+        var kept = new GameObject("kept").Transform;
+        GameObject.DontDestroyOnLoad(kept.GameObject);
+        var calls = new List<string>();
+        old.LocalMoveX(1, 1f).OnComplete(() => calls.Add("old"));
+        kept.LocalMoveX(1, 1f).OnComplete(() => calls.Add("kept"));
+        rt.Runtime.Scenes.LoadScene("Next");
+        rt.Frames(1);
+        Assert.Equal(1, rt.Runtime.System<TweenSystem>().Count);
+        rt.Frames(60);
+        Assert.Equal(["kept"], calls);
+    }
+
+    [Fact]
     public void UnscaledTweensRunUnderTimeScaleZeroAndScaledOnesWait()
     {
         using var rt = new TestRuntime();
@@ -232,6 +250,32 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void ADefinedShakeReplaysAfterItsTargetsTweensWereKilled()
+    {
+        using var rt = new TestRuntime();
+        var bg = GameObject.CreateUI("bg").RectTransform!;
+        var shakes = 0;
+        Tweens.Define("hammerShakingEffect", bg, () => bg.ShakeAnchor(0.3f, new Vector2(20, 20)).OnComplete(() => shakes++));
+        rt.Frames(30);
+        Assert.Equal(0, shakes); // defined, not played
+
+        for (var hit = 0; hit < 2; hit++)
+        {
+            bg.KillTweens(); // each hit kills the background's tweens, then replays the shake
+            Assert.Equal(1, Tweens.Restart("hammerShakingEffect"));
+            rt.Frames(5);
+            Assert.NotEqual(Vector2.Zero, bg.AnchoredPosition);
+        }
+        rt.Frames(20);
+        Assert.Equal(1, shakes);
+        Assert.Equal(Vector2.Zero, bg.AnchoredPosition);
+
+        GameObject.Destroy(bg.GameObject);
+        rt.Frames(1);
+        Assert.Equal(0, Tweens.Restart("hammerShakingEffect"));
+    }
+
+    [Fact]
     public void PauseHoldsATweenAndPlayGoesOn()
     {
         using var rt = new TestRuntime();
@@ -302,6 +346,32 @@ public sealed class TweenTests
         var ex = Assert.Throws<InvalidOperationException>(() => rt.Frames(10));
         Assert.Equal("boom", ex.Message);
         Assert.Equal(0, rt.Runtime.System<TweenSystem>().Count);
+    }
+
+    [Fact]
+    public void AStepRoutineCanWaitForATween()
+    {
+        using var rt = new TestRuntime();
+        var go = new GameObject("a");
+        var steps = go.AddComponent<SlidesThenMarks>();
+        rt.Frames(30);
+        Assert.False(steps.Done);
+        rt.Frames(2);
+        Assert.True(steps.Done);
+        Assert.Equal(1f, go.Transform.LocalPosition.X);
+    }
+
+    private sealed class SlidesThenMarks : Component
+    {
+        public bool Done;
+
+        protected internal override void Start() => StartCoroutine(Run());
+
+        private System.Collections.IEnumerator Run()
+        {
+            yield return Transform.LocalMoveX(1, 0.5f).WaitForCompletion();
+            Done = true;
+        }
     }
 
     private sealed class MakesTween : Component

@@ -240,6 +240,62 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void EveryBuiltInLookDrawsItsOwnPictureAtTheParticle()
+    {
+        using var rt = new TestRuntime();
+        new GameObject("camera").AddComponent<Camera>().Background = Color.Black;
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        using var pixels = new SKBitmap(540, 960);
+        var seen = new HashSet<string>();
+        foreach (var look in Enum.GetValues<ParticleLook>().Where(l => l != ParticleLook.Sprite))
+        {
+            var p = Emitter(p => { p.PlayOnAwake = false; p.Look = look; p.StartSize = 2f; p.TumbleSpeed = 0f; });
+            p.Emit(1);
+            surface.Canvas.Save();
+            surface.Canvas.Scale(0.5f);
+            rt.Runtime.System<RenderSystem>().Render(surface.Canvas);
+            surface.Canvas.Restore();
+            surface.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0);
+            // A coarse print of the picture: which of a grid of points around the particle are lit.
+            var print = string.Concat(Enumerable.Range(0, 49).Select(i => pixels.GetPixel(270 + (i % 7 - 3) * 25, 480 + (i / 7 - 3) * 25).Red > 40 ? '#' : '.'));
+            Assert.Contains('#', print);
+            Assert.True(seen.Add(print), $"{look} looks like another look");
+            GameObject.Destroy(p.GameObject);
+            rt.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void ASpriteLookDrawsTheGamesOwnPictureTinted()
+    {
+        using var rt = new TestRuntime();
+        new GameObject("camera").AddComponent<Camera>().Background = Color.Black;
+        using var bitmap = new SKBitmap(8, 8);
+        bitmap.Erase(new SKColor(255, 255, 0));
+        using var picture = SKImage.FromBitmap(bitmap);
+        var p = Emitter(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Look = ParticleLook.Sprite;
+            p.SpriteImage = picture;
+            p.StartSize = 0.5f;
+            p.StartColor = new ColorRange(new Color(1f, 0.5f, 1f));
+        });
+        p.Emit(1);
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        surface.Canvas.Scale(0.5f);
+        rt.Runtime.System<RenderSystem>().Render(surface.Canvas);
+        using var pixels = new SKBitmap(540, 960);
+        surface.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0);
+        var c = pixels.GetPixel(270, 480);
+        // Yellow times the tint: red stays, green halves.
+        Assert.Equal(255, c.Red);
+        Assert.InRange(c.Green, 126, 129);
+        Assert.Equal(0, c.Blue);
+        Assert.Equal(SKColors.Black, pixels.GetPixel(270 + 40, 480));
+    }
+
+    [Fact]
     public void EveryPresetMakesParticlesThatDieOutAfterStop()
     {
         using var rt = new TestRuntime();

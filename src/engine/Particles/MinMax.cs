@@ -1,13 +1,13 @@
 namespace Gleamworks.Engine.Particles;
 
 /// <summary>A number that is either constant or drawn at random between two bounds for each particle.</summary>
-public readonly record struct Range(float Min, float Max)
+public readonly record struct MinMax(float Min, float Max)
 {
-    public Range(float value) : this(value, value) { }
+    public MinMax(float value) : this(value, value) { }
 
-    public static implicit operator Range(float value) => new(value);
+    public static implicit operator MinMax(float value) => new(value);
 
-    public static implicit operator Range((float min, float max) r) => new(r.min, r.max);
+    public static implicit operator MinMax((float min, float max) r) => new(r.min, r.max);
 
     public float Pick(Random random) => Min == Max ? Min : Min + (float)random.NextDouble() * (Max - Min);
 
