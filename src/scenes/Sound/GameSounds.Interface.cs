@@ -95,7 +95,7 @@ public static partial class GameSounds
         var blips = s.Track(60f, 1, static (n, hz, v) => (n.Square(hz, 0.5f) * 0.5f + n.Sine(hz)).LowPass(1600f) * n.Adsr(0.004f, 0.05f, 0.6f, 0.04f), tail: 0.05f);
         blips.Note(0f, MidiOf("E4"), 0.09f).Note(0.13f, MidiOf("C4"), 0.12f);
         return blips.Signal;
-    }, peak: 0.5f);
+    }, peak: 0.42f);
 
     /// <summary>The side character's speech bubble popping open: a round bloop that jumps up.</summary>
     public static readonly SoundRecipe BubblePop = SoundRecipe.Sound("bubble-pop", 0.22f, static s =>

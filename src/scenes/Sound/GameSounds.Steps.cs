@@ -51,7 +51,7 @@ public static partial class GameSounds
         var beeps = s.Track(60f, 1, static (n, hz, v) => (n.Sine(hz) + n.Square(hz, 0.5f).LowPass(4000f) * 0.15f) * n.Adsr(0.003f, 0.02f, 0.8f, 0.02f), tail: 0.03f);
         beeps.Note(0f, MidiOf("A6"), 0.07f).Note(0.11f, MidiOf("E7"), 0.1f);
         return beeps.Signal;
-    }, peak: 0.5f, seed: 306);
+    }, peak: 0.42f, seed: 306);
 
     /// <summary>The scanner working it out: a soft hum and a blip climbing four times a second.</summary>
     public static readonly SoundRecipe ScannerLoading = SoundRecipe.LoopOf("scanner-loading", 1f, static s =>

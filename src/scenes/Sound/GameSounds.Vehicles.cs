@@ -71,7 +71,7 @@ public static partial class GameSounds
         }, tail: 0.04f);
         toots.Note(0f, 68f, 0.13f, 0.9f).Note(0.2f, 68f, 0.24f);
         return toots.Signal;
-    }, peak: 0.65f, seed: 206);
+    }, peak: 0.55f, seed: 206);
 
     /// <summary>The view zooming in or out: a swoosh that swells and passes.</summary>
     public static readonly SoundRecipe Zoom = SoundRecipe.Sound("zoom", 0.6f, static s =>

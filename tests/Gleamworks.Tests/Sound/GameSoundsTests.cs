@@ -1,5 +1,7 @@
+using Gleamworks.Engine;
 using Gleamworks.Engine.Audio;
 using Gleamworks.Scenes.Sound;
+using Gleamworks.Tests.Engine;
 using Xunit;
 
 namespace Gleamworks.Tests.Sound;
@@ -145,5 +147,26 @@ public class GameSoundsTests
     {
         var track = new Synth(48000, looping: false, seed: 1).Track(120f, 4, static (n, hz, v) => n.Sine(hz));
         Assert.ThrowsAny<FormatException>(() => Voices.Phrase(track, 0, phrase));
+    }
+
+    [Fact]
+    public void A_scene_gives_an_object_a_sound_that_loops_if_the_sound_does_and_waits_to_be_played()
+    {
+        using var t = new TestRuntime();
+        var gun = new GameObject("gun");
+        var jet = gun.AddSound(GameSounds.WaterJet, volume: 0.5f);
+        var click = gun.AddSound(GameSounds.Click);
+        Assert.Same(SoundCache.Get(GameSounds.WaterJet), jet.Clip);
+        Assert.True(jet.Loop);
+        Assert.False(click.Loop);
+        Assert.Equal(0.5f, jet.Volume);
+        t.Frames(2);
+        Assert.False(jet.IsPlaying);
+        jet.Play();
+        t.Frames(150); // longer than the loop
+        Assert.True(jet.IsPlaying);
+        click.Play();
+        t.Frames(10);
+        Assert.False(click.IsPlaying);
     }
 }
