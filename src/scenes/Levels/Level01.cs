@@ -67,10 +67,10 @@ public static class Level01
         var working = bay.Raised(() => car.Body.LocalToWorld);
 
         var gun = WaterGun(level, "washTool_initial", water, car);
-        gun.Step(washBar, DirtSpots.LayOut(mud, "mud spots", 120, gun.ProbeRange, working), mud);
+        gun.Step(washBar, DirtSpots.LayOut(mud, "mud spots", 100, gun.ProbeRange, working), mud);
         level.washTool_initial = gun.Tool;
 
-        var soapGun = DragTool.Build(level, "soapTool", ToolArts.SoapGun, 150, soap, "art/common/foam-stamp", 150);
+        var soapGun = DragTool.Build(level, "soapTool", ToolArts.SoapGun, 150, soap, "art/common/foam-stamp", 130);
         soapGun.Jet(ToolArts.SoapGun, 6f, 14f, "foam jet").StartColor = new ColorRange(Color.White, Color.Hex("#e6f3ff"));
         soapGun.Tool.toolParticles = soapGun.Tool.GetComponentInChildren<ParticleSystem>();
         soapGun.Sounds(GameSounds.SoapFoam);
@@ -86,7 +86,7 @@ public static class Level01
         level.soapDoneParticles.PlayOnAwake = false;
 
         var rinseGun = WaterGun(level, "washTool", rinse, car);
-        var rinseSpots = DirtSpots.LayOut(foamWhole, "rinse spots", 120, rinseGun.ProbeRange, working);
+        var rinseSpots = DirtSpots.LayOut(foamWhole, "rinse spots", 100, rinseGun.ProbeRange, working);
         rinseGun.Step(rinseBar, rinseSpots, foamWhole);
         level.washTool = rinseGun.Tool;
         level.collidersForCompletion = [rinseSpots];
@@ -102,7 +102,7 @@ public static class Level01
     // Both guns are the red pressure pistol; the panel's pressures change how hard they cut.
     private static DragTool WaterGun(GameController level, string name, Engine.Drawing.MaskGroup stamps, Vehicle car)
     {
-        var gun = DragTool.Build(level, name, ToolArts.GunMedium, 170, stamps, "art/common/water-stamp", 120);
+        var gun = DragTool.Build(level, name, ToolArts.GunMedium, 170, stamps, "art/common/water-stamp", 100);
         gun.Tool.min_clamp_x_value = -2.3f;
         gun.Tool.max_clamp_x_value = 2.4f;
         gun.Tool.IsToolWithVariations = true;

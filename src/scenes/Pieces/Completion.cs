@@ -29,11 +29,12 @@ public static class Completion
         gc.taskCompletionSOund = new GameObject("task completion sound", fx).AddSound(GameSounds.TaskComplete);
         gc.bucksSound = new GameObject("bucks sound", fx).AddSound(GameSounds.CoinFly);
 
-        var panel = Buttons.Panel("levelCompletedImage", stage.Overlay, Buttons.Paper, 0, -40, 860, 720);
-        Buttons.Label(panel, "WELL DONE!", 110, 800, 160, y: 220).Color = Color.Hex("#ffd21f");
-        Buttons.Label(panel, "+50 coins", 72, 800, 120, y: 40).Color = Color.Hex("#ffffff");
+        // Below the car, so the clean car is what the player looks at.
+        var panel = Buttons.Panel("levelCompletedImage", stage.Overlay, Buttons.Paper, 0, -500, 900, 520);
+        Buttons.Label(panel, "WELL DONE!", 110, 860, 150, y: 170).Color = Color.Hex("#ffd21f");
+        Buttons.Label(panel, "+50 coins", 72, 860, 100, y: 30).Color = Color.Hex("#ffffff");
         panel.GameObject.AddSound(GameSounds.LevelComplete).PlayOnAwake = true;
-        var nextBtn = Buttons.Make("nextBtn", panel, "NEXT", Buttons.Green, 0, -200, next);
+        var nextBtn = Buttons.Make("nextBtn", panel, "NEXT", Buttons.Green, 0, -140, next);
         nextBtn.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
         gc.levelCompletedImage = panel;

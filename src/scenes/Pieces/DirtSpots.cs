@@ -26,9 +26,11 @@ public static class DirtSpots
         var art = coat.Vehicle.Art;
         var parent = new GameObject(name, coat.Vehicle.Body);
         var n = 0;
+        using var outline = Vehicle.Outline(art);
         foreach (var (centre, cover) in coat.Coverage(cell))
         {
-            if (cover < MinCover) continue;
+            // A spot whose middle is off the body would be met by nothing the tool works.
+            if (cover < MinCover || !outline.Contains(centre.X, centre.Y)) continue;
             var local = Vehicle.ToLocal(art, centre);
             var world = Vector3.Transform(new Vector3(local, 0), workingBody);
             if (world.X < probe.min.X || world.X > probe.max.X || world.Y < probe.min.Y || world.Y > probe.max.Y) continue;

@@ -51,10 +51,8 @@ public sealed class StepStrip
         ring.SetActive(false);
         var iconGo = Stage.Rect("icon", parent.Transform, 0, 0, Badge, Badge).GameObject;
         iconGo.AddComponent(new Image { Sprite = Stage.Sprite(icon, 1f) });
-        var tick = Stage.Rect("tick", parent.Transform, 46, -46, 64, 64).GameObject;
-        tick.AddComponent(new Image { Sprite = PanelArt.DiscSprite(64, Color.Hex("#7ff27a"), Color.Hex("#1f9a3f")) });
-        var mark = Stage.Rect("mark", tick.Transform, 0, 0, 64, 64).GameObject.AddComponent(new Text { Value = "✓", FontSize = 48 });
-        mark.Color = Color.White;
+        var tick = Stage.Rect("tick", parent.Transform, 50, -46, 72, 72).GameObject;
+        tick.AddComponent(new Image { Sprite = Stage.Sprite("art/common/step-tick", 1f) });
         tick.SetActive(false);
         var entry = new Entry(parent, iconGo, ring, fill, tick);
         _entries.Add(entry);

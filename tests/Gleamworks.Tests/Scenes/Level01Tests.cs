@@ -34,7 +34,7 @@ public sealed class Level01Tests
         ToTheBay(run);
         var gun = gc.washTool_initial!;
         var tick = gun.taskCompletionTick!;
-        var seconds = run.Rub(gun, () => tick.ActiveInHierarchy, framesPerSpot: 12);
+        var seconds = run.Rub(gun, () => tick.ActiveInHierarchy, framesPerSpot: 20);
         Assert.True(tick.ActiveInHierarchy, "the first step never completed");
         Assert.InRange(seconds, 3f, 15f);
         Assert.True(run.Until(() => gc.soapTool is { isToolWorkingStart: true }, 5f), "the soap gun never came");
@@ -52,8 +52,8 @@ public sealed class Level01Tests
             var tick = tool.taskCompletionTick!;
             var spots = tool.collidersOBJ.Length;
             // Half the spots first, for a picture of the step under way.
-            var half = 0;
-            run.Rub(tool, () => ++half > spots * 6 || tick.ActiveInHierarchy, framesPerSpot: 12);
+            run.Rub(tool, () => tool.collidersOBJ.Count(c => !c.ActiveInHierarchy) >= spots / 2 || tick.ActiveInHierarchy,
+                framesPerSpot: 12, release: false);
             run.Shot(name + "-mid");
             run.Rub(tool, () => tick.ActiveInHierarchy, framesPerSpot: 12);
             Assert.True(tick.ActiveInHierarchy, $"{tool.tool_name} never completed");

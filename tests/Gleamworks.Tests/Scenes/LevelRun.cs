@@ -83,11 +83,12 @@ internal sealed class LevelRun : IDisposable
     /// that is still there, as a player rubs the dirt away, until <paramref name="done"/> holds. Returns the game
     /// seconds it took.
     /// </summary>
-    public float Rub(Gleamworks.Game.Tools.DragMyTool2D tool, Func<bool> done, int framesPerSpot = 10, float limit = 60f)
+    public float Rub(Gleamworks.Game.Tools.DragMyTool2D tool, Func<bool> done, int framesPerSpot = 10, float limit = 60f, bool release = true)
     {
         var start = Runtime.Clock.Elapsed;
         var press = new Vector2(0, -300);
-        Down(press);
+        if (Runtime.Pointer.Held) press = new Vector2(Runtime.Pointer.Position.X - 540f, Runtime.Pointer.Position.Y - 960f);
+        else Down(press);
         var probeAtPress = StageOf(tool.raycastPoint!.Transform.Position);
         var guard = 0;
         while (!done() && guard++ < 20)
@@ -103,6 +104,7 @@ internal sealed class LevelRun : IDisposable
             }
             if (Runtime.Clock.Elapsed - start > limit) break;
         }
+        if (!release) return (float)(Runtime.Clock.Elapsed - start);
         Until(done, 5f);
         Up();
         return (float)(Runtime.Clock.Elapsed - start);
