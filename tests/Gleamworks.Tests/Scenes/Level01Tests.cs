@@ -65,3 +65,35 @@ public sealed class Level01Tests
         run.Shot("8-complete");
     }
 }
+
+public sealed class SceneReferenceTests
+{
+    [Fact]
+    public void The_level_scene_builds_with_every_reference_its_steps_need()
+    {
+        using var run = new LevelRun(Level01.SceneName);
+        // The build already checked; a second look after two frames finds nothing dead either.
+        Level01.Check(run.Level);
+    }
+
+    [Theory]
+    [InlineData("nextBtn")]
+    [InlineData("washTool_initial")]
+    [InlineData("soapTool.raycastPoint")]
+    [InlineData("tasksFillers")]
+    public void A_reference_the_scene_leaves_out_is_reported_by_its_name(string name)
+    {
+        using var run = new LevelRun(Level01.SceneName);
+        var gc = run.Level;
+        switch (name)
+        {
+            case "nextBtn": GameObject.Destroy(gc.nextBtn!); break;
+            case "washTool_initial": gc.washTool_initial = null; break;
+            case "soapTool.raycastPoint": gc.soapTool!.raycastPoint = null; break;
+            default: gc.tasksFillers = []; break;
+        }
+        var e = Assert.Throws<InvalidOperationException>(() => Level01.Check(gc));
+        Assert.Contains(Level01.SceneName, e.Message);
+        Assert.Contains(name, e.Message);
+    }
+}
