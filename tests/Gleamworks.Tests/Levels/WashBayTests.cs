@@ -288,3 +288,35 @@ public sealed class WaterGunChoiceTests
         Assert.False(g.restrict2DDragMovement);
     }
 }
+
+public sealed class LatePickTests
+{
+    [Fact]
+    public void A_pick_made_while_a_finished_gun_is_leaving_does_not_bring_it_back()
+    {
+        using var bay = new Bay(g =>
+        {
+            g.Level_1 = true;
+            g.generalProgressFiller = Bay.Bar();
+            g.washTool_initial = Bay.Tool("first gun");
+            g.waterTools = [g.washTool_initial];
+            g.soapTool = Bay.Tool("soap");
+        });
+        var g = bay.Gc;
+        var gun = g.washTool_initial!;
+        gun.GameObject.SetActive(true);
+        bay.Frames(1);
+        g.isTaskComplete_forUpdate = false;
+        g.generalProgressFiller!.FillAmount = 0.9f;
+        bay.Frames(1);
+        Assert.True(g.isTaskComplete_forUpdate);
+
+        // The hand-off starts 1 s after the completion; the gun is still on screen while it slides away.
+        bay.Seconds(1.2f);
+        Assert.True(gun.GameObject.ActiveSelf);
+        g.water_variation_3(new GameObject("hard on"));
+        bay.Seconds(1.5f);
+        Assert.False(gun.GameObject.ActiveSelf);
+        Assert.Equal(-6.62f, gun.Transform.Position.Y, 3);
+    }
+}
