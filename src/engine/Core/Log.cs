@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Gleamworks.Engine;
 
@@ -15,15 +14,13 @@ public sealed class Logger : IDisposable
 
     private readonly object _lock = new();
     private readonly List<(LogLevel level, string text)> _lines = [];
-    private readonly string? _path;
-    private StreamWriter? _writer;
-    private bool _fileFailed;
+    private readonly BoundedFile? _file;
     private readonly bool _echo;
 
     public Logger(string? dataFolder, bool echo)
     {
         _echo = echo;
-        if (dataFolder is not null) _path = Path.Combine(dataFolder, "game.log");
+        if (dataFolder is not null) _file = new BoundedFile(Path.Combine(dataFolder, "game.log"), MaxFileBytes);
     }
 
     /// <summary>Called with each line as it is written; tests use it to fail on errors.</summary>
@@ -59,48 +56,14 @@ public sealed class Logger : IDisposable
 
     private void WriteFile(LogLevel level, string text)
     {
-        if (_path is null || _fileFailed) return;
-        try
-        {
-            if (_writer is null)
-            {
-                if (File.Exists(_path) && new FileInfo(_path).Length > MaxFileBytes) Rotate();
-                _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
-            }
-            _writer.Write(DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture));
-            _writer.Write(' ');
-            _writer.Write(level.ToString().ToUpperInvariant());
-            _writer.Write(' ');
-            _writer.WriteLine(text);
-            _writer.Flush();
-            if (_writer.BaseStream.Length > MaxFileBytes)
-            {
-                _writer.Dispose();
-                _writer = null;
-                Rotate();
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _fileFailed = true;
-            _writer = null;
-            _lines.Add((LogLevel.Warning, $"the log file {_path} cannot be written: {ex.Message}"));
-        }
-    }
-
-    private void Rotate()
-    {
-        var old = _path + ".1";
-        File.Move(_path!, old, overwrite: true);
+        if (_file is null || _file.Failed) return;
+        var line = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level.ToString().ToUpperInvariant()} {text}";
+        if (!_file.WriteLine(line)) _lines.Add((LogLevel.Warning, $"the log file {_file.Path} cannot be written; the log goes on in memory"));
     }
 
     public void Dispose()
     {
-        lock (_lock)
-        {
-            _writer?.Dispose();
-            _writer = null;
-        }
+        lock (_lock) _file?.Dispose();
     }
 }
 

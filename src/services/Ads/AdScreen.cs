@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.UI;
+using static Gleamworks.Services.ServiceUi;
 
 namespace Gleamworks.Services.Ads;
 
@@ -16,7 +17,7 @@ public sealed class AdScreen : Component
 
     public const float StripHeight = 150;
 
-    private static readonly Color Backdrop = new(0.04f, 0.06f, 0.14f, 0.94f);
+    private static readonly Color FullScreenDim = new(0.04f, 0.06f, 0.14f, 0.94f);
     private static readonly Color BadgeTop = Color.Hex("#FFE27A");
     private static readonly Color BadgeBottom = Color.Hex("#FFB21E");
     private static readonly Color Ink = Color.Hex("#1B1F33");
@@ -27,6 +28,7 @@ public sealed class AdScreen : Component
         public required GameObject Root;
         public required Text CloseLabel;
         public required Button Close;
+        public required RectTransform Picture;
         public Image? Progress;
         public Text? RewardLabel;
     }
@@ -47,12 +49,7 @@ public sealed class AdScreen : Component
     /// <summary>The screen's ad layer, made when the first ad needs it.</summary>
     internal static AdScreen Create()
     {
-        var go = GameObject.CreateUI("Ads");
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrderOnTop;
-        go.AddComponent<CanvasScaler>();
-        GameObject.DontDestroyOnLoad(go);
-        return go.AddComponent<AdScreen>();
+        return Layer("Ads", SortingOrderOnTop).AddComponent<AdScreen>();
     }
 
     protected override void LateUpdate() => Refresh(LocalAdServices.Current);
@@ -83,19 +80,18 @@ public sealed class AdScreen : Component
 
     private FullScreenView BuildFullScreen(FullScreenAd ad)
     {
-        var root = Box("full screen ad", Root, 0, 0, 0, 0);
-        root.Stretch();
-        root.GameObject.AddComponent<Image>().Color = Backdrop;
+        var root = Backdrop(Root, FullScreenDim);
+        root.GameObject.Name = "full screen ad";
 
         var light = Color.Hex(ad.Creative.Light);
         var dark = Color.Hex(ad.Creative.Dark);
         var card = Box("card", root, 0, -20, 960, 1500);
         card.GameObject.AddComponent<Image>().Use(PanelArt.RoundedPanel(light, dark, radius: 56, rim: 8, shadow: 18));
         Badge(card, -372, 660, 1f);
-        Label(card, ad.Creative.Brand, 0, 500, 860, 170, 118, FontWeight.ExtraBold, dark);
-        Picture(card, ad.Creative, 0, 90, 560);
-        Label(card, ad.Creative.Product, 0, -280, 860, 110, 76, FontWeight.ExtraBold, dark);
-        Label(card, ad.Creative.Tagline, 0, -395, 820, 130, 50, FontWeight.SemiBold, dark, outline: 6);
+        Label(card, ad.Creative.Brand, 0, 500, 860, 170, 118, dark, FontWeight.ExtraBold);
+        var picture = Picture(card, ad.Creative, 0, 90, 560);
+        Label(card, ad.Creative.Product, 0, -280, 860, 110, 76, dark, FontWeight.ExtraBold);
+        Label(card, ad.Creative.Tagline, 0, -395, 820, 130, 50, dark, FontWeight.SemiBold, outline: 6);
 
         Image? progress = null;
         Text? rewardLabel = null;
@@ -108,16 +104,16 @@ public sealed class AdScreen : Component
             progress.Use(PanelArt.RoundedPanel(BadgeTop, BadgeBottom, radius: 17, rim: 2, shadow: 0));
             progress.Type = ImageType.Filled;
             progress.FillMethod = FillMethod.Horizontal;
-            rewardLabel = Label(card, "", 0, -630, 860, 90, 56, FontWeight.ExtraBold, dark);
+            rewardLabel = Label(card, "", 0, -630, 860, 90, 56, dark, FontWeight.ExtraBold);
         }
 
         var close = Box("close ad", root, 420, 830, 140, 140);
         close.GameObject.AddComponent<Image>().Texture = PanelArt.Disc(140, Color.Hex("#FF7A7A"), Color.Hex("#D1264A"));
         var button = close.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() => ad.Close());
-        var label = Label(close, "", 0, 4, 140, 140, 64, FontWeight.ExtraBold, Color.Hex("#8A1030"));
+        var label = Label(close, "", 0, 4, 140, 140, 64, Color.Hex("#8A1030"), FontWeight.ExtraBold);
 
-        var view = new FullScreenView { Ad = ad, Root = root.GameObject, CloseLabel = label, Close = button, Progress = progress, RewardLabel = rewardLabel };
+        var view = new FullScreenView { Ad = ad, Root = root.GameObject, CloseLabel = label, Close = button, Picture = picture, Progress = progress, RewardLabel = rewardLabel };
         Tick(view);
         return view;
     }
@@ -128,6 +124,13 @@ public sealed class AdScreen : Component
         v.CloseLabel.Value = ad.CanClose ? "X" : ad.Countdown.ToString(System.Globalization.CultureInfo.InvariantCulture);
         v.Close.Interactable = ad.CanClose;
         if (v.Progress is not null) v.Progress.FillAmount = (float)Math.Min(1, ad.Elapsed / FullScreenAd.RewardSeconds);
+        // The product bobs and sways while the ad plays, a livelier one for a video.
+        var t = (float)ad.Elapsed;
+        var lively = ad.IsRewarded && !ad.RewardEarned ? 1f : 0.4f;
+        v.Picture.AnchoredPosition = new Vector2(0, 90 + 18 * lively * MathF.Sin(t * 3.1f));
+        v.Picture.LocalEulerAngles = new Vector3(0, 0, 7 * lively * MathF.Sin(t * 2.3f));
+        var pulse = 1 + 0.05f * lively * MathF.Sin(t * 4.7f);
+        v.Picture.LocalScale = new Vector3(pulse, pulse, 1);
         if (v.RewardLabel is not null)
             v.RewardLabel.Value = ad.RewardEarned ? "Reward earned!" : $"Reward in {ad.Countdown}";
     }
@@ -146,36 +149,35 @@ public sealed class AdScreen : Component
             box = Box("rectangle ad", Root, 0, SlotY(view.Slot, 750), 900, 750);
             box.GameObject.AddComponent<Image>().Use(PanelArt.RoundedPanel(light, dark, radius: 40, rim: 6, shadow: 12));
             Picture(box, ad, 0, 60, 380);
-            Label(box, ad.Brand, 0, 270, 620, 110, 80, FontWeight.ExtraBold, dark);
-            Label(box, ad.Tagline, 0, -230, 820, 130, 44, FontWeight.SemiBold, dark, outline: 5);
+            Label(box, ad.Brand, 0, 270, 620, 110, 80, dark, FontWeight.ExtraBold);
+            Label(box, ad.Tagline, 0, -230, 820, 130, 44, dark, FontWeight.SemiBold, outline: 5);
             Badge(box, -360, 300, 0.8f);
         }
         else if (view.Expanded)
         {
             // Open, it stands over a dimmed game and takes every press until folded, so it never sits on a
             // control the player is reaching for.
-            var dim = Box("banner ad, open", Root, 0, 0, 0, 0);
-            dim.Stretch();
-            dim.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.45f);
+            var dim = Backdrop(Root, new Color(0, 0, 0, 0.45f));
+            dim.GameObject.Name = "banner ad, open";
             root = dim.GameObject;
             box = Box("banner ad", dim, 0, SlotY(view.Slot, 640), 1080, 640);
             box.GameObject.AddComponent<Image>().Use(PanelArt.RoundedPanel(light, dark, radius: 40, rim: 6, shadow: 12));
             Picture(box, ad, -300, -20, 380);
-            Label(box, ad.Brand, 170, 120, 580, 130, 84, FontWeight.ExtraBold, dark);
-            Label(box, ad.Tagline, 170, -60, 560, 190, 46, FontWeight.SemiBold, dark, outline: 5);
+            Label(box, ad.Brand, 170, 120, 580, 130, 84, dark, FontWeight.ExtraBold);
+            Label(box, ad.Tagline, 170, -60, 560, 190, 46, dark, FontWeight.SemiBold, outline: 5);
             Badge(box, -440, 250, 0.8f);
             var fold = Box("fold ad", box, 0, view.Slot is AdSlot.Top or AdSlot.TopLeft or AdSlot.TopRight ? -320 : 320, 120, 120);
             fold.GameObject.AddComponent<Image>().Texture = PanelArt.Disc(120, Color.White, Color.Hex("#C9D2E6"));
             fold.GameObject.AddComponent<Button>().OnClick.AddListener(view.Collapse);
-            Label(fold, view.Slot is AdSlot.Top or AdSlot.TopLeft or AdSlot.TopRight ? "^" : "v", 0, 6, 120, 120, 64, FontWeight.ExtraBold, Ink);
+            Label(fold, view.Slot is AdSlot.Top or AdSlot.TopLeft or AdSlot.TopRight ? "^" : "v", 0, 6, 120, 120, 64, Ink, FontWeight.ExtraBold);
         }
         else
         {
             box = Box("banner ad", Root, 0, SlotY(view.Slot, StripHeight), 1080, StripHeight);
             box.GameObject.AddComponent<Image>().Use(PanelArt.RoundedPanel(light, dark, radius: 24, rim: 5, shadow: 0));
             Picture(box, ad, -450, 0, 130);
-            Label(box, ad.Brand, -30, 28, 660, 70, 52, FontWeight.ExtraBold, dark, TextAnchor.MiddleLeft);
-            Label(box, ad.Tagline, -30, -32, 660, 56, 34, FontWeight.SemiBold, dark, TextAnchor.MiddleLeft, outline: 4);
+            Label(box, ad.Brand, -30, 28, 660, 70, 52, dark, FontWeight.ExtraBold, align: TextAnchor.MiddleLeft);
+            Label(box, ad.Tagline, -30, -32, 660, 56, 34, dark, FontWeight.SemiBold, align: TextAnchor.MiddleLeft, outline: 4);
             Badge(box, 455, 0, 0.7f);
         }
         // Pressing the ad itself counts as a click; the fold button above takes its own presses.
@@ -195,35 +197,13 @@ public sealed class AdScreen : Component
 
     // ---- Pieces
 
-    private static RectTransform Box(string name, Transform parent, float x, float y, float w, float h)
+    private static RectTransform Picture(Transform parent, HouseAd ad, float x, float y, float size)
     {
-        var rt = GameObject.CreateUI(name, parent).RectTransform!;
-        rt.SizeDelta = new Vector2(w, h);
-        rt.AnchoredPosition = new Vector2(x, y);
-        return rt;
-    }
-
-    /// <summary>White bold text with an outline in the ad's own darker hue.</summary>
-    private static Text Label(Transform parent, string value, float x, float y, float w, float h, float size, FontWeight weight,
-        Color hue, TextAnchor align = TextAnchor.MiddleCenter, float outline = 10)
-    {
-        var text = Box("text", parent, x, y, w, h).GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Weight = weight;
-        text.Alignment = align;
-        text.BestFit = true;
-        text.MinFontSize = size * 0.6f;
-        text.Color = Color.White;
-        text.Outline(PanelArt.Darker(hue, 0.7f), outline);
-        return text;
-    }
-
-    private static void Picture(Transform parent, HouseAd ad, float x, float y, float size)
-    {
-        var image = Box("picture", parent, x, y, size, size).GameObject.AddComponent<Image>();
+        var box = Box("picture", parent, x, y, size, size);
+        var image = box.GameObject.AddComponent<Image>();
         image.Texture = HouseAdArt.Picture(ad, size);
         image.RaycastTarget = false;
+        return box;
     }
 
     /// <summary>The yellow "Ad" tag every house ad wears.</summary>

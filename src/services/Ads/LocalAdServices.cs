@@ -58,10 +58,14 @@ public sealed class LocalAdNetwork
 
     private readonly List<(double time, AdKind kind, string unitId)> _requests = [];
 
-    /// <summary>Every load asked of the network, with the real time it was asked at.</summary>
+    /// <summary>The loads asked of the network, with the real time each was asked at; the latest thousand.</summary>
     public IReadOnlyList<(double time, AdKind kind, string unitId)> Requests => _requests;
 
-    internal void Record(AdKind kind, string unitId) => _requests.Add((_host.Runtime.Clock.UnscaledElapsed, kind, unitId));
+    internal void Record(AdKind kind, string unitId)
+    {
+        if (_requests.Count >= 1000) _requests.RemoveRange(0, 100);
+        _requests.Add((_host.Runtime.Clock.UnscaledElapsed, kind, unitId));
+    }
 
     /// <summary>The next house ad from the stock.</summary>
     public HouseAd NextCreative() => HouseAds.All[_nextAd++ % HouseAds.All.Count];

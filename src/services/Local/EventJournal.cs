@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Gleamworks.Engine;
 
 namespace Gleamworks.Services;
 
@@ -18,15 +19,13 @@ public sealed class EventJournal : IDisposable
 
     private readonly object _lock = new();
     private readonly List<JournalEntry> _entries = [];
-    private readonly string? _path;
+    private readonly BoundedFile? _file;
     private readonly Func<double> _clock;
-    private StreamWriter? _writer;
-    private bool _failed;
 
     public EventJournal(string? dataFolder, Func<double> clock)
     {
         _clock = clock;
-        if (dataFolder is not null) _path = Path.Combine(dataFolder, FileName);
+        if (dataFolder is not null) _file = new BoundedFile(Path.Combine(dataFolder, FileName), MaxFileBytes);
     }
 
     /// <summary>The calls of this run, for tests and the developer panel.</summary>
@@ -97,41 +96,11 @@ public sealed class EventJournal : IDisposable
         }
     }
 
-    private void WriteLine(string line)
-    {
-        if (_path is null || _failed) return;
-        try
-        {
-            if (_writer is null)
-            {
-                if (File.Exists(_path) && new FileInfo(_path).Length > MaxFileBytes) Rotate();
-                _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
-            }
-            _writer.WriteLine(line);
-            _writer.Flush();
-            if (_writer.BaseStream.Length > MaxFileBytes)
-            {
-                _writer.Dispose();
-                _writer = null;
-                Rotate();
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Analytics never stop the game; the calls stay in memory.
-            _failed = true;
-            _writer = null;
-        }
-    }
-
-    private void Rotate() => File.Move(_path!, _path + ".1", overwrite: true);
+    // Analytics never stop the game: a journal that cannot be written keeps its calls in memory.
+    private void WriteLine(string line) => _file?.WriteLine(line);
 
     public void Dispose()
     {
-        lock (_lock)
-        {
-            _writer?.Dispose();
-            _writer = null;
-        }
+        lock (_lock) _file?.Dispose();
     }
 }

@@ -120,3 +120,26 @@ public class AdsBannerTests
         Assert.Contains(rig.Runtime.Log.Lines, l => l.text == "No ad found for type : Monetization.Runtime.Ads.MRecAdUnit");
     }
 }
+
+public class AdsBannerRequestTests
+{
+    [Theory]
+    [InlineData(BannerPosition.BottomLeft, true, "bottom", "0")]
+    [InlineData(BannerPosition.TopRight, false, "top", "1")]
+    [InlineData(BannerPosition.Center, true, "bottom", "0")]
+    public void The_collapsible_banner_asks_to_fold_towards_its_edge_and_carries_the_personalisation_switch(BannerPosition position, bool personalised, string collapsible, string npa)
+    {
+        using var rig = new AdsRig(start: false);
+        Monetization.Runtime.Configurations.MonetizationPreferences.PersonalizedAds.Set(personalised);
+        var configuration = AdsRig.ShippedConfiguration();
+        configuration.ShowAppopenOnLoad = false;
+        configuration.BannerSettings.BannerPosition = position;
+        AdsManager.Initialize(configuration);
+        rig.Seconds(1);
+        MonetizationServices.Ads.ShowBanner();
+
+        var request = AdsManager.Networks[1].GetAdType<AdmobCollapsibleBanner>()!.View!.LastRequest!;
+        Assert.Equal(collapsible, request.Extras["collapsible"]);
+        Assert.Equal(npa, request.Extras["npa"]);
+    }
+}

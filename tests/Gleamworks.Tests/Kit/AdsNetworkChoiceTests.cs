@@ -85,21 +85,20 @@ public class AdsNetworkChoiceTests
     [Fact]
     public void Max_interstitial_loads_retry_after_2_4_8_16_32_64_64_seconds_and_a_success_resets_the_wait()
     {
-        LocalAdSettings? settings = null;
         using var rig = new AdsRig(ads: a =>
         {
-            settings = a;
             a.Applovin.SetFill(AdKind.Interstitial, false);
         });
+        var settings = rig.Services.Settings;
         rig.Seconds(260);
         var loads = LoadTimes(rig.Services.Applovin, AdKind.Interstitial);
-        var gaps = loads.Zip(loads.Skip(1), (a, b) => b - a - settings!.LoadSeconds).Take(7).ToArray();
+        var gaps = loads.Zip(loads.Skip(1), (a, b) => b - a - settings.LoadSeconds).Take(7).ToArray();
         // Within two frames: a wait is counted in whole frames.
         Assert.Equal([2, 4, 8, 16, 32, 64, 64], gaps.Select(g => Math.Round(g)).ToArray());
         Assert.All(gaps, g => Assert.InRange(Math.Abs(g - Math.Round(g)), 0, 2 / 60.0));
 
         // One load that succeeds: after the next shown ad fails to refill, the wait is 2 s again.
-        settings!.Applovin.SetFill(AdKind.Interstitial, true);
+        settings.Applovin.SetFill(AdKind.Interstitial, true);
         rig.Seconds(70);
         Assert.True(((ApplovinInterstitial)AdsManager.Networks[0].adUnits[0]).retryAttempt == 0);
         settings.Applovin.SetFill(AdKind.Interstitial, false);
@@ -115,16 +114,15 @@ public class AdsNetworkChoiceTests
     [Fact]
     public void A_failed_max_rewarded_load_is_retried_once_until_a_ready_check_rearms_it()
     {
-        LocalAdSettings? settings = null;
         using var rig = new AdsRig(ads: a =>
         {
-            settings = a;
             a.Applovin.SetFill(AdKind.Rewarded, false);
         });
+        var settings = rig.Services.Settings;
         rig.Seconds(30);
         var loads = LoadTimes(rig.Services.Applovin, AdKind.Rewarded);
         Assert.Equal(2, loads.Length);
-        Assert.Equal(2, Math.Round(loads[1] - loads[0] - settings!.LoadSeconds));
+        Assert.Equal(2, Math.Round(loads[1] - loads[0] - settings.LoadSeconds));
 
         // A check that asks for an ad loads once more, and an ad found re-arms the retry.
         settings.Applovin.SetFill(AdKind.Rewarded, true);
@@ -137,17 +135,16 @@ public class AdsNetworkChoiceTests
     [Fact]
     public void An_admob_interstitial_whose_load_failed_loads_again_when_asked_with_doRequest()
     {
-        LocalAdSettings? settings = null;
         using var rig = new AdsRig(ads: a =>
         {
-            settings = a;
             a.Applovin.SetFill(AdKind.Interstitial, false);
             a.Applovin.SetFill(AdKind.Rewarded, false);
             a.Admob.SetFill(AdKind.Interstitial, false);
             a.Admob.SetFill(AdKind.Rewarded, false);
         });
+        var settings = rig.Services.Settings;
         rig.Seconds(2);
-        settings!.Admob.SetFill(AdKind.Interstitial, true);
+        settings.Admob.SetFill(AdKind.Interstitial, true);
         settings.Admob.SetFill(AdKind.Rewarded, true);
         var interstitial = (AdmobInterstitial)AdsManager.Networks[1].adUnits[0];
         var rewarded = (AdmobRewarded)AdsManager.Networks[1].adUnits[1];

@@ -160,3 +160,36 @@ public class AdsStartUpTests
         Assert.True(run.Until(() => paid == 1, 1));
     }
 }
+
+public class AdsRepeatTests
+{
+    private static List<string> Play()
+    {
+        using var rig = new AdsRig(sessionCount: 2, analytics: true, ads: a => a.Applovin.SetFill(AdKind.Interstitial, false));
+        MonetizationServices.Ads.ShowBanner();
+        rig.Seconds(2);
+        MonetizationServices.Ads.ShowRewarded(() => { }, "rewarded_video");
+        rig.Frames(1);
+        rig.WatchAndClose(5);
+        // The fetched remote gap would hold the interstitial back.
+        AdsManager.InterstitialTimer = 0;
+        MonetizationServices.Ads.ShowInterstitial(() => { }, "Level_1");
+        rig.Frames(1);
+        rig.WatchAndClose(3);
+        rig.Seconds(70);
+        return
+        [
+            .. rig.Runtime.Log.Lines.Select(l => $"{l.level} {l.text}"),
+            .. LocalServices.Current.Journal.Entries.Select(EventJournal.Line),
+        ];
+    }
+
+    [Fact]
+    public void A_run_under_the_supplied_clock_repeats_exactly()
+    {
+        var first = Play();
+        var second = Play();
+        Assert.Contains(first, l => l.Contains("ReportAdRevenue", StringComparison.Ordinal));
+        Assert.Equal(first, second);
+    }
+}

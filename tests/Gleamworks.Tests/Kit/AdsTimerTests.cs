@@ -108,3 +108,23 @@ public class AdsTimerTests
         Assert.Null(rig.Screen);
     }
 }
+
+public class AdsAppOpenNetworkTests
+{
+    [Theory]
+    [InlineData(false, true, LocalAdServices.AdmobName)]
+    [InlineData(true, true, LocalAdServices.ApplovinName)]
+    [InlineData(true, false, null)]
+    public void The_remote_flag_picks_the_app_open_network_with_no_fall_through(bool maxChosen, bool maxStarts, string? served)
+    {
+        using var rig = new AdsRig(ads: a => a.Applovin.Starts = maxStarts);
+        Monetization.Runtime.RemoteConfig.FirebaseInitialize.app_open_admob_or_max = maxChosen;
+        rig.Seconds(3);
+        AdsManager.ShowAppOpen();
+        rig.Frames(2);
+        Assert.Equal(served, rig.Screen?.Network);
+        if (served is null) return;
+        Assert.Equal(AdKind.AppOpen, rig.Screen!.Kind);
+        Assert.Equal("on_app_pause", AdsManager.Networks[maxChosen ? 0 : 1].GetAdType<AppOpenAdUnit>()!.placementName);
+    }
+}

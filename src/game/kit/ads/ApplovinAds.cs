@@ -66,7 +66,6 @@ public sealed class ApplovinInterstitial : IntersitialAdUnit
         events.OnAdLoadFailedEvent += (_, _) => ThreadDispatcher.Enqueue(Interstitial_OnAdLoadFailedEvent);
         events.OnAdHiddenEvent += (_, _) => ThreadDispatcher.Enqueue(Interstitial_OnAdHiddenEvent);
         events.OnAdRevenuePaidEvent += (_, info) => ThreadDispatcher.Enqueue(() => AdRevenue.Applovin(info, AdFormat.Interstitial, placementName));
-        events.OnAdDisplayedEvent += (_, _) => { };
     }
 
     public override void LoadInterstitial()

@@ -34,8 +34,12 @@ public sealed class BannerView
     /// <summary>The expanded form of a collapsible banner was folded down.</summary>
     public event Action? OnAdFullScreenContentClosed;
 
+    /// <summary>The request of the last load.</summary>
+    public AdRequest? LastRequest { get; private set; }
+
     public void LoadAd(AdRequest request)
     {
+        LastRequest = request;
         var wantsCollapsible = request.Extras.ContainsKey("collapsible");
         _net.Record(AdKind.Banner, _view.UnitId);
         _net.After(_net.LoadSeconds, () =>
