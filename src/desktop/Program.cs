@@ -25,6 +25,7 @@ public static class Program
         }
 
         // In the window the services answer from their own threads, as the real ones do on a phone.
+        var threading = LocalServices.DefaultThreading;
         LocalServices.DefaultThreading = ServiceThreading.Worker;
         var dataFolder = options.DataFolder ?? DefaultDataFolder();
         var platform = new DesktopPlatform(() => started.Elapsed.TotalSeconds);
@@ -58,6 +59,7 @@ public static class Program
             // Writes the preferences.
             runtime.Dispose();
             platform.Dispose();
+            LocalServices.DefaultThreading = threading;
         }
     }
 
