@@ -14,7 +14,9 @@ namespace Gleamworks.Tests.Levels;
 public sealed class WashBayTests
 {
     /// <summary>Level 1's bay: a lowered ramp, the first gun, the soap, the second gun, three bars.</summary>
-    private static Bay LevelOne(string? data = null) => new(g =>
+    private static Bay LevelOne(string? data = null) => new(LevelOneScene, data);
+
+    internal static void LevelOneScene(GameController g)
     {
         g.Level_1 = true;
         g.isWashingOnStart = true;
@@ -37,17 +39,18 @@ public sealed class WashBayTests
         g.levelCompletedImage!.GameObject.SetActive(false);
         g.nextBtn = new GameObject("next");
         g.nextBtn.SetActive(false);
-    }, data);
+    }
 
     private static DragMyTool2D? Armed(GameController g) =>
         new[] { g.washTool_initial, g.soapTool, g.washTool }.FirstOrDefault(t => t.Alive() && t.isToolWorkingStart && !g.isTaskComplete_forUpdate);
 
     /// <summary>Plays the bay as a steady finger would: each armed tool reports its contacts one by one.</summary>
-    private static List<string> PlayThrough(Bay bay, int maxSeconds = 60)
+    private static List<string> PlayThrough(Bay bay, int maxSeconds = 60) => PlayThrough(bay.Gc, bay.Frames, () => bay.Gc.nextBtn!.ActiveSelf, maxSeconds);
+
+    internal static List<string> PlayThrough(GameController g, Action<int> frames, Func<bool> done, int maxSeconds = 60)
     {
-        var g = bay.Gc;
         var log = new List<string>();
-        for (var frame = 0; frame < maxSeconds * 60 && !g.nextBtn!.ActiveSelf; frame++)
+        for (var frame = 0; frame < maxSeconds * 60 && !done(); frame++)
         {
             if (Armed(g) is { } tool)
             {
@@ -63,7 +66,7 @@ public sealed class WashBayTests
                 g.dragging_speed = 1.5f;
                 if (frame % 20 == 0) g.UpdateMyProgressBar(1f);
             }
-            bay.Frames(1);
+            frames(1);
         }
         return log;
     }
