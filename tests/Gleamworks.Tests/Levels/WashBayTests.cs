@@ -323,3 +323,71 @@ public sealed class LatePickTests
         Assert.Equal(-6.62f, gun.Transform.Position.Y, 3);
     }
 }
+
+public sealed class RampDownTests
+{
+    public static TheoryData<string, Action<GameController>, bool> Levels => new()
+    {
+        { "level 1", g => g.Level_1 = true, true },
+        { "level 16, on to the rims", g => { g.Level_16_MonsterTruck = true; g.isRimsChanging = true; }, false },
+        { "level 4, on to the stickers", g => g.Level_4 = true, false },
+        { "level 6, on to the sticker removal", g => g.Level_6 = true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Levels_that_end_in_the_bay_complete_while_the_ramp_goes_down(string _, Action<GameController> level, bool completes)
+    {
+        using var bay = new Bay(g =>
+        {
+            level(g);
+            g.CarRamp = GameObject.CreateUI("ramp").RectTransform;
+            g.levelCompletedImage = GameObject.CreateUI("completed").RectTransform;
+            g.levelCompletedImage!.GameObject.SetActive(false);
+        });
+        var g = bay.Gc;
+        bay.Frames(1);
+        g.washingDone_ramp_down_startRims();
+        bay.Seconds(1.15f);
+        Assert.False(g.levelCompletedImage!.GameObject.ActiveSelf);
+        bay.Seconds(0.1f);
+        Assert.Equal(completes, g.levelCompletedImage.GameObject.ActiveSelf);
+        Assert.True(g.CarRamp!.AnchoredPosition.Y > -100f);
+        bay.Seconds(1.5f);
+        Assert.Equal(-100f, g.CarRamp.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void After_the_first_gun_a_work_bay_level_lowers_the_ramp_and_drives_the_car_off()
+    {
+        using var bay = new Bay(g =>
+        {
+            g.Level_8 = true;
+            g.CarRamp = GameObject.CreateUI("ramp").RectTransform;
+            g.carObj = GameObject.CreateUI("car").RectTransform;
+            g.carBody_for_starting = GameObject.CreateUI("body", g.carObj!.Transform).RectTransform;
+            g.tyre_1 = new GameObject("tyre 1").AddComponent(new carTyresRotate());
+            g.tyre_2 = new GameObject("tyre 2").AddComponent(new carTyresRotate());
+            g.washTool_initial = Bay.Tool("gun");
+            g.washTool_initial.GameObject.SetActive(true);
+            g.soapTool = Bay.Tool("soap");
+        });
+        var g = bay.Gc;
+        bay.Frames(1);
+        g.startSoapFunctionality_afterInitialWashing();
+        // Ramp 2.5 s, the engine shakes 1 s, the tyres spin up after 0.5 s, the car takes 2.8 s to leave.
+        g.tyre_1!.Enabled = false;
+        bay.Seconds(4.1f);
+        Assert.Equal(-100f, g.CarRamp!.AnchoredPosition.Y, 3);
+        Assert.Equal(0f, g.carBody_for_starting!.AnchoredPosition.Y, 3);
+        Assert.True(g.tyre_1.Enabled);
+        Assert.True(g.isCarMoveNow);
+        Assert.True(g.carObj!.AnchoredPosition.X is > 0f and < 1500f);
+        bay.Seconds(2.3f);
+        Assert.Equal(1500f, g.carObj!.AnchoredPosition.X, 3);
+        Assert.False(g.isCarMoveNow);
+        Assert.Null(g.washTool_initial);
+        // The soap waits for the car's return.
+        Assert.False(g.soapTool!.GameObject.ActiveSelf);
+    }
+}
