@@ -403,7 +403,8 @@ public sealed partial class DragMyTool2D
             foreach (var a in toolAnim_sub)
                 if (a.Alive()) a.Enabled = true;
         CancelInvoke(vibrationFun);
-        InvokeRepeating(vibrationFun, 0f, 0.15f);
+        vibrationFun();
+        InvokeRepeating(vibrationFun, 0.15f, 0.15f);
     }
 
     /// <summary>

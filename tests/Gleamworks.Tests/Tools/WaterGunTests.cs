@@ -97,6 +97,25 @@ public class WaterGunTests
         w.Gun.WaterGunVariation_2(w.Highlights[1]);
         Assert.Same(w.Sprays[2], w.Gun.toolParticles);
         Assert.False(w.Highlights[1].ActiveSelf);
+
+        w.Rig.Test.Frames(47); // comes back from the right with the hard gun's hose
+        Assert.Equal(new Vector3(0f, -1.766f, 0f), w.Gun.Transform.LocalPosition);
+        Assert.False(w.Rig.Controller.restrict2DDragMovement);
+        w.Gun.WaterGunVariation_2(w.Highlights[1]); // and now it is a pick again
+        Assert.Same(w.Sprays[1], w.Gun.toolParticles);
+    }
+
+    [Fact]
+    public void A_step_that_ends_while_the_gun_switches_keeps_the_drag_held_for_its_hand_over()
+    {
+        using var w = new WaterGunRig();
+        w.Rig.Controller.water_variation_2(w.Highlights[1]); // the panel's button
+        Assert.Same(w.Sprays[1], w.Gun.toolParticles);
+        w.Rig.Test.Frames(40);
+        w.Rig.Controller.isTaskComplete_forUpdate = true;
+        w.Rig.Test.Frames(30);
+        Assert.Equal(0f, w.Gun.Transform.LocalPosition.X, 3);
+        Assert.True(w.Rig.Controller.restrict2DDragMovement);
     }
 
     [Fact]
