@@ -298,11 +298,8 @@ public partial class GameController
 
         void PullAway()
         {
-            if (SoundOn)
-            {
-                engineSound?.Play();
-                carGoSound?.Play();
-            }
+            PLAY_MY_SOUND(engineSound);
+            PLAY_MY_SOUND(carGoSound);
             if (!carBody_for_starting.Alive() || !carObj.Alive()) return;
             var start = carBody_for_starting.AnchorMoveY(5f, 0.1f).SetEase(Ease.Linear).SetLoops(10, LoopType.Yoyo);
             start.OnComplete(() =>
