@@ -255,7 +255,8 @@ public partial class GameController
         LowerRamp(() =>
         {
             if (isRimsChanging) DriveOut(toRims: true);
-            // Level 4's sticker screen and level 6's sticker removal come with their levels.
+            else if (Level_4) OpenStickerScreen();
+            // Level 6's sticker removal comes with its level.
         });
     }
 
@@ -285,6 +286,18 @@ public partial class GameController
             if (afterFade) fade.OnComplete(lowered);
             else lowered();
         });
+    }
+
+    /// <summary>The police car's sticker screen: the sirens come on and the sticker chooser opens.</summary>
+    private void OpenStickerScreen()
+    {
+        waterDropParticles?.Stop();
+        if (myLevelProgression.Length > 7) Show(myLevelProgression[7].progressionOBJ);
+        foreach (var siren in sirens)
+            if (siren?.GetComponent<Animator>() is { } anim) anim.Enabled = true;
+        if (sirenSound.Alive() && !sirenSound.IsPlaying) PLAY_MY_SOUND(sirenSound);
+        StepEvent.StartTracking("sticker_screen");
+        Show(stickerPanel);
     }
 
     /// <summary>
