@@ -153,7 +153,7 @@ internal static class Voices
         return 12 * (octave + 1) + pitch;
     }
 
-    // ---- Shared pieces of effects
+    // ---- Building blocks of effects
 
     /// <summary>
     /// Events spread over the whole render at times and pitches of a fixed sequence: drips, bubbles,
