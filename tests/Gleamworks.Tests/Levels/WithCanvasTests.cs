@@ -73,3 +73,34 @@ public sealed class WithCanvasTests
         Assert.Same(second, GameController.instance);
     }
 }
+
+public sealed class StepChainTests
+{
+    [Fact]
+    public void Level_one_reports_its_start_each_tools_start_and_completion_and_its_end_in_order()
+    {
+        using var rig = new ShellRig();
+        var g = new GameObject("GameController").AddComponent(new GameController());
+        Bay.Building(g);
+        WashBayTests.LevelOneScene(g);
+        g.acceptBtn = new GameObject("accept");
+        // The canvas reports the level's arrival a second after its load; the player accepts later.
+        rig.Seconds(1.5f);
+        var before = rig.StepEvents().Count;
+        g.ACCEPT_BTN_FUN();
+
+        var steps = WashBayTests.PlayThrough(g, rig.Frames, () => rig.Canvas.unlockingScreenScript_OBJ.GameObject.ActiveSelf);
+
+        Assert.Equal(["water_gun_1", "soap_gun", "water_gun_2"], steps);
+        var tag = StepEvent.LevelTag;
+        string[][] expected =
+        [
+            [tag, "Play_Btn_Clicked"],
+            [tag, "water_gun_1", "Start"], [tag, "water_gun_1", "Complete"],
+            [tag, "soap_gun", "Start"], [tag, "soap_gun", "Complete"],
+            [tag, "water_gun_2", "Start"], [tag, "water_gun_2", "Complete"],
+            [tag, "Complete"],
+        ];
+        Assert.Equal(expected.Select(e => ShellRig.Nested(e)), rig.StepEvents().Skip(before));
+    }
+}

@@ -111,6 +111,7 @@ public sealed class SmallScreenTests
                 CenterPoint = GameObject.CreateUI("center", go.Transform).RectTransform!,
                 CenterPointspinWheel = GameObject.CreateUI("wheel", go.Transform).RectTransform!,
                 CoinsTarget = rig.Canvas.bucksText.RectTransform,
+                overlayCanvas = go.AddComponent(new Canvas { SortingOrder = 5 }),
             };
             return go.AddComponent(overlay);
         }
@@ -122,6 +123,13 @@ public sealed class SmallScreenTests
         rig.Canvas.buyBucksBtn();
         rig.Frames(2);
         Assert.Equal(OverLayCalling.BucksCoins, first.CoinsExample.InFlight);
+
+        // Beneath the settings panel while it is open, over everything again once it has gone.
+        rig.Canvas.settingsBtnFun();
+        Assert.True(first.overlayCanvas!.SortingOrder < rig.Canvas.GetComponent<Canvas>()!.SortingOrder);
+        rig.Canvas.closeSettingsBtnFun();
+        rig.Seconds(1.1f);
+        Assert.Equal(5, first.overlayCanvas.SortingOrder);
     }
 
     [Fact]
