@@ -304,7 +304,7 @@ public class PressEffectTests
     public void The_tool_tips_on_a_curve_zone_and_eases_back_upright_off_it()
     {
         var movements = Gleamworks.Engine.Physics.LayerMask.NameToLayer("movements");
-        if (movements < 0) Gleamworks.Engine.Physics.LayerMask.Define(movements = 9, "movements");
+        if (movements < 0) Gleamworks.Engine.Physics.LayerMask.Define(movements = 8, "movements");
         using var rig = new ToolRig(t =>
         {
             t.detect_3D_rotation = true;
