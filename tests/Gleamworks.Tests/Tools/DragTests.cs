@@ -304,7 +304,7 @@ public class PressEffectTests
     public void The_tool_tips_on_a_curve_zone_and_eases_back_upright_off_it()
     {
         var movements = Gleamworks.Engine.Physics.LayerMask.NameToLayer("movements");
-        if (movements < 0) Gleamworks.Engine.Physics.LayerMask.Define(movements = 9, "movements");
+        if (movements < 0) Gleamworks.Engine.Physics.LayerMask.Define(movements = 8, "movements");
         using var rig = new ToolRig(t =>
         {
             t.detect_3D_rotation = true;
@@ -348,5 +348,32 @@ public class ContactTests
         rig.Move(0, -1f);
         Assert.False(spray.IsPlaying);
         Assert.False(rig.Tool.toolSound_whenCollide.IsPlaying);
+    }
+}
+
+public class ExtinguisherAimTests
+{
+    [Theory]
+    // finger move in pixels (x, y up), the model's aim after the tween
+    [InlineData(0f, 40f, 30f, 0f)]
+    [InlineData(0f, -40f, -10f, 0f)]
+    [InlineData(40f, 0f, 0f, -30f)]
+    [InlineData(-40f, 0f, 0f, 30f)]
+    public void Swipes_aim_the_extinguisher_and_it_never_probes(float dx, float dy, float ex, float ey)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.is_fire_extin = true;
+            t.fireExtinModel_rot_speed = 0.25f;
+        });
+        var model = new GameObject("extinguisher", rig.Tool.Transform).Transform;
+        rig.Tool.fireExtinModel = model;
+        rig.Tool.Transform.Position = new Vector3(0, 0.5f, 0);
+        rig.Down(0, 0.5f);
+        rig.Move(dx / 192f, 0.5f + dy / 192f, frames: 20);
+        var e = model.LocalEulerAngles;
+        Assert.Equal(ex, Mathf.Repeat360(e.X + 180f) - 180f, 1);
+        Assert.Equal(ey, Mathf.Repeat360(e.Y + 180f) - 180f, 1);
+        Assert.Equal(0, rig.Tool.clonesParentObj!.ChildCount); // over the body, yet nothing stamped
     }
 }
