@@ -377,3 +377,37 @@ public class ExtinguisherAimTests
         Assert.Equal(0, rig.Tool.clonesParentObj!.ChildCount); // over the body, yet nothing stamped
     }
 }
+
+public class StickerTests
+{
+    [Fact]
+    public void The_sticker_peels_only_while_the_heat_gun_moves_over_it_and_the_bar_follows_the_peel()
+    {
+        using var rig = new ToolRig();
+        var g = rig.Controller;
+        g.HeatGunTool = rig.Tool;
+        g.generalProgressFiller = new GameObject("bar").AddComponent(new Gleamworks.Engine.UI.Image { FillAmount = 0f });
+        var sticker = new GameObject("sticker") { Tag = "stickerCollider" }
+            .AddComponent(new Gleamworks.Engine.Physics.BoxCollider2D { Size = new Vector2(2, 1) });
+        sticker.Transform.Position = new Vector3(0, -2, -0.1f);
+        new GameObject("corner", sticker.Transform);
+        var peel = new Gleamworks.Engine.Motion.Animator { Enabled = false };
+        peel.AddState("peel", new Gleamworks.Engine.Motion.AnimationClip("peel")
+            .LocalPosition("corner", (0f, Vector3.Zero), (2f, Vector3.UnitY)), loop: true);
+        sticker.GameObject.AddComponent(peel);
+        rig.Tool.stickerAnimator = peel;
+
+        rig.Tool.Transform.Position = new Vector3(-0.5f, -2f, 0);
+        rig.Down(-0.5f, -2f, frames: 5); // still: no peel
+        Assert.False(peel.Enabled);
+        for (var i = 0; i < 40; i++) rig.Move(i % 2 == 0 ? 0.5f : -0.5f, -2f);
+        Assert.True(peel.Enabled);
+        Assert.InRange(rig.Tool.currentTime_animator, 0.2f, 0.4f);
+        Assert.InRange(g.generalProgressFiller.FillAmount, 0.05f, rig.Tool.currentTime_animator);
+
+        rig.Move(0, 1f); // off the sticker, onto the body
+        Assert.False(peel.Enabled);
+        rig.Up();
+        Assert.False(peel.Enabled);
+    }
+}
