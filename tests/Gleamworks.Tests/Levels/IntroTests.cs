@@ -10,7 +10,7 @@ namespace Gleamworks.Tests.Levels;
 public sealed class IntroTests
 {
     /// <summary>The intro's pieces: the bubble, the car driving in, the two buttons, the fade and the bay.</summary>
-    private static void Intro(GameController g)
+    internal static void Intro(GameController g)
     {
         g.Level_1 = true;
         g.sideCharacter_speechDialog = GameObject.CreateUI("bubble").RectTransform;
