@@ -71,7 +71,7 @@ public static class Level01
         level.washTool_initial = gun.Tool;
 
         var soapGun = DragTool.Build(level, "soapTool", ToolArts.SoapGun, 150, soap, "art/common/foam-stamp", 130);
-        soapGun.Jet(ToolArts.SoapGun, 6f, 14f, "foam jet").StartColor = new ColorRange(Color.White, Color.Hex("#e6f3ff"));
+        soapGun.Jet(6f, 14f, "foam jet").StartColor = new ColorRange(Color.White, Color.Hex("#e6f3ff"));
         soapGun.Tool.toolParticles = soapGun.Tool.GetComponentInChildren<ParticleSystem>();
         soapGun.Sounds(GameSounds.SoapFoam);
         var soapSpots = DirtSpots.LayOut(foam, "foam spots", 130, soapGun.ProbeRange, working);
@@ -92,7 +92,7 @@ public static class Level01
         level.collidersForCompletion = [rinseSpots];
 
         level.waterTools = [gun.Tool, rinseGun.Tool];
-        WaterGunPanel.Build(stage, level, gun, rinseGun);
+        WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         Completion.Build(stage, level, level.nextBtnFun_level1);
@@ -130,22 +130,34 @@ public static class Level01
         SceneReferences.RequireTool(SceneName, nameof(level.washTool), level.washTool);
     }
 
-    // Both guns are the red pressure pistol; the panel's pressures change how hard they cut.
+    // Both guns start as the red pressure pistol; the panel's pressures swap the gun and how hard it cuts.
     private static DragTool WaterGun(GameController level, string name, Engine.Drawing.MaskGroup stamps, Vehicle car)
     {
         var gun = DragTool.Build(level, name, ToolArts.GunMedium, 170, stamps, "art/common/water-stamp", 100);
         gun.Tool.min_clamp_x_value = -2.3f;
         gun.Tool.max_clamp_x_value = 2.4f;
         gun.Tool.IsToolWithVariations = true;
-        gun.Tool.playParticlesOnCollider = false;
         gun.Splash();
         gun.Sounds(GameSounds.WaterJet, GameSounds.WaterHit);
-        var jets = new[] { (7f, 9f, "low"), (11f, 3f, "medium"), (14f, 1.5f, "hard") }
-            .Select(j => gun.Jet(ToolArts.GunMedium, j.Item1, j.Item2, j.Item3 + " jet")).ToArray();
-        var list = jets.Select(j => j).ToArray();
-        if (name == "washTool_initial") level.waterTool_1_Particles = list;
-        else level.waterTool_2_Particles = list;
+        ParticleSystem[] jets = [gun.Jet(7f, 9f, "low jet"), gun.Jet(11f, 3f, "medium jet"),
+            gun.Jet(14f, 1.5f, "hard jet")];
+        gun.Tool.waterGunVariations = jets;
         gun.Tool.toolParticles = jets[1];
+        gun.Tool.low_prefab = gun.Tool.medium_prefab = gun.Tool.hard_prefab = gun.Tool.prefabToInstantiate;
+        if (name == "washTool_initial")
+        {
+            level.waterTool_1_Particles = jets;
+            level.waterHoze_1 = gun.Renderer;
+        }
+        else
+        {
+            level.waterTool_2_Particles = jets;
+            level.waterHoze_2 = gun.Renderer;
+        }
+        level.HozeGun_1 ??= DragTool.PictureOf(ToolArts.GunLow, ToolArts.GunMedium.Scale);
+        level.HozeGun_2 ??= DragTool.PictureOf(ToolArts.GunMedium, ToolArts.GunMedium.Scale);
+        level.HozeGun_3 ??= DragTool.PictureOf(ToolArts.GunHard, ToolArts.GunMedium.Scale);
+        gun.Renderer.Sprite = level.HozeGun_2;
         _ = car;
         return gun;
     }

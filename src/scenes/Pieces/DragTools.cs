@@ -37,11 +37,15 @@ public sealed class DragTool
 
     public GameObject Picture { get; }
 
-    private DragTool(DragMyTool2D tool, Vector2 reach, GameObject picture)
+    /// <summary>The working tip relative to the tool's position, in world units; the jet leaves from here.</summary>
+    public Vector2 Tip { get; }
+
+    private DragTool(DragMyTool2D tool, Vector2 reach, GameObject picture, Vector2 tip)
     {
         Tool = tool;
         Reach = reach;
         Picture = picture;
+        Tip = tip;
     }
 
     /// <summary>The tip of the art relative to the tool's position (its picture's centre), in world units.</summary>
@@ -58,11 +62,13 @@ public sealed class DragTool
     {
         var go = new GameObject(name);
         go.Transform.Position = Parked;
-        var picture = new GameObject(name + " picture", go.Transform);
-        var r = picture.AddComponent(new SpriteRenderer { SortingOrder = Stage.ToolOrder });
-        r.Sprite = Stage.Sprite(art.Path, Stage.PixelsPerUnit / art.Scale);
-
         var tip = TipOf(art);
+        // The picture hangs from its tip, so a gun of another shape swapped in keeps the jet where it was.
+        var picture = new GameObject(name + " picture", go.Transform);
+        picture.Transform.LocalPosition = new Vector3(tip, 0);
+        var r = picture.AddComponent(new SpriteRenderer { SortingOrder = Stage.ToolOrder });
+        r.Sprite = PictureOf(art, art.Scale);
+
         var reach = tip + new Vector2(0, jet / Stage.PixelsPerUnit);
         var probe = new GameObject("raycastPoint", go.Transform);
         probe.Transform.LocalPosition = new Vector3(reach, 0);
@@ -90,19 +96,24 @@ public sealed class DragTool
             max_clamp_y_value = -0.4f,
         });
         go.SetActive(false);
-        return new DragTool(tool, reach, picture);
+        return new DragTool(tool, reach, picture, tip);
     }
 
-    /// <summary>The jet from the tip to the probe point, one per pressure, all but <paramref name="shown"/> off.</summary>
-    public ParticleSystem Jet(ToolArt art, float speed, float spread, string name)
+    /// <summary>The tool's picture hanging from its tip, drawn at <paramref name="scale"/>.</summary>
+    public static Sprite PictureOf(ToolArt art, float scale) => Stage.Sprite(art.Path, Stage.PixelsPerUnit / scale, art.Tip);
+
+    public SpriteRenderer Renderer => Picture.GetComponent<SpriteRenderer>()!;
+
+    /// <summary>A jet from the tip to the probe point; it streams while the tool is pressed.</summary>
+    public ParticleSystem Jet(float speed, float spread, string name)
     {
         var jet = ParticlePresets.WaterJet(Tool.Transform);
         jet.GameObject.Name = name;
-        jet.Transform.LocalPosition = new Vector3(TipOf(art), 0);
+        jet.Transform.LocalPosition = new Vector3(Tip, 0);
         jet.StartSpeed = (speed, speed * 1.2f);
         jet.Shape.Angle = spread;
         // The jet should end about where the probe is, whatever its speed.
-        var length = (Reach.Y - TipOf(art).Y) * 1.15f;
+        var length = (Reach.Y - Tip.Y) * 1.15f;
         jet.StartLifetime = (length / (speed * 1.2f), length / speed);
         jet.SortingOrder = Stage.ToolOrder + 1;
         jet.PlayOnAwake = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.UI;
+using Gleamworks.Game;
 using Gleamworks.Game.Levels;
 
 namespace Gleamworks.Scenes.Pieces;
@@ -18,7 +19,8 @@ public static class WaterGunPanel
         ("water gun hard", "art/common/icon-gun-hard", "HARD"),
     ];
 
-    public static RectTransform Build(Stage stage, GameController gc, params DragTool[] guns)
+    /// <summary>Builds the panel for <paramref name="guns"/>; the options in <paramref name="locked"/> open with a video.</summary>
+    public static RectTransform Build(Stage stage, GameController gc, int[] locked, params DragTool[] guns)
     {
         var panel = Buttons.Panel("water_gun_variations_panel", stage.Overlay, Buttons.Paper, 0, -900, 1000, 300);
         panel.Pivot = new Vector2(0.5f, 1f);
@@ -47,9 +49,16 @@ public static class WaterGunPanel
                     default: gc.water_variation_3(light); break;
                 }
             });
+            if (locked.Contains(i))
+            {
+                var badge = Stage.Rect("video icon", item, 100, 105, 100, 75).GameObject;
+                badge.AddComponent(new Image { Sprite = Stage.Sprite("art/common/video-badge", 1f) });
+                item.GameObject.AddComponent(new rewardedVideoItem { isItemLocked = true, videoIcon = badge });
+            }
             options[i] = item.GameObject;
             lights[i] = light;
         }
+        panel.GameObject.AddComponent<CentreShown>();
         gc.water_gun_variations_panel = panel.GameObject;
         gc.waterGunsOptions = options;
         gc.waterGunsOptions_highliters = lights;
@@ -60,5 +69,20 @@ public static class WaterGunPanel
         }
         panel.GameObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Keeps the options that are shown side by side in the middle, whichever a level hides.</summary>
+    public sealed class CentreShown : Component
+    {
+        private const float Spacing = 310f;
+
+        protected override void LateUpdate()
+        {
+            var shown = new List<RectTransform>();
+            for (var i = 0; i < Transform.ChildCount; i++)
+                if (Transform.GetChild(i) is RectTransform { GameObject.ActiveSelf: true } r) shown.Add(r);
+            for (var i = 0; i < shown.Count; i++)
+                shown[i].AnchoredPosition = shown[i].AnchoredPosition with { X = (i - (shown.Count - 1) / 2f) * Spacing };
+        }
     }
 }

@@ -41,6 +41,27 @@ public sealed class Level01Tests
     }
 
     [Fact]
+    public void A_pressure_picked_on_the_panel_swaps_the_gun_its_jet_and_its_stamp()
+    {
+        using var run = new LevelRun(Level01.SceneName);
+        var gc = run.Level;
+        ToTheBay(run);
+        var gun = gc.washTool_initial!;
+        var picture = gun.GetComponentInChildren<Gleamworks.Engine.Drawing.SpriteRenderer>()!;
+        Assert.True(run.Until(() => gc.water_gun_variations_panel!.Transform is RectTransform { AnchoredPosition.Y: > -442f }, 3f));
+        // Level 1 offers MEDIUM and HARD; opened alone, the locked HARD is given without a video.
+        Assert.False(gc.waterGunsOptions[0]!.ActiveSelf);
+        Assert.Same(gc.HozeGun_2, picture.Sprite);
+        run.Tap(LevelRun.Centre(gc.waterGunsOptions[2]!));
+        Assert.True(run.Until(() => !gc.restrict2DDragMovement, 3f), "the gun never came back from the switch");
+        Assert.Same(gc.HozeGun_3, picture.Sprite);
+        Assert.Same(gun.waterGunVariations[2], gun.toolParticles);
+        Assert.True(gun.prefabScale > 40f);
+        Assert.True(gc.waterGunsOptions_highliters[2]!.ActiveSelf);
+        run.Shot("5-hard-gun");
+    }
+
+    [Fact]
     public void The_whole_level_plays_through_the_pointer_to_the_next_button()
     {
         using var run = new LevelRun(Level01.SceneName);
