@@ -70,6 +70,8 @@ public sealed class Level01Tests
         foreach (var (tool, name) in new[] { (gc.washTool_initial!, "5-first-gun"), (gc.soapTool!, "6-soap"), (gc.washTool!, "7-rinse") })
         {
             Assert.True(run.Until(() => tool.isToolWorkingStart, 8f), $"{tool.tool_name} was never armed");
+            run.Seconds(0.3f);
+            run.Shot(name + "-start");
             var tick = tool.taskCompletionTick!;
             var spots = tool.collidersOBJ.Length;
             // Half the spots first, for a picture of the step under way.
