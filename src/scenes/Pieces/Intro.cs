@@ -17,9 +17,10 @@ public static class Intro
     /// <summary>Where the intro car starts, off the left edge, in anchored x.</summary>
     public const float CarStartX = -1500f;
 
-    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says)
+    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says, GameObject covers)
     {
         var view = GameObject.CreateUI("lvlMainMenuOBJ_withChar", stage.Zoom);
+        view.AddComponent(new Covers { Hidden = covers });
         view.Transform.SetAsLastSibling();
         var t = view.Transform;
         Stage.Picture("art/common/wash-bay-bare", t, 0, 0, name: "bay front");
@@ -69,5 +70,21 @@ public static class Intro
         ok.OnClick.AddListener(() => accept.SetActive(false));
         accept.SetActive(false);
         gc.acceptBtn = accept;
+    }
+
+    /// <summary>While the intro shows, the bay it covers is not drawn at all.</summary>
+    public sealed class Covers : Component
+    {
+        public GameObject Hidden = null!;
+
+        protected override void OnEnable()
+        {
+            if (Hidden.Alive()) Hidden.SetActive(false);
+        }
+
+        protected override void OnDisable()
+        {
+            if (Hidden.Alive()) Hidden.SetActive(true);
+        }
     }
 }

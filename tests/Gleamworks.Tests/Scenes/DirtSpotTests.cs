@@ -30,7 +30,8 @@ public sealed class DirtSpotTests(ITestOutputHelper output)
         var tool = slot switch { "washTool_initial" => gc.washTool_initial!, "soapTool" => gc.soapTool!, _ => gc.washTool! };
         var body = gc.carOBJ_polygonCollider!;
 
-        // Where the tools work: the lift raised and every spot and the body switched on.
+        // Where the tools work: the intro gone, the lift raised, and every spot and the body switched on.
+        gc.lvlMainMenuOBJ_withChar!.SetActive(false);
         gc.CarRamp!.AnchoredPosition = gc.CarRamp.AnchoredPosition with { Y = 0f };
         body.Enabled = true;
         foreach (var s in tool.collidersOBJ) s.Transform.Parent!.GameObject.SetActive(true);

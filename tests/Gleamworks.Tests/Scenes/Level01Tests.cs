@@ -20,6 +20,9 @@ public sealed class Level01Tests
         run.Seconds(1f);
         run.Shot("3-accept");
         run.Tap(LevelRun.Centre(gc.acceptBtn!.Transform.GetChild(0).GameObject));
+        Assert.True(run.Until(() => !gc.lvlMainMenuOBJ_withChar!.ActiveSelf, 4f), "the intro never gave way to the bay");
+        run.Seconds(0.9f);
+        run.Shot("3-bay-lowered");
         Assert.True(run.Until(() => gc.washTool_initial!.isToolWorkingStart, 10f), "the first gun was never armed");
         Assert.Equal(0f, gc.CarRamp!.AnchoredPosition.Y, 2);
         run.Seconds(0.5f);
