@@ -1,9 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
-using Gleamworks.Engine.Particles;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes.Pieces;
-using Gleamworks.Scenes.Sound;
 
 namespace Gleamworks.Scenes.Levels;
 
@@ -21,7 +19,7 @@ public static class Level01
         var level = new GameObject("GameController").AddComponent(new GameController
         {
             Level_1 = true,
-            Level_Name = "Gleamworks_Level",
+            Level_Name = "Level_",
             isWashingOnStart = true,
             fillerSpeed = 12f,
         });
@@ -29,19 +27,8 @@ public static class Level01
         level.screenFadeImage = stage.ScreenFade();
 
         var bay = WashBay.Build(stage);
-        level.washing_bg = bay.Root;
-        level.CarRamp = bay.Ramp;
-        level.hydrolicRampSound = bay.Root.AddSound(GameSounds.HydraulicUp);
-        level.hydrolicRamp_downSound = new GameObject("ramp down sound", bay.Root.Transform).AddSound(GameSounds.HydraulicDown);
-
-        var car = Vehicle.Build(Vehicles.Hatchback, bay.Deck, "carObj");
-        level.carObj = car.Root;
-        level.carBody_for_starting = car.Body;
-        level.carObj_forSuspension = car.Body;
-        level.carOBJ_polygonCollider = car.Collider;
-        (level.tyre_1, level.tyre_2) = (car.Wheels[0], car.Wheels[1]);
-        level.engineSound = car.Root.GameObject.AddSound(GameSounds.EngineIdle);
-        level.carGoSound = new GameObject("pull away sound", car.Root).AddSound(GameSounds.PullAway);
+        bay.Wire(level);
+        var car = Vehicle.Build(Vehicles.Hatchback, bay.Deck, "carObj").WorkedOnBy(level);
 
         // The coats, bottom to top, and the stamps that work each of them.
         var mud = car.Coat("art/common/mud", "mud");
@@ -65,32 +52,10 @@ public static class Level01
 
         // Spots are laid out for the car as it stands raised, where the tools work on it.
         var working = bay.Raised(() => car.Body.LocalToWorld);
-
-        var gun = WaterGun(level, "washTool_initial", water, car);
-        gun.Step(washBar, DirtSpots.LayOut(mud, "mud spots", 100, gun.ProbeRange, working), mud);
-        level.washTool_initial = gun.Tool;
-
-        var soapGun = DragTool.Build(level, "soapTool", ToolArts.SoapGun, 150, soap, "art/common/foam-stamp", 130);
-        soapGun.Jet(6f, 14f, "foam jet").StartColor = new ColorRange(Color.White, Color.Hex("#e6f3ff"));
-        soapGun.Tool.toolParticles = soapGun.Tool.GetComponentInChildren<ParticleSystem>();
-        soapGun.Sounds(GameSounds.SoapFoam);
-        var soapSpots = DirtSpots.LayOut(foam, "foam spots", 130, soapGun.ProbeRange, working);
-        soapGun.Step(soapBar, soapSpots, foamWhole);
-        soapGun.Tool.car_tyre_1 = car.Tyres[0].GameObject;
-        soapGun.Tool.car_tyre_2 = car.Tyres[1].GameObject;
-        soapGun.Tool.cleanCarTyre = Stage.Sprite(Vehicles.Hatchback.CleanTyre, 1f);
-        level.soapTool = soapGun.Tool;
-        level.soapDoneParticles = ParticlePresets.Bubbles();
-        level.soapDoneParticles.Transform.Position = new Vector3(0, 0.9f, 0);
-        level.soapDoneParticles.SortingOrder = Stage.ToolOrder + 2;
-        level.soapDoneParticles.PlayOnAwake = false;
-
-        var rinseGun = WaterGun(level, "washTool", rinse, car);
-        var rinseSpots = DirtSpots.LayOut(foamWhole, "rinse spots", 100, rinseGun.ProbeRange, working);
-        rinseGun.Step(rinseBar, rinseSpots, foamWhole);
-        level.washTool = rinseGun.Tool;
-        level.collidersForCompletion = [rinseSpots];
-
+        var gun = Guns.FirstWater(level, water).Works(washBar, mud, 100, working);
+        Guns.Soap(level, soap, car).Works(soapBar, foam, 130, working, faded: foamWhole);
+        var rinseGun = Guns.SecondWater(level, rinse).Works(rinseBar, foamWhole, 100, working);
+        level.collidersForCompletion = rinseGun.Tool.objectToActiveTrue;
         level.waterTools = [gun.Tool, rinseGun.Tool];
         WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
 
@@ -128,37 +93,5 @@ public static class Level01
         SceneReferences.RequireTool(SceneName, nameof(level.washTool_initial), level.washTool_initial);
         SceneReferences.RequireTool(SceneName, nameof(level.soapTool), level.soapTool);
         SceneReferences.RequireTool(SceneName, nameof(level.washTool), level.washTool);
-    }
-
-    // Both guns start as the red pressure pistol; the panel's pressures swap the gun and how hard it cuts.
-    private static DragTool WaterGun(GameController level, string name, Engine.Drawing.MaskGroup stamps, Vehicle car)
-    {
-        var gun = DragTool.Build(level, name, ToolArts.GunMedium, 170, stamps, "art/common/water-stamp", 100);
-        gun.Tool.min_clamp_x_value = -2.3f;
-        gun.Tool.max_clamp_x_value = 2.4f;
-        gun.Tool.IsToolWithVariations = true;
-        gun.Splash();
-        gun.Sounds(GameSounds.WaterJet, GameSounds.WaterHit);
-        ParticleSystem[] jets = [gun.Jet(7f, 9f, "low jet"), gun.Jet(11f, 3f, "medium jet"),
-            gun.Jet(14f, 1.5f, "hard jet")];
-        gun.Tool.waterGunVariations = jets;
-        gun.Tool.toolParticles = jets[1];
-        gun.Tool.low_prefab = gun.Tool.medium_prefab = gun.Tool.hard_prefab = gun.Tool.prefabToInstantiate;
-        if (name == "washTool_initial")
-        {
-            level.waterTool_1_Particles = jets;
-            level.waterHoze_1 = gun.Renderer;
-        }
-        else
-        {
-            level.waterTool_2_Particles = jets;
-            level.waterHoze_2 = gun.Renderer;
-        }
-        level.HozeGun_1 ??= DragTool.PictureOf(ToolArts.GunLow, ToolArts.GunMedium.Scale);
-        level.HozeGun_2 ??= DragTool.PictureOf(ToolArts.GunMedium, ToolArts.GunMedium.Scale);
-        level.HozeGun_3 ??= DragTool.PictureOf(ToolArts.GunHard, ToolArts.GunMedium.Scale);
-        gun.Renderer.Sprite = level.HozeGun_2;
-        _ = car;
-        return gun;
     }
 }

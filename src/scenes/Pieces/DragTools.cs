@@ -141,6 +141,17 @@ public sealed class DragTool
         return this;
     }
 
+    /// <summary>
+    /// The tool's step: its bar in the strip, and the dirt it counts laid out from <paramref name="dirt"/> in cells of
+    /// <paramref name="cell"/> art pixels, for the body as it stands when worked (<paramref name="workingBody"/>).
+    /// <paramref name="faded"/> is the coat the step's end fades (by default the dirt itself).
+    /// </summary>
+    public DragTool Works(StepStrip.Entry entry, Coat dirt, float cell, Matrix4x4 workingBody, Coat? faded = null)
+    {
+        Step(entry, DirtSpots.LayOut(dirt, Tool.tool_name + " spots", cell, ProbeRange, workingBody), faded ?? dirt);
+        return this;
+    }
+
     /// <summary>The tool's bar in the step strip and the dirt it counts.</summary>
     public DragTool Step(StepStrip.Entry entry, GameObject spots, Coat worked)
     {

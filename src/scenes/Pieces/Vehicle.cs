@@ -5,6 +5,7 @@ using Gleamworks.Engine.Art;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Physics;
 using Gleamworks.Game.Levels;
+using Gleamworks.Scenes.Sound;
 using SkiaSharp;
 
 namespace Gleamworks.Scenes.Pieces;
@@ -89,6 +90,20 @@ public sealed class Vehicle
             wheels[i].Enabled = false;
         }
         return new Vehicle(art, root, body, paint, collider, wheels, tyres);
+    }
+
+    /// <summary>Hands the car to the controller as the one the bay works on: it drives, rocks and smokes.</summary>
+    public Vehicle WorkedOnBy(GameController gc)
+    {
+        gc.carObj = Root;
+        gc.carBody_for_starting = Body;
+        gc.carObj_forSuspension = Body;
+        gc.carOBJ_polygonCollider = Collider;
+        gc.tyre_1 = Wheels.Length > 0 ? Wheels[0] : null;
+        gc.tyre_2 = Wheels.Length > 1 ? Wheels[1] : null;
+        gc.engineSound = Root.GameObject.AddSound(GameSounds.EngineIdle);
+        gc.carGoSound = new GameObject("pull away sound", Root).AddSound(GameSounds.PullAway);
+        return this;
     }
 
     /// <summary>A point of the art (pixels from its top-left, y down) in the body's local space (centre, y up).</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Game.Levels;
+using Gleamworks.Scenes.Sound;
 
 namespace Gleamworks.Scenes.Pieces;
 
@@ -52,6 +54,15 @@ public sealed class WashBay
         deck.LocalPosition = new Vector3(0, DeckTopRaised, 0);
         Stage.Picture("art/common/lift-deck", deck, 0, 0, pivot: new Vector2(500, 12), name: "deck plate");
         return new WashBay(root, ramp, deck);
+    }
+
+    /// <summary>Hands the bay to the controller: the background, the ramp and its sounds.</summary>
+    public void Wire(GameController gc)
+    {
+        gc.washing_bg = Root;
+        gc.CarRamp = Ramp;
+        gc.hydrolicRampSound = Root.AddSound(GameSounds.HydraulicUp);
+        gc.hydrolicRamp_downSound = new GameObject("ramp down sound", Root.Transform).AddSound(GameSounds.HydraulicDown);
     }
 
     /// <summary>Runs <paramref name="look"/> with the lift raised, as the steps see it, and puts it back.</summary>
