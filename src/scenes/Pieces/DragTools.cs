@@ -117,7 +117,8 @@ public sealed class DragTool
         jet.StartLifetime = (length / (speed * 1.2f), length / speed);
         jet.SortingOrder = Stage.ToolOrder + 1;
         jet.PlayOnAwake = false;
-        // A bold stream: the player must see where the water goes.
+        // A bold stream that stays on the nozzle as the gun moves: the player must see where the water goes.
+        jet.SimulationSpace = SimulationSpace.Local;
         jet.RateOverTime = 260f;
         jet.StartSize = (0.14f, 0.26f);
         return jet;
