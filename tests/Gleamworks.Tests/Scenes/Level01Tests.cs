@@ -7,7 +7,7 @@ using Xunit;
 
 namespace Gleamworks.Tests.Scenes;
 
-public sealed class Level01Tests
+public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static void ToTheBay(LevelRun run)
     {
@@ -39,6 +39,7 @@ public sealed class Level01Tests
         var tick = gun.taskCompletionTick!;
         var seconds = run.Rub(gun, () => tick.ActiveInHierarchy, framesPerSpot: 20);
         Assert.True(tick.ActiveInHierarchy, "the first step never completed");
+        output.WriteLine($"first step: {gun.collidersOBJ.Length} spots, done in {seconds:0.0} s at a third of a second a spot");
         Assert.InRange(seconds, 3f, 15f);
         Assert.True(run.Until(() => gc.soapTool is { isToolWorkingStart: true }, 5f), "the soap gun never came");
     }
