@@ -83,16 +83,23 @@ public class DragTests
         Assert.Equal(new Vector3(3.5f, -1f, 0.7f), rig.ToolAt);
     }
 
-    [Fact]
-    public void While_the_controller_holds_the_tools_a_held_tool_lets_go_and_stays_put()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a fading sound fades out though the release is asked again every frame
+    public void While_the_controller_holds_the_tools_a_held_tool_lets_go_and_stays_put(bool fades)
     {
-        using var rig = new ToolRig(t => t.toolSound = ToolRig.Sound("hiss", loop: true));
+        using var rig = new ToolRig(t =>
+        {
+            t.isSoundWithFadeEffect = fades;
+            t.toolSound = ToolRig.Sound("hiss", loop: true);
+        });
         Prefs.SetInt(DragMyTool2D.SoundKey, 0);
-        rig.Down(0, 0);
+        rig.Down(0, 0, frames: 40);
         rig.Controller.restrict2DDragMovement = true;
-        rig.Move(1, 0, frames: 2);
+        rig.Move(1, 0, frames: 40);
         Assert.False(rig.Tool.isDragging);
-        Assert.False(rig.Tool.toolSound!.IsPlaying);
+        if (fades) Assert.Equal(0f, rig.Tool.toolSound!.Volume);
+        else Assert.False(rig.Tool.toolSound!.IsPlaying);
         Assert.Equal(0f, rig.ToolAt.X);
     }
 
