@@ -432,9 +432,10 @@ public sealed partial class DragMyTool2D
                 foreach (var a in toolAnim_sub)
                     if (a.Alive()) a.Enabled = false;
         }
-        else
+        else if (toolAnim is not null && !toolAnim.IsPlaying("release_anim"))
         {
-            toolAnim?.Play("release_anim");
+            // Not restarted by the release that a held-still frame asks again: it plays through once.
+            toolAnim.Play("release_anim");
         }
         CancelInvoke(vibrationFun);
     }

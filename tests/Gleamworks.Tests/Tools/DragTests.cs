@@ -418,3 +418,30 @@ public class StickerTests
         Assert.False(peel.Enabled);
     }
 }
+
+public class ToolAnimationTests
+{
+    [Fact]
+    public void A_press_release_tool_plays_its_states_and_the_release_runs_through_while_the_tools_are_held()
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.isPressReleaseAnim = true;
+            t.raycastPoint = null;
+        });
+        new GameObject("trigger", rig.Tool.Transform);
+        var clip = new Gleamworks.Engine.Motion.AnimationClip("squeeze").LocalPosition("trigger", (0f, Vector3.Zero), (1f, Vector3.UnitX));
+        var anim = new Gleamworks.Engine.Motion.Animator();
+        anim.AddState("idle", clip).AddState("press_anim", clip).AddState("release_anim", clip);
+        rig.Tool.GameObject.AddComponent(anim);
+        rig.Tool.toolAnim = anim;
+
+        rig.Down(0, 0, frames: 5);
+        Assert.True(anim.IsPlaying("press_anim"));
+        rig.Controller.restrict2DDragMovement = true;
+        rig.Test.Frames(30);
+        Assert.True(anim.IsPlaying("release_anim"));
+        Assert.InRange(anim.CurrentState.NormalizedTime, 0.4f, 0.6f);
+        Assert.True(anim.Enabled); // released, not switched off
+    }
+}
