@@ -276,8 +276,9 @@ public sealed partial class DragMyTool2D
         var point = hit_1.Point;
         var clone = GameObject.Instantiate(prefabToInstantiate);
         clone.Transform.Position = new Vector3(point.X, point.Y, 0f);
-        clone.SetActive(true);
+        // Parented before it wakes: a stamp joins the mask group above it when it is enabled.
         clone.Transform.SetParent(clonesParentObj, worldPositionStays: true);
+        clone.SetActive(true);
         instantiatedPrefab = clone;
 
         if (clone.Alive())

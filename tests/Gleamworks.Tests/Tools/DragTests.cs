@@ -445,3 +445,25 @@ public class ToolAnimationTests
         Assert.True(anim.Enabled); // released, not switched off
     }
 }
+
+public class StampMaskTests
+{
+    [Fact]
+    public void Stamps_join_the_mask_group_of_their_parent_and_settle_into_it_once_grown()
+    {
+        using var rig = new ToolRig();
+        var group = new GameObject("water stamps").AddComponent<MaskGroup>();
+        rig.Tool.clonesParentObj!.SetParent(group.Transform);
+        const string Disc = "<svg xmlns='http://www.w3.org/2000/svg' width='20' height='20'><circle cx='10' cy='10' r='10'/></svg>";
+        rig.Foam.AddComponent(new SpriteMask { Sprite = new Sprite(Gleamworks.Engine.Art.Artwork.FromSvg(Disc, "disc")) });
+        rig.Foam.Transform.LocalScale = Vector3.One;
+        rig.Tool.prefabScale = 0.5f;
+
+        rig.Tool.Transform.Position = new Vector3(0, 0.5f, 0);
+        rig.Down(0, 0.5f, frames: 3);
+        rig.Up();
+        Assert.Equal(3, group.LiveCount + group.BakedCount);
+        rig.Test.Frames(30);
+        Assert.Equal(3, group.BakedCount); // grown and still: drawn once into the group
+    }
+}
