@@ -388,8 +388,7 @@ public sealed partial class DragMyTool2D
         if (isSoundWithFadeEffect && toolSound is { } s)
         {
             if (SoundOn) s.Play();
-            Tweens.Kill(s);
-            Tweens.To(() => s.Volume, v => s.Volume = v, fadeEffect_limit, 0.5f).Bind(s).SetEase(Ease.Linear);
+            FadeToolSound(s, fadeEffect_limit);
         }
         if (!playParticlesOnCollider) toolParticles?.Play();
         particlesToMoveWithRaycastPoint?.Play();
@@ -417,11 +416,8 @@ public sealed partial class DragMyTool2D
         if (stickerAnimator is not null) stickerAnimator.Enabled = false;
         if (isSoundWithFadeEffect)
         {
-            if (toolSound is { } s)
-            {
-                Tweens.Kill(s);
-                Tweens.To(() => s.Volume, v => s.Volume = v, 0f, 0.5f).Bind(s).SetEase(Ease.Linear);
-            }
+            // Asked again every frame while the tools are held still: a fade already on its way down goes on.
+            if (toolSound is { } s && soundFade is not { IsAlive: true, EndValue: 0f }) FadeToolSound(s, 0f);
         }
         else
         {
@@ -436,11 +432,21 @@ public sealed partial class DragMyTool2D
                 foreach (var a in toolAnim_sub)
                     if (a.Alive()) a.Enabled = false;
         }
-        else
+        else if (toolAnim is not null && !toolAnim.IsPlaying("release_anim"))
         {
-            toolAnim?.Play("release_anim");
+            // Not restarted by the release that a held-still frame asks again: it plays through once.
+            toolAnim.Play("release_anim");
         }
         CancelInvoke(vibrationFun);
+    }
+
+    private Tweener<float>? soundFade;
+
+    private void FadeToolSound(Gleamworks.Engine.Audio.AudioSource s, float volume)
+    {
+        Tweens.Kill(s);
+        soundFade = Tweens.To(() => s.Volume, v => s.Volume = v, volume, 0.5f).Bind(s);
+        soundFade.SetEase(Ease.Linear);
     }
 
     public void vibrationFun()

@@ -83,16 +83,23 @@ public class DragTests
         Assert.Equal(new Vector3(3.5f, -1f, 0.7f), rig.ToolAt);
     }
 
-    [Fact]
-    public void While_the_controller_holds_the_tools_a_held_tool_lets_go_and_stays_put()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a fading sound fades out though the release is asked again every frame
+    public void While_the_controller_holds_the_tools_a_held_tool_lets_go_and_stays_put(bool fades)
     {
-        using var rig = new ToolRig(t => t.toolSound = ToolRig.Sound("hiss", loop: true));
+        using var rig = new ToolRig(t =>
+        {
+            t.isSoundWithFadeEffect = fades;
+            t.toolSound = ToolRig.Sound("hiss", loop: true);
+        });
         Prefs.SetInt(DragMyTool2D.SoundKey, 0);
-        rig.Down(0, 0);
+        rig.Down(0, 0, frames: 40);
         rig.Controller.restrict2DDragMovement = true;
-        rig.Move(1, 0, frames: 2);
+        rig.Move(1, 0, frames: 40);
         Assert.False(rig.Tool.isDragging);
-        Assert.False(rig.Tool.toolSound!.IsPlaying);
+        if (fades) Assert.Equal(0f, rig.Tool.toolSound!.Volume);
+        else Assert.False(rig.Tool.toolSound!.IsPlaying);
         Assert.Equal(0f, rig.ToolAt.X);
     }
 
@@ -375,5 +382,66 @@ public class ExtinguisherAimTests
         Assert.Equal(ex, Mathf.Repeat360(e.X + 180f) - 180f, 1);
         Assert.Equal(ey, Mathf.Repeat360(e.Y + 180f) - 180f, 1);
         Assert.Equal(0, rig.Tool.clonesParentObj!.ChildCount); // over the body, yet nothing stamped
+    }
+}
+
+public class StickerTests
+{
+    [Fact]
+    public void The_sticker_peels_only_while_the_heat_gun_moves_over_it_and_the_bar_follows_the_peel()
+    {
+        using var rig = new ToolRig();
+        var g = rig.Controller;
+        g.HeatGunTool = rig.Tool;
+        g.generalProgressFiller = new GameObject("bar").AddComponent(new Gleamworks.Engine.UI.Image { FillAmount = 0f });
+        var sticker = new GameObject("sticker") { Tag = "stickerCollider" }
+            .AddComponent(new Gleamworks.Engine.Physics.BoxCollider2D { Size = new Vector2(2, 1) });
+        sticker.Transform.Position = new Vector3(0, -2, -0.1f);
+        new GameObject("corner", sticker.Transform);
+        var peel = new Gleamworks.Engine.Motion.Animator { Enabled = false };
+        peel.AddState("peel", new Gleamworks.Engine.Motion.AnimationClip("peel")
+            .LocalPosition("corner", (0f, Vector3.Zero), (2f, Vector3.UnitY)), loop: true);
+        sticker.GameObject.AddComponent(peel);
+        rig.Tool.stickerAnimator = peel;
+
+        rig.Tool.Transform.Position = new Vector3(-0.5f, -2f, 0);
+        rig.Down(-0.5f, -2f, frames: 5); // still: no peel
+        Assert.False(peel.Enabled);
+        for (var i = 0; i < 40; i++) rig.Move(i % 2 == 0 ? 0.5f : -0.5f, -2f);
+        Assert.True(peel.Enabled);
+        Assert.InRange(rig.Tool.currentTime_animator, 0.2f, 0.4f);
+        Assert.InRange(g.generalProgressFiller.FillAmount, 0.05f, rig.Tool.currentTime_animator);
+
+        rig.Move(0, 1f); // off the sticker, onto the body
+        Assert.False(peel.Enabled);
+        rig.Up();
+        Assert.False(peel.Enabled);
+    }
+}
+
+public class ToolAnimationTests
+{
+    [Fact]
+    public void A_press_release_tool_plays_its_states_and_the_release_runs_through_while_the_tools_are_held()
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.isPressReleaseAnim = true;
+            t.raycastPoint = null;
+        });
+        new GameObject("trigger", rig.Tool.Transform);
+        var clip = new Gleamworks.Engine.Motion.AnimationClip("squeeze").LocalPosition("trigger", (0f, Vector3.Zero), (1f, Vector3.UnitX));
+        var anim = new Gleamworks.Engine.Motion.Animator();
+        anim.AddState("idle", clip).AddState("press_anim", clip).AddState("release_anim", clip);
+        rig.Tool.GameObject.AddComponent(anim);
+        rig.Tool.toolAnim = anim;
+
+        rig.Down(0, 0, frames: 5);
+        Assert.True(anim.IsPlaying("press_anim"));
+        rig.Controller.restrict2DDragMovement = true;
+        rig.Test.Frames(30);
+        Assert.True(anim.IsPlaying("release_anim"));
+        Assert.InRange(anim.CurrentState.NormalizedTime, 0.4f, 0.6f);
+        Assert.True(anim.Enabled); // released, not switched off
     }
 }
