@@ -195,5 +195,65 @@ public sealed class ProgressEngineTests
         bay.Frames(1);
         Assert.Same(next, GameController.instance);
         Assert.NotSame(second, GameController.instance);
+
+        // A new game starts with no controller registered.
+        bay.Dispose();
+        using var fresh = new Gleamworks.Tests.Engine.TestRuntime();
+        Assert.Null(GameController.instance);
+    }
+}
+
+public sealed class DirectBarTests
+{
+    public static TheoryData<string, string, float, bool, float> Moves => new()
+    {
+        // The melting sticker's first attempt moves by the frame time towards the animation's progress.
+        { "heat gun", "stickerToRemove", 0.5f, true, 1f / 60f },
+        // Later attempts, and the dent, move at the drag speed.
+        { "heat gun", "stickerToRemove", 0.5f, false, 0.5f / 60f },
+        { "heat gun", "dent", 0.2f, true, 0.5f / 60f },
+        { "scraper", "scrapper_tool", 0.5f, false, 1f / 60f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void The_heat_gun_and_scraper_move_the_bar_themselves(string tool, string task, float towards, bool first, float moved)
+    {
+        using var bay = new Bay(g =>
+        {
+            var t = Bay.Tool(tool);
+            t.GameObject.SetActive(true);
+            if (tool == "heat gun") g.HeatGunTool = t;
+            else g.bodyFillerTool = t;
+            g.generalProgressFiller = Bay.Bar();
+            g.dragging_speed = 0.5f;
+        });
+        var g = bay.Gc;
+        bay.Frames(1);
+        g.updatedProgressForHeatGun(task, towards, first);
+        Assert.Equal(moved, g.generalProgressFiller!.FillAmount, 5);
+        Assert.True(g.isTaskComplete_forUpdate);
+    }
+
+    [Fact]
+    public void Past_0_98_the_engine_takes_over_and_completes_the_heat_gun_above_0_94()
+    {
+        using var bay = new Bay(g =>
+        {
+            g.HeatGunTool = Bay.Tool("heat gun");
+            g.HeatGunTool.GameObject.SetActive(true);
+            g.generalProgressFiller = Bay.Bar();
+            g.dragging_speed = 60f;
+        });
+        var g = bay.Gc;
+        bay.Frames(1);
+        g.diffValue = -1f;
+        g.fillerSpeedWhenDiffNegative = 0f;
+        g.generalProgressFiller!.FillAmount = 0.97f;
+        g.updatedProgressForHeatGun("dent", 0f, false);
+        Assert.False(g.isTaskComplete_forUpdate);
+        bay.Frames(1);
+        Assert.True(g.isTaskComplete_forUpdate);
+        Assert.True(g.restrict2DDragMovement);
     }
 }

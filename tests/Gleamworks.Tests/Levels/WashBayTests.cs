@@ -358,6 +358,31 @@ public sealed class RampDownTests
     }
 
     [Fact]
+    public void The_police_car_opens_its_sticker_screen_with_the_sirens_on_once_the_ramp_is_down()
+    {
+        using var bay = new Bay(g =>
+        {
+            g.Level_4 = true;
+            g.CarRamp = GameObject.CreateUI("ramp").RectTransform;
+            g.stickerPanel = GameObject.CreateUI("stickers").RectTransform;
+            g.stickerPanel!.GameObject.SetActive(false);
+            g.sirens = [new GameObject("siren")];
+            g.sirens[0]!.AddComponent(new Animator { Enabled = false });
+            g.sirenSound = Bay.Sound("siren", loop: true);
+        });
+        var g = bay.Gc;
+        bay.Frames(1);
+        g.washingDone_ramp_down_startRims();
+        bay.Seconds(2.4f);
+        Assert.False(g.stickerPanel!.GameObject.ActiveSelf);
+        bay.Seconds(0.2f);
+        Assert.True(g.stickerPanel.GameObject.ActiveSelf);
+        Assert.True(g.sirens[0]!.GetComponent<Animator>()!.Enabled);
+        Assert.True(g.sirenSound!.IsPlaying);
+        Assert.Equal("sticker_screen", AdjustTrackingManager.tool_name);
+    }
+
+    [Fact]
     public void After_the_first_gun_a_work_bay_level_lowers_the_ramp_and_drives_the_car_off()
     {
         using var bay = new Bay(g =>

@@ -56,3 +56,23 @@ public sealed class KitHooksTests
         }
     }
 }
+
+public sealed class SceneReferenceTests
+{
+    [Fact]
+    public void A_reference_the_scene_leaves_out_is_named_and_optional_ones_are_not()
+    {
+        using var rig = new ShellRig();
+        // The fixture canvas gives everything its scene must give.
+        Assert.Empty(SceneReferences.Missing(rig.Canvas));
+        Assert.Empty(SceneReferences.Missing(rig.Canvas.levelCompletionPanel_OBJ));
+        Assert.Empty(SceneReferences.Missing(rig.Canvas.unlockingScreenScript_OBJ));
+
+        var half = new GameObject("unlocking");
+        half.SetActive(false);
+        var screen = half.AddComponent<unlockingScreenScript>();
+        Assert.Equal(["dontDestroyCanvas_OBJ", "unlockingScreen", "tapToContineOBJ", "claimBtnOBJ", "noThanksBtn"], SceneReferences.Missing(screen));
+        Assert.False(SceneReferences.Require(screen));
+        Assert.Contains(rig.Runtime.Log.Lines, l => l.text.Contains("'claimBtnOBJ'"));
+    }
+}

@@ -255,7 +255,8 @@ public partial class GameController
         LowerRamp(() =>
         {
             if (isRimsChanging) DriveOut(toRims: true);
-            // Level 4's sticker screen and level 6's sticker removal come with their levels.
+            else if (Level_4) OpenStickerScreen();
+            // Level 6's sticker removal comes with its level.
         });
     }
 
@@ -287,6 +288,18 @@ public partial class GameController
         });
     }
 
+    /// <summary>The police car's sticker screen: the sirens come on and the sticker chooser opens.</summary>
+    private void OpenStickerScreen()
+    {
+        waterDropParticles?.Stop();
+        if (myLevelProgression.Length > 7) Show(myLevelProgression[7].progressionOBJ);
+        foreach (var siren in sirens)
+            if (siren?.GetComponent<Animator>() is { } anim) anim.Enabled = true;
+        if (sirenSound.Alive() && !sirenSound.IsPlaying) PLAY_MY_SOUND(sirenSound);
+        StepEvent.StartTracking("sticker_screen");
+        Show(stickerPanel);
+    }
+
     /// <summary>
     /// The car starts, shakes, smokes and drives off screen. After the first gun (to the work bay) the ramp
     /// goes down first; after the ramp has gone down (to the rims) it is already there.
@@ -298,11 +311,8 @@ public partial class GameController
 
         void PullAway()
         {
-            if (SoundOn)
-            {
-                engineSound?.Play();
-                carGoSound?.Play();
-            }
+            PLAY_MY_SOUND(engineSound);
+            PLAY_MY_SOUND(carGoSound);
             if (!carBody_for_starting.Alive() || !carObj.Alive()) return;
             var start = carBody_for_starting.AnchorMoveY(5f, 0.1f).SetEase(Ease.Linear).SetLoops(10, LoopType.Yoyo);
             start.OnComplete(() =>

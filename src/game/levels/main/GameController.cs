@@ -261,18 +261,21 @@ public partial class GameController : Component
     /// <summary>Plays a sound unless the player has switched sound off.</summary>
     public void PLAY_MY_SOUND(AudioSource? AS)
     {
-        if (AS is not null && SoundOn) AS.Play();
+        if (AS.Alive() && SoundOn) AS.Play();
     }
 
     /// <summary>
     /// Stops a sound whatever the sound setting: a loop that started before the player switched sound off
     /// must not run on for good.
     /// </summary>
-    public void STOP_MY_SOUND(AudioSource? AS) => AS?.Stop();
+    public void STOP_MY_SOUND(AudioSource? AS)
+    {
+        if (AS.Alive()) AS.Stop();
+    }
 
     public void playZoomSound()
     {
-        if (zoomSound is not null && SoundOn) zoomSound.Play();
+        if (zoomSound.Alive() && SoundOn) zoomSound.Play();
     }
 
     /// <summary>Read at each call: the settings panel may change it at any moment.</summary>
