@@ -206,6 +206,11 @@ public sealed partial class DragMyTool2D
         if (tag == "heat_gun_tool" && dentAnim is not null) dentAnim.Enabled = true;
         if (waterHitParticle.Length > 0) enableWaterHitParticles();
         if (isBuffTool && tag == "paintingSpray") hit.GameObject.SetActive(false);
+        if (tag == "leaves" && hit.GetComponent<leafScript>() is { } leaf)
+        {
+            leaf.Enabled = true;
+            leaf.OnEnable_Fun();
+        }
 
         if (tag == "stickerCollider") StickerContact();
         else if (stickerAnimator is not null) stickerAnimator.Enabled = false;

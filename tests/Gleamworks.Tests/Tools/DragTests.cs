@@ -467,3 +467,52 @@ public class StampMaskTests
         Assert.Equal(3, group.BakedCount); // grown and still: drawn once into the group
     }
 }
+
+public class LeafTests
+{
+    [Fact]
+    public void A_blown_leaf_counts_once_flies_off_under_the_leaves_holder_and_goes_five_seconds_later()
+    {
+        using var rig = new ToolRig();
+        var g = rig.Controller;
+        g.leavesOBJ_parent = new GameObject("blown leaves");
+        var go = new GameObject("leaf") { Tag = "leaves" };
+        go.Transform.Position = new Vector3(0, -2, -0.1f);
+        go.AddComponent(new Gleamworks.Engine.Physics.BoxCollider2D { Size = new Vector2(0.6f, 0.6f) });
+        var body = go.AddComponent(new Gleamworks.Engine.Physics.Rigidbody2D
+        {
+            Constraints = Gleamworks.Engine.Physics.RigidbodyConstraints2D.FreezeAll,
+            GravityScale = 0f,
+        });
+        var marker = new GameObject("marker");
+        var sprite = go.AddComponent(new SpriteRenderer { Outline = new SpriteOutline(Color.White, 4f) });
+        var leaf = go.AddComponent(new Gleamworks.Game.Tools.leafScript
+        {
+            isDestroyAfter = true,
+            gameController_OBJ = g,
+            leavesIndicator = marker,
+            RB = body,
+            minValue = 1f,
+            maxValue = 2f,
+            min_forceValue = 1,
+            max_forceValue = 3,
+            sprite = sprite,
+            Enabled = false,
+        });
+
+        rig.Tool.Transform.Position = new Vector3(0, -2, 0);
+        rig.Down(0, -2, frames: 3); // held on the leaf: pushed every frame, counted once
+        Assert.False(marker.ActiveSelf);
+        Assert.Equal(0.25f, g.currentFillingAmount);
+        Assert.True(leaf.Enabled);
+        Assert.Same(g.leavesOBJ_parent.Transform, go.Transform.Parent);
+        Assert.Equal(Gleamworks.Engine.Physics.RigidbodyConstraints2D.None, body.Constraints);
+        Assert.InRange(body.LinearDrag, 20f, 29f);
+        Assert.Null(sprite.Outline);
+        rig.Up();
+        rig.Test.Frames(60 * 5 - 10);
+        Assert.False(go.IsDestroyed);
+        rig.Test.Frames(12);
+        Assert.True(go.IsDestroyed);
+    }
+}
