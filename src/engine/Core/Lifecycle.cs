@@ -105,6 +105,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c.Enabled && !c.EnabledCalled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
         {
             c.EnabledCalled = true;
+            runtime.Objects.Relist(c);
             runtime.Guard(c, c.OnEnable);
             if (!c.Started) _pendingStart.Add(c);
         }
