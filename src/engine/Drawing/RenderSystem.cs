@@ -73,9 +73,13 @@ public sealed class RenderSystem : RuntimeSystem
         }
     }
 
+    /// <summary>Objects the last frame's drawing walk looked at; branches that hold no renderer are passed over.</summary>
+    internal int LastWalked { get; private set; }
+
     private void Collect()
     {
         _order.Clear();
+        LastWalked = 0;
         var index = 0;
         foreach (var root in Runtime.Objects.Roots)
             Walk(root.Transform, ref index);
@@ -93,7 +97,8 @@ public sealed class RenderSystem : RuntimeSystem
     private void Walk(Transform t, ref int index)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (t.RenderersBelow == 0 || !go.ActiveSelf || go.IsDestroyed) return;
+        LastWalked++;
         var owns = false;
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
