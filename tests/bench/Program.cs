@@ -69,7 +69,7 @@ public static class Program
                 var r = Run(assets, n, width, height, frames, shot is null || run < runs - 1 ? null : InsertCount(shot, n), parts && run == 0, window, painting: false);
                 medians[n].Add(r.Median);
                 Console.WriteLine($"run {run + 1}: {n,6} stamps: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
-                                  $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; {r.Collections} collections; baking took {r.SettleMs:0} ms, preload {r.PreloadMs:0} ms");
+                                  $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; {r.Collections} collections; baking took {r.SettleMs:0} ms, first frame {r.FirstMs:0} ms, then preload {r.PreloadMs:0} ms");
             }
         }
         if (stampCounts.Length > 0)
@@ -92,7 +92,7 @@ public static class Program
         return 0;
     }
 
-    private sealed record Result(double Median, double UpdateMedian, double DrawMedian, double P99, double Worst, double SettleMs, double PreloadMs, int Collections);
+    private sealed record Result(double Median, double UpdateMedian, double DrawMedian, double P99, double Worst, double SettleMs, double FirstMs, double PreloadMs, int Collections);
 
     private static Result Run(string assets, int stamps, int width, int height, int frames, string? shot, bool parts, GlWindow? window, bool painting)
     {
@@ -102,7 +102,22 @@ public static class Program
 
         var deviceScale = MathF.Min(width / 1080f, height / 1920f);
         runtime.System<RenderSystem>().DeviceScale = deviceScale;
+        using var memory = new MemorySurface(width, height);
+        Action drawFrame = window is null
+            ? () => memory.Draw(runtime)
+            : () =>
+            {
+                FrameCapture.RenderOnto(runtime, window.Canvas, width, height);
+                window.Present();
+            };
+
+        // The first frame as a window shows it, with no art made ready beforehand.
         var sw = Stopwatch.StartNew();
+        runtime.Tick();
+        drawFrame();
+        var first = sw.Elapsed.TotalMilliseconds;
+
+        sw.Restart();
         runtime.System<ArtSystem>().PreloadSeen(deviceScale).Wait();
         var preload = sw.Elapsed.TotalMilliseconds;
 
@@ -113,14 +128,6 @@ public static class Program
         var settle = sw.Elapsed.TotalMilliseconds;
         if (groups.Any(g => g.LiveCount > (painting ? 40 : 0))) throw new InvalidOperationException("stamps did not settle");
 
-        using var memory = new MemorySurface(width, height);
-        Action drawFrame = window is null
-            ? () => memory.Draw(runtime)
-            : () =>
-            {
-                FrameCapture.RenderOnto(runtime, window.Canvas, width, height);
-                window.Present();
-            };
         // Warm up until the frame's code has been compiled at full speed: at least 120 frames and half a second.
         var warm = Stopwatch.StartNew();
         for (var i = 0; i < 120 || warm.ElapsedMilliseconds < 500; i++)
@@ -162,7 +169,7 @@ public static class Program
             data.SaveTo(file);
             Console.WriteLine($"frame saved to {shot}");
         }
-        return new Result(Median(total), Median(update), Median(draw), Percentile(total, 0.99), total.Max(), settle, preload, collections);
+        return new Result(Median(total), Median(update), Median(draw), Percentile(total, 0.99), total.Max(), settle, first, preload, collections);
     }
 
     /// <summary>What each piece of the frame costs: the frame's time without it, less the whole frame's.</summary>
