@@ -150,6 +150,7 @@ internal sealed class FrameList(byte kind)
     private readonly List<Component> _items = [];
     private Component[] _batch = [];
     private bool _running;
+    private Predicate<Component>? _dropIdle;
 
     public int Count => _items.Count;
 
@@ -249,7 +250,7 @@ internal sealed class FrameList(byte kind)
             _visits += n;
             LastVisits = _visits;
         }
-        if (idle > 0) _items.RemoveAll(DropIdle);
+        if (idle > 0) _items.RemoveAll(_dropIdle ??= DropIdle);
     }
 
     private bool DropIdle(Component c)
