@@ -97,8 +97,10 @@ public sealed class IntroTests
         Assert.True(g.acceptBtn.ActiveSelf);
         Assert.Single(Tweens.Of(g.screenFadeImage!));
 
+        var press = g.acceptBtn.Transform.GetChild(0).GameObject.GetComponent<Button>()!;
+        Assert.True(press.IsInteractable());
         g.ACCEPT_BTN_FUN();
-        Assert.False(g.acceptBtn.Transform.GetChild(0).GameObject.GetComponent<Button>()!.Interactable);
+        Assert.False(press.IsInteractable());
         g.ACCEPT_BTN_FUN();
         bay.Seconds(0.5f);
         g.ACCEPT_BTN_FUN();
