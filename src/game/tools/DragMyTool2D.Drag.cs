@@ -206,6 +206,11 @@ public sealed partial class DragMyTool2D
         if (tag == "heat_gun_tool" && dentAnim is not null) dentAnim.Enabled = true;
         if (waterHitParticle.Length > 0) enableWaterHitParticles();
         if (isBuffTool && tag == "paintingSpray") hit.GameObject.SetActive(false);
+        if (tag == "leaves" && hit.GetComponent<leafScript>() is { } leaf)
+        {
+            leaf.Enabled = true;
+            leaf.OnEnable_Fun();
+        }
 
         if (tag == "stickerCollider") StickerContact();
         else if (stickerAnimator is not null) stickerAnimator.Enabled = false;
@@ -276,8 +281,9 @@ public sealed partial class DragMyTool2D
         var point = hit_1.Point;
         var clone = GameObject.Instantiate(prefabToInstantiate);
         clone.Transform.Position = new Vector3(point.X, point.Y, 0f);
-        clone.SetActive(true);
+        // Parented before it wakes: a stamp joins the mask group above it when it is enabled.
         clone.Transform.SetParent(clonesParentObj, worldPositionStays: true);
+        clone.SetActive(true);
         instantiatedPrefab = clone;
 
         if (clone.Alive())
@@ -388,8 +394,7 @@ public sealed partial class DragMyTool2D
         if (isSoundWithFadeEffect && toolSound is { } s)
         {
             if (SoundOn) s.Play();
-            Tweens.Kill(s);
-            Tweens.To(() => s.Volume, v => s.Volume = v, fadeEffect_limit, 0.5f).Bind(s).SetEase(Ease.Linear);
+            FadeToolSound(s, fadeEffect_limit);
         }
         if (!playParticlesOnCollider) toolParticles?.Play();
         particlesToMoveWithRaycastPoint?.Play();
@@ -417,11 +422,8 @@ public sealed partial class DragMyTool2D
         if (stickerAnimator is not null) stickerAnimator.Enabled = false;
         if (isSoundWithFadeEffect)
         {
-            if (toolSound is { } s)
-            {
-                Tweens.Kill(s);
-                Tweens.To(() => s.Volume, v => s.Volume = v, 0f, 0.5f).Bind(s).SetEase(Ease.Linear);
-            }
+            // Asked again every frame while the tools are held still: a fade already on its way down goes on.
+            if (toolSound is { } s && soundFade is not { IsAlive: true, EndValue: 0f }) FadeToolSound(s, 0f);
         }
         else
         {
@@ -436,11 +438,21 @@ public sealed partial class DragMyTool2D
                 foreach (var a in toolAnim_sub)
                     if (a.Alive()) a.Enabled = false;
         }
-        else
+        else if (toolAnim is not null && !toolAnim.IsPlaying("release_anim"))
         {
-            toolAnim?.Play("release_anim");
+            // Not restarted by the release that a held-still frame asks again: it plays through once.
+            toolAnim.Play("release_anim");
         }
         CancelInvoke(vibrationFun);
+    }
+
+    private Tweener<float>? soundFade;
+
+    private void FadeToolSound(Gleamworks.Engine.Audio.AudioSource s, float volume)
+    {
+        Tweens.Kill(s);
+        soundFade = Tweens.To(() => s.Volume, v => s.Volume = v, volume, 0.5f).Bind(s);
+        soundFade.SetEase(Ease.Linear);
     }
 
     public void vibrationFun()

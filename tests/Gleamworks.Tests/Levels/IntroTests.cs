@@ -97,8 +97,10 @@ public sealed class IntroTests
         Assert.True(g.acceptBtn.ActiveSelf);
         Assert.Single(Tweens.Of(g.screenFadeImage!));
 
+        var press = g.acceptBtn.Transform.GetChild(0).GameObject.GetComponent<Button>()!;
+        Assert.True(press.IsInteractable());
         g.ACCEPT_BTN_FUN();
-        Assert.False(g.acceptBtn.Transform.GetChild(0).GameObject.GetComponent<Button>()!.Interactable);
+        Assert.False(press.IsInteractable());
         g.ACCEPT_BTN_FUN();
         bay.Seconds(0.5f);
         g.ACCEPT_BTN_FUN();
@@ -108,5 +110,47 @@ public sealed class IntroTests
         Assert.Single(Tweens.Of(g.CarRamp!));
         bay.Seconds(1f);
         Assert.False(g.screenFadeImage!.GameObject.ActiveSelf);
+    }
+}
+
+public sealed class FirstStepTests
+{
+    public static TheoryData<string, Action<GameController>, Func<GameController, bool>> Levels => new()
+    {
+        // The bay levels raise the ramp first.
+        { "level 1", g => { g.Level_1 = true; g.isWashingOnStart = true; }, g => g.washTool_initial!.isToolWorkingStart },
+        // Level 3 opens its tool panel and starts with the sponge.
+        { "level 3", g => g.Level_3 = true, g => g.spunchTool!.isToolWorkingStart && g.cleaningOptions!.GameObject.ActiveSelf },
+        // Level 6 starts with the blower on the first bar, its target and drag lock as they were.
+        { "level 6", g => { g.Level_6 = true; g.currentFillingAmount = 0.3f; g.restrict2DDragMovement = true; },
+            g => g.blore_Tool!.isToolWorkingStart && g.generalProgressFiller == g.tasksFillers[0]
+                && g.currentFillingAmount == 0.3f && g.restrict2DDragMovement && g.draggingTutorial!.ActiveSelf },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_begins_with_its_own_first_step(string _, Action<GameController> level, Func<GameController, bool> begun)
+    {
+        using var bay = new Bay(g =>
+        {
+            g.CarRamp = GameObject.CreateUI("ramp").RectTransform;
+            g.CarRamp!.AnchoredPosition = new Vector2(0f, -100f);
+            g.hydrolicRampSound = Bay.Sound("ramp up");
+            g.cleaningOptions = new GameObject("panel").AddComponent(new Animator());
+            g.cleaningOptions.GameObject.SetActive(false);
+            g.tasksFillers = [Bay.Bar()];
+            g.draggingTutorial = new GameObject("hand");
+            g.draggingTutorial.SetActive(false);
+            g.washTool_initial = Bay.Tool("gun");
+            g.spunchTool = Bay.Tool("sponge");
+            g.blore_Tool = Bay.Tool("blower");
+            level(g);
+        });
+        var g = bay.Gc;
+        bay.Frames(1);
+        g.START_MY_LEVEL();
+        bay.Seconds(4f);
+        Assert.True(begun(g));
+        Assert.False(g.isTaskComplete_forUpdate);
     }
 }

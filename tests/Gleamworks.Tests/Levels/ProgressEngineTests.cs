@@ -195,6 +195,11 @@ public sealed class ProgressEngineTests
         bay.Frames(1);
         Assert.Same(next, GameController.instance);
         Assert.NotSame(second, GameController.instance);
+
+        // A new game starts with no controller registered.
+        bay.Dispose();
+        using var fresh = new Gleamworks.Tests.Engine.TestRuntime();
+        Assert.Null(GameController.instance);
     }
 }
 

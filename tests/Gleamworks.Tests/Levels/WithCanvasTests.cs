@@ -40,14 +40,16 @@ public sealed class WithCanvasTests
     }
 
     [Fact]
-    public void Completion_reports_once_and_names_the_level_with_its_number()
+    public void Completion_pays_and_reports_once_and_names_the_level_with_its_number()
     {
         using var rig = new ShellRig();
         Prefs.SetInt("gleam_works_top_level_number", 2);
         var g = Level(rig);
+        var bucks = Prefs.GetInt("gleam_works_current_bucks");
         g.showLevelCompletedPanel();
         g.showLevelCompletedPanel();
         rig.Seconds(4f);
+        Assert.Equal(bucks + 50, Prefs.GetInt("gleam_works_current_bucks"));
         var progression = Gleamworks.Services.LocalServices.Current.Journal.Of("GameAnalytics", "AddProgressionEvent")
             .Where(e => (string?)e.Args[0] == "Complete").Select(e => (string?)e.Args[1]).ToList();
         Assert.Equal(["YellowCar3"], progression);

@@ -36,10 +36,13 @@ public sealed class TrackingTests
         StepEvent.FinishTracking("soap_gun");
         StepEvent.StartTracking("brush_tool");
         StepEvent.FinishTracking("brush_tool");
+        AdjustTrackingManager.LevelFinishEvent();
+        Assert.Equal((0, 0), (AdjustTrackingManager.level_start_count, AdjustTrackingManager.level_finish_count));
 
         var events = Tracked();
-        Assert.Equal(["level_started", "tool_started", "tool_finished", "tool_started", "tool_finished", "tool_started", "tool_finished"],
+        Assert.Equal(["level_started", "tool_started", "tool_finished", "tool_started", "tool_finished", "tool_started", "tool_finished", "level_finished"],
             events.Select(e => e["adjust_event_name"]));
+        Assert.Equal(("1", "YellowCar"), (events[^1]["level_finish_count"], events[^1]["level_name"]));
         Assert.Equal(["adjust_event_name", "level", "level_name", "tool_name", "tool_finished_count", "tool_status", "tool_acquired_source",
             "level_play_time", "interstitial_count", "rewarded_count", "AB_test", "AB_group"], events[2].Keys);
         Assert.Equal(("water_gun", "1", "Success", "Free", "0", "0"),

@@ -83,16 +83,23 @@ public class DragTests
         Assert.Equal(new Vector3(3.5f, -1f, 0.7f), rig.ToolAt);
     }
 
-    [Fact]
-    public void While_the_controller_holds_the_tools_a_held_tool_lets_go_and_stays_put()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a fading sound fades out though the release is asked again every frame
+    public void While_the_controller_holds_the_tools_a_held_tool_lets_go_and_stays_put(bool fades)
     {
-        using var rig = new ToolRig(t => t.toolSound = ToolRig.Sound("hiss", loop: true));
+        using var rig = new ToolRig(t =>
+        {
+            t.isSoundWithFadeEffect = fades;
+            t.toolSound = ToolRig.Sound("hiss", loop: true);
+        });
         Prefs.SetInt(DragMyTool2D.SoundKey, 0);
-        rig.Down(0, 0);
+        rig.Down(0, 0, frames: 40);
         rig.Controller.restrict2DDragMovement = true;
-        rig.Move(1, 0, frames: 2);
+        rig.Move(1, 0, frames: 40);
         Assert.False(rig.Tool.isDragging);
-        Assert.False(rig.Tool.toolSound!.IsPlaying);
+        if (fades) Assert.Equal(0f, rig.Tool.toolSound!.Volume);
+        else Assert.False(rig.Tool.toolSound!.IsPlaying);
         Assert.Equal(0f, rig.ToolAt.X);
     }
 
@@ -409,5 +416,103 @@ public class StickerTests
         Assert.False(peel.Enabled);
         rig.Up();
         Assert.False(peel.Enabled);
+    }
+}
+
+public class ToolAnimationTests
+{
+    [Fact]
+    public void A_press_release_tool_plays_its_states_and_the_release_runs_through_while_the_tools_are_held()
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.isPressReleaseAnim = true;
+            t.raycastPoint = null;
+        });
+        new GameObject("trigger", rig.Tool.Transform);
+        var clip = new Gleamworks.Engine.Motion.AnimationClip("squeeze").LocalPosition("trigger", (0f, Vector3.Zero), (1f, Vector3.UnitX));
+        var anim = new Gleamworks.Engine.Motion.Animator();
+        anim.AddState("idle", clip).AddState("press_anim", clip).AddState("release_anim", clip);
+        rig.Tool.GameObject.AddComponent(anim);
+        rig.Tool.toolAnim = anim;
+
+        rig.Down(0, 0, frames: 5);
+        Assert.True(anim.IsPlaying("press_anim"));
+        rig.Controller.restrict2DDragMovement = true;
+        rig.Test.Frames(30);
+        Assert.True(anim.IsPlaying("release_anim"));
+        Assert.InRange(anim.CurrentState.NormalizedTime, 0.4f, 0.6f);
+        Assert.True(anim.Enabled); // released, not switched off
+    }
+}
+
+public class StampMaskTests
+{
+    [Fact]
+    public void Stamps_join_the_mask_group_of_their_parent_and_settle_into_it_once_grown()
+    {
+        using var rig = new ToolRig();
+        var group = new GameObject("water stamps").AddComponent<MaskGroup>();
+        rig.Tool.clonesParentObj!.SetParent(group.Transform);
+        const string Disc = "<svg xmlns='http://www.w3.org/2000/svg' width='20' height='20'><circle cx='10' cy='10' r='10'/></svg>";
+        rig.Foam.AddComponent(new SpriteMask { Sprite = new Sprite(Gleamworks.Engine.Art.Artwork.FromSvg(Disc, "disc")) });
+        rig.Foam.Transform.LocalScale = Vector3.One;
+        rig.Tool.prefabScale = 0.5f;
+
+        rig.Tool.Transform.Position = new Vector3(0, 0.5f, 0);
+        rig.Down(0, 0.5f, frames: 3);
+        rig.Up();
+        Assert.Equal(3, group.LiveCount + group.BakedCount);
+        rig.Test.Frames(30);
+        Assert.Equal(3, group.BakedCount); // grown and still: drawn once into the group
+    }
+}
+
+public class LeafTests
+{
+    [Fact]
+    public void A_blown_leaf_counts_once_flies_off_under_the_leaves_holder_and_goes_five_seconds_later()
+    {
+        using var rig = new ToolRig();
+        var g = rig.Controller;
+        g.leavesOBJ_parent = new GameObject("blown leaves");
+        var go = new GameObject("leaf") { Tag = "leaves" };
+        go.Transform.Position = new Vector3(0, -2, -0.1f);
+        go.AddComponent(new Gleamworks.Engine.Physics.BoxCollider2D { Size = new Vector2(0.6f, 0.6f) });
+        var body = go.AddComponent(new Gleamworks.Engine.Physics.Rigidbody2D
+        {
+            Constraints = Gleamworks.Engine.Physics.RigidbodyConstraints2D.FreezeAll,
+            GravityScale = 0f,
+        });
+        var marker = new GameObject("marker");
+        var sprite = go.AddComponent(new SpriteRenderer { Outline = new SpriteOutline(Color.White, 4f) });
+        var leaf = go.AddComponent(new Gleamworks.Game.Tools.leafScript
+        {
+            isDestroyAfter = true,
+            gameController_OBJ = g,
+            leavesIndicator = marker,
+            RB = body,
+            minValue = 1f,
+            maxValue = 2f,
+            min_forceValue = 1,
+            max_forceValue = 3,
+            sprite = sprite,
+            Enabled = false,
+        });
+
+        rig.Tool.Transform.Position = new Vector3(0, -2, 0);
+        rig.Down(0, -2, frames: 3); // held on the leaf: pushed every frame, counted once
+        Assert.False(marker.ActiveSelf);
+        Assert.Equal(0.25f, g.currentFillingAmount);
+        Assert.True(leaf.Enabled);
+        Assert.Same(g.leavesOBJ_parent.Transform, go.Transform.Parent);
+        Assert.Equal(Gleamworks.Engine.Physics.RigidbodyConstraints2D.None, body.Constraints);
+        Assert.InRange(body.LinearDrag, 20f, 29f);
+        Assert.Null(sprite.Outline);
+        rig.Up();
+        rig.Test.Frames(60 * 5 - 10);
+        Assert.False(go.IsDestroyed);
+        rig.Test.Frames(12);
+        Assert.True(go.IsDestroyed);
     }
 }

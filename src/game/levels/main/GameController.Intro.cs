@@ -97,9 +97,10 @@ public partial class GameController
             canvas.is_on_going_user = true;
             AdsManager.ExtendInterstitialTime();
         }
+        // Switched off rather than greyed: the fade covers it a moment later.
         if (acceptBtn.Alive() && acceptBtn.Transform.ChildCount > 0
             && acceptBtn.Transform.GetChild(0).GameObject.GetComponent<Button>() is { } button)
-            button.Interactable = false;
+            button.Enabled = false;
         SendStep("Play_Btn_Clicked");
         Buzz();
         Canvas?.playClickSound();
