@@ -67,31 +67,12 @@ public static class Level01
     }
 
     /// <summary>What the level's chain of steps reaches for, from the intro to the next button.</summary>
-    public static void Check(GameController level)
-    {
-        SceneReferences.Require(SceneName,
-            (nameof(level.sideCharacter_speechDialog), level.sideCharacter_speechDialog),
-            (nameof(level.carBody_mainMneu), level.carBody_mainMneu),
-            (nameof(level.washItBtn), level.washItBtn),
-            (nameof(level.acceptBtn), level.acceptBtn),
-            (nameof(level.lvlMainMenuOBJ_withChar), level.lvlMainMenuOBJ_withChar),
-            (nameof(level.screenFadeImage), level.screenFadeImage),
-            (nameof(level.CarRamp), level.CarRamp),
-            (nameof(level.hydrolicRampSound), level.hydrolicRampSound),
-            (nameof(level.carObj), level.carObj),
-            (nameof(level.carOBJ_polygonCollider), level.carOBJ_polygonCollider),
-            (nameof(level.tasksFillers), level.tasksFillers),
-            (nameof(level.myLevelProgression), level.myLevelProgression),
-            (nameof(level.water_gun_variations_panel), level.water_gun_variations_panel),
-            (nameof(level.waterTools), level.waterTools),
-            (nameof(level.waterGunsOptions), level.waterGunsOptions),
-            (nameof(level.waterTool_1_Particles), level.waterTool_1_Particles),
-            (nameof(level.waterTool_2_Particles), level.waterTool_2_Particles),
-            (nameof(level.collidersForCompletion), level.collidersForCompletion),
-            (nameof(level.levelCompletedImage), level.levelCompletedImage),
-            (nameof(level.nextBtn), level.nextBtn));
-        SceneReferences.RequireTool(SceneName, nameof(level.washTool_initial), level.washTool_initial);
-        SceneReferences.RequireTool(SceneName, nameof(level.soapTool), level.soapTool);
-        SceneReferences.RequireTool(SceneName, nameof(level.washTool), level.washTool);
-    }
+    public static void Check(GameController level) => SceneReferences.Require(SceneName, level,
+        [(nameof(level.washTool_initial), level.washTool_initial), (nameof(level.soapTool), level.soapTool),
+            (nameof(level.washTool), level.washTool)],
+        (nameof(level.screenFadeImage), level.screenFadeImage),
+        (nameof(level.myLevelProgression), level.myLevelProgression),
+        (nameof(level.collidersForCompletion), level.collidersForCompletion),
+        (nameof(level.shiningParticles), level.shiningParticles),
+        (nameof(level.bucksSound), level.bucksSound));
 }

@@ -1,36 +1,35 @@
 using Gleamworks.Engine;
+using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
 
 namespace Gleamworks.Scenes.Pieces;
 
 /// <summary>
-/// The references a scene must give, checked once it is built: one that is empty (null, destroyed, or an empty
-/// list) stops the build with the scene's name and the reference's, rather than a step that silently never comes.
+/// The references a scene must give, checked once it is built: what the controller's and the tools' own flags
+/// call for, and what the scene adds. One that is empty (null, destroyed, or an empty list) stops the build with
+/// the scene's name and the reference's, rather than a step that silently never comes.
 /// </summary>
 public static class SceneReferences
 {
-    public static void Require(string scene, params (string name, object? value)[] references)
+    public static void Require(string scene, GameController level, (string slot, DragMyTool2D? tool)[] tools,
+        params (string name, object? value)[] extra)
     {
-        var missing = references.Where(r => Missing(r.value)).Select(r => r.name).ToArray();
-        if (missing.Length > 0)
-            throw new InvalidOperationException($"scene '{scene}' is missing {string.Join(", ", missing)}");
-    }
-
-    /// <summary>What every drag tool needs to work its step: the probe, the stamp and its parent, its bar and its dirt.</summary>
-    public static void RequireTool(string scene, string slot, DragMyTool2D? tool)
-    {
-        if (!tool.Alive())
+        var missing = level.MissingSceneReferences();
+        foreach (var (slot, tool) in tools)
         {
-            Require(scene, (slot, null));
-            return;
+            if (!tool.Alive())
+            {
+                missing.Add(slot);
+                continue;
+            }
+            missing.AddRange(tool.MissingSceneReferences().Select(n => $"{slot}.{n}"));
+            if (!tool.is_new_approach && !tool.prefabToInstantiate.Alive()) missing.Add($"{slot}.{nameof(tool.prefabToInstantiate)}");
+            if (!tool.is_new_approach && !tool.clonesParentObj.Alive()) missing.Add($"{slot}.{nameof(tool.clonesParentObj)}");
+            if (tool.collidersOBJ.Length == 0) missing.Add($"{slot}.{nameof(tool.collidersOBJ)}");
         }
-        Require(scene,
-            ($"{slot}.{nameof(tool.gameController_OBJ)}", tool.gameController_OBJ),
-            ($"{slot}.{nameof(tool.raycastPoint)}", tool.raycastPoint),
-            ($"{slot}.{nameof(tool.prefabToInstantiate)}", tool.prefabToInstantiate),
-            ($"{slot}.{nameof(tool.clonesParentObj)}", tool.clonesParentObj),
-            ($"{slot}.{nameof(tool.progressionObject)}", tool.progressionObject),
-            ($"{slot}.{nameof(tool.collidersOBJ)}", tool.collidersOBJ));
+        missing.AddRange(extra.Where(r => Missing(r.value)).Select(r => r.name));
+        if (missing.Count > 0)
+            throw new InvalidOperationException($"scene '{scene}' is missing {string.Join(", ", missing.Distinct())}");
     }
 
     private static bool Missing(object? value) => value switch
