@@ -61,7 +61,7 @@ public static class Level01
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         Completion.Build(stage, level, level.nextBtnFun_level1);
-        Intro.Build(stage, level, Vehicles.Hatchback, "art/level01/customer", "My car is a mess! Can you wash it?", covers: bay.Root);
+        Intro.Build(stage, level, Vehicles.Hatchback, "art/level01/customer", "My car is a mess! Can you wash it?", bay.Root, strip.Root);
 
         Check(level);
     }

@@ -17,7 +17,7 @@ public static class Intro
     /// <summary>Where the intro car starts, off the left edge, in anchored x.</summary>
     public const float CarStartX = -1500f;
 
-    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says, GameObject covers)
+    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says, params GameObject[] covers)
     {
         var view = GameObject.CreateUI("lvlMainMenuOBJ_withChar", stage.Zoom);
         view.AddComponent(new Covers { Hidden = covers });
@@ -72,19 +72,19 @@ public static class Intro
         gc.acceptBtn = accept;
     }
 
-    /// <summary>While the intro shows, the bay it covers is not drawn at all.</summary>
+    /// <summary>While the intro shows, the bay it covers is not drawn at all, nor the steps still to come.</summary>
     public sealed class Covers : Component
     {
-        public GameObject Hidden = null!;
+        public GameObject[] Hidden = [];
 
-        protected override void OnEnable()
-        {
-            if (Hidden.Alive()) Hidden.SetActive(false);
-        }
+        protected override void OnEnable() => Show(false);
 
-        protected override void OnDisable()
+        protected override void OnDisable() => Show(true);
+
+        private void Show(bool on)
         {
-            if (Hidden.Alive()) Hidden.SetActive(true);
+            foreach (var o in Hidden)
+                if (o.Alive()) o.SetActive(on);
         }
     }
 }

@@ -32,6 +32,8 @@ public sealed class StepStrip
 
     public IReadOnlyList<Entry> Entries => _entries;
 
+    public GameObject Root => _root.GameObject;
+
     /// <summary>Adds a badge with the icon at PATH; badges are laid out centred once all are added.</summary>
     public Entry Add(string icon)
     {
