@@ -66,6 +66,23 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_gun_left_waiting_shows_the_hand_until_the_player_touches()
+    {
+        using var run = new LevelRun(Level01.SceneName);
+        ToTheBay(run);
+        var hand = GameObject.Find("idle hint watch")!.GetComponent<Gleamworks.Scenes.Pieces.Hints.IdleWatch>()!.Hand;
+        run.Seconds(0.5f);
+        Assert.False(hand.ActiveSelf);
+        run.Seconds(Gleamworks.Scenes.Pieces.Hints.IdleWatch.Patience + 0.2f);
+        Assert.True(hand.ActiveSelf, "an armed gun waited with nothing to show what to do");
+        run.Shot("4-idle-hint");
+        run.Down(new Vector2(0, -300));
+        run.Seconds(0.2f);
+        Assert.False(hand.ActiveSelf);
+        run.Up();
+    }
+
+    [Fact]
     public void The_whole_level_plays_through_the_pointer_to_the_next_button()
     {
         using var run = new LevelRun(Level01.SceneName);
