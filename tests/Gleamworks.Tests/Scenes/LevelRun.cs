@@ -114,6 +114,9 @@ internal sealed class LevelRun : IDisposable
     {
         if (Environment.GetEnvironmentVariable("GLEAMWORKS_SHOTS") is not { Length: > 0 } folder) return;
         Directory.CreateDirectory(folder);
+        // Art is rasterised off the main thread; a picture waits for what the frame shows, as a person would.
+        using (FrameCapture.Render(Runtime)) { }
+        Runtime.System<Gleamworks.Engine.Art.ArtSystem>().PreloadSeen(0.5f).Wait();
         FrameCapture.SavePng(Runtime, Path.Combine(folder, name + ".png"));
     }
 
