@@ -32,7 +32,10 @@ public static class Intro
         vehicle.Coat("art/common/mud", "mud");
         gc.carBody_mainMneu = vehicle.Root;
         gc.carBodySuspension_mainMneu = vehicle.Body;
-        vehicle.Root.GameObject.AddSound(GameSounds.EngineCruise, 0.65f).Loop = true;
+        // The engine hums from the start; the controller mutes it with sound off and fades it as the car stops.
+        var engine = vehicle.Root.GameObject.AddSound(GameSounds.EngineCruise, 0.65f);
+        engine.Loop = true;
+        engine.PlayOnAwake = true;
         for (var i = 0; i < vehicle.Wheels.Length; i++)
         {
             var w = vehicle.Wheels[i];
