@@ -206,6 +206,11 @@ public sealed partial class DragMyTool2D
         if (tag == "heat_gun_tool" && dentAnim is not null) dentAnim.Enabled = true;
         if (waterHitParticle.Length > 0) enableWaterHitParticles();
         if (isBuffTool && tag == "paintingSpray") hit.GameObject.SetActive(false);
+        if (tag == "leaves" && hit.GetComponent<leafScript>() is { } leaf)
+        {
+            leaf.Enabled = true;
+            leaf.OnEnable_Fun();
+        }
 
         if (tag == "stickerCollider") StickerContact();
         else if (stickerAnimator is not null) stickerAnimator.Enabled = false;
@@ -276,8 +281,9 @@ public sealed partial class DragMyTool2D
         var point = hit_1.Point;
         var clone = GameObject.Instantiate(prefabToInstantiate);
         clone.Transform.Position = new Vector3(point.X, point.Y, 0f);
-        clone.SetActive(true);
+        // Parented before it wakes: a stamp joins the mask group above it when it is enabled.
         clone.Transform.SetParent(clonesParentObj, worldPositionStays: true);
+        clone.SetActive(true);
         instantiatedPrefab = clone;
 
         if (clone.Alive())

@@ -445,3 +445,74 @@ public class ToolAnimationTests
         Assert.True(anim.Enabled); // released, not switched off
     }
 }
+
+public class StampMaskTests
+{
+    [Fact]
+    public void Stamps_join_the_mask_group_of_their_parent_and_settle_into_it_once_grown()
+    {
+        using var rig = new ToolRig();
+        var group = new GameObject("water stamps").AddComponent<MaskGroup>();
+        rig.Tool.clonesParentObj!.SetParent(group.Transform);
+        const string Disc = "<svg xmlns='http://www.w3.org/2000/svg' width='20' height='20'><circle cx='10' cy='10' r='10'/></svg>";
+        rig.Foam.AddComponent(new SpriteMask { Sprite = new Sprite(Gleamworks.Engine.Art.Artwork.FromSvg(Disc, "disc")) });
+        rig.Foam.Transform.LocalScale = Vector3.One;
+        rig.Tool.prefabScale = 0.5f;
+
+        rig.Tool.Transform.Position = new Vector3(0, 0.5f, 0);
+        rig.Down(0, 0.5f, frames: 3);
+        rig.Up();
+        Assert.Equal(3, group.LiveCount + group.BakedCount);
+        rig.Test.Frames(30);
+        Assert.Equal(3, group.BakedCount); // grown and still: drawn once into the group
+    }
+}
+
+public class LeafTests
+{
+    [Fact]
+    public void A_blown_leaf_counts_once_flies_off_under_the_leaves_holder_and_goes_five_seconds_later()
+    {
+        using var rig = new ToolRig();
+        var g = rig.Controller;
+        g.leavesOBJ_parent = new GameObject("blown leaves");
+        var go = new GameObject("leaf") { Tag = "leaves" };
+        go.Transform.Position = new Vector3(0, -2, -0.1f);
+        go.AddComponent(new Gleamworks.Engine.Physics.BoxCollider2D { Size = new Vector2(0.6f, 0.6f) });
+        var body = go.AddComponent(new Gleamworks.Engine.Physics.Rigidbody2D
+        {
+            Constraints = Gleamworks.Engine.Physics.RigidbodyConstraints2D.FreezeAll,
+            GravityScale = 0f,
+        });
+        var marker = new GameObject("marker");
+        var sprite = go.AddComponent(new SpriteRenderer { Outline = new SpriteOutline(Color.White, 4f) });
+        var leaf = go.AddComponent(new Gleamworks.Game.Tools.leafScript
+        {
+            isDestroyAfter = true,
+            gameController_OBJ = g,
+            leavesIndicator = marker,
+            RB = body,
+            minValue = 1f,
+            maxValue = 2f,
+            min_forceValue = 1,
+            max_forceValue = 3,
+            sprite = sprite,
+            Enabled = false,
+        });
+
+        rig.Tool.Transform.Position = new Vector3(0, -2, 0);
+        rig.Down(0, -2, frames: 3); // held on the leaf: pushed every frame, counted once
+        Assert.False(marker.ActiveSelf);
+        Assert.Equal(0.25f, g.currentFillingAmount);
+        Assert.True(leaf.Enabled);
+        Assert.Same(g.leavesOBJ_parent.Transform, go.Transform.Parent);
+        Assert.Equal(Gleamworks.Engine.Physics.RigidbodyConstraints2D.None, body.Constraints);
+        Assert.InRange(body.LinearDrag, 20f, 29f);
+        Assert.Null(sprite.Outline);
+        rig.Up();
+        rig.Test.Frames(60 * 5 - 10);
+        Assert.False(go.IsDestroyed);
+        rig.Test.Frames(12);
+        Assert.True(go.IsDestroyed);
+    }
+}

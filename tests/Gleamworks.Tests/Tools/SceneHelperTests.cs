@@ -188,3 +188,27 @@ public class AnimationEventTests
         Assert.Equal(sounds, stars.IsPlaying);
     }
 }
+
+public class GlassBurstTests
+{
+    [Fact]
+    public void A_glass_burst_flings_its_shards_up_and_out_and_goes_after_three_seconds()
+    {
+        using var t = new TestRuntime();
+        var burst = new GameObject("burst");
+        var shards = Enumerable.Range(0, 8)
+            .Select(i => new GameObject($"shard {i}", burst.Transform).AddComponent(new Rigidbody2D { GravityScale = 0f }))
+            .ToArray();
+        burst.AddComponent(new Gleamworks.Game.Tools.hammerBreakParticles { pieces = shards });
+        Assert.All(shards, s =>
+        {
+            Assert.InRange(s.Velocity.X * s.Mass, -0.6f, 0.6f);
+            Assert.InRange(s.Velocity.Y * s.Mass, 0f, 1f);
+        });
+        Assert.Contains(shards, s => s.Velocity != Vector2.Zero);
+        t.Frames(179);
+        Assert.False(burst.IsDestroyed);
+        t.Frames(2);
+        Assert.True(burst.IsDestroyed);
+    }
+}

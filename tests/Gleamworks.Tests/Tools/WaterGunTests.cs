@@ -238,3 +238,30 @@ public class WaterGunTests
         Assert.Equal(0f, gun.progressionObject_filler.FillAmount);
     }
 }
+
+public class ToolSceneReferenceTests
+{
+    [Fact]
+    public void A_complete_water_gun_needs_nothing_more_and_each_missing_piece_is_named()
+    {
+        using var w = new WaterGunRig();
+        var gun = w.Gun;
+        var bar = new GameObject("bar");
+        new GameObject("filler", bar.Transform).AddComponent<Image>();
+        gun.progressionObject = bar;
+        gun.taskCompletionTick = new GameObject("tick");
+        Assert.Empty(gun.MissingSceneReferences());
+
+        gun.raycastPoint = null;
+        gun.hard_prefab = null;
+        gun.waterGunVariations = gun.waterGunVariations[..2];
+        GameObject.Destroy(gun.variationhighliters[1]);
+        gun.progressionObject = new GameObject("bare bar");
+        Assert.Equal(
+            ["progressionObject with its filler image as first child", "raycastPoint", "waterGunVariations (3 entries)", "variationhighliters[1]", "hard_prefab"],
+            gun.MissingSceneReferences());
+
+        gun.is_new_approach = true; // a tool that never probes needs no probe point
+        Assert.DoesNotContain("raycastPoint", gun.MissingSceneReferences());
+    }
+}
