@@ -14,12 +14,13 @@ public static class Completion
     public static void Build(Stage stage, GameController gc, Action next)
     {
         var fx = GameObject.CreateUI("completion effects", stage.Zoom).Transform;
-        var confetti = ParticlePresets.Confetti(stage.Camera.Transform);
-        confetti.Transform.LocalPosition = new System.Numerics.Vector3(0, 5.4f, 10);
+        // Thrown up from over the panel, so it bursts round the car and flutters down in front of it.
+        var confetti = ParticlePresets.Confetti();
+        confetti.Transform.Position = new System.Numerics.Vector3(0, -0.9f, 0);
         confetti.SortingOrder = Stage.ToolOrder + 5;
         gc.levelCompletionParticles = confetti;
         var shine = ParticlePresets.Sparkles();
-        shine.Transform.Position = new System.Numerics.Vector3(0, 0.6f, 0);
+        shine.Transform.Position = new System.Numerics.Vector3(0, 0.1f, 0);
         shine.SortingOrder = Stage.ToolOrder + 2;
         gc.shiningParticles = shine;
         var done = ParticlePresets.StarBurst();

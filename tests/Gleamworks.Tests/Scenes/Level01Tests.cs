@@ -104,9 +104,12 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
             run.Seconds(0.6f);
             run.Shot(name + "-end");
         }
+        Assert.True(run.Until(() => gc.levelCompletedImage!.GameObject.ActiveInHierarchy, 8f), "the completion panel never showed");
+        run.Seconds(0.8f);
+        run.Shot("8-completion");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
         Assert.Equal(-100f, gc.CarRamp!.AnchoredPosition.Y, 2);
-        run.Shot("8-complete");
+        run.Shot("9-next");
     }
 }
 
