@@ -1,0 +1,255 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Particles;
+using Gleamworks.Game.Tools;
+using Monetization.Runtime.RemoteConfig;
+using Xunit;
+
+namespace Gleamworks.Tests.Tools;
+
+public class DragTests
+{
+    [Theory]
+    // lower band edge, pointer height as a share of the screen, does the tool follow
+    [InlineData(0f, 0.9f, true)] // the top edge itself is inside
+    [InlineData(0f, 0.905f, false)]
+    [InlineData(0.2f, 0.2f, true)]
+    [InlineData(0.2f, 0.19f, false)] // the water panel's fifth of the screen
+    [InlineData(0f, 0.01f, true)] // panel away: the whole band down to 0 counts
+    public void The_tool_follows_the_finger_only_inside_the_input_band(float minArea, float share, bool follows)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.minRestrictArea = minArea;
+            t.max_clamp_y_value = 10f;
+            t.min_clamp_y_value = -10f;
+        });
+        rig.Down(0, 0);
+        var y = ToolRig.WorldYAt(share);
+        rig.Move(1, y);
+        Assert.Equal(follows, rig.Tool.isDragging);
+        Assert.Equal(follows ? 1f : 0f, rig.ToolAt.X, 4);
+        if (follows) Assert.Equal(y, rig.ToolAt.Y, 4);
+    }
+
+    [Fact]
+    public void Leaving_the_band_releases_once_and_the_tool_waits_for_a_new_press()
+    {
+        using var rig = new ToolRig(t => t.toolSound = ToolRig.Sound("hiss", loop: true));
+        Prefs.SetInt(DragMyTool2D.SoundKey, 0);
+        rig.Down(0, 0);
+        Assert.True(rig.Tool.toolSound!.IsPlaying);
+
+        rig.Move(0, ToolRig.WorldYAt(0.95f), frames: 5); // a HUD button under the finger
+        Assert.Equal(1, rig.LogCount("On_Mouse_Up"));
+        Assert.False(rig.Tool.isDragging);
+        Assert.False(rig.Tool.toolSound.IsPlaying);
+        Assert.False(rig.Tool.IsInvoking(rig.Tool.vibrationFun));
+
+        rig.Move(1, 0, frames: 3); // back in the band, still held: nothing follows
+        Assert.Equal(0f, rig.ToolAt.X, 4);
+        rig.Up();
+
+        rig.Down(1, 0);
+        rig.Move(1.5f, 0);
+        Assert.Equal(0.5f, rig.ToolAt.X, 4); // the grip keeps the tool's offset from the finger
+        rig.Move(1.5f, ToolRig.WorldYAt(0.95f), frames: 3);
+        Assert.Equal(2, rig.LogCount("On_Mouse_Up"));
+    }
+
+    [Theory]
+    // pointer target, expected position; clamps default to x [-2.2, 2.2], y [-3.3, 2]
+    [InlineData(1f, 1f, 1f, 1f)]
+    [InlineData(3f, 0f, 2.2f, 0f)]
+    [InlineData(-3f, -4f, -2.2f, -3.3f)]
+    [InlineData(0f, 2.5f, 0f, 2f)]
+    public void A_dragged_tool_stays_inside_its_clamps_at_depth_zero(float px, float py, float ex, float ey)
+    {
+        using var rig = new ToolRig();
+        rig.Tool.Transform.Position = new Vector3(0, 0, 0.7f);
+        rig.Down(0, 0);
+        rig.Move(px, py);
+        Assert.Equal(new Vector3(ex, ey, 0f), rig.ToolAt);
+    }
+
+    [Fact]
+    public void A_tool_restricted_to_x_follows_beyond_the_clamps_and_keeps_its_height_and_depth()
+    {
+        using var rig = new ToolRig(t => t.isRestrict_y_value = true);
+        rig.Tool.Transform.Position = new Vector3(0, -1, 0.7f);
+        rig.Down(0, -1);
+        rig.Move(3.5f, 1.5f);
+        Assert.Equal(new Vector3(3.5f, -1f, 0.7f), rig.ToolAt);
+    }
+
+    [Fact]
+    public void While_the_controller_holds_the_tools_a_held_tool_lets_go_and_stays_put()
+    {
+        using var rig = new ToolRig(t => t.toolSound = ToolRig.Sound("hiss", loop: true));
+        Prefs.SetInt(DragMyTool2D.SoundKey, 0);
+        rig.Down(0, 0);
+        rig.Controller.restrict2DDragMovement = true;
+        rig.Move(1, 0, frames: 2);
+        Assert.False(rig.Tool.isDragging);
+        Assert.False(rig.Tool.toolSound!.IsPlaying);
+        Assert.Equal(0f, rig.ToolAt.X);
+    }
+
+    [Fact]
+    public void The_reported_speed_is_last_frames_move_over_the_scene_constant()
+    {
+        using var rig = new ToolRig(t => t.dividedFactorForDraggingSpeed = 2f);
+        rig.Controller.deltaTime = 0.5f;
+        rig.Down(0, 0);
+        Assert.Equal(0f, rig.Controller.dragging_speed); // the press frame has no move yet
+        rig.Move(0.5f, 0);
+        Assert.Equal(0f, rig.Controller.dragging_speed); // measured before this frame's move
+        rig.Move(0.5f, 0);
+        Assert.Equal(0.5f, rig.Controller.dragging_speed, 4); // 0.5 / 0.5 / 2
+        rig.Up();
+        Assert.Equal(0.5f, rig.Controller.dragging_speed, 4); // kept after the release
+    }
+
+    [Theory]
+    [InlineData(0.25f, 1.25f, false)] // exactly 0.2 counts as slow
+    [InlineData(0.25f, 1f, true)]
+    public void A_sound_on_drag_starts_only_above_the_slow_speed(float stepPerFrame, float deltaTime, bool sounds)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.isSoundOnDrag = true;
+            t.toolSound = ToolRig.Sound("brush", loop: true);
+            t.raycastPoint = null;
+        });
+        Prefs.SetInt(DragMyTool2D.SoundKey, 0);
+        rig.Controller.deltaTime = deltaTime;
+        rig.Down(0, 0);
+        Assert.False(rig.Tool.toolSound!.IsPlaying); // the press frame is still
+        rig.Move(stepPerFrame, 0);
+        rig.Move(2 * stepPerFrame, 0);
+        Assert.Equal(sounds, rig.Tool.toolSound.IsPlaying);
+    }
+
+    [Fact]
+    public void Holding_still_on_a_dirt_spot_earns_its_share_once()
+    {
+        using var rig = new ToolRig();
+        var dirt = rig.Dirt(0.5f, 0.5f);
+        rig.Down(0, 0);
+        rig.Move(0.5f, 0.5f, frames: 10);
+        Assert.False(dirt.GameObject.ActiveSelf);
+        Assert.Equal(0.25f, rig.Controller.currentFillingAmount);
+    }
+
+    [Theory]
+    // remote feel switch, direct scale, spray gun, scale after the stamp frame, scale 0.3 s later
+    [InlineData(true, false, false, 0f, 50f)] // grows from nothing in 0.25 s
+    [InlineData(false, false, false, 8f, 50f)] // from 80 % of the template in 0.15 s
+    [InlineData(true, true, false, 50f, 50f)] // set at once either way
+    [InlineData(false, true, false, 50f, 50f)]
+    [InlineData(true, true, true, 0f, 50f)] // a spray gun always grows
+    [InlineData(false, true, true, 8f, 50f)]
+    public void A_stamp_on_the_body_grows_or_is_set_by_the_tools_rules(bool feel, bool direct, bool spray, float first, float later)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.isDirectScaled = direct;
+            t.isSprayGun = spray;
+        });
+        FirebaseInitialize.feelBool = feel;
+        rig.Tool.Transform.Position = new Vector3(0, 0.5f, 0);
+        rig.Down(0, 0.5f);
+        var clone = rig.Tool.instantiatedPrefab!;
+        Assert.Equal(first, clone.Transform.LocalScale.X, 3);
+        rig.Test.Frames(18);
+        Assert.Equal(later, clone.Transform.LocalScale.X, 3);
+        Assert.True(clone.ActiveSelf);
+        Assert.Same(rig.Tool.clonesParentObj, clone.Transform.Parent);
+        Assert.Equal(new Vector3(0, 0.5f, 0), clone.Transform.Position);
+    }
+
+    [Fact]
+    public void A_probe_held_still_on_the_body_stamps_every_frame_and_nothing_off_it()
+    {
+        using var rig = new ToolRig();
+        rig.Tool.Transform.Position = new Vector3(0, 0.5f, 0);
+        rig.Down(0, 0.5f, frames: 5);
+        Assert.Equal(5, rig.Tool.clonesParentObj!.ChildCount);
+        rig.Move(0, -1f, frames: 5);
+        Assert.Equal(5, rig.Tool.clonesParentObj.ChildCount);
+
+        using var blind = new ToolRig(t => t.is_new_approach = true);
+        blind.Tool.Transform.Position = new Vector3(0, 0.5f, 0);
+        blind.Down(0, 0.5f, frames: 5);
+        Assert.Equal(0, blind.Tool.clonesParentObj!.ChildCount);
+    }
+
+    [Theory]
+    // fades out, level 3, dryer, expected red, alpha and bar after 30 fast frames (0.5 s)
+    [InlineData(true, false, false, 1f, 0.9f, 0.075f)] // dirt turns white as it fades: 0.2 a second
+    [InlineData(false, false, false, 0.5f, 0.35f, 0.075f)] // paint keeps its colour, in at 0.3 a second
+    [InlineData(true, true, false, 0.5f, 1f, 0f)] // on the dent level only the dryer fades by speed
+    [InlineData(true, true, true, 1f, 0.9f, 0.075f)]
+    public void Moving_fast_fades_the_layers_and_fills_the_tools_bar(bool fadeOut, bool level3, bool dryer, float red, float alpha, float bar)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.is_layersToFadeOnDrag_bool = fadeOut;
+            t.is_dryer_tool = dryer;
+            t.raycastPoint = null;
+        });
+        var layer = new GameObject("mud").AddComponent(new SpriteRenderer { Color = new Color(0.5f, 0.4f, 0.3f, fadeOut ? 1f : 0.2f) });
+        rig.Tool.layersToFadeOnDrag = [layer];
+        rig.Tool.progressionObject_filler = new GameObject("bar").AddComponent(new Gleamworks.Engine.UI.Image { FillAmount = 0f });
+        rig.Controller.Level_3 = level3;
+        rig.Tool.Transform.Position = new Vector3(-2, 0, 0);
+        rig.Down(-2, 0);
+        rig.Move(-1.5f, 0);
+        for (var i = 0; i < 30; i++) rig.Move(i % 2 == 0 ? 1.5f : -1.5f, 0);
+        Assert.Equal(red, layer.Color.R, 3);
+        Assert.Equal(alpha, layer.Color.A, 2);
+        Assert.Equal(bar, rig.Tool.progressionObject_filler.FillAmount, 2);
+    }
+
+    [Theory]
+    // finger move from the anchor in pixels (x, y up), expected spray angle after one swipe frame from 135
+    [InlineData(0f, 30f, 136f)] // up: towards 270, one small step
+    [InlineData(5f, -30f, 134f)] // down: towards 90
+    [InlineData(30f, -10f, 136f)] // right: towards 180
+    [InlineData(-30f, 0f, 134f)] // left: towards 0
+    [InlineData(15f, 15f, 135f)] // within the threshold: nothing
+    public void A_swipe_turns_the_spray_one_step_towards_its_direction(float dx, float dy, float expected)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.is_particles_movement = true;
+            t.rotationSpeed = 60f;
+            t.raycastPoint = null;
+        });
+        var spray = new GameObject("spray", rig.Tool.Transform).AddComponent(new ParticleSystem { PlayOnAwake = false });
+        spray.Transform.LocalEulerAngles = new Vector3(0, 0, 135f);
+        rig.Tool.toolParticles = spray;
+        rig.Down(0, 0);
+        rig.Move(dx / 192f, dy / 192f);
+        Assert.Equal(expected, spray.Transform.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void No_swipe_is_detected_when_the_tool_waits_for_the_release()
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.is_particles_movement = true;
+            t.detectSwipeOnlyAfterRelease = true;
+            t.rotationSpeed = 60f;
+            t.raycastPoint = null;
+        });
+        var spray = new GameObject("spray", rig.Tool.Transform).AddComponent(new ParticleSystem { PlayOnAwake = false });
+        rig.Tool.toolParticles = spray;
+        rig.Down(0, 0);
+        rig.Move(0, 1f, frames: 3);
+        rig.Up();
+        Assert.Equal(0f, spray.Transform.LocalEulerAngles.Z, 3);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Audio;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Gleamworks.Tests.Engine;
+using Xunit;
+
+namespace Gleamworks.Tests.Tools;
+
+public class SceneHelperTests
+{
+    [Theory]
+    // z, y, x, car moving, speed, time scale, expected euler after one frame
+    [InlineData(true, false, false, false, 4f, 1f, 0f, 0f, 0f)] // a parked car's wheel stands
+    [InlineData(true, false, false, true, 4f, 1f, 0f, 0f, 6f)] // 4 x 1.5 degrees a frame
+    [InlineData(true, true, false, false, 4f, 1f, 0f, 6f, 0f)] // y spins without the car moving
+    [InlineData(false, false, true, false, 2f, 1f, 3f, 0f, 0f)]
+    [InlineData(true, true, true, true, 4f, 0.5f, 0f, 0f, 0f)] // any time scale but 1 holds it
+    [InlineData(true, false, false, true, 4f, 0f, 0f, 0f, 0f)]
+    public void A_spinning_part_turns_a_fixed_angle_a_frame_at_full_speed_only(
+        bool z, bool y, bool x, bool moving, float speed, float timeScale, float ex, float ey, float ez)
+    {
+        using var t = new TestRuntime();
+        var spin = new GameObject("tyre").AddComponent(new carTyresRotate
+        {
+            z_axix = z,
+            y_axix = y,
+            x_axix = x,
+            isCarMove = moving,
+            carTyreSpeed = speed,
+        });
+        Time.TimeScale = timeScale;
+        t.Frames(1);
+        var e = spin.Transform.LocalEulerAngles;
+        Assert.Equal(ex, Signed(e.X), 3);
+        Assert.Equal(ey, Signed(e.Y), 3);
+        Assert.Equal(ez, Signed(e.Z), 3);
+    }
+
+    [Fact]
+    public void A_spinning_wheel_keeps_adding_its_angle_frame_after_frame()
+    {
+        using var t = new TestRuntime();
+        var spin = new GameObject("tyre").AddComponent(new carTyresRotate { isCarMove = true, carTyreSpeed = 4f });
+        t.Frames(10);
+        Assert.Equal(60f, Signed(spin.Transform.LocalEulerAngles.Z), 2);
+    }
+
+    private static float Signed(float degrees) => Mathf.Repeat360(degrees + 180f) - 180f;
+
+    [Theory]
+    [InlineData(0.45f, 0f)]
+    [InlineData(0.35f, 0f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.75f, 1f)]
+    [InlineData(0.69f, 1f)]
+    [InlineData(0.6f, 0.4f)] // between the two, the scene's own value stays
+    [InlineData(0.3f, 0.4f)]
+    public void The_ui_matches_width_on_tall_screens_and_height_on_wide_ones(float aspect, float expected) =>
+        Assert.Equal(expected, CameraAspectRatio.MatchFor(aspect, 0.4f));
+
+    [Fact]
+    public void The_portrait_game_screen_keeps_the_scenes_match_and_a_scaler_is_optional()
+    {
+        using var t = new TestRuntime();
+        var go = new GameObject("canvas");
+        var scaler = go.AddComponent(new CanvasScaler { MatchWidthOrHeight = 0.4f });
+        var fit = go.AddComponent<CameraAspectRatio>();
+        var bare = new GameObject("no scaler").AddComponent<CameraAspectRatio>();
+        t.Frames(1);
+        Assert.Same(scaler, fit.canvasScaler);
+        Assert.Equal(0.4f, scaler.MatchWidthOrHeight); // 1080 x 1920 is 0.5625
+        Assert.Null(bare.canvasScaler);
+    }
+
+    [Fact]
+    public void A_sound_event_is_silent_with_sound_off_and_does_not_cut_a_sounding_clip()
+    {
+        using var t = new TestRuntime();
+        var clip = new AudioClip("tick", new float[AudioClip.SampleRate]);
+        var events = new GameObject("anim").AddComponent<Animation_Events_For_Sound>();
+
+        Prefs.SetInt("gleam_works_sound", 1);
+        events.play_the_sound(clip);
+        Assert.Null(events.GameObject.GetComponent<AudioSource>());
+
+        Prefs.SetInt("gleam_works_sound", 0);
+        events.play_the_sound(clip);
+        var source = Assert.IsType<AudioSource>(events.A_S);
+        Assert.True(source.IsPlaying);
+        t.Frames(30);
+        var at = source.Time;
+        events.play_the_sound(clip);
+        Assert.Equal(at, source.Time); // still sounding: not restarted
+    }
+
+    [Fact]
+    public void A_knocked_loose_piece_goes_a_set_time_after_it_is_enabled()
+    {
+        using var t = new TestRuntime();
+        var piece = new GameObject("web");
+        var auto = piece.AddComponent(new AutoDestroyObj { timeToDestroy = 0.5f, Enabled = false });
+        t.Frames(60);
+        Assert.False(piece.IsDestroyed); // switched off in the scene: it waits
+
+        auto.Enabled = true;
+        t.Frames(29);
+        Assert.False(piece.IsDestroyed);
+        t.Frames(2);
+        Assert.True(piece.IsDestroyed);
+    }
+
+    [Fact]
+    public void Only_the_first_holder_registers_and_only_the_first_keeper_survives_loads()
+    {
+        using var t = new TestRuntime();
+        var firstBg = new GameObject("bg1").AddComponent<BGSoundScript>();
+        var secondBg = new GameObject("bg2").AddComponent<BGSoundScript>();
+        var keeper = new GameObject("keep1").AddComponent<DontDestroyObjectScript>();
+        var other = new GameObject("keep2").AddComponent<DontDestroyObjectScript>();
+        t.Frames(1);
+        Assert.Same(firstBg, BGSoundScript.instance);
+        Assert.Same(keeper, DontDestroyObjectScript.instance);
+
+        t.Runtime.Scenes.Register("Next", () => { });
+        t.Runtime.Scenes.LoadScene("Next");
+        t.Frames(2);
+        Assert.False(keeper.GameObject.IsDestroyed);
+        Assert.True(other.GameObject.IsDestroyed);
+        Assert.True(secondBg.GameObject.IsDestroyed);
+    }
+}
