@@ -1,0 +1,240 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Physics;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Gleamworks.Game.Tools;
+using Gleamworks.Playtest;
+using SkiaSharp;
+using Xunit;
+
+namespace Gleamworks.Tests.Playtest;
+
+public class PlayTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("gw-play").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>
+    /// A one-step level: a car body, dirt spots on it, the level controller running a sponge step and the
+    /// sponge armed, its nozzle a little above its handle. Spots at <paramref name="reach"/> lie where the
+    /// sponge's clamps let its nozzle go.
+    /// </summary>
+    private sealed class Fixture : IDisposable
+    {
+        public readonly Runtime Runtime;
+        public GameController Controller = null!;
+        public DragMyTool2D Tool = null!;
+        public readonly List<BoxCollider2D> Spots = [];
+
+        public Fixture(string data, int seed, float reach = 1f, int spots = 8)
+        {
+            Runtime = new Runtime(new RuntimeOptions { DataFolder = data, Seed = seed });
+            Runtime.Scenes.Register("Fixture", () => Build(reach, spots));
+            Runtime.Start();
+        }
+
+        private void Build(float reach, int spots)
+        {
+            var cam = new GameObject("Main Camera");
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.AddComponent(new Camera { Background = Color.Hex("#5AB4E8") });
+
+            var bar = GameObject.CreateUI("bar").AddComponent(new Image { FillAmount = 0f });
+            Controller = new GameObject("level").AddComponent(new GameController
+            {
+                Level_1 = true,
+                generalProgressFiller = bar,
+                diffValue = 1f / spots,
+                fillerSpeed = 12f,
+                isTaskComplete_forUpdate = false,
+            });
+            var car = new GameObject("car") { Tag = Player.BodyTag }.AddComponent(new BoxCollider2D { Size = new Vector2(4, 2) });
+            car.Transform.Position = new Vector3(0, 1, 0);
+            Controller.carOBJ_polygonCollider = null;
+
+            for (var i = 0; i < spots; i++)
+            {
+                var spot = new GameObject($"mud {i}") { Tag = Player.DirtTag }.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f) });
+                spot.Transform.Position = new Vector3((-1.6f + 3.2f * (i % 4) / 3f) * reach, (i < 4 ? 0.5f : 1.5f) * reach, -0.1f);
+                Spots.Add(spot);
+            }
+
+            var go = new GameObject("sponge");
+            go.Transform.Position = new Vector3(0, -2.5f, 0);
+            var nozzle = new GameObject("pad", go.Transform);
+            nozzle.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+            Tool = go.AddComponent(new DragMyTool2D
+            {
+                gameController_OBJ = Controller,
+                tool_name = "sponge",
+                raycastPoint = nozzle,
+                is_layersToFadeOnDrag_bool = true,
+                isToolWorkingStart = true,
+            });
+            Controller.spunchTool = Tool;
+        }
+
+        /// <summary>The sponge's step has completed: the bar passed its mark and the tools are held still.</summary>
+        public bool StepDone => Controller.isTaskComplete_forUpdate && Controller.restrict2DDragMovement;
+
+        public void Dispose() => Runtime.Dispose();
+    }
+
+    private PlayResult Play(Fixture f, PlayStyle style, int seed, StepShots? shots = null)
+    {
+        var player = new Player(f.Runtime, style, seed);
+        var play = new Playthrough(f.Runtime, player, TextWriter.Null, _dir, shots);
+        return play.PlayUntil(() => f.StepDone && f.Runtime.Clock.FrameCount > 0, maxFrames: 60 * 90);
+    }
+
+    [Theory]
+    [InlineData(PlayStyle.Careful)]
+    [InlineData(PlayStyle.Hasty)]
+    [InlineData(PlayStyle.Clumsy)]
+    public void Each_style_rubs_the_step_to_its_end_and_the_same_seed_plays_it_the_same_way(PlayStyle style)
+    {
+        int frames;
+        using (var f = new Fixture(_dir, seed: 7))
+        {
+            var result = Play(f, style, seed: 7);
+            Assert.True(result.Passed, result.Why);
+            // The step ends above its mark with spots switched off by the probe, not by anything else.
+            Assert.True(f.Controller.generalProgressFiller!.FillAmount > 0.9f);
+            Assert.True(f.Spots.Count(s => !s.GameObject.ActiveSelf) >= 7, $"{f.Spots.Count(s => !s.GameObject.ActiveSelf)} spots rubbed");
+            Assert.InRange(result.GameSeconds, 0.5, 30);
+            frames = result.Frames;
+        }
+        using (var again = new Fixture(_dir, seed: 7))
+            Assert.Equal(frames, Play(again, style, seed: 7).Frames);
+    }
+
+    [Fact]
+    public void Hasty_hands_finish_sooner_than_careful_ones()
+    {
+        double Seconds(PlayStyle style)
+        {
+            using var f = new Fixture(_dir, seed: 3);
+            var r = Play(f, style, seed: 3);
+            Assert.True(r.Passed, r.Why);
+            return r.GameSeconds;
+        }
+        Assert.True(Seconds(PlayStyle.Hasty) < Seconds(PlayStyle.Careful));
+    }
+
+    [Fact]
+    public void Work_the_tool_cannot_reach_is_a_stall_that_fails_after_a_minute_with_a_picture()
+    {
+        // The spots lie far outside the sponge's clamps: a person can do nothing, and nothing moves on.
+        using var f = new Fixture(_dir, seed: 1, reach: 3f);
+        var result = Play(f, PlayStyle.Careful, seed: 1);
+
+        Assert.False(result.Passed);
+        Assert.Contains("a minute of game time", result.Why);
+        Assert.InRange(result.GameSeconds, 60, 62);
+        Assert.NotNull(result.Picture);
+        using var picture = SKBitmap.Decode(result.Picture);
+        Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+    }
+
+    private sealed class Faulty : Component
+    {
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 30) throw new InvalidOperationException("the hose burst");
+        }
+    }
+
+    [Fact]
+    public void An_exception_the_game_logs_fails_the_play_at_once()
+    {
+        using var f = new Fixture(_dir, seed: 1);
+        new GameObject("faulty").AddComponent<Faulty>();
+        var result = Play(f, PlayStyle.Careful, seed: 1);
+
+        Assert.False(result.Passed);
+        Assert.Contains("the hose burst", result.Why);
+        Assert.InRange(result.Frames, 28, 32);
+        Assert.True(File.Exists(result.Picture));
+    }
+
+    [Fact]
+    public void The_shots_show_the_step_at_its_start_middle_and_end_on_a_labelled_sheet()
+    {
+        var folder = Path.Combine(_dir, "shots");
+        using var f = new Fixture(_dir, seed: 2);
+        using var shots = new StepShots(folder, new Player(f.Runtime, PlayStyle.Careful, 2).ArmedTool);
+        var result = Play(f, PlayStyle.Careful, seed: 2, shots);
+        Assert.True(result.Passed, result.Why);
+        // The end is taken a moment after the tool is put down.
+        for (var i = 0; i < 40; i++)
+        {
+            f.Runtime.Tick();
+            shots.Frame(f.Runtime);
+        }
+
+        Assert.Equal(["01 sponge start", "01 sponge middle", "01 sponge end"], shots.Labels);
+        Assert.Equal(3, Directory.GetFiles(folder, "0* *.png").Length);
+        var sheet = shots.WriteSheet();
+        using var bitmap = SKBitmap.Decode(sheet);
+        Assert.True(bitmap.Width > 3 * 200 && bitmap.Height > 384 && bitmap.Height < 2 * 384, $"{bitmap.Width} x {bitmap.Height}");
+        // The thumbnails show the game's sky under the labels.
+        var sky = bitmap.GetPixel(100, 200);
+        Assert.True(sky.Blue > 180 && sky.Red < 140, sky.ToString());
+    }
+
+    [Theory]
+    [InlineData("Close", Player.ButtonKind.Dismiss)]
+    [InlineData("close ad", Player.ButtonKind.Dismiss)]
+    [InlineData("washItBtn", Player.ButtonKind.Level)]
+    [InlineData("Next", Player.ButtonKind.Onward)]
+    [InlineData("rim 2", Player.ButtonKind.Option)]
+    [InlineData("locked rim", Player.ButtonKind.Locked)]
+    [InlineData("Settings", Player.ButtonKind.Aside)]
+    [InlineData("Privacy options", Player.ButtonKind.Aside)]
+    public void A_button_is_read_by_what_it_shows(string name, Player.ButtonKind kind) => Assert.Equal(kind, Player.Kind(name));
+
+    [Theory]
+    [InlineData(new[] { "play", "1" }, null)]
+    [InlineData(new[] { "play", "all", "--style", "clumsy", "--seed", "9", "--shots", "s", "--data", "d" }, null)]
+    [InlineData(new[] { "play" }, "play needs a level")]
+    [InlineData(new[] { "play", "one" }, "'one' is not a level number or all")]
+    [InlineData(new[] { "bench", "all" }, "'all' is not a level number")]
+    [InlineData(new[] { "play", "1", "--style", "lazy" }, "no style 'lazy'")]
+    [InlineData(new[] { "play", "1", "--style", "1" }, "no style '1'")]
+    [InlineData(new[] { "play", "1", "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "bench", "1", "--shots", "s" }, "unknown option '--shots'")]
+    public void Play_and_bench_read_their_options(string[] args, string? error)
+    {
+        var options = Program.ParsePlay(args, out var why);
+        Assert.Equal(error is null, options is not null);
+        if (error is not null) Assert.StartsWith(error, why);
+        if (args.Length > 4) Assert.Equal(new PlayOptions { Level = 0, Style = PlayStyle.Clumsy, Seed = 9, Shots = "s", Data = "d" }, options);
+    }
+
+    [Fact]
+    public void A_level_is_reached_through_the_stored_position_and_an_unbuilt_one_is_told()
+    {
+        var data = Path.Combine(_dir, "data");
+        LevelPlay.PrepareData(data, LevelPlay.PositionOf(4));
+        using (var runtime = new Runtime(new RuntimeOptions { DataFolder = data }))
+        {
+            Assert.Equal(3, runtime.Prefs.GetInt(LevelPlay.PositionKey));
+            Assert.Equal(3, runtime.Prefs.GetInt(LevelPlay.CompletedKey));
+        }
+        Assert.Equal(-1, LevelPlay.PositionOf(13));
+        var output = new StringWriter();
+        Assert.Equal(2, LevelPlay.Run(new PlayOptions { Level = 13, Data = data }, output));
+        Assert.Contains("no level 13", output.ToString());
+    }
+
+    [Fact]
+    public void Step_events_read_outermost_first()
+    {
+        Assert.Equal(["Gleamworks_Level1 (YellowCar)_1", "sponge", "Start"],
+            Playthrough.EventValues("""{"Gleamworks_Level1 (YellowCar)_1":{"sponge":"Start"}}"""));
+        Assert.Equal(["Privacy_Policy_Accepted"], Playthrough.EventValues("\"Privacy_Policy_Accepted\""));
+    }
+}
