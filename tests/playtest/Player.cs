@@ -224,7 +224,7 @@ public sealed class Player
         Doing = $"rubbing with {(tool.tool_name.Length > 0 ? tool.tool_name : tool.GameObject.Name)}";
         var cam = Camera.Main;
         if (cam is null) yield break;
-        var speed = _style switch { PlayStyle.Careful => 5f, PlayStyle.Hasty => 14f, _ => 8f * (0.6f + (float)_rng.NextDouble()) };
+        var speed = _style switch { PlayStyle.Careful => 3.5f, PlayStyle.Hasty => 12f, _ => 6f * (0.6f + (float)_rng.NextDouble()) };
         var arrive = _style == PlayStyle.Hasty ? 0.18f : 0.06f;
         var perStroke = _style switch { PlayStyle.Careful => 10, PlayStyle.Hasty => 30, _ => _rng.Next(2, 12) };
 

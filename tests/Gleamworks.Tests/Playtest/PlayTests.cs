@@ -8,10 +8,11 @@ using Gleamworks.Game.Tools;
 using Gleamworks.Playtest;
 using SkiaSharp;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Gleamworks.Tests.Playtest;
 
-public class PlayTests : IDisposable
+public class PlayTests(ITestOutputHelper log) : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("gw-play").FullName;
 
@@ -105,6 +106,8 @@ public class PlayTests : IDisposable
             Assert.True(f.Controller.generalProgressFiller!.FillAmount > 0.9f);
             Assert.True(f.Spots.Count(s => !s.GameObject.ActiveSelf) >= 7, $"{f.Spots.Count(s => !s.GameObject.ActiveSelf)} spots rubbed");
             Assert.InRange(result.GameSeconds, 0.5, 30);
+            log.WriteLine(FormattableString.Invariant(
+                $"{style}: {result.GameSeconds:F1} s of game time in {result.WallSeconds * 1000:F0} ms, {result.Speed:F0} times real time, {f.Spots.Count(s => !s.GameObject.ActiveSelf)} spots"));
             frames = result.Frames;
         }
         using (var again = new Fixture(_dir, seed: 7))
