@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gleamworks.Engine;
 using Gleamworks.Scenes;
+using Gleamworks.Services;
 using static SDL.SDL3;
 
 namespace Gleamworks.Desktop;
@@ -23,6 +24,9 @@ public static class Program
             return 0;
         }
 
+        // In the window the services answer from their own threads, as the real ones do on a phone.
+        var threading = LocalServices.DefaultThreading;
+        LocalServices.DefaultThreading = ServiceThreading.Worker;
         var dataFolder = options.DataFolder ?? DefaultDataFolder();
         var platform = new DesktopPlatform(() => started.Elapsed.TotalSeconds);
         var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Platform = platform, EchoLog = true });
@@ -55,6 +59,7 @@ public static class Program
             // Writes the preferences.
             runtime.Dispose();
             platform.Dispose();
+            LocalServices.DefaultThreading = threading;
         }
     }
 

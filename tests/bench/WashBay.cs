@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Particles;
 using SkiaSharp;
 
 namespace Gleamworks.Bench;
@@ -72,7 +73,14 @@ internal static class WashBay
 
         var gun = Add("water gun", Sprite.FromSvgFile(Path.Combine(art, "water-gun.svg")), new Vector3(0.3f, -3.2f, 0), null, 5);
         gun.GameObject.AddComponent<Sway>();
-        var spray = new GameObject("spray").AddComponent<Spray>();
+        // The game's own particles: a splash where the jet meets the car, kept at 400 drops in the air.
+        var spray = ParticlePresets.WaterSplash();
+        spray.GameObject.Name = "spray";
+        spray.Transform.LocalPosition = new Vector3(0.3f, -1.6f, 0);
+        spray.RateOverTime = 800f;
+        spray.StartLifetime = (0.45f, 0.55f);
+        spray.MaxParticles = 400;
+        spray.Prewarm = true;
         spray.SortingOrder = 4;
     }
 
@@ -165,49 +173,4 @@ internal sealed class Sway : Component
 {
     protected override void Update() =>
         Transform.LocalPosition = new Vector3(0.3f + 0.8f * MathF.Sin(Time.Elapsed * 1.3f), -3.2f, 0);
-}
-
-/// <summary>400 drops of water drawn as circles, moving every frame.</summary>
-internal sealed class Spray : Renderer
-{
-    private const int Count = 400;
-    private readonly Vector2[] _pos = new Vector2[Count];
-    private readonly Vector2[] _vel = new Vector2[Count];
-    private readonly float[] _size = new float[Count];
-    private readonly Random _rng = new(3);
-    private readonly SKPaint _paint = new() { Color = new SKColor(0xd8, 0xf0, 0xff, 0xd0), IsAntialias = true };
-
-    protected override void Awake()
-    {
-        for (var i = 0; i < Count; i++) Respawn(i, (float)_rng.NextDouble());
-    }
-
-    private void Respawn(int i, float age)
-    {
-        _pos[i] = new Vector2(0.3f, -1.6f);
-        _vel[i] = new Vector2((float)(_rng.NextDouble() - 0.5) * 1.2f, 3f + (float)_rng.NextDouble() * 2f);
-        _size[i] = 0.02f + (float)_rng.NextDouble() * 0.05f;
-        for (var k = 0; k < (int)(age * 30); k++) Step(i, 1f / 60f);
-    }
-
-    private void Step(int i, float dt)
-    {
-        _vel[i].Y -= 4f * dt;
-        _pos[i] += _vel[i] * dt;
-    }
-
-    protected override void Update()
-    {
-        for (var i = 0; i < Count; i++)
-        {
-            Step(i, Time.DeltaTime);
-            if (_pos[i].Y < -2.5f) Respawn(i, 0);
-        }
-    }
-
-    public override void Draw(DrawContext ctx)
-    {
-        ctx.Canvas.SetMatrix(ctx.View);
-        for (var i = 0; i < Count; i++) ctx.Canvas.DrawCircle(_pos[i].X, _pos[i].Y, _size[i], _paint);
-    }
 }

@@ -30,6 +30,27 @@ public sealed class PointerInput
     /// <summary>This frame's events in order, for the systems that dispatch presses.</summary>
     public IReadOnlyList<PointerEvent> FrameEvents => _frame;
 
+    /// <summary>
+    /// Where the event being dispatched happened; while set, game code reads it as the pointer's position,
+    /// so a handler of a press sees where the press was even if the finger moved on within the frame.
+    /// </summary>
+    public Vector2? DispatchPosition { get; private set; }
+
+    /// <summary>Dispatches one event: game code called inside sees its position.</summary>
+    public void Dispatch(PointerEvent e, Action<PointerEvent> handle)
+    {
+        var outer = DispatchPosition;
+        DispatchPosition = e.Position;
+        try
+        {
+            handle(e);
+        }
+        finally
+        {
+            DispatchPosition = outer;
+        }
+    }
+
     /// <summary>Screen size in game pixels; a portrait 1080 x 1920 whatever the window is.</summary>
     public static readonly Vector2 ScreenSize = new(1080, 1920);
 
@@ -116,7 +137,7 @@ public static class Input
     public static bool PointerUp => P.Up;
 
     /// <summary>In screen pixels, y up from the bottom.</summary>
-    public static Vector2 PointerPosition => P.Position;
+    public static Vector2 PointerPosition => P.DispatchPosition ?? P.Position;
 
     public static bool BackPressed => P.BackPressed;
 

@@ -308,28 +308,30 @@ public sealed class Physics2DSystem : RuntimeSystem, IPressTargets
 
     protected internal override void EarlyUpdate()
     {
-        var events = Runtime.Pointer.FrameEvents;
-        foreach (var e in events)
-        {
-            switch (e.Kind)
-            {
-                case PointerEventKind.Press:
-                    _pressed = OverUI(e.Position) ? null : PressTarget(e.Position);
-                    if (_pressed is not null) Tell(_pressed.GameObject, static c => c.OnMouseDown());
-                    break;
-                case PointerEventKind.Release when _pressed is not null:
-                    var pressed = _pressed;
-                    _pressed = null;
-                    // Over it or not is judged before the release handlers run, since they may switch it off.
-                    // A press taken away by an ad or a form is let go of, not clicked.
-                    var click = Runtime.HasFocus && pressed.Registered && PressTarget(e.Position) == pressed;
-                    Tell(pressed.GameObject, static c => c.OnMouseUp());
-                    if (click) Tell(pressed.GameObject, static c => c.OnMouseUpAsButton());
-                    break;
-            }
-        }
+        var pointer = Runtime.Pointer;
+        foreach (var e in pointer.FrameEvents) pointer.Dispatch(e, HandlePointer);
         if (_pressed is { IsDestroyed: true }) _pressed = null;
         if (_pressed is not null && Runtime.Pointer.Held) Tell(_pressed.GameObject, static c => c.OnMouseDrag());
+    }
+
+    private void HandlePointer(PointerEvent e)
+    {
+        switch (e.Kind)
+        {
+            case PointerEventKind.Press:
+                _pressed = OverUI(e.Position) ? null : PressTarget(e.Position);
+                if (_pressed is not null) Tell(_pressed.GameObject, static c => c.OnMouseDown());
+                break;
+            case PointerEventKind.Release when _pressed is not null:
+                var pressed = _pressed;
+                _pressed = null;
+                // Over it or not is judged before the release handlers run, since they may switch it off.
+                // A press taken away by an ad or a form is let go of, not clicked.
+                var click = Runtime.HasFocus && pressed.Registered && PressTarget(e.Position) == pressed;
+                Tell(pressed.GameObject, static c => c.OnMouseUp());
+                if (click) Tell(pressed.GameObject, static c => c.OnMouseUpAsButton());
+                break;
+        }
     }
 
     /// <summary>The collider a press at a screen point lands on: the nearest in front of the camera.</summary>

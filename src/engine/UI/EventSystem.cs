@@ -43,17 +43,19 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
         foreach (var c in _canvases.ToArray()) c.FitScreen();
         var pointer = Runtime.Pointer;
         _overThisFrame = false;
-        foreach (var e in pointer.FrameEvents)
-        {
-            switch (e.Kind)
-            {
-                case PointerEventKind.Press: Press(e.Position); break;
-                case PointerEventKind.Move: Move(e.Position); break;
-                case PointerEventKind.Release: Release(e.Position); break;
-            }
-        }
+        foreach (var e in pointer.FrameEvents) pointer.Dispatch(e, Handle);
         if (pointer.ScrollDelta != 0f) Wheel(pointer.Position, pointer.ScrollDelta);
         IsPointerOverUI = _overThisFrame || (pointer.Held && Raycast(pointer.Position) is not null);
+    }
+
+    private void Handle(PointerEvent e)
+    {
+        switch (e.Kind)
+        {
+            case PointerEventKind.Press: Press(e.Position); break;
+            case PointerEventKind.Move: Move(e.Position); break;
+            case PointerEventKind.Release: Release(e.Position); break;
+        }
     }
 
     protected internal override void SceneUnloaded(Scene scene)

@@ -12,7 +12,13 @@ public class PointerOnColliderTests
     {
         public readonly List<string> Calls = [];
         public bool SwitchOffOnUp;
-        protected internal override void OnMouseDown() => Calls.Add("down");
+        public Vector2 PressedAt;
+
+        protected internal override void OnMouseDown()
+        {
+            Calls.Add("down");
+            PressedAt = Input.PointerPosition;
+        }
         protected internal override void OnMouseDrag() => Calls.Add("drag");
 
         protected internal override void OnMouseUp()
@@ -161,5 +167,18 @@ public class PointerOnColliderTests
 
         Physics2D.PointerOverUI = s => s.Y > 1200; // y up: the upper part of the screen is UI
         Assert.Equal(["bin"], PressTargetQuery.All(t.Runtime).Select(x => x.Name));
+    }
+
+    [Fact]
+    public void A_press_handler_sees_where_the_press_was_though_the_finger_moved_on_within_the_frame()
+    {
+        using var t = new TestRuntime();
+        Camera();
+        var item = Item("item", 1);
+        t.Runtime.Pointer.Press(540, 960);
+        t.Runtime.Pointer.Move(700, 800);
+        t.Frames(1);
+        Assert.Equal(new Vector2(540, 960), item.PressedAt); // y up: 1920 - 960
+        Assert.Equal(new Vector2(700, 1120), Input.PointerPosition);
     }
 }

@@ -1,0 +1,82 @@
+using Gleamworks.Engine.Art;
+using Gleamworks.Engine.UI;
+using SkiaSharp;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Gleamworks.Tests.Art;
+
+/// <summary>
+/// Every picture of the shared wash tools and of the first level, rasterised through the game's own art loader,
+/// and laid out on one contact sheet to look at (written to the temp folder).
+/// </summary>
+public class ArtSheetTests(ITestOutputHelper output)
+{
+    private static readonly string[] Folders = ["art/common", "art/level01"];
+    private const int Cell = 240;
+
+    private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    private static IEnumerable<string> ArtPaths() =>
+        Folders.SelectMany(f => Directory.GetFiles(Path.Combine(AssetsFolder, f), "*.svg")
+            .Order(StringComparer.Ordinal)
+            .Select(file => f + "/" + Path.GetFileNameWithoutExtension(file)));
+
+    [Fact]
+    public async Task Every_picture_loads_and_draws_something()
+    {
+        var paths = ArtPaths().ToList();
+        Assert.NotEmpty(paths);
+        var columns = 6;
+        var rows = (paths.Count + columns - 1) / columns;
+        using var sheet = new SKBitmap(columns * Cell, rows * (Cell + 28));
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(new SKColor(0x8a, 0xa0, 0xb4));
+        using var font = new SKFont(Fonts.Get(FontWeight.SemiBold), 16);
+        using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        var blank = new List<string>();
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var art = ArtLibrary.Load(paths[i]);
+            var scale = MathF.Min((Cell - 16) / art.Width, (Cell - 16) / art.Height);
+            await art.Prepare(scale);
+            Assert.True(art.TryGetRaster(scale, 1f, out var raster, out var rasterScale), paths[i]);
+            Assert.Null(art.Error);
+            if (VisiblePixels(raster) < raster.Width * raster.Height / 100) blank.Add(paths[i]);
+
+            var (x, y) = (i % columns * Cell, i / columns * (Cell + 28));
+            var w = art.Width * scale;
+            var h = art.Height * scale;
+            canvas.DrawImage(raster, SKRect.Create(x + (Cell - w) / 2, y + (Cell - h) / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear));
+            canvas.DrawText(paths[i][(paths[i].IndexOf('/') + 1)..], x + 8, y + Cell + 18, SKTextAlign.Left, font, ink);
+            output.WriteLine($"{paths[i]}: {art.Width} x {art.Height}, raster {raster.Width} x {raster.Height} at {rasterScale:0.###}");
+        }
+        var file = Path.Combine(Path.GetTempPath(), "gleamworks-art", "contact-sheet.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var data = sheet.Encode(SKEncodedImageFormat.Png, 100))
+        using (var stream = File.Create(file))
+            data.SaveTo(stream);
+        output.WriteLine($"contact sheet: {file}");
+        Assert.Empty(blank);
+    }
+
+    [Theory]
+    // Pictures laid over another or swapped for it must share its box, or they land beside it.
+    [InlineData("art/common/hatchback", "art/level01/hatchback-outline")]
+    [InlineData("art/common/hatchback", "art/level01/hatchback-wet")]
+    [InlineData("art/common/hatchback", "art/level01/foam")]
+    [InlineData("art/common/hatchback", "art/common/mud")]
+    [InlineData("art/common/wheel", "art/level01/tyre-clean")]
+    [InlineData("art/common/wheel", "art/level01/tyre-dirty")]
+    public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
+        Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
+
+    private static int VisiblePixels(SKImage image)
+    {
+        using var bitmap = SKBitmap.FromImage(image);
+        var count = 0;
+        foreach (var p in bitmap.Pixels)
+            if (p.Alpha > 16) count++;
+        return count;
+    }
+}
