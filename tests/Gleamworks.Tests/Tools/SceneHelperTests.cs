@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Audio;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
 using Gleamworks.Tests.Engine;
@@ -129,5 +131,60 @@ public class SceneHelperTests
         Assert.False(keeper.GameObject.IsDestroyed);
         Assert.True(other.GameObject.IsDestroyed);
         Assert.True(secondBg.GameObject.IsDestroyed);
+    }
+}
+
+public class AnimationEventTests
+{
+    [Fact]
+    public void Scraped_gum_moves_the_bar_a_third_for_each_of_the_first_two_pieces_in_any_order()
+    {
+        using var rig = new ToolRig();
+        var bar = new GameObject("scrape bar").AddComponent(new Image { FillAmount = 0f });
+        rig.Controller.tasksFillers = [new GameObject("first").AddComponent<Image>(), bar];
+        SpriteRenderer Gum(string name) => new GameObject(name).AddComponent<SpriteRenderer>();
+        var events = new GameObject("gum anim").AddComponent(new AnimationEventsScript
+        {
+            gameController_OBJ = rig.Controller,
+            scrapper_tool = rig.Tool,
+            sprite_1 = Gum("gum1"),
+            sprite_2 = Gum("gum2"),
+            sprite_3 = Gum("gum3"),
+        });
+
+        rig.Tool.isToolWorkingStart = false;
+        events.closeSprite_2();
+        Assert.True(rig.Tool.isToolWorkingStart); // armed again for the next piece
+        Assert.NotNull(events.sprite_2!.GameObject.GetComponent<Rigidbody2D>());
+        rig.Test.Frames(31);
+        Assert.Equal(0.33f, bar.FillAmount, 3);
+
+        events.closeSprite_3();
+        rig.Test.Frames(31);
+        Assert.Equal(0.66f, bar.FillAmount, 3);
+
+        rig.Tool.isToolWorkingStart = false;
+        events.closeSprite_1(); // the third piece, whichever it is, moves the bar no further
+        rig.Test.Frames(31);
+        Assert.Equal(0.66f, bar.FillAmount, 3);
+        Assert.False(rig.Tool.isToolWorkingStart);
+        Assert.Equal(3, events.chewingGunCount);
+        Assert.NotNull(events.sprite_1!.GameObject.GetComponent<Rigidbody2D>());
+    }
+
+    [Theory]
+    [InlineData(0, 0, true, true)]
+    [InlineData(1, 0, false, true)] // vibration off, sound on: the stars still sound
+    [InlineData(0, 1, true, false)]
+    public void The_stars_event_buzzes_and_sounds_by_the_players_settings(int haptics, int sound, bool buzzes, bool sounds)
+    {
+        using var t = new TestRuntime();
+        Prefs.SetInt("gleam_works_haptics", haptics);
+        Prefs.SetInt("gleam_works_sound", sound);
+        var stars = new GameObject("stars").AddComponent(new AudioSource { Clip = new AudioClip("stars", new float[AudioClip.SampleRate]) });
+        var events = new GameObject("anim").AddComponent(new AnimationEventsScript { starsSound = stars });
+        events.startVibrate();
+        Assert.Equal(buzzes ? [50] : [], t.Runtime.VibrationCalls);
+        Assert.Equal(sounds, stars.IsPlaying);
     }
 }

@@ -1,7 +1,9 @@
 using Gleamworks.Engine;
+using Gleamworks.Engine.Audio;
 using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Tools;
+using Monetization.Runtime.Utilities;
 
 namespace Gleamworks.Game.Levels;
 
@@ -293,6 +295,125 @@ public partial class GameController
         else Log.Warning($"{Name}: the step after {row.Tool} is not part of this build");
     }
 
+    /// <summary>How a task start arms its tool; each step gives its own deviations.</summary>
+    internal sealed record Arming(
+        float Share = 1f,
+        bool Hint = true,
+        bool CarCollider = true,
+        bool Continuous = false,
+        bool Objects = true,
+        bool ResetState = true);
+
+    /// <summary>Task start: the tool has slid into place; the engine runs and the tool follows the finger.</summary>
+    internal void TaskStart(DragMyTool2D tool, Arming arming)
+    {
+        if (!tool.Alive()) return;
+        if (arming.ResetState)
+        {
+            currentFillingAmount = 0f;
+            restrict2DDragMovement = false;
+        }
+        isTaskComplete_forUpdate = false;
+        tool.showProgressionbar();
+        tool.isToolWorkingStart = true;
+        if (arming.Hint) draggingTutorial?.SetActive(true);
+        // A tool without listed colliders would divide by zero; it counts as one contact.
+        diffValue = arming.Continuous ? -1f : arming.Share / Math.Max(1, tool.collidersOBJ.Length);
+        if (arming.Objects) tool.objectToActiveTrue_Fun();
+        if (arming.CarCollider && carOBJ_polygonCollider.Alive()) carOBJ_polygonCollider.Enabled = true;
+    }
+
+    /// <summary>Brings a tool in along one world axis, then arms it.</summary>
+    internal void SlideIn(DragMyTool2D? tool, float? x = null, float? y = null, float seconds = 0.5f, Action? then = null)
+    {
+        if (!tool.Alive()) return;
+        tool.GameObject.SetActive(true);
+        Slide(tool.Transform, x, y, seconds, then);
+    }
+
+    private static void Slide(Transform t, float? x, float? y, float seconds, Action? then)
+    {
+        Tween tween = x is { } tx ? t.MoveX(tx, seconds) : t.MoveY(y ?? t.Position.Y, seconds);
+        if (then is not null) tween.OnComplete(then);
+    }
+
+    /// <summary>
+    /// Tool hand-off: the finished tool's clones and step objects go, the next bar takes over, and the tool
+    /// slides off screen; once it is there it is switched off and <paramref name="parked"/> runs.
+    /// </summary>
+    internal void HandOff(DragMyTool2D? tool, Image? nextBar, Action? parked = null, bool resetTarget = true, float offY = -6.62f)
+    {
+        isTaskComplete_forUpdate = true;
+        if (resetTarget) currentFillingAmount = 0f;
+        generalProgressFiller = nextBar;
+        if (!tool.Alive())
+        {
+            parked?.Invoke();
+            return;
+        }
+        tool.removeThisToolData();
+        tool.SetActiveFalse_ObjsAfterTaskComplete();
+        tool.Transform.MoveY(offY, 0.5f).OnComplete(() =>
+        {
+            if (tool.Alive()) tool.GameObject.SetActive(false);
+            parked?.Invoke();
+        });
+    }
+
+    /// <summary>Bar <paramref name="index"/> of the level's task bars; a scene with fewer bars has none there.</summary>
+    internal Image? Bar(int index) => index >= 0 && index < tasksFillers.Length ? tasksFillers[index] : null;
+
+    /// <summary>
+    /// The screen fade: to black in 1 s, <paramref name="swap"/> the views, back in 1 s. Without a fade image
+    /// the views swap at once.
+    /// </summary>
+    internal void ScreenFade(Action swap, Action? cleared = null)
+    {
+        var image = screenFadeImage;
+        if (!image.Alive())
+        {
+            swap();
+            cleared?.Invoke();
+            return;
+        }
+        image.GameObject.SetActive(true);
+        Tweens.Fade(() => image.Color, c => image.Color = c, 1f, 1f).Bind(image).OnComplete(() =>
+        {
+            swap();
+            Tweens.Fade(() => image.Color, c => image.Color = c, 0f, 1f).Bind(image).OnComplete(() =>
+            {
+                image.GameObject.SetActive(false);
+                cleared?.Invoke();
+            });
+        });
+    }
+
+    /// <summary>An ad break after a step: the timer one (opens only when an interstitial is due) or the interstitial.</summary>
+    internal void AdBreak(bool timer)
+    {
+        if (Canvas is not { } canvas) return;
+        if (timer) canvas.showLoadingBuffer_InGame_ForTimerAds();
+        else canvas.showLoadingBuffer();
+    }
+
+    /// <summary>The same, by a delayed action bound to the controller.</summary>
+    internal void DelayedAdBreak(bool timer, float delay = 1f) => HelperFunctions.Invoke(this, () => AdBreak(timer), delay);
+
+    private static void Show(Component? c, bool on = true)
+    {
+        if (c.Alive()) c.GameObject.SetActive(on);
+    }
+
+    private static void Show(GameObject? o, bool on = true)
+    {
+        if (o.Alive()) o.SetActive(on);
+    }
+
+    private static void FadeVolume(AudioSource? source, float to, float seconds)
+    {
+        if (source.Alive()) Tweens.To(() => source.Volume, v => source.Volume = v, to, seconds).Bind(source);
+    }
+
     private static void FillBar(Image bar, float to, float seconds) =>
         Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, to, seconds).Bind(bar);
 
@@ -307,10 +428,5 @@ public partial class GameController
     }
 
     /// <summary>The step event of a step the controller reports itself.</summary>
-    private static void SendStep(params string[] values) =>
-        MonetizationServices.Analytics.SendEvent("GameDataProduction", [LevelTag(), .. values]);
-
-    /// <summary>The active scene's name and the level number the player is on.</summary>
-    private static string LevelTag() =>
-        $"{Runtime.Current.Scenes.ActiveScene.Name}_{Prefs.GetInt("gleam_works_top_level_number") + 1}";
+    private static void SendStep(params string[] values) => StepEvent.Send(values);
 }

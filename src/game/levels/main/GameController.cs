@@ -7,6 +7,7 @@ using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Tools;
+using Monetization.Runtime.Utilities;
 
 namespace Gleamworks.Game.Levels;
 
@@ -42,8 +43,8 @@ public partial class GameController : Component
     /// <summary>After the ramp goes down the level goes on to the rims view.</summary>
     public bool isRimsChanging;
 
-    // The A/B sprite-set holder of levels 4 and 6.
-    public Component? ABTest_GameData_OBJ;
+    /// <summary>The A/B sprite-set holder of levels 4 and 6.</summary>
+    public ABTest_GameData? ABTest_GameData_OBJ;
 
     // ---- Progress model: the running step's bar and what the tools have earned
 
@@ -196,6 +197,33 @@ public partial class GameController : Component
     // Level 5: the soap hoses are done, so the next water-hose pass is the rinse.
     internal bool isSoapCleaned_lvl5;
 
+    // ---- Waking and the first frame
+
+    protected override void Awake()
+    {
+        // A stale controller of the previous scene gives way; a second one in the same scene does not.
+        if (!instance.Alive()) instance = this;
+    }
+
+    protected override void Start()
+    {
+        Time.TargetFrameRate = 60;
+        AdjustTrackingManager.level_name = Level_Name;
+        isTaskComplete_forUpdate = true;
+        if (mainMenuScript_Gleamworks.isComeFromMainMenu) mainMenuScript_Gleamworks.isComeFromMainMenu = false;
+        else lvlMainMenuOBJ_withChar?.SetActive(true);
+        if (Canvas is { } canvas && canvas.transitionScreen.Alive()) screenFadeImage = canvas.transitionScreen;
+        if (dentCarAnim.Alive())
+            HelperFunctions.Invoke(this, () => { if (dentCarAnim.Alive()) dentCarAnim.Enabled = false; }, 0.01f);
+        mainMenu_moveCarIntoScene();
+        if (Level_4 && ABTest_GameData_OBJ.Alive()) ABTest_GameData_OBJ.getStickersForPoliceLevel();
+        if (Level_6 && ABTest_GameData_OBJ.Alive()) ABTest_GameData_OBJ.getStickersForLvl6Level();
+        if (Level_1) apply_changes_water_gun_variations_AB_Test();
+    }
+
+    /// <summary>The persistent canvas, when the game was started through it.</summary>
+    internal static dontDestroyCanvas? Canvas => dontDestroyCanvas.instance.Alive() ? dontDestroyCanvas.instance : null;
+
     // ---- Entry points that tools and other stages call
 
     /// <summary>A tool's report: one contact adds <see cref="diffValue"/>; a continuous step adds its own amount.</summary>
@@ -207,8 +235,26 @@ public partial class GameController : Component
     }
 
     /// <summary>The heat gun, sticker and scraper move the bar themselves; above 0.98 the engine takes over.</summary>
-    public void updatedProgressForHeatGun(string taskName, float moveTowardsValue, bool isFirstAttempt) =>
-        throw new NotImplementedException();
+    public void updatedProgressForHeatGun(string taskName, float moveTowardsValue, bool isFirstAttempt)
+    {
+        var bar = generalProgressFiller;
+        if (!bar.Alive()) return;
+        var dt = Time.DeltaTime;
+        if (IsOn(HeatGunTool))
+        {
+            if (taskName == "stickerToRemove")
+                bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, moveTowardsValue, isFirstAttempt ? dt : dragging_speed * dt);
+            else
+                bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, 1f, dragging_speed * dt);
+            if (bar.FillAmount > 0.98f) isTaskComplete_forUpdate = false;
+        }
+        if (IsOn(bodyFillerTool))
+        {
+            if (taskName == "scrapper_tool") bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, moveTowardsValue, dt);
+            else if (taskName == "ignoreAll") FillBar(bar, moveTowardsValue, 0.5f);
+            if (bar.FillAmount > 0.98f) isTaskComplete_forUpdate = false;
+        }
+    }
 
     /// <summary>Plays a sound unless the player has switched sound off.</summary>
     public void PLAY_MY_SOUND(AudioSource? AS)
