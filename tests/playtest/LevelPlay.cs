@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gleamworks.Engine;
+using Gleamworks.Game;
 using Gleamworks.Scenes;
 
 namespace Gleamworks.Playtest;
@@ -26,13 +27,7 @@ public static class LevelPlay
     public const int Reward = 50;
 
     /// <summary>The levels in the order a new player meets them, as the game ships it.</summary>
-    public static readonly string[] Order =
-    [
-        "Gleamworks_Level1 (YellowCar)", "Gleamworks_Level3 (DentCar)", "Gleamworks_Level2 (GreenCar)", "Gleamworks_Level4 (PoliceCar)",
-        "Gleamworks_Level6 (OrangeBoy)", "Gleamworks_Level5 (AutoWash)", "Gleamworks_Level7 (FatMan)", "Gleamworks_Level8 (Ambulance)",
-        "Gleamworks_Level10 (Interior)", "Gleamworks_Level12 (CarBurnt)", "Gleamworks_Level11 (FoodTruck)", "Gleamworks_Level9 (OilChange)",
-        "Gleamworks_Level14 (ConvertableCar)", "Gleamworks_Level15 (FormulaCar)", "Gleamworks_Level16 (Monster_Truck)", "Gleamworks_Level17 (ArmyCar)",
-    ];
+    public static readonly string[] Order = [.. LevelsSequenceScript.DefaultOrder().Select(i => dontDestroyCanvas.LevelScenes[i])];
 
     /// <summary>The position in the order of the level whose scene carries this number, or -1.</summary>
     public static int PositionOf(int level) =>
@@ -81,8 +76,10 @@ public static class LevelPlay
                 Fault = $"the level paid {bucks - _bucksBefore} bucks, not {Reward}";
                 return true;
             }
-            var shown = Player.Controller(runtime) is { } gc && gc.levelCompletedImage is { } panel && panel.Alive()
-                && panel.GameObject.ActiveInHierarchy;
+            // The persistent canvas shows its own completion panel; a level opened without it shows the scene's.
+            var shown = (dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.levelCompletionPanel_OBJ is { } panel
+                    && panel.Alive() && panel.GameObject.ActiveInHierarchy)
+                || (Player.Controller(runtime) is { levelCompletedImage: { } image } && image.Alive() && image.GameObject.ActiveInHierarchy);
             if (!shown || bucks != _bucksBefore + Reward) return false;
             // Watched a moment longer, so a second payment would be seen.
             if (_shownAt < 0) _shownAt = runtime.Clock.FrameCount;

@@ -35,6 +35,7 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
             Runtime = new Runtime(new RuntimeOptions { DataFolder = data, Seed = seed });
             Runtime.Scenes.Register("Fixture", () => Build(reach, spots));
             Runtime.Start();
+            BeginStep();
         }
 
         private void Build(float reach, int spots)
@@ -44,39 +45,39 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
             cam.AddComponent(new Camera { Background = Color.Hex("#5AB4E8") });
 
             var bar = GameObject.CreateUI("bar").AddComponent(new Image { FillAmount = 0f });
-            Controller = new GameObject("level").AddComponent(new GameController
-            {
-                Level_1 = true,
-                generalProgressFiller = bar,
-                diffValue = 1f / spots,
-                fillerSpeed = 12f,
-                isTaskComplete_forUpdate = false,
-            });
-            var car = new GameObject("car") { Tag = Player.BodyTag }.AddComponent(new BoxCollider2D { Size = new Vector2(4, 2) });
-            car.Transform.Position = new Vector3(0, 1, 0);
-            Controller.carOBJ_polygonCollider = null;
+            Controller = new GameObject("level").AddComponent(new GameController { Level_1 = true, generalProgressFiller = bar, fillerSpeed = 12f });
+            var car = new GameObject("car") { Tag = Player.BodyTag }.AddComponent(new PolygonCollider2D());
+            car.SetPath(0, [new Vector2(-2, 0), new Vector2(2, 0), new Vector2(2, 2), new Vector2(-2, 2)]);
+            Controller.carOBJ_polygonCollider = car;
 
+            var dirt = new GameObject("mud");
             for (var i = 0; i < spots; i++)
             {
-                var spot = new GameObject($"mud {i}") { Tag = Player.DirtTag }.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f) });
+                var spot = new GameObject($"mud {i}", dirt.Transform) { Tag = Player.DirtTag }.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f) });
                 spot.Transform.Position = new Vector3((-1.6f + 3.2f * (i % 4) / 3f) * reach, (i < 4 ? 0.5f : 1.5f) * reach, -0.1f);
                 Spots.Add(spot);
             }
+            dirt.SetActive(false);
 
+            // The sponge waits off screen and slides in for its step, as in a level.
             var go = new GameObject("sponge");
-            go.Transform.Position = new Vector3(0, -2.5f, 0);
-            var nozzle = new GameObject("pad", go.Transform);
-            nozzle.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+            go.Transform.Position = new Vector3(4f, -2.5f, 0);
+            var pad = new GameObject("pad", go.Transform);
+            pad.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
             Tool = go.AddComponent(new DragMyTool2D
             {
                 gameController_OBJ = Controller,
                 tool_name = "sponge",
-                raycastPoint = nozzle,
-                is_layersToFadeOnDrag_bool = true,
-                isToolWorkingStart = true,
+                raycastPoint = pad,
+                collidersOBJ = [.. Spots.Select(s => s.GameObject)],
+                objectToActiveTrue = [dirt],
             });
+            go.SetActive(false);
             Controller.spunchTool = Tool;
         }
+
+        /// <summary>The level's first step begins: the sponge slides in and is armed.</summary>
+        public void BeginStep() => Controller.SlideIn(Tool, x: 0f, then: () => Controller.TaskStart(Tool, new GameController.Arming()));
 
         /// <summary>The sponge's step has completed: the bar passed its mark and the tools are held still.</summary>
         public bool StepDone => Controller.isTaskComplete_forUpdate && Controller.restrict2DDragMovement;
@@ -130,13 +131,15 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [Fact]
     public void Work_the_tool_cannot_reach_is_a_stall_that_fails_after_a_minute_with_a_picture()
     {
-        // The spots lie far outside the sponge's clamps: a person can do nothing, and nothing moves on.
+        // Spread out, most spots lie beyond the sponge's clamps: once the two in reach are rubbed a person can
+        // do nothing more, and a minute later the play fails.
         using var f = new Fixture(_dir, seed: 1, reach: 3f);
         var result = Play(f, PlayStyle.Careful, seed: 1);
 
         Assert.False(result.Passed);
         Assert.Contains("a minute of game time", result.Why);
-        Assert.InRange(result.GameSeconds, 60, 62);
+        Assert.Equal(2, f.Spots.Count(s => !s.GameObject.ActiveSelf));
+        Assert.InRange(result.GameSeconds, 60, 65);
         Assert.NotNull(result.Picture);
         using var picture = SKBitmap.Decode(result.Picture);
         Assert.Equal((1080, 1920), (picture.Width, picture.Height));
