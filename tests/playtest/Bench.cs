@@ -6,7 +6,7 @@ namespace Gleamworks.Playtest;
 
 /// <summary>
 /// The level played carefully in a real 540 x 960 OpenGL window, uncapped: each frame is one tick of the game
-/// and one draw, timed from before the tick to after the swap.
+/// and one draw, timed from one swap to the next. The load time runs from the start to the level's first frame.
 /// </summary>
 public static class Bench
 {
@@ -49,9 +49,10 @@ public static class Bench
             FrameCapture.RenderOnto(runtime, window.Canvas, Width, Height);
             window.Present();
             var now = Stopwatch.GetTimestamp();
-            frameMs.Add(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
+            // Frames before the level shows are its loading, told apart as the load time.
+            if (loadMs is not null) frameMs.Add(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
+            else if (runtime.Scenes.ActiveScene.Name == scene) loadMs = started.Elapsed.TotalMilliseconds;
             lastFrame = now;
-            if (loadMs is null && runtime.Scenes.ActiveScene.Name == scene) loadMs = started.Elapsed.TotalMilliseconds;
         };
         var result = play.PlayUntil(done.Check);
 

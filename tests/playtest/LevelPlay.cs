@@ -133,7 +133,8 @@ public static class LevelPlay
         {
             if (shots?.WriteSheet() is { } sheet) output.WriteLine($"contact sheet: {sheet}");
             var speed = seconds > 0 ? frames / 60.0 / seconds : 0;
-            output.WriteLine(FormattableString.Invariant($"{frames / 60.0:F1} s of game time in {seconds:F2} s: {speed:F0} times real time"));
+            if (frames > 0)
+                output.WriteLine(FormattableString.Invariant($"{frames / 60.0:F1} s of game time in {seconds:F2} s: {speed:F0} times real time"));
         }
         return 0;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Physics;
+using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
 
@@ -343,16 +344,27 @@ public sealed class Player
         return ButtonKind.Option;
     }
 
+    private string? _videoChoice;
+
+    /// <summary>The countdown a rewarded video shows until it pays, if one is on screen.</summary>
+    private string? RewardCountdown() =>
+        Shown<Text>(_runtime).FirstOrDefault(t => t.Value.StartsWith("Reward in", StringComparison.Ordinal))?.Value;
+
     private PressTarget? PickButton(bool toolArmed)
     {
         var targets = PressTargetQuery.All(_runtime);
         if (targets.Count == 0) return null;
         var patience = _style == PlayStyle.Hasty ? 60 : 120;
+        var video = RewardCountdown();
+        if (video is null) _videoChoice = null;
+        else _videoChoice ??= _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.5 ? "close" : "watch";
         PressTarget? best = null;
         var bestScore = 0;
         foreach (var t in targets)
         {
             if (_pressedAt.TryGetValue(t.Name, out var at) && _frame - at < patience) continue;
+            // A video that pays is watched to its end, unless a clumsy hand closes it early.
+            if (video is not null && _videoChoice == "watch" && t.Name.Contains("close", StringComparison.OrdinalIgnoreCase)) continue;
             var score = Kind(t.Name) switch
             {
                 ButtonKind.Dismiss => 100,
