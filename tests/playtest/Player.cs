@@ -25,11 +25,12 @@ public sealed class Player
     private readonly Random _rng;
     private readonly Dictionary<string, int> _pressedAt = [];
     private readonly HashSet<object> _unreachable = [];
+    private readonly Dictionary<object, int> _misses = [];
     private DragMyTool2D? _lastTool;
     private IEnumerator<bool>? _gesture;
     private Vector2 _finger;
     private bool _down;
-    private int _frame;
+    private int _frame, _upAt = -1;
 
     public Player(Runtime runtime, PlayStyle style, int seed)
     {
@@ -45,8 +46,11 @@ public sealed class Player
     public void Act()
     {
         _frame++;
+        // Clumsy hands press the back key or open the settings at any moment, mid-stroke too.
+        if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.003) _gesture = Mischief().GetEnumerator();
         if (_gesture is not null && _gesture.MoveNext()) return;
-        _gesture = Choose().GetEnumerator();
+        // A finger that has just lifted cannot land again in the same instant.
+        _gesture = (_upAt == _frame ? Wait(1) : Choose()).GetEnumerator();
         _gesture.MoveNext();
     }
 
@@ -54,12 +58,12 @@ public sealed class Player
 
     private IEnumerable<bool> Choose()
     {
-        if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.004) return Mischief();
         var tool = ArmedTool();
         if (tool != _lastTool)
         {
             _lastTool = tool;
             _unreachable.Clear();
+            _misses.Clear();
         }
         if (tool is not null)
         {
@@ -209,7 +213,11 @@ public sealed class Player
     /// <summary>Clumsy hands: the back key, or the settings, at any moment.</summary>
     private IEnumerable<bool> Mischief()
     {
-        if (_down) Up();
+        if (_down)
+        {
+            Up();
+            yield return true;
+        }
         if (_rng.NextDouble() < 0.5 || PressTargetQuery.All(_runtime).FirstOrDefault(t => Kind(t.Name) == ButtonKind.Aside) is not { Name: not null } aside)
         {
             Doing = "pressing the back key";
@@ -268,8 +276,12 @@ public sealed class Player
                 }
                 else if (++stuck > 20)
                 {
-                    _unreachable.Add(key);
-                    break;
+                    // The tool stopped following: lift and try again, and give the spot up the second time.
+                    _misses[key] = _misses.GetValueOrDefault(key) + 1;
+                    if (_misses[key] >= 2) _unreachable.Add(key);
+                    Up();
+                    yield return true;
+                    yield break;
                 }
                 heading = d / dist;
                 Nudge(cam, tool, heading * step);
@@ -319,6 +331,7 @@ public sealed class Player
         if (!_down) return;
         _runtime.Pointer.Release(_finger.X, _finger.Y);
         _down = false;
+        _upAt = _frame;
     }
 
     // ---- Buttons

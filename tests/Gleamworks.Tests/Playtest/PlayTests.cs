@@ -30,12 +30,58 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
         public DragMyTool2D Tool = null!;
         public readonly List<BoxCollider2D> Spots = [];
 
-        public Fixture(string data, int seed, float reach = 1f, int spots = 8)
+        public int SettingsPressed, BackPressed;
+        public bool NextPressed;
+
+        public Fixture(string data, int seed, float reach = 1f, int spots = 8, bool buttons = false)
         {
             Runtime = new Runtime(new RuntimeOptions { DataFolder = data, Seed = seed });
-            Runtime.Scenes.Register("Fixture", () => Build(reach, spots));
+            Runtime.Scenes.Register("Fixture", () =>
+            {
+                Build(reach, spots);
+                if (buttons) Buttons();
+            });
             Runtime.Start();
-            BeginStep();
+            if (!buttons) BeginStep();
+        }
+
+        // The level's ends as buttons: wash it to begin, next once the step is done, and the settings always there.
+        private void Buttons()
+        {
+            var canvas = GameObject.CreateUI("canvas");
+            canvas.AddComponent<Canvas>();
+            Button Add(string name, float y, Action click)
+            {
+                var go = GameObject.CreateUI(name, canvas.Transform);
+                go.RectTransform!.SizeDelta = new Vector2(300, 140);
+                go.RectTransform.AnchoredPosition = new Vector2(0, y);
+                go.AddComponent<Image>();
+                var b = go.AddComponent<Button>();
+                b.OnClick.AddListener(click);
+                return b;
+            }
+            Add("Settings", 860, () => SettingsPressed++);
+            Button wash = null!;
+            wash = Add("washItBtn", -300, () =>
+            {
+                wash.GameObject.SetActive(false);
+                BeginStep();
+            });
+            var next = Add("Next", -300, () => NextPressed = true);
+            next.GameObject.SetActive(false);
+            canvas.AddComponent(new Watcher { Fixture = this, Next = next.GameObject });
+        }
+
+        private sealed class Watcher : Component
+        {
+            public Fixture Fixture = null!;
+            public GameObject Next = null!;
+
+            protected internal override void Update()
+            {
+                if (Input.BackPressed) Fixture.BackPressed++;
+                if (Fixture.StepDone && !Next.ActiveSelf) Next.SetActive(true);
+            }
         }
 
         private void Build(float reach, int spots)
@@ -113,6 +159,38 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
         }
         using (var again = new Fixture(_dir, seed: 7))
             Assert.Equal(frames, Play(again, style, seed: 7).Frames);
+    }
+
+    [Theory]
+    [InlineData(PlayStyle.Careful, 11)]
+    [InlineData(PlayStyle.Hasty, 12)]
+    [InlineData(PlayStyle.Clumsy, 13)]
+    public void From_the_wash_it_button_to_next_the_player_presses_what_the_level_offers(PlayStyle style, int seed)
+    {
+        using var f = new Fixture(_dir, seed, buttons: true);
+        var play = new Playthrough(f.Runtime, new Player(f.Runtime, style, seed), TextWriter.Null, _dir);
+        var result = play.PlayUntil(() => f.NextPressed, maxFrames: 60 * 120);
+
+        Assert.True(result.Passed, result.Why);
+        Assert.True(f.StepDone);
+        if (style != PlayStyle.Clumsy) Assert.Equal((0, 0), (f.SettingsPressed, f.BackPressed));
+    }
+
+    [Fact]
+    public void Clumsy_hands_get_there_whatever_the_seed_and_press_the_back_key_and_the_settings_on_the_way()
+    {
+        // Slips into the HUD, double taps and mischief mid-stroke must never leave the tool behind for good.
+        int settings = 0, back = 0;
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            using var f = new Fixture(_dir, seed, buttons: true);
+            var play = new Playthrough(f.Runtime, new Player(f.Runtime, PlayStyle.Clumsy, seed), TextWriter.Null, _dir);
+            var result = play.PlayUntil(() => f.NextPressed, maxFrames: 60 * 120);
+            Assert.True(result.Passed, $"seed {seed}: {result.Why}");
+            settings += f.SettingsPressed;
+            back += f.BackPressed;
+        }
+        Assert.True(settings > 0 && back > 0, $"settings {settings}, back {back}");
     }
 
     [Fact]
