@@ -9,6 +9,8 @@ public static class GameScenes
 {
     public static void Register(Runtime runtime)
     {
+        // The kit hands the shell remote values while the splash is still up.
+        Gleamworks.Game.ShellHooks.Register();
         // Until the shell's first scene exists, the engine check is what the game opens on.
         runtime.Scenes.Register(EngineCheck.SceneName, EngineCheck.Build);
         runtime.Scenes.Register(TestAdsScene.SceneName, TestAdsScene.Build);

@@ -12,12 +12,12 @@ namespace Gleamworks.Game.Tools;
 // The drag: press and release effects, the layer fade, the panels that make room, and the swipes.
 public sealed partial class DragMyTool2D
 {
-    public const string SoundKey = "gleam_works_sound";
-    public const string HapticsKey = "gleam_works_haptics";
+    public const string SoundKey = ShellKeys.Sound;
+    public const string HapticsKey = ShellKeys.Haptics;
 
     // Read at each use: the player may switch either in the middle of a drag.
-    private static bool SoundOn => Prefs.GetInt(SoundKey) == 0;
-    private static bool HapticsOn => Prefs.GetInt(HapticsKey) == 0;
+    private static bool SoundOn => ShellKeys.SoundOn;
+    private static bool HapticsOn => ShellKeys.HapticsOn;
 
     /// <summary>Above this share of the screen height the HUD takes the finger.</summary>
     public const float InputBandTop = 0.9f;
@@ -29,10 +29,19 @@ public sealed partial class DragMyTool2D
 
     protected override void Update()
     {
+        var canvas = dontDestroyCanvas.instance;
+        // An ad break is coming: every tool, armed or not, falls silent and still.
+        if (canvas.Alive() && canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy)
+        {
+            CancelInvoke(vibrationFun);
+            if (toolParticles is { IsPlaying: true } p) p.Stop();
+            toolSound?.Stop();
+            return;
+        }
         if (!isToolWorkingStart) return;
 
         screenHeight = Input.PointerPosition.Y / Screen.Height;
-        if (screenHeight > InputBandTop || screenHeight < minRestrictArea)
+        if ((canvas.Alive() && canvas.isAnyPanelOpen) || screenHeight > InputBandTop || screenHeight < minRestrictArea)
         {
             OnMouse_Up();
             if (is_fire_extin && fireExtinModel is not null) Tweens.Kill(fireExtinModel);
@@ -394,7 +403,8 @@ public sealed partial class DragMyTool2D
             foreach (var a in toolAnim_sub)
                 if (a.Alive()) a.Enabled = true;
         CancelInvoke(vibrationFun);
-        InvokeRepeating(vibrationFun, 0f, 0.15f);
+        vibrationFun();
+        InvokeRepeating(vibrationFun, 0.15f, 0.15f);
     }
 
     /// <summary>

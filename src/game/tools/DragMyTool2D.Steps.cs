@@ -2,6 +2,8 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Monetization.Runtime.Utilities;
 
 namespace Gleamworks.Game.Tools;
 
@@ -12,6 +14,9 @@ public sealed partial class DragMyTool2D
     /// <summary>The tool's bar on, its filler taken afresh, and the step's start reported.</summary>
     public void showProgressionbar()
     {
+        AdjustTrackingManager.tool_acquired_source = "Free";
+        AdjustTrackingManager.tool_started_count = 1;
+        AdjustTrackingManager.tool_name = tool_name;
         if (progressionObject is not null)
         {
             progressionObject.SetActive(true);
@@ -19,15 +24,45 @@ public sealed partial class DragMyTool2D
                 ? progressionObject.Transform.GetChild(0).GameObject.GetComponent<Image>()
                 : null;
         }
+        StepEvent.Send(tool_name, "Start");
+        AdjustTrackingManager.RawEvent_ToolStartFun();
     }
 
-    /// <summary>The step's end reported; with <paramref name="isDone"/> 0 also the bar turns into the tick.</summary>
+    /// <summary>
+    /// The step's end reported; with <paramref name="isDone"/> 0 also the bar turns into the tick, and a
+    /// second later the timer ad break is offered unless the tool has gone by then.
+    /// </summary>
     public void hideProgressionbar(int isDone)
     {
+        StepEvent.FinishTracking(tool_name);
         if (isDone != 0) return;
+        if (!TimerAdBreakWaits() && dontDestroyCanvas.instance.Alive())
+            HelperFunctions.Invoke(this, OfferTimerAdBreak, 1f);
         progressionObject?.SetActive(false);
         taskCompletionTick?.SetActive(true);
     }
+
+    private static void OfferTimerAdBreak()
+    {
+        if (dontDestroyCanvas.instance.Alive()) dontDestroyCanvas.instance.showLoadingBuffer_InGame_ForTimerAds();
+    }
+
+    // While one of these tools is out, a break would land in the middle of a run of steps that belong together.
+    internal bool TimerAdBreakWaits()
+    {
+        var g = gameController_OBJ;
+        if (!g.Alive()) return false;
+        return (g.Level_1 && IsOut(g.washTool))
+            || (g.Level_3 && IsOut(g.polishingTool))
+            || (g.Level_7 && IsOut(g.paintingTool))
+            || (g.Level_10 && IsOut(g.Dryer_Tool))
+            || (g.Level_14_covertableCar && SideViewPainterOut(g));
+    }
+
+    private static bool IsOut(DragMyTool2D? tool) => tool.Alive() && tool.GameObject.ActiveInHierarchy;
+
+    // The convertible's controller comes with its level; until then its side-view painter is never out.
+    private static bool SideViewPainterOut(GameController g) => false;
 
     public void objectToActiveTrue_Fun() => SetAll(objectToActiveTrue, true);
 
@@ -106,6 +141,7 @@ public sealed partial class DragMyTool2D
             gameController_OBJ.taskCompletionParticles?.Play();
             gameController_OBJ.PLAY_MY_SOUND(gameController_OBJ.taskCompletionSOund);
         }
+        if (dontDestroyCanvas.instance.Alive()) dontDestroyCanvas.instance.playClickSound();
     }
 
     /// <summary>A second after it completed itself the tool reports, slides away and is destroyed.</summary>

@@ -19,10 +19,18 @@ public sealed partial class DragMyTool2D : Component
 {
     // ---- Class state
 
-    /// <summary>The tool that woke last. Kept for the scenes that look a tool up; rewards no longer go through it.</summary>
+    /// <summary>The tool that woke last.</summary>
     public static DragMyTool2D? instance;
 
-    static DragMyTool2D() => Statics.OnReset(() => instance = null);
+    static DragMyTool2D()
+    {
+        Statics.OnReset(() =>
+        {
+            instance = null;
+            pendingReward = null;
+        });
+        RewardOwners.WaterGun = () => pendingReward;
+    }
 
     // ---- Arming and identity
 
@@ -204,5 +212,9 @@ public sealed partial class DragMyTool2D : Component
     public Vector3 tempScale;
     public Vector3 tempPosVector;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        RewardOwners.WaterGun = () => pendingReward;
+    }
 }

@@ -28,6 +28,9 @@ internal sealed class Bay : IDisposable
 
     [ThreadStatic] private static GameController? _current;
 
+    /// <summary>Tools made from now on belong to <paramref name="controller"/>, for scenes built outside a bay.</summary>
+    public static void Building(GameController controller) => _current = controller;
+
     /// <summary>A tool of the bay being built, wired to its controller as the scene wires it.</summary>
     public static DragMyTool2D Tool(string name, int colliders = 4)
     {

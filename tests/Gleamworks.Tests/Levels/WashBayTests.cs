@@ -14,7 +14,9 @@ namespace Gleamworks.Tests.Levels;
 public sealed class WashBayTests
 {
     /// <summary>Level 1's bay: a lowered ramp, the first gun, the soap, the second gun, three bars.</summary>
-    private static Bay LevelOne(string? data = null) => new(g =>
+    private static Bay LevelOne(string? data = null) => new(LevelOneScene, data);
+
+    internal static void LevelOneScene(GameController g)
     {
         g.Level_1 = true;
         g.isWashingOnStart = true;
@@ -37,17 +39,18 @@ public sealed class WashBayTests
         g.levelCompletedImage!.GameObject.SetActive(false);
         g.nextBtn = new GameObject("next");
         g.nextBtn.SetActive(false);
-    }, data);
+    }
 
     private static DragMyTool2D? Armed(GameController g) =>
         new[] { g.washTool_initial, g.soapTool, g.washTool }.FirstOrDefault(t => t.Alive() && t.isToolWorkingStart && !g.isTaskComplete_forUpdate);
 
     /// <summary>Plays the bay as a steady finger would: each armed tool reports its contacts one by one.</summary>
-    private static List<string> PlayThrough(Bay bay, int maxSeconds = 60)
+    private static List<string> PlayThrough(Bay bay, int maxSeconds = 60) => PlayThrough(bay.Gc, bay.Frames, () => bay.Gc.nextBtn!.ActiveSelf, maxSeconds);
+
+    internal static List<string> PlayThrough(GameController g, Action<int> frames, Func<bool> done, int maxSeconds = 60)
     {
-        var g = bay.Gc;
         var log = new List<string>();
-        for (var frame = 0; frame < maxSeconds * 60 && !g.nextBtn!.ActiveSelf; frame++)
+        for (var frame = 0; frame < maxSeconds * 60 && !done(); frame++)
         {
             if (Armed(g) is { } tool)
             {
@@ -63,7 +66,7 @@ public sealed class WashBayTests
                 g.dragging_speed = 1.5f;
                 if (frame % 20 == 0) g.UpdateMyProgressBar(1f);
             }
-            bay.Frames(1);
+            frames(1);
         }
         return log;
     }
@@ -286,5 +289,105 @@ public sealed class WaterGunChoiceTests
         bay.Frames(2);
         Assert.Equal(0.7f, g.currentFillingAmount);
         Assert.False(g.restrict2DDragMovement);
+    }
+}
+
+public sealed class LatePickTests
+{
+    [Fact]
+    public void A_pick_made_while_a_finished_gun_is_leaving_does_not_bring_it_back()
+    {
+        using var bay = new Bay(g =>
+        {
+            g.Level_1 = true;
+            g.generalProgressFiller = Bay.Bar();
+            g.washTool_initial = Bay.Tool("first gun");
+            g.waterTools = [g.washTool_initial];
+            g.soapTool = Bay.Tool("soap");
+        });
+        var g = bay.Gc;
+        var gun = g.washTool_initial!;
+        gun.GameObject.SetActive(true);
+        bay.Frames(1);
+        g.isTaskComplete_forUpdate = false;
+        g.generalProgressFiller!.FillAmount = 0.9f;
+        bay.Frames(1);
+        Assert.True(g.isTaskComplete_forUpdate);
+
+        // The hand-off starts 1 s after the completion; the gun is still on screen while it slides away.
+        bay.Seconds(1.2f);
+        Assert.True(gun.GameObject.ActiveSelf);
+        g.water_variation_3(new GameObject("hard on"));
+        bay.Seconds(1.5f);
+        Assert.False(gun.GameObject.ActiveSelf);
+        Assert.Equal(-6.62f, gun.Transform.Position.Y, 3);
+    }
+}
+
+public sealed class RampDownTests
+{
+    public static TheoryData<string, Action<GameController>, bool> Levels => new()
+    {
+        { "level 1", g => g.Level_1 = true, true },
+        { "level 16, on to the rims", g => { g.Level_16_MonsterTruck = true; g.isRimsChanging = true; }, false },
+        { "level 4, on to the stickers", g => g.Level_4 = true, false },
+        { "level 6, on to the sticker removal", g => g.Level_6 = true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Levels_that_end_in_the_bay_complete_while_the_ramp_goes_down(string _, Action<GameController> level, bool completes)
+    {
+        using var bay = new Bay(g =>
+        {
+            level(g);
+            g.CarRamp = GameObject.CreateUI("ramp").RectTransform;
+            g.levelCompletedImage = GameObject.CreateUI("completed").RectTransform;
+            g.levelCompletedImage!.GameObject.SetActive(false);
+        });
+        var g = bay.Gc;
+        bay.Frames(1);
+        g.washingDone_ramp_down_startRims();
+        bay.Seconds(1.15f);
+        Assert.False(g.levelCompletedImage!.GameObject.ActiveSelf);
+        bay.Seconds(0.1f);
+        Assert.Equal(completes, g.levelCompletedImage.GameObject.ActiveSelf);
+        Assert.True(g.CarRamp!.AnchoredPosition.Y > -100f);
+        bay.Seconds(1.5f);
+        Assert.Equal(-100f, g.CarRamp.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void After_the_first_gun_a_work_bay_level_lowers_the_ramp_and_drives_the_car_off()
+    {
+        using var bay = new Bay(g =>
+        {
+            g.Level_8 = true;
+            g.CarRamp = GameObject.CreateUI("ramp").RectTransform;
+            g.carObj = GameObject.CreateUI("car").RectTransform;
+            g.carBody_for_starting = GameObject.CreateUI("body", g.carObj!.Transform).RectTransform;
+            g.tyre_1 = new GameObject("tyre 1").AddComponent(new carTyresRotate());
+            g.tyre_2 = new GameObject("tyre 2").AddComponent(new carTyresRotate());
+            g.washTool_initial = Bay.Tool("gun");
+            g.washTool_initial.GameObject.SetActive(true);
+            g.soapTool = Bay.Tool("soap");
+        });
+        var g = bay.Gc;
+        bay.Frames(1);
+        g.startSoapFunctionality_afterInitialWashing();
+        // Ramp 2.5 s, the engine shakes 1 s, the tyres spin up after 0.5 s, the car takes 2.8 s to leave.
+        g.tyre_1!.Enabled = false;
+        bay.Seconds(4.1f);
+        Assert.Equal(-100f, g.CarRamp!.AnchoredPosition.Y, 3);
+        Assert.Equal(0f, g.carBody_for_starting!.AnchoredPosition.Y, 3);
+        Assert.True(g.tyre_1.Enabled);
+        Assert.True(g.isCarMoveNow);
+        Assert.True(g.carObj!.AnchoredPosition.X is > 0f and < 1500f);
+        bay.Seconds(2.3f);
+        Assert.Equal(1500f, g.carObj!.AnchoredPosition.X, 3);
+        Assert.False(g.isCarMoveNow);
+        Assert.Null(g.washTool_initial);
+        // The soap waits for the car's return.
+        Assert.False(g.soapTool!.GameObject.ActiveSelf);
     }
 }

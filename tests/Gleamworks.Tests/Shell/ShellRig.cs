@@ -121,6 +121,7 @@ internal sealed class StandInLevel : Component, IMainLevel
     {
         Current = this;
         Sound = GameObject.AddComponent<AudioSource>();
+        Sound.Clip = new AudioClip("done", new float[4800]);
     }
 
     public string LevelName => "Level";

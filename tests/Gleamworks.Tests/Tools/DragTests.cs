@@ -253,3 +253,100 @@ public class DragTests
         Assert.Equal(0f, spray.Transform.LocalEulerAngles.Z, 3);
     }
 }
+
+public class PressEffectTests
+{
+    [Theory]
+    // tool may buzz, vibration setting, buzzes in the first 0.5 s of a hold
+    [InlineData(true, 0, 4)] // at once, then every 0.15 s
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 0, 0)]
+    public void A_held_tool_buzzes_every_fifteen_hundredths_while_vibration_is_on(bool haptics, int setting, int buzzes)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.enable_haptics = haptics;
+            t.raycastPoint = null;
+        });
+        Prefs.SetInt(DragMyTool2D.HapticsKey, setting);
+        rig.Down(0, 0, frames: 30);
+        Assert.Equal(buzzes, rig.Runtime.VibrationCalls.Count);
+        Assert.All(rig.Runtime.VibrationCalls, ms => Assert.Equal(50, ms));
+        rig.Up(frames: 30);
+        Assert.Equal(buzzes, rig.Runtime.VibrationCalls.Count);
+    }
+
+    [Fact]
+    public void The_spinning_head_spins_up_while_held_and_down_to_idle_after()
+    {
+        var head = new Gleamworks.Game.Levels.carTyresRotate();
+        using var rig = new ToolRig(t =>
+        {
+            t.rotatingobjsForTool = head;
+            t.rotatingobj_press_speed = 120f;
+            t.rotatingobj_release_speed = 60f;
+            t.raycastPoint = null;
+        });
+        new GameObject("pad").AddComponent(head);
+        Assert.Equal(1f, head.carTyreSpeed); // idle before any press
+        rig.Down(0, 0, frames: 15);
+        // The spin is set before the press is read, so it starts a frame late: 2 a frame for 14 frames.
+        Assert.Equal(29f, head.carTyreSpeed, 2);
+        rig.Test.Frames(30);
+        Assert.Equal(60f, head.carTyreSpeed);
+        rig.Up(frames: 30);
+        Assert.Equal(31f, head.carTyreSpeed, 2);
+        rig.Test.Frames(60);
+        Assert.Equal(1f, head.carTyreSpeed);
+    }
+
+    [Fact]
+    public void The_tool_tips_on_a_curve_zone_and_eases_back_upright_off_it()
+    {
+        var movements = Gleamworks.Engine.Physics.LayerMask.NameToLayer("movements");
+        if (movements < 0) Gleamworks.Engine.Physics.LayerMask.Define(movements = 9, "movements");
+        using var rig = new ToolRig(t =>
+        {
+            t.detect_3D_rotation = true;
+            t.Rot_3D_2 = new Vector3(0, 0, 20);
+        });
+        rig.Tool.raycastPoint_for_3D = rig.Tool.raycastPoint;
+        var zone = new GameObject("car_bottom_2") { Layer = movements }.AddComponent(new Gleamworks.Engine.Physics.BoxCollider2D { Size = new Vector2(1, 1) });
+        zone.Transform.Position = new Vector3(-1.5f, -2f, 0);
+        new GameObject("decoy_bottom_3").AddComponent(new Gleamworks.Engine.Physics.BoxCollider2D { Size = new Vector2(1, 1) })
+            .Transform.Position = new Vector3(1.5f, -2f, 0); // not on the layer: no pull
+
+        rig.Down(0, 0);
+        rig.Move(-1.5f, -2f, frames: 60);
+        Assert.Equal(20f, rig.Tool.Transform.LocalEulerAngles.Z, 1);
+        rig.Move(1.5f, -2f, frames: 60);
+        Assert.Equal(0f, Mathf.Repeat360(rig.Tool.Transform.LocalEulerAngles.Z + 180f) - 180f, 1);
+    }
+}
+
+public class ContactTests
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_spray_that_starts_on_the_body_shows_whatever_the_sound_setting(int soundSetting, bool sounds)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.playParticlesOnCollider = true;
+            t.toolSound_whenCollide = ToolRig.Sound("splash", loop: true);
+        });
+        var spray = new GameObject("spray").AddComponent(new ParticleSystem { PlayOnAwake = false });
+        rig.Tool.toolParticles = spray;
+        Prefs.SetInt(DragMyTool2D.SoundKey, soundSetting);
+        rig.Tool.Transform.Position = new Vector3(0, -1f, 0);
+        rig.Down(0, -1f, frames: 2);
+        Assert.False(spray.IsPlaying); // off the body: not on the press
+        rig.Move(0, 0.5f, frames: 2);
+        Assert.True(spray.IsPlaying);
+        Assert.Equal(sounds, rig.Tool.toolSound_whenCollide!.IsPlaying);
+        rig.Move(0, -1f);
+        Assert.False(spray.IsPlaying);
+        Assert.False(rig.Tool.toolSound_whenCollide.IsPlaying);
+    }
+}

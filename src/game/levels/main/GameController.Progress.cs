@@ -25,19 +25,32 @@ public partial class GameController
     }
 
     /// <summary>
-    /// One completion row: while <see cref="Active"/> holds and the bar is strictly above
+    /// One completion row: while the tool in <see cref="Slot"/> is out, <see cref="When"/> holds and the bar is strictly above
     /// <see cref="Threshold"/>, the step completes with the row's extras and the next step follows after
     /// <see cref="Delay"/>. <see cref="Next"/> answers null where the next step belongs to a level not built yet.
     /// </summary>
     internal sealed record CompletionRow(
         string Tool,
-        Func<GameController, bool> Active,
+        Func<GameController, Component?> Slot,
+        Func<GameController, bool> When,
         float Threshold,
         Action<GameController> Extras,
         Func<GameController, Action?> Next,
         float Delay = 1f,
         BarFinish Bar = BarFinish.Full,
-        bool RestrictsDrag = true);
+        bool RestrictsDrag = true)
+    {
+        public bool Active(GameController g) => Slot(g) is { } tool && IsOut(tool) && When(g);
+    }
+
+    private static bool IsOut(Component tool) => tool is DragMyTool2D drag ? IsOn(drag) : IsOn(tool);
+
+    private static bool Always(GameController _) => true;
+
+    /// <summary>Tools whose step has ended: late picks and rewards leave them alone.</summary>
+    private readonly HashSet<Component> _finishedTools = [];
+
+    internal bool IsFinished(Component? tool) => tool is not null && _finishedTools.Contains(tool);
 
     private static bool IsOn(DragMyTool2D? tool) => tool.Alive() && tool.GameObject.ActiveInHierarchy;
 
@@ -46,7 +59,7 @@ public partial class GameController
     /// <summary>Tested in this order each frame; only one of these tools is out at a time.</summary>
     internal static readonly CompletionRow[] CompletionRows =
     [
-        new("spunchTool", g => IsOn(g.spunchTool), 0.9f, g =>
+        new("spunchTool", g => g.spunchTool, Always, 0.9f, g =>
         {
             var t = g.spunchTool!;
             t.spritesToShowOnCompletion_Fun();
@@ -56,7 +69,7 @@ public partial class GameController
             t.hideProgressionbar(0);
         }, _ => null),
 
-        new("brushTool left", g => IsOn(g.brushTool) && g.brushTool!.isLeftTyre, 0.4f, g =>
+        new("brushTool left", g => g.brushTool, g => g.brushTool!.isLeftTyre, 0.4f, g =>
         {
             var t = g.brushTool!;
             if (t.workingGameObjects.Count > 0 && t.workingGameObjects[0] is { } first && first.Alive())
@@ -66,7 +79,7 @@ public partial class GameController
             SendStep("brush_tool", "left_tyre_cleaned");
         }, _ => null, Bar: BarFinish.Half),
 
-        new("brushTool right", g => IsOn(g.brushTool) && g.brushTool!.isRightTyre, 0.9f, g =>
+        new("brushTool right", g => g.brushTool, g => g.brushTool!.isRightTyre, 0.9f, g =>
         {
             var t = g.brushTool!;
             t.isRightTyre = false;
@@ -75,7 +88,7 @@ public partial class GameController
             t.enableMaskForWorkingGameObjects_FadeOut();
         }, _ => null),
 
-        new("HeatGunTool", g => IsOn(g.HeatGunTool), 0.94f, g =>
+        new("HeatGunTool", g => g.HeatGunTool, Always, 0.94f, g =>
         {
             var t = g.HeatGunTool!;
             // A loop stops whatever the sound setting, or it would hum on for good.
@@ -91,7 +104,7 @@ public partial class GameController
             }
         }, _ => null, Delay: 0.25f),
 
-        new("bodyFillerTool", g => IsOn(g.bodyFillerTool), 0.9f, g =>
+        new("bodyFillerTool", g => g.bodyFillerTool, Always, 0.9f, g =>
         {
             var t = g.bodyFillerTool!;
             if (g.Level_12)
@@ -108,7 +121,7 @@ public partial class GameController
             t.hideProgressionbar(0);
         }, _ => null),
 
-        new("soapTool", g => IsOn(g.soapTool), 0.88f, g =>
+        new("soapTool", g => g.soapTool, Always, 0.88f, g =>
         {
             var t = g.soapTool!;
             t.enableMaskForWorkingGameObjects();
@@ -122,7 +135,7 @@ public partial class GameController
             if (g.Level_10) ClosePanel(g.cleaningOptions_3rd);
         }, g => g.stopSoapToolFunctionality_startWashing),
 
-        new("raigmarTool", g => IsOn(g.raigmarTool), 0.9f, g =>
+        new("raigmarTool", g => g.raigmarTool, Always, 0.9f, g =>
         {
             var t = g.raigmarTool!;
             if (g.Level_3)
@@ -145,7 +158,7 @@ public partial class GameController
             }
         }, _ => null),
 
-        new("paintingTool", g => IsOn(g.paintingTool), 0.9f, g =>
+        new("paintingTool", g => g.paintingTool, Always, 0.9f, g =>
         {
             var t = g.paintingTool!;
             t.spritesToShowOnCompletion_Fun();
@@ -163,7 +176,7 @@ public partial class GameController
 
         // The convertible's first pass is a third of its bar: it ends early, sends only the finish
         // tracking and keeps its tool bar in view.
-        new("washTool_initial convertible", g => IsOn(g.washTool_initial) && g.Level_14_covertableCar, 0.3f, g =>
+        new("washTool_initial convertible", g => g.washTool_initial, g => g.Level_14_covertableCar, 0.3f, g =>
         {
             var t = g.washTool_initial!;
             t.enableMaskForWorkingGameObjects_FadeOut();
@@ -172,7 +185,7 @@ public partial class GameController
             t.hideProgressionbar(1);
         }, g => g.startSoapFunctionality_afterInitialWashing, Bar: BarFinish.Untouched),
 
-        new("washTool_initial", g => IsOn(g.washTool_initial) && !g.Level_14_covertableCar, 0.88f, g =>
+        new("washTool_initial", g => g.washTool_initial, g => !g.Level_14_covertableCar, 0.88f, g =>
         {
             var t = g.washTool_initial!;
             t.enableMaskForWorkingGameObjects_FadeOut();
@@ -182,7 +195,7 @@ public partial class GameController
             t.hideProgressionbar(0);
         }, g => g.startSoapFunctionality_afterInitialWashing),
 
-        new("washTool", g => IsOn(g.washTool), 0.88f, g =>
+        new("washTool", g => g.washTool, Always, 0.88f, g =>
         {
             var t = g.washTool!;
             t.enableMaskForWorkingGameObjects_FadeOut();
@@ -191,7 +204,7 @@ public partial class GameController
             t.hideProgressionbar(0);
         }, g => g.stopWashingToolFunctionality_startRimsFunctionality),
 
-        new("polishingTool", g => IsOn(g.polishingTool), 0.9f, g =>
+        new("polishingTool", g => g.polishingTool, Always, 0.9f, g =>
         {
             var t = g.polishingTool!;
             if (!g.Level_14_covertableCar) t.enableMaskForWorkingGameObjects_FadeIn();
@@ -207,7 +220,7 @@ public partial class GameController
             }
         }, _ => null),
 
-        new("Hammer_Tool", g => IsOn(g.Hammer_Tool), 0.98f, g =>
+        new("Hammer_Tool", g => g.Hammer_Tool, Always, 0.98f, g =>
         {
             g.Hammer_Tool!.Enabled = false;
             // The bar stays full: the engine is paused until the next task start.
@@ -216,7 +229,7 @@ public partial class GameController
         }, _ => null),
 
         // Above 0.99999: the blower's target must reach 1.
-        new("blore_Tool", g => IsOn(g.blore_Tool), 0.99999f, g =>
+        new("blore_Tool", g => g.blore_Tool, Always, 0.99999f, g =>
         {
             var t = g.blore_Tool!;
             t.spritesToShowOnCompletion_Fun();
@@ -226,16 +239,16 @@ public partial class GameController
         }, _ => null),
 
         // The level-5 hoses run their own bars and clones; their hand-overs come with that level.
-        new("bottomWaterHozes", g => IsOn(g.bottomWaterHozes), 0.95f, g => g.bottomWaterHozes!.Enabled = false,
+        new("bottomWaterHozes", g => g.bottomWaterHozes, Always, 0.95f, g => g.bottomWaterHozes!.Enabled = false,
             _ => null, RestrictsDrag: false),
 
-        new("BottomSoapHozes", g => IsOn(g.BottomSoapHozes), 0.95f, g =>
+        new("BottomSoapHozes", g => g.BottomSoapHozes, Always, 0.95f, g =>
         {
             g.isSoapCleaned_lvl5 = true;
             g.BottomSoapHozes!.Enabled = false;
         }, _ => null, RestrictsDrag: false),
 
-        new("Dryer_Tool", g => IsOn(g.Dryer_Tool), 0.9f, g =>
+        new("Dryer_Tool", g => g.Dryer_Tool, Always, 0.9f, g =>
         {
             var t = g.Dryer_Tool!;
             t.enableMaskForWorkingGameObjects();
@@ -280,6 +293,7 @@ public partial class GameController
     private void CompleteTask(CompletionRow row)
     {
         isTaskComplete_forUpdate = true;
+        if (row.Slot(this) is { } tool) _finishedTools.Add(tool);
         var bar = generalProgressFiller;
         if (bar.Alive())
         {

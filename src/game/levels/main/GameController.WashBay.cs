@@ -467,7 +467,10 @@ public partial class GameController
 
     public void water_variation_3(GameObject highlight) => ForEachWaterTool(t => t.WaterGunVariation_3(highlight));
 
-    /// <summary>Only the guns that are out take a pick: one made after its gun has left changes nothing.</summary>
+    /// <summary>
+    /// Only the guns that are out and still at work take a pick: one made after a gun's step has ended would
+    /// slide it back in during its hand-off, so it changes nothing.
+    /// </summary>
     private void ForEachWaterTool(Action<DragMyTool2D> apply)
     {
         IEnumerable<DragMyTool2D?> tools;
@@ -479,7 +482,7 @@ public partial class GameController
             if (is_yellow_gun_used) tools = tools.Concat(All_YellowGun_WaterTools);
         }
         foreach (var tool in tools.ToArray())
-            if (IsOn(tool)) apply(tool!);
+            if (IsOn(tool) && !IsFinished(tool)) apply(tool!);
     }
 
     /// <summary>The hose pictures follow the chosen variation (0, 1 or 2).</summary>

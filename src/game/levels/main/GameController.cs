@@ -203,6 +203,8 @@ public partial class GameController : Component
     {
         // A stale controller of the previous scene gives way; a second one in the same scene does not.
         if (!instance.Alive()) instance = this;
+        // The canvas reaches the level through the registered controller, at the moment it needs it.
+        RewardOwners.MainLevel = () => instance;
     }
 
     protected override void Start()
