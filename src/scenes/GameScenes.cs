@@ -1,6 +1,7 @@
 using Gleamworks.Engine;
 using Gleamworks.Scenes.Dev;
 using Gleamworks.Scenes.Kit;
+using Gleamworks.Scenes.Levels;
 
 namespace Gleamworks.Scenes;
 
@@ -14,5 +15,6 @@ public static class GameScenes
         // Until the shell's first scene exists, the engine check is what the game opens on.
         runtime.Scenes.Register(EngineCheck.SceneName, EngineCheck.Build);
         runtime.Scenes.Register(TestAdsScene.SceneName, TestAdsScene.Build);
+        runtime.Scenes.Register(Level01.SceneName, Level01.Build);
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Gleamworks.Scenes.Sound;
+
+namespace Gleamworks.Scenes.Pieces;
+
+/// <summary>
+/// The intro: the customer waves from the front of the bay, his speech bubble pops up, and his car drives in
+/// along anchored x to 0 and stops; then the wash-it button, and after it the accept button. The view covers the
+/// bay until the level starts.
+/// </summary>
+public static class Intro
+{
+    /// <summary>Where the intro car starts, off the left edge, in anchored x.</summary>
+    public const float CarStartX = -1500f;
+
+    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says)
+    {
+        var view = GameObject.CreateUI("lvlMainMenuOBJ_withChar", stage.Zoom);
+        view.Transform.SetAsLastSibling();
+        var t = view.Transform;
+        Stage.Picture("art/common/wash-bay-bare", t, 0, 0, name: "bay front");
+
+        // The car drives in on the floor, behind the customer.
+        var ground = GameObject.CreateUI("intro floor", t).Transform;
+        ground.LocalPosition = new Vector3(0, -330, 0);
+        var vehicle = Vehicle.Build(car, ground, "carBody_mainMneu", CarStartX);
+        vehicle.Coat("art/common/mud", "mud");
+        gc.carBody_mainMneu = vehicle.Root;
+        gc.carBodySuspension_mainMneu = vehicle.Body;
+        vehicle.Root.GameObject.AddSound(GameSounds.EngineCruise, 0.65f).Loop = true;
+        for (var i = 0; i < vehicle.Wheels.Length; i++)
+        {
+            var w = vehicle.Wheels[i];
+            w.isCarMove = true;
+            w.carTyreSpeed = -6f;
+            w.Enabled = true;
+        }
+        gc.carTyre1_mainMneu = vehicle.Wheels[0];
+        gc.carTyre2_mainMneu = vehicle.Wheels.Length > 1 ? vehicle.Wheels[1] : null;
+
+        // The customer, cut by the bottom edge of the screen as the picture expects.
+        Stage.Picture(customer, t, -250, -960, pivot: new Vector2(300, 800), name: "customer");
+
+        // The bubble scales in from its tail's tip, which points at his face.
+        var bubble = Stage.Rect("sideCharacter_speechDialog", t, -190, 160, 640, 340);
+        bubble.Pivot = new Vector2(150f / 640f, 1f - 330f / 340f);
+        bubble.LocalScale = Vector3.Zero;
+        bubble.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/level01/speech-bubble", 1f) });
+        // The text area's centre (320, 142) of the picture, from the rectangle's centre (320, 170).
+        var text = Buttons.Label(bubble, says, 54, 500, 170, y: 170 - 142);
+        text.Color = Color.Hex("#12355b");
+        text.OutlineWidth = 0;
+        bubble.GameObject.AddSound(GameSounds.BubblePop);
+        gc.sideCharacter_speechDialog = bubble;
+        gc.lvlMainMenuOBJ_withChar = view;
+
+        var wash = Buttons.Make("washItBtn", stage.Overlay, "WASH IT!", Buttons.Green, 0, -640, gc.tapToStartBtn);
+        // The button has done its job once pressed; the fade takes over.
+        wash.OnClick.AddListener(() => wash.GameObject.SetActive(false));
+        wash.GameObject.SetActive(false);
+        gc.washItBtn = wash.GameObject;
+
+        var accept = GameObject.CreateUI("acceptBtn", stage.Overlay);
+        var ok = Buttons.Make("accept", accept.Transform, "ACCEPT", Buttons.Orange, 0, -640, gc.ACCEPT_BTN_FUN);
+        ok.OnClick.AddListener(() => accept.SetActive(false));
+        accept.SetActive(false);
+        gc.acceptBtn = accept;
+    }
+}

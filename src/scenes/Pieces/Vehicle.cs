@@ -1,0 +1,202 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Art;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Physics;
+using Gleamworks.Game.Levels;
+using SkiaSharp;
+
+namespace Gleamworks.Scenes.Pieces;
+
+/// <summary>What a vehicle's art says about it: its pictures, its box, where its wheels are, how large it is drawn.</summary>
+public sealed record VehicleArt(
+    string Name,
+    string Body,
+    string Outline,
+    string Shadow,
+    string DirtyTyre,
+    string CleanTyre,
+    Vector2 Box,
+    Vector2[] WheelCentres,
+    float WheelRadius,
+    float TyreScale,
+    float Scale);
+
+public static class Vehicles
+{
+    public static readonly VehicleArt Hatchback = new(
+        "hatchback", "art/common/hatchback", "art/level01/hatchback-outline", "art/level01/hatchback-shadow",
+        "art/level01/tyre-dirty", "art/level01/tyre-clean",
+        Box: new(960, 440), WheelCentres: [new(226, 350), new(734, 350)], WheelRadius: 87f, TyreScale: 1.2f, Scale: 0.95f);
+}
+
+/// <summary>
+/// A vehicle as the bay holds it: <see cref="Root"/> is the rectangle the controller drives along anchored x, the
+/// <see cref="Body"/> rocks and shakes on its wheels, and the body's collider is made from the art's own outline.
+/// Coats lie over the body in the body's box.
+/// </summary>
+public sealed class Vehicle
+{
+    public VehicleArt Art { get; }
+    public RectTransform Root { get; }
+    public RectTransform Body { get; }
+    public SpriteRenderer Paint { get; }
+    public PolygonCollider2D Collider { get; }
+    public carTyresRotate[] Wheels { get; }
+    public SpriteRenderer[] Tyres { get; }
+
+    private Vehicle(VehicleArt art, RectTransform root, RectTransform body, SpriteRenderer paint, PolygonCollider2D collider,
+        carTyresRotate[] wheels, SpriteRenderer[] tyres)
+    {
+        Art = art;
+        Root = root;
+        Body = body;
+        Paint = paint;
+        Collider = collider;
+        Wheels = wheels;
+        Tyres = tyres;
+    }
+
+    /// <summary>Height of the body's centre above the ground its tyres stand on, in stage pixels.</summary>
+    public static float RideHeight(VehicleArt art) =>
+        (art.WheelCentres[0].Y + art.WheelRadius * art.TyreScale - art.Box.Y / 2f) * art.Scale;
+
+    /// <summary>Builds the vehicle standing on <paramref name="ground"/> at anchored x <paramref name="x"/>.</summary>
+    public static Vehicle Build(VehicleArt art, Transform ground, string name, float x = 0f)
+    {
+        var root = Stage.Rect(name, ground, x, RideHeight(art), art.Box.X * art.Scale, art.Box.Y * art.Scale);
+        var s = art.Scale;
+        Stage.Picture(art.Shadow, root, 0, -RideHeight(art), s, pivot: new Vector2(500, 40), name: "shadow");
+
+        var body = Stage.Rect("body", root, 0, 0, art.Box.X, art.Box.Y);
+        body.LocalScale = new Vector3(s, s, 1);
+        var paint = Stage.Picture(art.Body, body, 0, 0, name: "paint");
+
+        var collider = body.GameObject.AddComponent(new PolygonCollider2D());
+        collider.Points = [.. OutlinePoints(art)];
+        body.GameObject.Tag = "carOBJ";
+        collider.Enabled = false;
+
+        var wheels = new carTyresRotate[art.WheelCentres.Length];
+        var tyres = new SpriteRenderer[art.WheelCentres.Length];
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            var p = ToLocal(art, art.WheelCentres[i]) * s;
+            var tyre = Stage.Picture(art.DirtyTyre, root, p.X, p.Y, art.TyreScale * s, name: $"tyre {i + 1}");
+            tyres[i] = tyre;
+            wheels[i] = tyre.GameObject.AddComponent(new carTyresRotate());
+            wheels[i].Enabled = false;
+        }
+        return new Vehicle(art, root, body, paint, collider, wheels, tyres);
+    }
+
+    /// <summary>A point of the art (pixels from its top-left, y down) in the body's local space (centre, y up).</summary>
+    public static Vector2 ToLocal(VehicleArt art, Vector2 p) => new(p.X - art.Box.X / 2f, art.Box.Y / 2f - p.Y);
+
+    /// <summary>The outline path of the art as Skia reads it, in art pixels.</summary>
+    public static SKPath Outline(VehicleArt art)
+    {
+        var folder = Runtime.HasCurrent ? Runtime.Current.Resources.AssetsFolder : Path.Combine(AppContext.BaseDirectory, "assets");
+        var svg = File.ReadAllText(Path.Combine(folder, art.Outline + ".svg"));
+        var d = Regex.Match(svg, "id=\"body\"\\s+d=\"([^\"]+)\"").Groups[1].Value;
+        return SKPath.ParseSvgPathData(d) ?? throw new InvalidDataException($"{art.Outline}: no body path");
+    }
+
+    // The outline walked every few pixels, so curves become a polygon close enough to touch.
+    private static IEnumerable<Vector2> OutlinePoints(VehicleArt art)
+    {
+        using var path = Outline(art);
+        using var measure = new SKPathMeasure(path, forceClosed: true);
+        do
+        {
+            for (float at = 0; at < measure.Length; at += 12f)
+                if (measure.GetPosition(at, out var p)) yield return ToLocal(art, new Vector2(p.X, p.Y));
+        }
+        while (measure.NextContour());
+    }
+
+    /// <summary>A coat over the body in its box: the art at PATH, drawn only where the body's picture is.</summary>
+    public Coat Coat(string path, string name)
+    {
+        var r = Stage.Picture(path, Body, 0, 0, name: name);
+        r.ClipTo = Paint;
+        return new Coat(this, r, path);
+    }
+}
+
+/// <summary>
+/// One coat of a vehicle (mud, foam, paint) and the mask group of the tool that works it: a coat that is taken
+/// off shows outside the tool's stamps; one that is put on shows inside them while the tool works and is given
+/// whole at the end.
+/// </summary>
+public sealed class Coat
+{
+    public Vehicle Vehicle { get; }
+    public SpriteRenderer Picture { get; }
+    public string ArtPath { get; }
+
+    public Coat(Vehicle vehicle, SpriteRenderer picture, string artPath)
+    {
+        Vehicle = vehicle;
+        Picture = picture;
+        ArtPath = artPath;
+    }
+
+    /// <summary>The mask group the stamps of a tool live in, over the body's box; its object is the clones' parent.</summary>
+    public MaskGroup Stamps(string name)
+    {
+        var go = new GameObject(name, Vehicle.Body);
+        var art = Vehicle.Art;
+        var group = go.AddComponent(new MaskGroup
+        {
+            Bounds = new RectF(-art.Box.X / 2f, -art.Box.Y / 2f, art.Box.X, art.Box.Y),
+            HoldsOnlyStamps = true,
+        });
+        return group;
+    }
+
+    public void HiddenWhere(MaskGroup group)
+    {
+        Picture.MaskGroup = group;
+        Picture.MaskInteraction = MaskInteraction.VisibleOutsideMask;
+    }
+
+    public void ShownWhere(MaskGroup group)
+    {
+        Picture.MaskGroup = group;
+        Picture.MaskInteraction = MaskInteraction.VisibleInsideMask;
+    }
+
+    /// <summary>
+    /// The coat's own coverage, sampled on a grid of <paramref name="cell"/> art pixels: for each cell centre the
+    /// share of the cell where the coat is opaque inside the body's outline.
+    /// </summary>
+    public IEnumerable<(Vector2 centre, float cover)> Coverage(float cell)
+    {
+        var art = Vehicle.Art;
+        const float sample = 0.25f;
+        int w = (int)(art.Box.X * sample), h = (int)(art.Box.Y * sample);
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var outline = Vehicle.Outline(art);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(sample);
+            canvas.ClipPath(outline, antialias: true);
+            if (ArtLibrary.Load(ArtPath).Picture is { } picture) canvas.DrawPicture(picture);
+        }
+        for (var cy = cell / 2f; cy < art.Box.Y; cy += cell)
+            for (var cx = cell / 2f; cx < art.Box.X; cx += cell)
+            {
+                int on = 0, all = 0;
+                for (var y = (int)((cy - cell / 2) * sample); y < (int)((cy + cell / 2) * sample) && y < h; y++)
+                    for (var x = (int)((cx - cell / 2) * sample); x < (int)((cx + cell / 2) * sample) && x < w; x++)
+                    {
+                        all++;
+                        if (bitmap.GetPixel(x, y).Alpha > 128) on++;
+                    }
+                if (all > 0) yield return (new Vector2(cx, cy), on / (float)all);
+            }
+    }
+}

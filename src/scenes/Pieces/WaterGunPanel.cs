@@ -1,0 +1,64 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+
+namespace Gleamworks.Scenes.Pieces;
+
+/// <summary>
+/// The water guns' pressure panel in the bottom fifth: LOW, MEDIUM and HARD, each showing its gun, the chosen
+/// one lit. It hangs below its pivot, so at anchored y -441 it sits above the banner and at -900 it is gone.
+/// </summary>
+public static class WaterGunPanel
+{
+    private static readonly (string name, string icon, string label)[] Options =
+    [
+        ("water gun low", "art/common/icon-gun-low", "LOW"),
+        ("water gun medium", "art/common/icon-gun-medium", "MEDIUM"),
+        ("water gun hard", "art/common/icon-gun-hard", "HARD"),
+    ];
+
+    public static RectTransform Build(Stage stage, GameController gc, params DragTool[] guns)
+    {
+        var panel = Buttons.Panel("water_gun_variations_panel", stage.Overlay, Buttons.Paper, 0, -900, 1000, 300);
+        panel.Pivot = new Vector2(0.5f, 1f);
+        var options = new GameObject[Options.Length];
+        var lights = new GameObject[Options.Length];
+        for (var i = 0; i < Options.Length; i++)
+        {
+            var (name, icon, label) = Options[i];
+            var x = (i - 1) * 310f;
+            var item = Stage.Rect(name, panel, x, 0, 280, 260);
+            var light = Stage.Rect("highlight", item, 0, 0, 290, 270).GameObject;
+            light.AddComponent(new Image { Sprite = PanelArt.RoundedPanel(Buttons.Green), Type = ImageType.Sliced });
+            light.SetActive(false);
+            var face = item.GameObject.AddComponent(new Image { Sprite = PanelArt.RoundedPanel(PanelStyle.Of(Color.Hex("#e8f6ff"), Color.Hex("#a9d6f5"), 40f)), Type = ImageType.Sliced });
+            light.Transform.SetAsLastSibling();
+            Stage.Rect("icon", item, 0, 20, 200, 200).GameObject.AddComponent(new Image { Sprite = Stage.Sprite(icon, 1f), PreserveAspect = true });
+            Buttons.Label(item, label, 50, 280, 70, y: -95);
+            var button = item.GameObject.AddComponent(new Button { TargetGraphic = face });
+            var index = i;
+            button.OnClick.AddListener(() =>
+            {
+                switch (index)
+                {
+                    case 0: gc.water_variation_1(light); break;
+                    case 1: gc.water_variation_2(light); break;
+                    default: gc.water_variation_3(light); break;
+                }
+            });
+            options[i] = item.GameObject;
+            lights[i] = light;
+        }
+        gc.water_gun_variations_panel = panel.GameObject;
+        gc.waterGunsOptions = options;
+        gc.waterGunsOptions_highliters = lights;
+        foreach (var gun in guns)
+        {
+            gun.Tool.VariationsPanel_WaterGun = panel;
+            gun.Tool.variationhighliters = lights;
+        }
+        panel.GameObject.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Game.Levels;
+using Gleamworks.Scenes;
+using Gleamworks.Tests.Engine;
+
+namespace Gleamworks.Tests.Scenes;
+
+/// <summary>
+/// A level scene opened alone on a fresh data folder and played through the pointer, in stage pixels (origin in
+/// the centre, y up). Frames are saved as pictures when GLEAMWORKS_SHOTS names a folder.
+/// </summary>
+internal sealed class LevelRun : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("gleam-scene-").FullName;
+    public TestRuntime Test { get; }
+
+    public LevelRun(string scene)
+    {
+        Test = new TestRuntime(dataFolder: _data);
+        GameScenes.Register(Test.Runtime);
+        Test.Runtime.Scenes.LoadScene(scene);
+        Test.Frames(2);
+    }
+
+    public Runtime Runtime => Test.Runtime;
+
+    public GameController Level => GameController.instance ?? throw new InvalidOperationException("no level controller");
+
+    public void Seconds(float s) => Test.Frames((int)MathF.Ceiling(s * 60f));
+
+    /// <summary>Runs until <paramref name="done"/> holds; false if it did not within the game time given.</summary>
+    public bool Until(Func<bool> done, float seconds = 20f)
+    {
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            if (done()) return true;
+            Test.Frames(1);
+        }
+        return done();
+    }
+
+    private static (float x, float y) Screen(Vector2 stage) => (540f + stage.X, 960f - stage.Y);
+
+    public static Vector2 StageOf(Vector3 world) => new(world.X * 192f, world.Y * 192f);
+
+    public void Tap(Vector2 at)
+    {
+        var (x, y) = Screen(at);
+        Runtime.Pointer.Press(x, y);
+        Test.Frames(1);
+        Runtime.Pointer.Release(x, y);
+        Test.Frames(1);
+    }
+
+    public void Down(Vector2 at)
+    {
+        var (x, y) = Screen(at);
+        Runtime.Pointer.Press(x, y);
+        Test.Frames(1);
+    }
+
+    public void MoveTo(Vector2 at, int frames = 1)
+    {
+        var (x, y) = Screen(at);
+        Runtime.Pointer.Move(x, y);
+        Test.Frames(frames);
+    }
+
+    public void Up()
+    {
+        var p = Runtime.Pointer.Position;
+        Runtime.Pointer.Release(p.X, 1920f - p.Y);
+        Test.Frames(1);
+    }
+
+    /// <summary>Where an overlay object's centre is, in stage pixels: the overlay's units are stage pixels.</summary>
+    public static Vector2 Centre(GameObject ui) => new(ui.Transform.Position.X, ui.Transform.Position.Y);
+
+    /// <summary>
+    /// Holds the pointer down and drags <paramref name="tool"/> so that its probe passes over every spot it counts
+    /// that is still there, as a player rubs the dirt away, until <paramref name="done"/> holds. Returns the game
+    /// seconds it took.
+    /// </summary>
+    public float Rub(Gleamworks.Game.Tools.DragMyTool2D tool, Func<bool> done, int framesPerSpot = 10, float limit = 60f)
+    {
+        var start = Runtime.Clock.Elapsed;
+        var press = new Vector2(0, -300);
+        Down(press);
+        var probeAtPress = StageOf(tool.raycastPoint!.Transform.Position);
+        var guard = 0;
+        while (!done() && guard++ < 20)
+        {
+            foreach (var spot in tool.collidersOBJ)
+            {
+                if (done()) break;
+                if (!spot.ActiveInHierarchy) continue;
+                var target = press + (StageOf(spot.Transform.Position) - probeAtPress);
+                var from = Runtime.Pointer.Position;
+                var fromStage = new Vector2(from.X - 540f, from.Y - 960f);
+                for (var f = 1; f <= framesPerSpot; f++) MoveTo(Vector2.Lerp(fromStage, target, f / (float)framesPerSpot));
+            }
+            if (Runtime.Clock.Elapsed - start > limit) break;
+        }
+        Until(done, 5f);
+        Up();
+        return (float)(Runtime.Clock.Elapsed - start);
+    }
+
+    public void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("GLEAMWORKS_SHOTS") is not { Length: > 0 } folder) return;
+        Directory.CreateDirectory(folder);
+        FrameCapture.SavePng(Runtime, Path.Combine(folder, name + ".png"));
+    }
+
+    public void Dispose()
+    {
+        Test.Dispose();
+        try { Directory.Delete(_data, recursive: true); }
+        catch (IOException) { }
+    }
+}
