@@ -2,6 +2,7 @@ using System.Globalization;
 using Gleamworks.Engine;
 using Gleamworks.Game;
 using Gleamworks.Scenes;
+using Gleamworks.Scenes.Kit;
 
 namespace Gleamworks.Playtest;
 
@@ -25,6 +26,7 @@ public static class LevelPlay
     public const string PositionKey = "gleam_works_current_level";
     public const string CompletedKey = "gleam_works_top_level_number";
     public const int Reward = 50;
+    public const int SettleFrames = 180;
 
     /// <summary>The levels in the order a new player meets them, as the game ships it.</summary>
     public static readonly string[] Order = [.. LevelsSequenceScript.DefaultOrder().Select(i => dontDestroyCanvas.LevelScenes[i])];
@@ -62,9 +64,11 @@ public static class LevelPlay
     public sealed class Completion(Runtime runtime, string scene)
     {
         private int _bucksBefore = -1;
-        private int _shownAt = -1;
 
         public string? Fault { get; private set; }
+
+        /// <summary>Set when the level was opened without the persistent canvas, which pays the bucks.</summary>
+        public bool NoShell { get; private set; }
 
         public bool Check()
         {
@@ -76,14 +80,28 @@ public static class LevelPlay
                 Fault = $"the level paid {bucks - _bucksBefore} bucks, not {Reward}";
                 return true;
             }
-            // The persistent canvas shows its own completion panel; a level opened without it shows the scene's.
-            var shown = (dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.levelCompletionPanel_OBJ is { } panel
-                    && panel.Alive() && panel.GameObject.ActiveInHierarchy)
-                || (Player.Controller(runtime) is { levelCompletedImage: { } image } && image.Alive() && image.GameObject.ActiveInHierarchy);
-            if (!shown || bucks != _bucksBefore + Reward) return false;
-            // Watched a moment longer, so a second payment would be seen.
-            if (_shownAt < 0) _shownAt = runtime.Clock.FrameCount;
-            return runtime.Clock.FrameCount - _shownAt >= 180;
+            var gc = Player.Controller(runtime);
+            bool shown;
+            if (dontDestroyCanvas.instance is { } canvas && canvas.Alive())
+            {
+                shown = canvas.levelCompletionPanel_OBJ is { } panel && panel.Alive() && panel.GameObject.ActiveInHierarchy
+                    && bucks == _bucksBefore + Reward;
+            }
+            else
+            {
+                // A level opened alone shows its own completion and next button, and has no purse to pay into.
+                NoShell = true;
+                shown = gc is { levelCompletedImage: { } image, nextBtn: { } next } && image.Alive() && image.GameObject.ActiveInHierarchy
+                    && next.Alive() && next.ActiveInHierarchy;
+            }
+            return shown;
+        }
+
+        /// <summary>After the completion showed: a reward paid a second time since is a fault.</summary>
+        public void CheckPaidOnce()
+        {
+            var bucks = runtime.Prefs.GetInt(BucksKey);
+            if (!NoShell && bucks != _bucksBefore + Reward) Fault = $"the level paid {bucks - _bucksBefore} bucks, not {Reward}";
         }
     }
 
@@ -103,7 +121,14 @@ public static class LevelPlay
         var player = new Player(runtime, options.Style, options.Seed);
         using var shots = options.Shots is { } dir ? new StepShots(dir, player.ArmedTool) : null;
         var play = new Playthrough(runtime, player, output, options.Shots ?? data, shots);
-        runtime.Start();
+        // Until the build opens on the kit's splash, the game is started on the level as the window's --scene does.
+        var direct = runtime.Scenes.SceneCount == 0 || runtime.Scenes.NameOf(0) != KitScenes.SplashScene;
+        if (direct && !options.All && runtime.Scenes.Exists(Order[positions[0]]))
+        {
+            output.WriteLine($"the build has no start-up splash yet: opening {Order[positions[0]]} directly");
+            runtime.Start(Order[positions[0]]);
+        }
+        else runtime.Start();
         var frames = 0;
         var seconds = 0.0;
         try
@@ -120,13 +145,23 @@ public static class LevelPlay
                 var result = play.PlayUntil(done.Check);
                 frames += result.Frames;
                 seconds += result.WallSeconds;
+                var played = result.GameSeconds;
+                // Watched a moment longer with the hands still, so a second payment would be seen.
+                if (result.Passed)
+                {
+                    result = play.Watch(SettleFrames);
+                    frames += result.Frames;
+                    seconds += result.WallSeconds;
+                    done.CheckPaidOnce();
+                }
                 if (!result.Passed || done.Fault is not null)
                 {
                     output.WriteLine($"FAILED {scene}: {done.Fault ?? result.Why}");
                     if (result.Picture is not null) output.WriteLine($"picture: {result.Picture}");
                     return 1;
                 }
-                output.WriteLine(FormattableString.Invariant($"complete: {scene} after {result.GameSeconds:F1} s of game time"));
+                var paid = done.NoShell ? " (opened without the shell: no bucks to pay)" : $", {Reward} bucks paid once";
+                output.WriteLine(FormattableString.Invariant($"complete: {scene} after {played:F1} s of game time{paid}"));
             }
         }
         finally

@@ -67,12 +67,26 @@ public sealed class Playthrough
             ReadEvents();
             if (TakeException() is { } ex) return Fail($"the game logged an exception: {ex}", now - start, clock, "exception");
             if (goal()) return new PlayResult(true, "done", now - start, clock.Elapsed.TotalSeconds, null);
-            if (now % 10 == 0) Watch(now);
+            if (now % 10 == 0) Progress(now);
             _shots?.Frame(_runtime);
             if (now - _lastProgress > StallFrames)
                 return Fail($"nothing moved on for a minute of game time (the player was {_player.Doing})", now - start, clock, "stalled");
         }
         return Fail($"not done within {maxFrames} frames", maxFrames, clock, "unfinished");
+    }
+
+    /// <summary>Lets the game run on with the player's hands still; a logged exception still fails it.</summary>
+    public PlayResult Watch(int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            _runtime.Tick();
+            ReadEvents();
+            if (TakeException() is { } ex) return Fail($"the game logged an exception: {ex}", i + 1, clock, "exception");
+            _shots?.Frame(_runtime);
+        }
+        return new PlayResult(true, "done", frames, clock.Elapsed.TotalSeconds, null);
     }
 
     private string? TakeException()
@@ -99,7 +113,7 @@ public sealed class Playthrough
 
     // Moving on: a step event, another scene, a bar that rises, another tool in hand, or a screen not seen
     // since the last of these. Opening and closing the same panel again and again is not progress.
-    private void Watch(int now)
+    private void Progress(int now)
     {
         var scene = _runtime.Scenes.ActiveScene.Name;
         var armed = _player.ArmedTool();
