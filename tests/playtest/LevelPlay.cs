@@ -105,6 +105,21 @@ public static class LevelPlay
         }
     }
 
+    /// <summary>
+    /// Starts the game from its start-up. Until the build opens on the kit's splash, a single level is opened
+    /// directly, as the window's --scene does.
+    /// </summary>
+    public static void Begin(Runtime runtime, string? level, TextWriter output)
+    {
+        var splash = runtime.Scenes.SceneCount > 0 && runtime.Scenes.NameOf(0) == KitScenes.SplashScene;
+        if (!splash && level is not null && runtime.Scenes.Exists(level))
+        {
+            output.WriteLine($"the build has no start-up splash yet: opening {level} directly");
+            runtime.Start(level);
+        }
+        else runtime.Start();
+    }
+
     public static int Run(PlayOptions options, TextWriter output)
     {
         var data = options.Data ?? Directory.CreateTempSubdirectory("gleamworks-play").FullName;
@@ -121,14 +136,7 @@ public static class LevelPlay
         var player = new Player(runtime, options.Style, options.Seed);
         using var shots = options.Shots is { } dir ? new StepShots(dir, player.ArmedTool) : null;
         var play = new Playthrough(runtime, player, output, options.Shots ?? data, shots);
-        // Until the build opens on the kit's splash, the game is started on the level as the window's --scene does.
-        var direct = runtime.Scenes.SceneCount == 0 || runtime.Scenes.NameOf(0) != KitScenes.SplashScene;
-        if (direct && !options.All && runtime.Scenes.Exists(Order[positions[0]]))
-        {
-            output.WriteLine($"the build has no start-up splash yet: opening {Order[positions[0]]} directly");
-            runtime.Start(Order[positions[0]]);
-        }
-        else runtime.Start();
+        Begin(runtime, options.All ? null : Order[positions[0]], output);
         var frames = 0;
         var seconds = 0.0;
         try

@@ -50,6 +50,9 @@ public sealed class Playthrough
         };
     }
 
+    /// <summary>Time the player spent acting and looking at the screen, apart from the game's own frames.</summary>
+    public TimeSpan LookingTime { get; private set; }
+
     /// <summary>The step events sent so far: each the values of one "GameDataProduction" event.</summary>
     public List<string[]> StepEvents { get; } = [];
 
@@ -61,13 +64,17 @@ public sealed class Playthrough
         _lastProgress = start;
         for (var frames = 0; frames < maxFrames; frames++)
         {
+            var looking = Stopwatch.GetTimestamp();
             _player.Act();
+            LookingTime += Stopwatch.GetElapsedTime(looking);
             _runtime.Tick();
+            looking = Stopwatch.GetTimestamp();
             var now = _runtime.Clock.FrameCount;
             ReadEvents();
             if (TakeException() is { } ex) return Fail($"the game logged an exception: {ex}", now - start, clock, "exception");
             if (goal()) return new PlayResult(true, "done", now - start, clock.Elapsed.TotalSeconds, null);
             if (now % 10 == 0) Progress(now);
+            LookingTime += Stopwatch.GetElapsedTime(looking);
             _shots?.Frame(_runtime);
             if (now - _lastProgress > StallFrames)
                 return Fail($"nothing moved on for a minute of game time (the player was {_player.Doing})", now - start, clock, "stalled");

@@ -193,6 +193,19 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
         Assert.True(settings > 0 && back > 0, $"settings {settings}, back {back}");
     }
 
+    [Theory]
+    [InlineData(PlayStyle.Careful)]
+    [InlineData(PlayStyle.Hasty)]
+    [InlineData(PlayStyle.Clumsy)]
+    public void The_first_level_is_played_from_its_intro_to_its_completion_in_every_style(PlayStyle style)
+    {
+        var output = new StringWriter();
+        var code = LevelPlay.Run(new PlayOptions { Level = 1, Style = style, Seed = 5, Data = Path.Combine(_dir, "data") }, output);
+        log.WriteLine(output.ToString());
+        Assert.True(code == 0, output.ToString());
+        Assert.Contains("complete: Gleamworks_Level1 (YellowCar)", output.ToString());
+    }
+
     [Fact]
     public void Hasty_hands_finish_sooner_than_careful_ones()
     {
