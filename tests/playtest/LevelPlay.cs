@@ -137,6 +137,11 @@ public static class LevelPlay
         using var shots = options.Shots is { } dir ? new StepShots(dir, player.ArmedTool) : null;
         var play = new Playthrough(runtime, player, output, options.Shots ?? data, shots);
         Begin(runtime, options.All ? null : Order[positions[0]], output);
+        if (options.All && runtime.Scenes.NameOf(0) != KitScenes.SplashScene)
+        {
+            output.WriteLine("play: all starts from the game's start-up, and this build does not open on the kit's splash yet");
+            return 1;
+        }
         var frames = 0;
         var seconds = 0.0;
         try

@@ -6,6 +6,8 @@ using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
 using Gleamworks.Playtest;
+using Gleamworks.Services;
+using Monetization.Runtime.Analytics;
 using SkiaSharp;
 using Xunit;
 using Xunit.Abstractions;
@@ -204,6 +206,30 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
         log.WriteLine(output.ToString());
         Assert.True(code == 0, output.ToString());
         Assert.Contains("complete: Gleamworks_Level1 (YellowCar)", output.ToString());
+    }
+
+    private sealed class Reporter : Component
+    {
+        protected internal override void Update()
+        {
+            var recorder = LocalServices.Current.AppMetrica;
+            if (Time.FrameCount == 5) recorder.Activate(new AppMetricaConfig(""));
+            if (Time.FrameCount == 40) recorder.ReportEvent("GameDataProduction", AppMetricaAnalyticsNetwork.GetJsonFromParams(["Fixture_1", "sponge", "Start"]));
+            if (Time.FrameCount == 41) recorder.ReportEvent("Other", "\"x\"");
+        }
+    }
+
+    [Fact]
+    public void The_step_events_the_game_sends_are_printed_as_they_come()
+    {
+        using var f = new Fixture(_dir, seed: 1);
+        new GameObject("reporter").AddComponent<Reporter>();
+        var output = new StringWriter();
+        var play = new Playthrough(f.Runtime, new Player(f.Runtime, PlayStyle.Careful, 1), output, _dir);
+        Assert.True(play.PlayUntil(() => f.StepDone).Passed);
+
+        Assert.Equal(["Fixture_1", "sponge", "Start"], Assert.Single(play.StepEvents));
+        Assert.Matches(@"^\s*0\.\d\ds  Fixture_1 / sponge / Start$", output.ToString().Trim());
     }
 
     [Fact]
