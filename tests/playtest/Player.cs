@@ -348,13 +348,36 @@ public sealed class Player
     /// <summary>What a person makes of a button from what it shows.</summary>
     public static ButtonKind Kind(string name)
     {
-        var n = name.ToLowerInvariant();
-        if (AsideWords.Any(n.Contains)) return ButtonKind.Aside;
-        if (LockedWords.Any(n.Contains)) return ButtonKind.Locked;
-        if (DismissWords.Any(n.Contains)) return ButtonKind.Dismiss;
-        if (LevelWords.Any(n.Contains)) return ButtonKind.Level;
-        if (OnwardWords.Any(n.Contains)) return ButtonKind.Onward;
+        var words = Words(name);
+        var text = " " + string.Join(' ', words) + " ";
+        // A key matches the start of a word ("setting" in "Settings"), or a run of whole words ("not now").
+        bool Any(string[] keys) => keys.Any(k => k.Contains(' ') ? text.Contains($" {k} ", StringComparison.Ordinal) : words.Any(w => w.StartsWith(k, StringComparison.Ordinal)));
+        if (Any(AsideWords)) return ButtonKind.Aside;
+        if (Any(LockedWords)) return ButtonKind.Locked;
+        if (Any(DismissWords)) return ButtonKind.Dismiss;
+        if (Any(LevelWords)) return ButtonKind.Level;
+        if (Any(OnwardWords)) return ButtonKind.Onward;
         return ButtonKind.Option;
+    }
+
+    // "washItBtn" reads wash, it, btn; "close ad" reads close, ad.
+    private static List<string> Words(string name)
+    {
+        var words = new List<string>();
+        var word = new System.Text.StringBuilder();
+        for (var i = 0; i < name.Length; i++)
+        {
+            var c = name[i];
+            var split = !char.IsLetterOrDigit(c) || (char.IsUpper(c) && i > 0 && char.IsLower(name[i - 1]));
+            if (split && word.Length > 0)
+            {
+                words.Add(word.ToString());
+                word.Clear();
+            }
+            if (char.IsLetterOrDigit(c)) word.Append(char.ToLowerInvariant(c));
+        }
+        if (word.Length > 0) words.Add(word.ToString());
+        return words;
     }
 
     private string? _videoChoice;

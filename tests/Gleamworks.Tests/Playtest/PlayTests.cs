@@ -317,6 +317,11 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [InlineData("locked rim", Player.ButtonKind.Locked)]
     [InlineData("Settings", Player.ButtonKind.Aside)]
     [InlineData("Privacy options", Player.ButtonKind.Aside)]
+    [InlineData("tapToStartBtn", Player.ButtonKind.Level)]
+    [InlineData("Not now", Player.ButtonKind.Dismiss)]
+    [InlineData("logo", Player.ButtonKind.Option)]
+    [InlineData("screw 3", Player.ButtonKind.Option)]
+    [InlineData("rewardedBumper", Player.ButtonKind.Locked)]
     public void A_button_is_read_by_what_it_shows(string name, Player.ButtonKind kind) => Assert.Equal(kind, Player.Kind(name));
 
     [Theory]
