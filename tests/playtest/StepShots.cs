@@ -60,8 +60,9 @@ public sealed class StepShots : IDisposable
             _tool = null;
             _endAt = frame + EndDelayFrames;
         }
-        if (_tool is not null && !_middleTaken && _tool.gameController_OBJ is { } gc && gc.Alive()
-            && gc.generalProgressFiller is { } bar && bar.Alive() && bar.FillAmount >= 0.45f)
+        // Halfway by the step's bar, or by the tool's own where it fills one itself.
+        var bar = _tool?.gameController_OBJ is { } gc && gc.Alive() && gc.generalProgressFiller.Alive() ? gc.generalProgressFiller : _tool?.progressionObject_filler;
+        if (_tool is not null && !_middleTaken && bar.Alive() && bar.FillAmount >= 0.45f)
         {
             _middleTaken = true;
             Take(runtime, $"{_step} middle");
