@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gleamworks.Playtest;
 
 /// <summary>The console player: runs the real game with no window.</summary>
@@ -6,15 +8,26 @@ public static class Program
     public const string Usage =
         """
         usage: playtest drive --data DIR [--scene NAME]
-          reads one command a line and answers each with its output, then 'ok':
-            down X Y | move X Y | up | back | wait FRAMES | shot FILE | buttons
-          X and Y are game pixels from the top-left of the 1080 x 1920 screen
+               playtest play LEVEL|all [--style careful|hasty|clumsy] [--seed N] [--shots DIR] [--data DIR]
+               playtest bench LEVEL [--seed N] [--data DIR]
+          drive  reads one command a line and answers each with its output, then 'ok':
+                   down X Y | move X Y | up | back | wait FRAMES | shot FILE | buttons
+                 X and Y are game pixels from the top-left of the 1080 x 1920 screen
+          play   plays the level (the number in its scene's name) or all sixteen from a fresh install;
+                 exit 0 when it is complete, 1 on a fault or a minute without progress
+          bench  plays the level in a 540 x 960 window, uncapped, and prints frame times
         """;
 
     public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextReader input, TextWriter output, TextWriter error)
     {
+        if (args.Count > 0 && args[0] is "play" or "bench")
+        {
+            var options = ParsePlay(args, out var why);
+            if (options is null) return Fail(error, why!);
+            return args[0] == "play" ? LevelPlay.Run(options, output) : Bench.Run(options, output);
+        }
         if (args.Count == 0 || args[0] != "drive")
             return Fail(error, args.Count == 0 ? "no command" : $"unknown command '{args[0]}'");
         string? data = null, scene = null;
@@ -38,6 +51,68 @@ public static class Program
         }
         using (driver) driver.Run(input, output);
         return 0;
+    }
+
+    /// <summary>The arguments of play and bench; null with the reason on a mistake.</summary>
+    public static PlayOptions? ParsePlay(IReadOnlyList<string> args, out string? why)
+    {
+        why = null;
+        if (args.Count < 2)
+        {
+            why = $"{args[0]} needs a level";
+            return null;
+        }
+        var options = new PlayOptions();
+        if (args[1] == "all" && args[0] == "play") options = options with { Level = 0 };
+        else if (int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0)
+            options = options with { Level = level };
+        else
+        {
+            why = $"'{args[1]}' is not a level number{(args[0] == "play" ? " or all" : "")}";
+            return null;
+        }
+        for (var i = 2; i < args.Count; i++)
+        {
+            var name = args[i];
+            var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots");
+            if (!known)
+            {
+                why = $"unknown option '{name}'";
+                return null;
+            }
+            if (i + 1 >= args.Count)
+            {
+                why = $"{name} needs a value";
+                return null;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--style":
+                    if (!Enum.TryParse<PlayStyle>(value, ignoreCase: true, out var style) || !Enum.IsDefined(style) || int.TryParse(value, out _))
+                    {
+                        why = $"no style '{value}'; the styles are careful, hasty and clumsy";
+                        return null;
+                    }
+                    options = options with { Style = style };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        why = $"--seed takes a whole number, not '{value}'";
+                        return null;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+                case "--shots":
+                    options = options with { Shots = value };
+                    break;
+                default:
+                    options = options with { Data = value };
+                    break;
+            }
+        }
+        return options;
     }
 
     private static int Fail(TextWriter error, string why)

@@ -68,6 +68,9 @@ public sealed class Runtime : IDisposable
 
     public int ObjectCount => Objects.Count;
 
+    /// <summary>The live root objects of every loaded scene, for tools that look at the whole screen.</summary>
+    public IReadOnlyList<GameObject> Roots => Objects.Roots;
+
     public Runtime(RuntimeOptions options)
     {
         _current?.Dispose();

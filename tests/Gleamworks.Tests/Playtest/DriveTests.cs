@@ -116,7 +116,8 @@ public class DriveTests : IDisposable
 
     [Theory]
     [InlineData("")]
-    [InlineData("play 1")]
+    [InlineData("play")]
+    [InlineData("bench 1 --style hasty")]
     [InlineData("drive")]
     [InlineData("drive --data")]
     [InlineData("drive --data {data} --scene NoSuchScene")]

@@ -1,0 +1,423 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Physics;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Gleamworks.Game.Tools;
+
+namespace Gleamworks.Playtest;
+
+public enum PlayStyle { Careful, Hasty, Clumsy }
+
+/// <summary>
+/// A person at the screen. It sees what is shown (the armed tool, the dirt and the body it works on, the
+/// buttons a press would reach) and acts through the pointer and the back key alone, one frame at a time.
+/// It knows no level: it rubs where the armed tool has work, and otherwise presses what is offered.
+/// </summary>
+public sealed class Player
+{
+    public const string DirtTag = "soapColliders";
+    public const string BodyTag = "carOBJ";
+
+    private readonly Runtime _runtime;
+    private readonly PlayStyle _style;
+    private readonly Random _rng;
+    private readonly Dictionary<string, int> _pressedAt = [];
+    private readonly HashSet<object> _unreachable = [];
+    private readonly Dictionary<object, int> _misses = [];
+    private DragMyTool2D? _lastTool;
+    private IEnumerator<bool>? _gesture;
+    private Vector2 _finger;
+    private bool _down;
+    private int _frame, _upAt = -1;
+
+    public Player(Runtime runtime, PlayStyle style, int seed)
+    {
+        _runtime = runtime;
+        _style = style;
+        _rng = new Random(seed);
+    }
+
+    /// <summary>What the player is doing now, in a few words.</summary>
+    public string Doing { get; private set; } = "looking";
+
+    /// <summary>Queues this frame's pointer events; called before each frame of the game.</summary>
+    public void Act()
+    {
+        _frame++;
+        // Clumsy hands press the back key or open the settings at any moment, mid-stroke too.
+        if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.003) _gesture = Mischief().GetEnumerator();
+        if (_gesture is not null && _gesture.MoveNext()) return;
+        // A finger that has just lifted cannot land again in the same instant.
+        _gesture = (_upAt == _frame ? Wait(1) : Choose()).GetEnumerator();
+        _gesture.MoveNext();
+    }
+
+    // ---- Choosing what to do next
+
+    private IEnumerable<bool> Choose()
+    {
+        var tool = ArmedTool();
+        if (tool != _lastTool)
+        {
+            _lastTool = tool;
+            _unreachable.Clear();
+            _misses.Clear();
+        }
+        if (tool is not null)
+        {
+            var work = Work(tool);
+            if (work.Count > 0) return Stroke(tool, work);
+        }
+        if (PickButton(tool is not null) is { } target) return Tap(target);
+        // Clumsy fingers tap at the screen while the game hands over from one step to the next.
+        if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.05)
+            return Tap(new PressTarget(new Vector2(_rng.Next(60, 1020), _rng.Next(200, 1800)), "the screen"));
+        return Wait(_style == PlayStyle.Hasty ? 6 : 12);
+    }
+
+    /// <summary>The tool that follows the finger now, if any.</summary>
+    public DragMyTool2D? ArmedTool() => Shown<DragMyTool2D>(_runtime).FirstOrDefault(IsArmed);
+
+    /// <summary>The components of a type on the objects that are active now.</summary>
+    public static IEnumerable<T> Shown<T>(Runtime runtime) where T : class
+    {
+        foreach (var root in runtime.Roots.ToArray())
+        {
+            if (!root.Alive() || !root.ActiveInHierarchy) continue;
+            foreach (var t in root.GetComponentsInChildren<T>()) yield return t;
+        }
+    }
+
+    /// <summary>The level controller on screen, if any.</summary>
+    public static GameController? Controller(Runtime runtime) =>
+        GameController.instance is { } gc && gc.Alive() ? gc : Shown<GameController>(runtime).FirstOrDefault(c => c.Alive());
+
+    private static bool IsArmed(DragMyTool2D t) =>
+        t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart
+        && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement;
+
+    /// <summary>
+    /// Where the tool has work, as points for its probe to pass over: the dirt spots still switched on, or else
+    /// the body it paints on, or else (a tool that fades its layers as it moves) its own reach.
+    /// </summary>
+    public List<(Vector2 point, object key)> Work(DragMyTool2D tool)
+    {
+        var physics = _runtime.System<Physics2DSystem>();
+        var work = new List<(Vector2, object)>();
+        foreach (var c in physics.Colliders)
+            if (c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag == DirtTag && !_unreachable.Contains(c) && Reachable(tool, c.Bounds.Center))
+                work.Add((c.Bounds.Center, c));
+        if (work.Count > 0) return Ordered(work, tool);
+
+        if (tool.prefabToInstantiate is not null)
+        {
+            var spacing = _style switch { PlayStyle.Careful => 0.3f, PlayStyle.Hasty => 0.6f, _ => 0.45f };
+            foreach (var c in physics.Colliders)
+            {
+                if (!c.Alive() || !c.IsActiveAndEnabled || c.GameObject.Tag != BodyTag) continue;
+                var b = c.Bounds;
+                var row = 0;
+                for (var y = b.Max.Y - spacing / 2; y > b.Min.Y; y -= spacing, row++)
+                {
+                    // Rows are rubbed to and fro, as a hand does.
+                    var xs = Enumerable.Range(0, (int)(b.Size.X / spacing) + 1).Select(i => b.Min.X + spacing / 2 + i * spacing);
+                    foreach (var x in row % 2 == 0 ? xs : xs.Reverse())
+                    {
+                        var p = new Vector2(x, y);
+                        var key = (c, MathF.Round(x, 2), MathF.Round(y, 2));
+                        if (c.OverlapPoint(p) && !_unreachable.Contains(key) && Reachable(tool, p)) work.Add((p, key));
+                    }
+                }
+            }
+            if (work.Count > 0) return work;
+        }
+
+        if (tool.layersToFadeOnDrag.Length > 0 || tool.ToolWithParticlesFade)
+        {
+            var mid = new Vector2((tool.min_clamp_x_value + tool.max_clamp_x_value) / 2, (tool.min_clamp_y_value + tool.max_clamp_y_value) / 2);
+            var half = new Vector2((tool.max_clamp_x_value - tool.min_clamp_x_value) / 3, 0.3f);
+            var offset = ProbeOffset(tool);
+            for (var i = 0; i < 6; i++) work.Add((mid + offset + (i % 2 == 0 ? -half : half), $"sweep {i}"));
+        }
+        return work;
+    }
+
+    private static Vector2 ProbeOffset(DragMyTool2D tool)
+    {
+        var probe = tool.raycastPoint?.Transform ?? tool.Transform;
+        var d = probe.Position - tool.Transform.Position;
+        return new Vector2(d.X, d.Y);
+    }
+
+    private static Vector2 ProbeAt(DragMyTool2D tool)
+    {
+        var p = (tool.raycastPoint?.Transform ?? tool.Transform).Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    // The tool stops at its clamps, so a spot its probe can never be brought over is no work for it.
+    private static bool Reachable(DragMyTool2D tool, Vector2 point)
+    {
+        const float slack = 0.05f;
+        var t = point - ProbeOffset(tool);
+        if (tool.isRestrict_y_value) return true;
+        return t.X >= tool.min_clamp_x_value - slack && t.X <= tool.max_clamp_x_value + slack
+            && t.Y >= tool.min_clamp_y_value - slack && t.Y <= tool.max_clamp_y_value + slack;
+    }
+
+    // Nearest first from where the probe is, so a stroke runs from spot to spot.
+    private List<(Vector2 point, object key)> Ordered(List<(Vector2 point, object key)> work, DragMyTool2D tool)
+    {
+        if (_style == PlayStyle.Clumsy) return [.. work.OrderBy(_ => _rng.Next())];
+        var at = ProbeAt(tool);
+        var left = new List<(Vector2 point, object key)>(work);
+        var path = new List<(Vector2 point, object key)>();
+        while (left.Count > 0)
+        {
+            var i = 0;
+            for (var j = 1; j < left.Count; j++)
+                if (Vector2.DistanceSquared(left[j].point, at) < Vector2.DistanceSquared(left[i].point, at)) i = j;
+            path.Add(left[i]);
+            at = left[i].point;
+            left.RemoveAt(i);
+        }
+        return path;
+    }
+
+    // ---- Gestures: each yields once a frame
+
+    private IEnumerable<bool> Wait(int frames)
+    {
+        Doing = "waiting";
+        for (var i = 0; i < frames; i++) yield return true;
+    }
+
+    private IEnumerable<bool> Tap(PressTarget target)
+    {
+        Doing = $"pressing {target.Name}";
+        _pressedAt[target.Name] = _frame;
+        var taps = _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.3 ? 2 : 1;
+        for (var i = 0; i < taps; i++)
+        {
+            Down(target.Point);
+            yield return true;
+            Up();
+            yield return true;
+        }
+        // A person looks at what the press did before the next one.
+        foreach (var w in Wait(_style == PlayStyle.Hasty ? 10 : 20)) yield return w;
+    }
+
+    /// <summary>Clumsy hands: the back key, or the settings, at any moment.</summary>
+    private IEnumerable<bool> Mischief()
+    {
+        if (_down)
+        {
+            Up();
+            yield return true;
+        }
+        if (_rng.NextDouble() < 0.5 || PressTargetQuery.All(_runtime).FirstOrDefault(t => Kind(t.Name) == ButtonKind.Aside) is not { Name: not null } aside)
+        {
+            Doing = "pressing the back key";
+            _runtime.Pointer.Back();
+            foreach (var w in Wait(20)) yield return w;
+            yield break;
+        }
+        foreach (var w in Tap(aside)) yield return w;
+    }
+
+    private IEnumerable<bool> Stroke(DragMyTool2D tool, List<(Vector2 point, object key)> work)
+    {
+        Doing = $"rubbing with {(tool.tool_name.Length > 0 ? tool.tool_name : tool.GameObject.Name)}";
+        var cam = Camera.Main;
+        if (cam is null) yield break;
+        var speed = _style switch { PlayStyle.Careful => 3.5f, PlayStyle.Hasty => 12f, _ => 6f * (0.6f + (float)_rng.NextDouble()) };
+        var arrive = _style == PlayStyle.Hasty ? 0.18f : 0.06f;
+        var perStroke = _style switch { PlayStyle.Careful => 10, PlayStyle.Hasty => 30, _ => _rng.Next(2, 12) };
+
+        // The finger lands on the tool, as a person picks it up.
+        var toolScreen = cam.WorldToScreenPoint(tool.Transform.Position);
+        Down(Band(tool, new Vector2(toolScreen.X, Screen.Height - toolScreen.Y)));
+        yield return true;
+
+        // A hand moves at an even pace and lifts off still moving, so the bar, which follows the drag speed,
+        // is left going at that pace.
+        var step = speed * _runtime.Clock.FrameSeconds;
+        arrive = MathF.Max(arrive, step * 0.6f);
+        var heading = Vector2.Zero;
+        foreach (var (point, key) in work.Take(perStroke))
+        {
+            var best = float.MaxValue;
+            var stuck = 0;
+            for (var f = 0; f < 600; f++)
+            {
+                if (!IsArmed(tool))
+                {
+                    Up();
+                    yield break;
+                }
+                // A clumsy finger slips up into the HUD now and then; the tool lets go there.
+                if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.002)
+                {
+                    Move(new Vector2(_finger.X, 60));
+                    yield return true;
+                    Up();
+                    yield break;
+                }
+                var d = point - ProbeAt(tool);
+                var dist = d.Length();
+                if (dist < arrive) break;
+                if (dist < best - 0.01f)
+                {
+                    best = dist;
+                    stuck = 0;
+                }
+                else if (++stuck > 20)
+                {
+                    // The tool stopped following: lift and try again, and give the spot up the second time.
+                    _misses[key] = _misses.GetValueOrDefault(key) + 1;
+                    if (_misses[key] >= 2) _unreachable.Add(key);
+                    Up();
+                    yield return true;
+                    yield break;
+                }
+                heading = d / dist;
+                Nudge(cam, tool, heading * step);
+                yield return true;
+            }
+        }
+        for (var i = 0; i < 3 && heading != Vector2.Zero && IsArmed(tool); i++)
+        {
+            Nudge(cam, tool, heading * step);
+            yield return true;
+        }
+        Up();
+        yield return true;
+    }
+
+    private void Nudge(Camera cam, DragMyTool2D tool, Vector2 worldStep)
+    {
+        var world = cam.ScreenToWorldPoint(new Vector3(_finger.X, Screen.Height - _finger.Y, 0)) + new Vector3(worldStep, 0);
+        var s = cam.WorldToScreenPoint(world);
+        Move(Band(tool, new Vector2(s.X, Screen.Height - s.Y)));
+    }
+
+    // Inside the part of the screen where the tool takes the finger: under the HUD, above an open panel.
+    private static Vector2 Band(DragMyTool2D tool, Vector2 p)
+    {
+        var top = Screen.Height * (1 - DragMyTool2D.InputBandTop) + 12;
+        var bottom = Screen.Height * (1 - tool.minRestrictArea) - 12;
+        return new Vector2(Math.Clamp(p.X, 1, Screen.Width - 1), Math.Clamp(p.Y, top, bottom));
+    }
+
+    private void Down(Vector2 p)
+    {
+        if (_down) Up();
+        _finger = p;
+        _runtime.Pointer.Press(p.X, p.Y);
+        _down = true;
+    }
+
+    private void Move(Vector2 p)
+    {
+        _finger = p;
+        _runtime.Pointer.Move(p.X, p.Y);
+    }
+
+    private void Up()
+    {
+        if (!_down) return;
+        _runtime.Pointer.Release(_finger.X, _finger.Y);
+        _down = false;
+        _upAt = _frame;
+    }
+
+    // ---- Buttons
+
+    public enum ButtonKind { Dismiss, Level, Option, Onward, Locked, Aside }
+
+    private static readonly string[] DismissWords = ["close", "skip", "cross", "not now", "no thanks", "ok", "accept", "agree", "confirm", "continue", "got it", "retry", "submit"];
+    private static readonly string[] OnwardWords = ["done", "next", "claim", "collect"];
+    private static readonly string[] LevelWords = ["wash", "start", "tap", "go", "accept"];
+    private static readonly string[] LockedWords = ["lock", "video", "rew", "watch", "unlock"];
+    private static readonly string[] AsideWords = ["setting", "exit", "quit", "store", "shop", "buy", "bucks", "coin", "level select", "levels", "rate",
+        "privacy", "policy", "terms", "more games", "remove ads", "no ads", "sound", "music", "vibrat", "haptic", "home", "menu", "pause", "info", "banner", "refuse"];
+
+    /// <summary>What a person makes of a button from what it shows.</summary>
+    public static ButtonKind Kind(string name)
+    {
+        var words = Words(name);
+        var text = " " + string.Join(' ', words) + " ";
+        // A key matches the start of a word ("setting" in "Settings"), or a run of whole words ("not now").
+        bool Any(string[] keys) => keys.Any(k => k.Contains(' ') ? text.Contains($" {k} ", StringComparison.Ordinal) : words.Any(w => w.StartsWith(k, StringComparison.Ordinal)));
+        if (Any(AsideWords)) return ButtonKind.Aside;
+        if (Any(LockedWords)) return ButtonKind.Locked;
+        if (Any(DismissWords)) return ButtonKind.Dismiss;
+        if (Any(LevelWords)) return ButtonKind.Level;
+        if (Any(OnwardWords)) return ButtonKind.Onward;
+        return ButtonKind.Option;
+    }
+
+    // "washItBtn" reads wash, it, btn; "close ad" reads close, ad.
+    private static List<string> Words(string name)
+    {
+        var words = new List<string>();
+        var word = new System.Text.StringBuilder();
+        for (var i = 0; i < name.Length; i++)
+        {
+            var c = name[i];
+            var split = !char.IsLetterOrDigit(c) || (char.IsUpper(c) && i > 0 && char.IsLower(name[i - 1]));
+            if (split && word.Length > 0)
+            {
+                words.Add(word.ToString());
+                word.Clear();
+            }
+            if (char.IsLetterOrDigit(c)) word.Append(char.ToLowerInvariant(c));
+        }
+        if (word.Length > 0) words.Add(word.ToString());
+        return words;
+    }
+
+    private string? _videoChoice;
+
+    /// <summary>The countdown a rewarded video shows until it pays, if one is on screen.</summary>
+    private string? RewardCountdown() =>
+        Shown<Text>(_runtime).FirstOrDefault(t => t.Value.StartsWith("Reward in", StringComparison.Ordinal))?.Value;
+
+    private PressTarget? PickButton(bool toolArmed)
+    {
+        var targets = PressTargetQuery.All(_runtime);
+        if (targets.Count == 0) return null;
+        var patience = _style == PlayStyle.Hasty ? 60 : 120;
+        var video = RewardCountdown();
+        if (video is null) _videoChoice = null;
+        else _videoChoice ??= _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.5 ? "close" : "watch";
+        PressTarget? best = null;
+        var bestScore = 0;
+        foreach (var t in targets)
+        {
+            if (_pressedAt.TryGetValue(t.Name, out var at) && _frame - at < patience) continue;
+            // A video that pays is watched to its end, unless a clumsy hand closes it early.
+            if (video is not null && _videoChoice == "watch" && t.Name.Contains("close", StringComparison.OrdinalIgnoreCase)) continue;
+            var score = Kind(t.Name) switch
+            {
+                ButtonKind.Dismiss => 100,
+                ButtonKind.Level => 80,
+                ButtonKind.Option => 60,
+                ButtonKind.Onward => 50,
+                ButtonKind.Locked => _style == PlayStyle.Clumsy ? 70 : 1,
+                _ => 0,
+            };
+            // While a tool has work to do the options around it wait; a clumsy finger presses them anyway.
+            if (toolArmed && _style != PlayStyle.Clumsy && score < 100) score = 0;
+            if (score > bestScore || (score == bestScore && score > 0 && _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.5))
+            {
+                best = t;
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+}

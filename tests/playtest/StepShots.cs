@@ -1,0 +1,132 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Tools;
+using SkiaSharp;
+
+namespace Gleamworks.Playtest;
+
+/// <summary>
+/// Pictures of each step: when its tool is taken up, when its bar is halfway, and just after it is put down,
+/// each saved as a PNG, and all of them on one contact sheet with their labels.
+/// </summary>
+public sealed class StepShots : IDisposable
+{
+    public const int Width = 540, Height = 960;
+    public const string SheetName = "contact-sheet.png";
+    private const int ThumbWidth = 216, ThumbHeight = 384, LabelHeight = 34, Gap = 8;
+    private const int EndDelayFrames = 30;
+
+    private readonly string _folder;
+    private readonly Func<DragMyTool2D?> _armed;
+    private readonly List<(string label, SKBitmap thumb)> _shots = [];
+    private DragMyTool2D? _tool;
+    private string _step = "";
+    private int _stepIndex, _endAt = -1;
+    private bool _middleTaken;
+
+    public StepShots(string folder, Func<DragMyTool2D?> armed)
+    {
+        _folder = folder;
+        _armed = armed;
+        Directory.CreateDirectory(folder);
+    }
+
+    public IReadOnlyList<string> Labels => _shots.Select(s => s.label).ToList();
+
+    public void Frame(Runtime runtime)
+    {
+        var frame = runtime.Clock.FrameCount;
+        if (_endAt >= 0 && frame >= _endAt)
+        {
+            _endAt = -1;
+            Take(runtime, $"{_step} end");
+        }
+        var tool = _armed();
+        if (tool is not null && tool != _tool)
+        {
+            if (_endAt >= 0)
+            {
+                _endAt = -1;
+                Take(runtime, $"{_step} end");
+            }
+            _tool = tool;
+            _step = $"{++_stepIndex:00} {(tool.tool_name.Length > 0 ? tool.tool_name : tool.GameObject.Name)}";
+            _middleTaken = false;
+            Take(runtime, $"{_step} start");
+        }
+        else if (tool is null && _tool is not null)
+        {
+            _tool = null;
+            _endAt = frame + EndDelayFrames;
+        }
+        // Halfway by the step's bar, or by the tool's own where it fills one itself.
+        var bar = _tool?.gameController_OBJ is { } gc && gc.Alive() && gc.generalProgressFiller.Alive() ? gc.generalProgressFiller : _tool?.progressionObject_filler;
+        if (_tool is not null && !_middleTaken && bar.Alive() && bar.FillAmount >= 0.45f)
+        {
+            _middleTaken = true;
+            Take(runtime, $"{_step} middle");
+        }
+    }
+
+    /// <summary>The game's step events are pictures too where no tool marks them (the level's start and end).</summary>
+    public void StepEvent(Runtime runtime, string[] values)
+    {
+        if (values.Length >= 2 && values[^1] == "Complete" && values.Length == 2) Take(runtime, "level complete");
+    }
+
+    private void Take(Runtime runtime, string label)
+    {
+        using var full = FrameCapture.Render(runtime, Width, Height);
+        var file = Path.Combine(_folder, $"{_shots.Count:000} {Safe(label)}.png");
+        using (var data = full.Encode(SKEncodedImageFormat.Png, 100))
+        using (var stream = File.Create(file))
+            data.SaveTo(stream);
+        var thumb = full.Resize(new SKImageInfo(ThumbWidth, ThumbHeight), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        _shots.Add((label, thumb));
+    }
+
+    private static string Safe(string s) => string.Concat(s.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '-'));
+
+    /// <summary>Writes the contact sheet: the shots in rows of three, each under its label. Null when there are none.</summary>
+    public string? WriteSheet()
+    {
+        if (_shots.Count == 0) return null;
+        const int columns = 3;
+        var rows = (_shots.Count + columns - 1) / columns;
+        var cellW = ThumbWidth + Gap;
+        var cellH = ThumbHeight + LabelHeight + Gap;
+        using var sheet = new SKBitmap(new SKImageInfo(Gap + columns * cellW, Gap + rows * cellH, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(sheet))
+        {
+            canvas.Clear(new SKColor(0x20, 0x24, 0x2C));
+            using var font = new SKFont(Fonts.Get(FontWeight.SemiBold), 18);
+            using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            for (var i = 0; i < _shots.Count; i++)
+            {
+                var x = Gap + i % columns * cellW;
+                var y = Gap + i / columns * cellH;
+                var (label, thumb) = _shots[i];
+                canvas.DrawText(Fit(label, font), x + 4, y + LabelHeight - 10, SKTextAlign.Left, font, ink);
+                using (var image = SKImage.FromBitmap(thumb)) canvas.DrawImage(image, x, y + LabelHeight, SKSamplingOptions.Default);
+            }
+        }
+        var path = Path.Combine(_folder, SheetName);
+        using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+        return path;
+    }
+
+    private static string Fit(string label, SKFont font)
+    {
+        while (label.Length > 4 && font.MeasureText(label) > ThumbWidth - 8) label = label[..^4] + "...";
+        return label;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, thumb) in _shots) thumb.Dispose();
+        _shots.Clear();
+    }
+}
