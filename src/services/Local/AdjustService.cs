@@ -65,6 +65,11 @@ public sealed class AdjustService(LocalServices services)
     public void TrackAdRevenue(AdjustAdRevenue revenue) =>
         services.Journal.Write(Name, "TrackAdRevenue", revenue.Source, revenue.Revenue, revenue.Currency, revenue.Placement, revenue.Network, revenue.Unit);
 
+    /// <summary>One tracked event: its token and its callback parameters as text pairs, in the order given.</summary>
+    public void TrackEvent(string eventToken, IReadOnlyList<KeyValuePair<string, string>> callbackParameters) =>
+        services.Journal.Write(Name, "TrackEvent", eventToken,
+            callbackParameters.Select(p => (object?)new[] { p.Key, p.Value }).ToArray());
+
     public void TrackThirdPartySharing(AdjustThirdPartySharing sharing) =>
         services.Journal.Write(Name, "TrackThirdPartySharing", sharing.IsEnabled,
             sharing.Granular.ToDictionary(p => p.Key, p => (object)p.Value.ToDictionary(q => q.Key, q => q.Value)));

@@ -1,0 +1,50 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.UI;
+
+namespace Gleamworks.Game;
+
+/// <summary>The persistent coin overlay: bursts of coins that fly to the bucks counter.</summary>
+public sealed class OverLayCalling : Component
+{
+    public const int BucksCoins = 17;
+
+    public static OverLayCalling? Instance;
+
+    static OverLayCalling() => Statics.OnReset(() => Instance = null);
+
+    public IconBurst CoinsExample = null!;
+    public RectTransform CenterPoint = null!;
+    public RectTransform CenterPointspinWheel = null!;
+
+    /// <summary>Where the coins land: the bucks counter.</summary>
+    public RectTransform CoinsTarget = null!;
+
+    /// <summary>The overlay's own canvas, put under the panels while settings or exit is open.</summary>
+    public Canvas? overlayCanvas;
+
+    /// <summary>The camera the overlay was last given to draw under the panels with.</summary>
+    public Camera? PanelCamera { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance.Alive() && Instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    public void MoveBucks() => CoinsExample.Play(BucksCoins, CenterPoint, CoinsTarget);
+
+    public void MoveBucksSpinWheel(int MoveNoToSpown) => CoinsExample.Play(MoveNoToSpown, CenterPointspinWheel, CoinsTarget);
+
+    /// <summary>Under the panels the overlay is drawn through the camera with the world; otherwise over everything.</summary>
+    public void SetUnderPanels(bool under, Camera? camera)
+    {
+        PanelCamera = under ? camera : null;
+        if (overlayCanvas.Alive()) overlayCanvas.RenderMode = under ? RenderMode.WorldSpace : RenderMode.ScreenSpaceOverlay;
+    }
+}
