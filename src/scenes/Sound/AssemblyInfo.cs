@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+// The bank's tests check how melodies are written down.
+[assembly: InternalsVisibleTo("Gleamworks.Tests")]
