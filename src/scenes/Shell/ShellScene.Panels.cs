@@ -13,7 +13,9 @@ public static partial class ShellScene
 
     private static void Settings(dontDestroyCanvas c, Transform t)
     {
-        var panel = ShellUi.Modal("settingsPanel", t, 900, 1180, "SETTINGS", Color.Hex("#E0485A"), out var card, 40, c.show_crossBtn_Settings);
+        // The rows above the middle and the links below it: the rectangle ad stands between them while it is open.
+        var panel = ShellUi.Modal("settingsPanel", t, 900, 600, "SETTINGS", Color.Hex("#E0485A"), out var card, out var lower, 655,
+            c.show_crossBtn_Settings, lowerHeight: 400, lowerY: -590, titleInside: true);
         c.settingsPanel = panel;
         c.crossBtn_Settings = ShellUi.Close(card, c.closeSettingsBtnFun, "crossBtn_Settings", active: false).GameObject;
 
@@ -26,12 +28,12 @@ public static partial class ShellScene
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, icon, label, press) = rows[i];
-            var y = 330 - i * 190f;
-            var well = ShellUi.Face(name + "_row", card, 0, y, 780, 160, ShellUi.Well);
-            ShellUi.Picture(name + "_icon", well.Transform, icon, -300, 0, 112, 112);
-            var text = ShellUi.Label(well.Transform, label, -60, 2, 330, 80, 60, Blue, 9, name + "_text");
+            var y = 75 - i * 130f;
+            var well = ShellUi.Face(name + "_row", card, 0, y, 800, 120, ShellUi.Well);
+            ShellUi.Picture(name + "_icon", well.Transform, icon, -320, 0, 100, 100);
+            var text = ShellUi.Label(well.Transform, label, -50, 2, 360, 80, 58, Blue, 9, name + "_text");
             text.Alignment = TextAnchor.MiddleLeft;
-            var (button, on, off, knob) = Switch(name + "_btn", well.Transform, 250, 0, press);
+            var (button, on, off, knob) = Switch(name + "_btn", well.Transform, 260, 0, press);
             switch (name)
             {
                 case "sound": (c.sound_btn, c.sound_enable, c.sound_disable, c.sound_toggle, c.sound_text) = (button, on, off, knob, text.Transform); break;
@@ -40,9 +42,10 @@ public static partial class ShellScene
             }
         }
 
-        KitScenes.PrivacyOptionsButton(card, 0, -280, 640, 120);
-        ShellUi.Button("privacyPolicyBtn", card, -190, -440, 340, 104, ShellUi.Grey, c.privacyPolicyBtn, "PRIVACY", size: 46);
-        ShellUi.Button("termsBtn", card, 190, -440, 340, 104, ShellUi.Grey, c.termsnConditionLink, "TERMS", size: 46);
+        // The privacy options show only where the consent form asks for them, so they take the lower place.
+        ShellUi.Button("privacyPolicyBtn", lower!, -180, 90, 340, 110, ShellUi.Blue, c.privacyPolicyBtn, "PRIVACY", size: 48);
+        ShellUi.Button("termsBtn", lower!, 180, 90, 340, 110, ShellUi.Blue, c.termsnConditionLink, "TERMS", size: 48);
+        KitScenes.PrivacyOptionsButton(lower!, 0, -80, 700, 120);
     }
 
     // A switch: a green track over a grey one (the shell fades between them) and a white knob that slides.
@@ -78,7 +81,7 @@ public static partial class ShellScene
     private static readonly (string tab, (string art, string name)[] items)[] StoreTabs =
     [
         ("TOOLS", [("common/water-gun", "WATER GUN"), ("common/soap-gun", "SOAP GUN"), ("common/gun-low", "SHOWER"), ("common/gun-medium", "JET"), ("common/gun-hard", "BLASTER"), ("common/bay-hose-reel", "HOSE REEL")]),
-        ("PARTS", [("common/wheel", "WHEEL"), ("level01/tyre-clean", "TYRE"), ("common/lift-base", "LIFT"), ("common/bay-lamp", "LAMP"), ("common/bay-shelf", "SHELF"), ("common/hatchback", "HATCHBACK")]),
+        ("PARTS", [("common/wheel", "RIM"), ("level01/tyre-clean", "TYRE"), ("common/bay-shelf", "SOAPS"), ("common/lift-arms", "LIFT")]),
     ];
 
     private static void Store(dontDestroyCanvas c, Transform t)
@@ -119,6 +122,7 @@ public static partial class ShellScene
             var x = -222 + k % 2 * 444f;
             var y = -200 - k / 2 * 380f;
             var tile = ShellUi.Face("item_" + k, content, x, y, 410, 350, ShellUi.Well);
+            tile.GameObject.RectTransform!.Anchor = new Vector2(0.5f, 1);
             ShellUi.Face("stage", tile.Transform, 0, 30, 350, 230, PanelStyle.Of(Color.Hex("#E7F4FF"), Color.Hex("#BFE0FF"), 30));
             ShellUi.Picture("picture", tile.Transform, art, 0, 34, 300, 200);
             ShellUi.Label(tile.Transform, label, 0, -128, 360, 64, 44, Blue, 8);
@@ -131,6 +135,14 @@ public static partial class ShellScene
     }
 
     private static readonly (int bucks, string label)[] Packs = [(500, "HANDFUL"), (1200, "BAG"), (3000, "CHEST")];
+
+    // One coin, a little heap, a big heap: stacked from the bottom row up.
+    private static readonly Vector2[][] CoinPiles =
+    [
+        [new(0, 0)],
+        [new(-34, -26), new(34, -26), new(0, 30)],
+        [new(-60, -36), new(0, -36), new(60, -36), new(-30, 14), new(30, 14), new(0, 62)],
+    ];
 
     private static void Bucks(dontDestroyCanvas c, Transform t)
     {
@@ -155,8 +167,9 @@ public static partial class ShellScene
                 c.selectBtnAnim(rt);
             });
             // More coins for a bigger pack.
-            for (var k = 0; k <= i * 2; k++)
-                ShellUi.Picture("coin" + k, rt, "shell/coin", -300 + k % 3 * 42f, -20 + k / 3 * 52f + (k % 2) * 10, 120, 120);
+            var pile = CoinPiles[i];
+            for (var k = 0; k < pile.Length; k++)
+                ShellUi.Picture("coin" + k, rt, "shell/coin", -290 + pile[k].X, pile[k].Y, 104, 104);
             ShellUi.Label(rt, label, 20, 46, 360, 70, 48, Blue, 8);
             ShellUi.Label(rt, bucks.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, -40, 360, 96, 84, Color.Hex("#E89A00"), 12);
             ShellUi.Label(rt, "FREE", 280, 0, 160, 80, 52, Color.Hex("#2FB24A"), 9);
@@ -189,11 +202,13 @@ public static partial class ShellScene
 
     private static void Exit(dontDestroyCanvas c, Transform t)
     {
-        var panel = ShellUi.Modal("exitPanel", t, 860, 900, "LEAVING?", Color.Hex("#2F7EE0"), out var card, 0, c.exit_yes_no_btn_canvasGroupFun);
+        // The question above the middle, the answers below it, the rectangle ad between.
+        var panel = ShellUi.Modal("exitPanel", t, 860, 560, "LEAVING?", Color.Hex("#2F7EE0"), out var card, out var lower, 660,
+            c.exit_yes_no_btn_canvasGroupFun, lowerHeight: 250, lowerY: -560, titleInside: true);
         c.exitPanel = panel;
-        ShellUi.Picture("exit-door", card, "shell/exit-door", 0, 150, 280, 280);
-        ShellUi.Line(card, "The car will wait for you. Leave the wash?", 0, -80, 720, 130, 52);
-        var buttons = ShellUi.Box("exitButtons", card, 0, -290, 800, 150);
+        ShellUi.Picture("exit-door", card, "shell/exit-door", 0, 0, 210, 210);
+        ShellUi.Line(card, "The car will wait for you. Leave the wash?", 0, -180, 740, 110, 48);
+        var buttons = ShellUi.Box("exitButtons", lower!, 0, 0, 800, 150);
         var group = buttons.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
         ShellUi.Button("exitYesBtn", buttons, -200, 0, 340, 140, ShellUi.Red, c.QuitTheApp, "YES", size: 64);
@@ -272,7 +287,7 @@ public static partial class ShellScene
         var confirm = ShellUi.Button("ageConfirmBtn", card, 0, -360, 480, 140, ShellUi.Green, c.confirmAgeBtnFun, "CONFIRM", size: 64);
         confirm.Interactable = false;
         c.ageConfirmBtn = confirm;
-        ShellUi.Button("agePrivacyBtn", card, -190, -510, 340, 90, ShellUi.Grey, c.privacyPolicyBtn, "PRIVACY", size: 40);
-        ShellUi.Button("ageTermsBtn", card, 190, -510, 340, 90, ShellUi.Grey, c.termsnConditionLink, "TERMS", size: 40);
+        ShellUi.Button("agePrivacyBtn", card, -190, -510, 340, 90, ShellUi.Blue, c.privacyPolicyBtn, "PRIVACY", size: 40);
+        ShellUi.Button("ageTermsBtn", card, 190, -510, 340, 90, ShellUi.Blue, c.termsnConditionLink, "TERMS", size: 40);
     }
 }

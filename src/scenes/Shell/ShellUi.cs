@@ -115,7 +115,14 @@ internal static class ShellUi
     /// paused under it), and the close states the shell plays. Starts switched off.
     /// </summary>
     public static Animator Modal(string name, Transform parent, float w, float h, string? title, Color titleHue, out RectTransform card,
-        float cardY = 0, Action? opened = null)
+        float cardY = 0, Action? opened = null) => Modal(name, parent, w, h, title, titleHue, out card, out _, cardY, opened);
+
+    /// <summary>
+    /// A modal in two cards, above and below the middle of the screen, which the kit's rectangle ad takes while
+    /// the panel is open.
+    /// </summary>
+    public static Animator Modal(string name, Transform parent, float w, float h, string? title, Color titleHue, out RectTransform card,
+        out RectTransform? lower, float cardY = 0, Action? opened = null, float lowerHeight = 0, float lowerY = 0, bool titleInside = false)
     {
         var root = GameObject.CreateUI(name, parent);
         root.RectTransform!.Stretch();
@@ -125,19 +132,30 @@ internal static class ShellUi
         backdrop.GameObject.AddComponent<Image>().Color = Dim;
         card = Box("card", root.Transform, 0, cardY, w, h);
         card.GameObject.AddComponent<Panel>().Style = Card;
+        lower = null;
+        if (lowerHeight > 0)
+        {
+            lower = Box("lower", root.Transform, 0, lowerY, w, lowerHeight);
+            lower.GameObject.AddComponent<Panel>().Style = Card;
+        }
         if (title is not null)
         {
-            Picture("ribbon", card, "shell/ribbon", 0, h / 2 + 6, 720, 168);
-            Label(card, title, 0, h / 2 + 14, 560, 96, 76, titleHue, 12, "title");
+            // A card that must stay clear of the screen's top wears its ribbon inside.
+            var ribbonY = titleInside ? h / 2 - 66 : h / 2 + 6;
+            var scale = titleInside ? 0.86f : 1f;
+            Picture("ribbon", card, "shell/ribbon", 0, ribbonY, 720 * scale, 168 * scale);
+            Label(card, title, 0, ribbonY + 8 * scale, 560 * scale, 96 * scale, 76 * scale, titleHue, 12, "title");
         }
 
         var open = new AnimationClip("open")
             .Float<CanvasGroup>("", (g, a) => g.Alpha = a, (0f, 0f), (0.18f, 1f))
             .Scale("card", (0f, 0.6f), (0.22f, 1.06f), (0.34f, 0.98f), (0.42f, 1f)).Smooth();
+        if (lower is not null) open.Scale("lower", (0f, 0.6f), (0.26f, 1.06f), (0.38f, 0.98f), (0.46f, 1f)).Smooth();
         if (opened is not null) open.Event(0.42f, opened);
         var close = new AnimationClip("close")
             .Scale("card", (0f, 1f), (0.1f, 1.05f), (0.3f, 0.5f))
             .Float<CanvasGroup>("", (g, a) => g.Alpha = a, (0f, 1f), (0.1f, 1f), (0.32f, 0f));
+        if (lower is not null) close.Scale("lower", (0f, 1f), (0.1f, 1.05f), (0.3f, 0.5f));
         var animator = root.AddComponent(new Animator { Unscaled = true, DefaultState = "open" });
         animator.AddState("open", open);
         animator.AddState(Game.dontDestroyCanvas.PanelCloseState, close);
