@@ -25,7 +25,7 @@ public static class LevelSelectionScreen
         var header = ShellUi.Face("header", root.Transform, 0, 840, 760, 150, ShellUi.Purple);
         ShellUi.Label(header.Transform, "LEVELS", 0, 6, 680, 120, 96, Color.Hex("#8B45E8"), 14);
 
-        var view = ShellUi.Box("scroller", root.Transform, 0, -90, 1040, 1560);
+        var view = ShellUi.Box("scroller", root.Transform, 0, -20, 1040, 1500);
         view.GameObject.AddComponent<Image>().Color = Color.Clear;
         view.GameObject.AddComponent<RectMask>();
         var content = ShellUi.Box("content", view, 0, 0, 1000, Rows * RowHeight + 60);
@@ -41,6 +41,7 @@ public static class LevelSelectionScreen
         for (var t = 0; t < LevelsSequenceScript.LevelCount; t++)
         {
             var box = ShellUi.Box("level" + t, content, 0, 0, BoxWidth, RowHeight - 30);
+            box.Anchor = new Vector2(0.5f, 1);
             box.GameObject.AddComponent<Panel>().Style = ShellUi.Pill with { Radius = 44 };
             buttons[t] = box.GameObject.AddComponent<Button>();
             var stage = ShellUi.Face("stage", box, 0, 30, BoxWidth - 50, 200, PanelStyle.Of(Color.Hex("#E7F4FF"), Color.Hex("#BFE0FF"), 30) with { Shadow = 0 });

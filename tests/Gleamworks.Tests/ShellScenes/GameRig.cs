@@ -16,6 +16,8 @@ internal sealed class GameRig : IDisposable
     /// <summary>What the log was told that points at a fault of a scene: an animation with nothing to move, a missing reference.</summary>
     public List<string> SceneFaults { get; } = [];
 
+    private bool _ownsData = true;
+
     public GameRig(string? data = null)
     {
         Data = data ?? Directory.CreateTempSubdirectory("gleamworks-screens-").FullName;
@@ -40,13 +42,19 @@ internal sealed class GameRig : IDisposable
     public bool Shows(string name) => Targets().Any(t => t.Name.EndsWith(name, StringComparison.Ordinal));
 
     /// <summary>Presses and releases what a press on the named thing would reach now, then lets a frame pass.</summary>
-    public void Tap(string name)
+    public void Tap(string name, int times = 1)
     {
         var target = Targets().LastOrDefault(t => t.Name.EndsWith(name, StringComparison.Ordinal));
         if (target.Name is null) throw new Xunit.Sdk.XunitException($"nothing named '{name}' to press; shown: {string.Join(", ", Targets().Select(t => t.Name))}");
-        Runtime.Pointer.Press(target.Point.X, target.Point.Y);
+        // Further presses land on the same spot, whatever is there by then.
+        for (var i = 0; i < times; i++) TapAt(target.Point);
+    }
+
+    public void TapAt(System.Numerics.Vector2 point)
+    {
+        Runtime.Pointer.Press(point.X, point.Y);
         Runtime.RunFrames(1);
-        Runtime.Pointer.Release(target.Point.X, target.Point.Y);
+        Runtime.Pointer.Release(point.X, point.Y);
         Runtime.RunFrames(1);
     }
 
@@ -55,11 +63,31 @@ internal sealed class GameRig : IDisposable
     {
         for (var waited = 0f; waited < limit; waited += 0.5f)
         {
-            if (dontDestroyCanvas.instance is not null && dontDestroyCanvas.LevelScenes.Contains(ActiveScene)) return;
+            if (dontDestroyCanvas.instance is not null && dontDestroyCanvas.LevelScenes.Contains(ActiveScene) && !DismissAds()) return;
             if (Shows("Accept")) Tap("Accept");
             Seconds(0.5f);
         }
         throw new Xunit.Sdk.XunitException($"no level after {limit} s; scene '{ActiveScene}', shown: {string.Join(", ", Targets().Select(t => t.Name))}");
+    }
+
+    /// <summary>Lets time pass, closing any ad that comes up meanwhile.</summary>
+    public void Settle(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.25f)
+        {
+            DismissAds();
+            Seconds(0.25f);
+        }
+        while (DismissAds()) Seconds(0.25f);
+    }
+
+    /// <summary>Closes a full-screen ad or folds an open banner, as a player would; false when there was none.</summary>
+    public bool DismissAds()
+    {
+        if (Shows("close ad")) Tap("close ad");
+        else if (Shows("fold ad")) Tap("fold ad");
+        else return false;
+        return true;
     }
 
     public void Shot(string file)
@@ -70,9 +98,18 @@ internal sealed class GameRig : IDisposable
         FrameCapture.SavePng(Runtime, Path.Combine(folder, file + ".png"));
     }
 
+    /// <summary>Ends this run and starts the game again on the same data folder.</summary>
+    public GameRig Restart()
+    {
+        _ownsData = false;
+        Runtime.Dispose();
+        return new GameRig(Data);
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();
+        if (!_ownsData) return;
         try
         {
             Directory.Delete(Data, recursive: true);
