@@ -16,17 +16,22 @@ public static partial class ShellScene
     /// <summary>Where the timeline entry of the level at position <paramref name="slot"/> + 1 stands on the strip.</summary>
     public static float SlotX(int slot) =>
         // Seven on the first page, eight on the second, which the strip reaches by scrolling one page left.
-        slot < 7 ? -450 + slot * 150f : -levelCompletionPanel.SecondPageX - 472 + (slot - 7) * 135f;
+        slot < 7 ? -450 + slot * 150f : -levelCompletionPanel.SecondPageX - 455 + (slot - 7) * 130f;
 
     private static levelCompletionPanel CompletionPanel(dontDestroyCanvas c, Transform t)
     {
         var root = GameObject.CreateUI("levelCompletionPanel", t);
         root.RectTransform!.Stretch();
+        var group = root.AddComponent<CanvasGroup>();
         var backdrop = ShellUi.Box("backdrop", root.Transform, 0, 0, 0, 0);
         backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>().Color = new Color(0.05f, 0.1f, 0.25f, 0.55f);
+        var sky = backdrop.GameObject.AddComponent<Panel>();
+        sky.Style = new PanelStyle(Color.Hex("#8FE0FF"), Color.Hex("#2E7FE0"), Color.Hex("#2E7FE0"), 0, 0, 0, 0);
         var p = new levelCompletionPanel();
         var body = ShellUi.Box("body", root.Transform, 0, 0, 1080, 1920);
+        var glow = ShellUi.Picture("glow", body, "shell/rays", 0, 300, 1300, 1300);
+        glow.GameObject.AddComponent(new Animator { DefaultState = "turn" })
+            .AddState("turn", new AnimationClip("turn").RotationZ("", (0f, 0f), (12f, -360f)), loop: true);
 
         p.levelCountSprites = [.. Enumerable.Range(1, LevelsSequenceScript.LevelCount).Select(n => (Engine.Drawing.Sprite?)ShellArt.LevelBadge(n))];
         var badge = ShellUi.Picture("levelCountImage", body, p.levelCountSprites[0]!, 0, 560, 720, 220);
@@ -43,13 +48,14 @@ public static partial class ShellScene
 
         // The timeline: the levels still to come, each lit in turn as the one before it is finished.
         var timeline = ShellUi.Box("timeline", body, 0, -250, 1080, 420);
-        timeline.GameObject.AddComponent<Image>().Color = Color.Clear;
-        timeline.GameObject.AddComponent<RectMask>();
-        ShellUi.Label(timeline, "NEXT UP", 0, 160, 600, 80, 60, Blue, 10, "caption");
-        var strip = ShellUi.Box("strip", timeline, 0, -30, 10, 10);
+        ShellUi.Face("card", timeline, 0, -20, 1050, 360, ShellUi.Card with { Radius = 48 });
+        ShellUi.Label(timeline, "NEXT UP", 0, 150, 500, 90, 64, Blue, 11, "caption");
+        var window = ShellUi.Box("window", timeline, 0, -30, 1030, 320);
+        window.GameObject.AddComponent<Image>().Color = Color.Clear;
+        window.GameObject.AddComponent<RectMask>();
+        var strip = ShellUi.Box("strip", window, 0, 0, 10, 10);
         strip.GameObject.AddSound(GameSounds.TimelineScroll);
-        var rail = ShellUi.Face("rail", strip, (SlotX(0) + SlotX(14)) / 2 - 75, -70, SlotX(14) - SlotX(0) + 150, 28, ShellUi.Grey with { Radius = 14, Shadow = 0 });
-        _ = rail;
+
         for (var k = 0; k < LevelsSequenceScript.LevelCount; k++) p.MyTimeline.Add(TimelineEntry(strip, k));
         p.timeline_OBJ = timeline.GameObject;
         p.timeline_moving_Obj = strip;
@@ -58,7 +64,8 @@ public static partial class ShellScene
 
         var pop = new AnimationClip("open")
             .Scale("body", (0f, 0.7f), (0.25f, 1.05f), (0.4f, 1f)).Smooth()
-            .Float<Image>("backdrop", (img, a) => img.Color = img.Color with { A = a }, (0f, 0f), (0.25f, 0.55f));
+            .Float<CanvasGroup>("", (g, a) => g.Alpha = a, (0f, 0f), (0.25f, 1f));
+        group.Alpha = 0;
         root.AddComponent(new Animator { DefaultState = "open" }).AddState("open", pop);
         root.SetActive(false);
         root.AddComponent(p);
@@ -74,9 +81,12 @@ public static partial class ShellScene
         var spacing = slot == 0 ? 150f : x - SlotX(slot - 1);
 
         // The green line runs in from the previous entry and fills as this one is reached.
-        var lineRect = ShellUi.Box("green_line", entry, -spacing / 2, -70, spacing + 8, 28);
+        // Each entry carries its own piece of the rail (the panel puts the entries in order, so nothing else may
+        // share the strip), and a plain green bar in its groove.
+        ShellUi.Face("rail", entry, -spacing / 2, -90, spacing + 12, 26, ShellUi.Grey with { Radius = 13, Shadow = 0, Rim = 4 });
+        var lineRect = ShellUi.Box("green_line", entry, -spacing / 2, -90, spacing, 14);
         var line = lineRect.GameObject.AddComponent<Image>();
-        line.Use(PanelArt.RoundedPanel(PanelStyle.Of(Color.Hex("#9CF07A"), Color.Hex("#2FB24A"), 14) with { Shadow = 0, Rim = 3 }));
+        line.Color = Color.Hex("#3CC552");
         line.Type = ImageType.Filled;
         line.FillMethod = FillMethod.Horizontal;
         line.FillOrigin = FillOrigin.Left;
@@ -86,16 +96,20 @@ public static partial class ShellScene
         var lineAnim = lineRect.GameObject.AddComponent(new Animator { DefaultState = "fill", Enabled = false });
         lineAnim.AddState("fill", fill);
 
-        var outline = ShellUi.Picture("item_outline", entry, "shell/timeline-node", 0, 40, 190, 190, active: false);
-        var item = ShellUi.Picture("item", entry, ShellArt.Vehicle(k), 0, 40, 140, 110);
+        // Each vehicle sits on a round badge; a glow behind it once it is reached.
+        var outline = ShellUi.Picture("item_outline", entry, "shell/timeline-node", 0, 30, 200, 200, active: false);
+        var badge = ShellUi.Box("badge", entry, 0, 30, 116, 116);
+        var disc = badge.GameObject.AddComponent<Image>();
+        disc.Texture = PanelArt.Disc(116, Color.White, Color.Hex("#CFE3FA"), 6);
+        disc.RaycastTarget = false;
+        var item = ShellUi.Picture("item", entry, ShellArt.Vehicle(k), 0, 30, 100, 70);
         item.Color = ShellArt.Locked;
-        var socket = ShellUi.Face("socket", entry, 0, -70, 44, 44, PanelStyle.Of(Color.White, Color.Hex("#C9D6EA"), 22) with { Shadow = 0, Rim = 4 });
-        _ = socket;
-        var dot = ShellUi.Picture("dot", entry, "shell/timeline-node", 0, -70, 84, 84, active: false);
+        ShellUi.Face("socket", entry, 0, -90, 42, 42, PanelStyle.Of(Color.White, Color.Hex("#C9D6EA"), 21) with { Shadow = 0, Rim = 4 });
+        var dot = ShellUi.Picture("dot", entry, "shell/timeline-node", 0, -90, 84, 84, active: false);
         var particles = ParticlePresets.Sparkles(entry);
         particles.PlayOnAwake = false;
         particles.Looping = false;
-        particles.Transform.LocalPosition = new Vector3(0, 40, 0);
+        particles.Transform.LocalPosition = new Vector3(0, 30, 0);
         return new timeline_data
         {
             parentObj = entry.GameObject,
@@ -115,7 +129,7 @@ public static partial class ShellScene
         var group = root.AddComponent<CanvasGroup>();
         var backdrop = ShellUi.Box("backdrop", root.Transform, 0, 0, 0, 0);
         backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>().Color = ShellUi.Dim;
+        backdrop.GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.06f, 0.16f, 0.9f);
         var s = new unlockingScreenScript { dontDestroyCanvas_OBJ = c };
 
         // Tapping anywhere continues in tap mode.
@@ -160,10 +174,9 @@ public static partial class ShellScene
     private static GameObject UnlockCard(Transform parent, int k)
     {
         var card = ShellUi.Box("card" + k, parent, 0, 0, 900, 1000, active: false);
-        var rays = ShellUi.Picture("glow", card, "shell/timeline-node", 0, 20, 1000, 1000);
-        rays.Color = new Color(1, 1, 1, 0.7f);
+        var rays = ShellUi.Picture("glow", card, "shell/rays", 0, 20, 1300, 1300);
         rays.GameObject.AddComponent(new Animator { DefaultState = "spin" })
-            .AddState("spin", new AnimationClip("spin").Scale("", (0f, 0.95f), (1.2f, 1.05f), (2.4f, 0.95f)).Smooth(), loop: true);
+            .AddState("spin", new AnimationClip("spin").RotationZ("", (0f, 0f), (10f, -360f)), loop: true);
         var frame = ShellUi.Face("frame", card, 0, -40, 820, 680, new PanelStyle(Color.Hex("#FFF3B0"), Color.Hex("#FFC83A"), Color.Hex("#C27A00"), 64, 12, 20));
         ShellUi.Face("window", frame.Transform, 0, -20, 720, 540, PanelStyle.Of(Color.Hex("#E7F4FF"), Color.Hex("#9CCBFF"), 44) with { Shadow = 0 });
         ShellUi.Picture("vehicle", frame.Transform, ShellArt.Vehicle(k), 0, -30, 660, 320);

@@ -39,9 +39,10 @@ public static partial class ShellScene
         c.LevelsSequenceScript_Obj = GameObject.CreateUI("LevelsSequence", t).AddComponent<LevelsSequenceScript>();
         Music(c, t);
         Transition(c, t);
-        Hud(c, t);
+        // The screens after a level lie under the HUD, so the bucks they credit are seen arriving.
         c.levelCompletionPanel_OBJ = CompletionPanel(c, t);
         c.unlockingScreenScript_OBJ = UnlockingScreen(c, t);
+        Hud(c, t);
         Settings(c, t);
         Store(c, t);
         Bucks(c, t);
