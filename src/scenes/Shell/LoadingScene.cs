@@ -23,20 +23,21 @@ public static class LoadingScene
         back.Style = new PanelStyle(Color.Hex("#6FD3FF"), Color.Hex("#2E8AE6"), Color.Hex("#2E8AE6"), 0, 0, 0, 0);
         back.RaycastTarget = false;
 
-        var plate = ShellUi.Face("plate", root.Transform, 0, 420, 860, 240, new PanelStyle(Color.Hex("#FFE27A"), Color.Hex("#FFA412"), Color.Hex("#C9630A"), 70, 9, 16));
+        // Laid round the middle of the screen, where the kit's rectangle ad stands while this scene shows.
+        var plate = ShellUi.Face("plate", root.Transform, 0, 560, 860, 240, new PanelStyle(Color.Hex("#FFE27A"), Color.Hex("#FFA412"), Color.Hex("#C9630A"), 70, 9, 16));
         ShellUi.Label(plate.Transform, "NEXT CAR", 0, 6, 780, 170, 120, Color.Hex("#FFA412"), 14);
 
         // The road and a wheel rolling along it.
-        var road = ShellUi.Face("road", root.Transform, 0, -170, 900, 60, PanelStyle.Of(Color.Hex("#5B6F96"), Color.Hex("#3D4F74"), 30) with { Shadow = 6 });
+        var road = ShellUi.Face("road", root.Transform, 0, -600, 900, 60, PanelStyle.Of(Color.Hex("#5B6F96"), Color.Hex("#3D4F74"), 30) with { Shadow = 6 });
         _ = road;
-        var wheel = ShellUi.Picture("wheel", root.Transform, "common/wheel", -330, 0, 280, 280);
+        var wheel = ShellUi.Picture("wheel", root.Transform, "common/wheel", -330, -490, 180, 180);
         _ = wheel;
-        var dots = ShellUi.Label(root.Transform, "Loading...", 0, -380, 700, 110, 76, Color.Hex("#2E8AE6"), 12, "loadingText");
+        var dots = ShellUi.Label(root.Transform, "Loading...", 0, -720, 700, 110, 76, Color.Hex("#2E8AE6"), 12, "loadingText");
         _ = dots;
 
         root.AddComponent<LoadingSceneScript>();
         var clip = new AnimationClip("loading")
-            .AnchoredPosition("wheel", (0f, new Vector2(-330, 0)), (LoadAt, new Vector2(330, 0)))
+            .AnchoredPosition("wheel", (0f, new Vector2(-360, -490)), (LoadAt, new Vector2(360, -490)))
             .RotationZ("wheel", (0f, 0f), (LoadAt, -540f))
             .Event<LoadingSceneScript>(AdAt, s => s.showTheAd())
             .Event<LoadingSceneScript>(LoadAt, s => s.removeLoading_loadTheScene());

@@ -194,11 +194,12 @@ public static partial class ShellScene
         var backdrop = ShellUi.Box("backdrop", overlay.Transform, 0, 0, 0, 0);
         backdrop.Stretch();
         backdrop.GameObject.AddComponent<Image>().Color = ShellUi.Dim;
-        var card = ShellUi.Box("loadingBuffer", overlay.Transform, 0, 0, 760, 560);
+        // Above the middle of the screen, which the rectangle ad takes while the break lasts.
+        var card = ShellUi.Box("loadingBuffer", overlay.Transform, 0, 620, 760, 440);
         card.GameObject.AddComponent<Panel>().Style = ShellUi.Card;
-        ShellUi.Picture("wheel", card, "common/wheel", 0, 70, 240, 240);
-        ShellUi.Label(card, "AD BREAK", 0, -130, 600, 110, 84, Blue, 12, "title");
-        ShellUi.Line(card, "Back to the wash in a moment", 0, -220, 640, 70, 42);
+        ShellUi.Picture("wheel", card, "common/wheel", 0, 70, 200, 200);
+        ShellUi.Label(card, "AD BREAK", 0, -90, 600, 100, 80, Blue, 12, "title");
+        ShellUi.Line(card, "Back to the wash in a moment", 0, -165, 640, 60, 40);
         var buffer = card.GameObject.AddComponent<loadingBufferScript>();
         buffer.dontDestroyCanvas_OBJ = c;
         var clip = new AnimationClip("buffer")
