@@ -23,7 +23,34 @@ public static class ShellArt
     /// <summary>The art path of the vehicle of scene-table index <paramref name="index"/>.</summary>
     public static string VehicleOf(int index) => Vehicles.TryGetValue(index, out var path) ? path : CoveredVehicle;
 
-    public static Sprite Vehicle(int index) => ArtLibrary.Sprite("art/" + VehicleOf(index));
+    /// <summary>Where the wheels of each vehicle drawn without them go, in its art's units: centre and diameter.</summary>
+    private static readonly IReadOnlyDictionary<string, (float x, float y, float d)[]> Wheels = new Dictionary<string, (float, float, float)[]>
+    {
+        ["common/hatchback"] = [(226, 350, 180), (734, 350, 180)],
+    };
+
+    /// <summary>The vehicle of scene-table index <paramref name="index"/> standing on its wheels.</summary>
+    public static Sprite Vehicle(int index)
+    {
+        var path = VehicleOf(index);
+        if (!Wheels.TryGetValue(path, out var wheels)) return ArtLibrary.Sprite("art/" + path);
+        var body = ArtLibrary.Load("art/" + path);
+        var wheel = ArtLibrary.Load("art/common/wheel");
+        if (body.Picture is not { } bodyPicture || wheel.Picture is not { } wheelPicture) return ArtLibrary.Sprite("art/" + path);
+        using var recorder = new SKPictureRecorder();
+        var c = recorder.BeginRecording(body.Bounds);
+        c.DrawPicture(bodyPicture);
+        foreach (var (x, y, d) in wheels)
+        {
+            c.Save();
+            c.Translate(x, y);
+            c.Scale(d / wheel.Width);
+            c.Translate(-wheel.Bounds.MidX, -wheel.Bounds.MidY);
+            c.DrawPicture(wheelPicture);
+            c.Restore();
+        }
+        return Sprite.FromPicture(recorder.EndRecording(), path + "-on-wheels");
+    }
 
     /// <summary>The dark shape of a vehicle not yet reached on the timeline.</summary>
     public static readonly Color Locked = new(0.16f, 0.2f, 0.34f, 1f);

@@ -221,7 +221,7 @@ public static partial class ShellScene
         var panel = ShellUi.Modal("rateUsPanel", t, 900, 960, "RATE US", Color.Hex("#E89A00"), out var card);
         c.rateUsPanel = panel;
         ShellUi.Close(card, c.closeRateusPanel, "closeRateUsBtn");
-        ShellUi.Picture("car", card, ShellArt.VehicleOf(0), 0, 210, 520, 240);
+        ShellUi.Picture("car", card, ShellArt.Vehicle(0), 0, 210, 520, 240);
         ShellUi.Line(card, "Enjoying the wash? Tap the stars!", 0, 20, 760, 100, 54);
         var buttons = new Button[5];
         var stars = new GameObject[5];
