@@ -249,9 +249,14 @@ public static partial class ShellScene
         var icons = new Transform[faces.Length];
         for (var i = 0; i < faces.Length; i++)
         {
-            var face = ShellUi.Picture("ageIcon" + i, card, faces[i], 0, 200, 260, 260);
-            face.Transform.LocalScale = i == 0 ? Vector3.One : Vector3.Zero;
-            icons[i] = face.Transform;
+            // Each face on its own badge, so the one that grows in covers the one before it whole.
+            var holder = ShellUi.Box("ageIcon" + i, card, 0, 200, 270, 270);
+            var disc = holder.GameObject.AddComponent<Image>();
+            disc.Texture = PanelArt.Disc(270, Color.Hex("#F4ECFF"), Color.Hex("#D3C2F5"), 8);
+            disc.RaycastTarget = false;
+            ShellUi.Picture("face", holder, faces[i], 0, 0, 230, 230);
+            holder.LocalScale = i == 0 ? Vector3.One : Vector3.Zero;
+            icons[i] = holder;
         }
         c.agesImages = icons;
         var badge = ShellUi.Face("ageBadge", card, 0, 0, 220, 120, ShellUi.Purple);

@@ -98,3 +98,59 @@ public sealed class PanelTests
         Assert.Equal(3000, canvas.getMyCurrentBucks());
     }
 }
+
+public sealed class AgeAndRestartTests
+{
+    [Fact]
+    public void The_age_slider_follows_the_finger_and_confirming_closes_the_panel_and_reloads_the_level()
+    {
+        using var rig = new GameRig();
+        rig.ReachLevel();
+        var canvas = dontDestroyCanvas.instance!;
+        var panel = canvas.age_panel_anim!.GameObject;
+        Assert.False(panel.ActiveSelf);
+        panel.SetActive(true);
+        rig.Seconds(0.6f);
+        Assert.False(canvas.ageConfirmBtn.Interactable);
+
+        // Along the slider's track, from its left end to about a third of the way.
+        var track = rig.Targets().Single(t => t.Name.EndsWith("ageSlider", StringComparison.Ordinal)).Point;
+        rig.Runtime.Pointer.Press(track.X - 340, track.Y);
+        for (var x = -340; x <= -100; x += 20)
+        {
+            rig.Runtime.Pointer.Move(track.X + x, track.Y);
+            rig.Runtime.RunFrames(1);
+        }
+        rig.Runtime.Pointer.Release(track.X - 100, track.Y);
+        rig.Seconds(0.5f);
+        var age = int.Parse(canvas.ageText.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(age, 25, 40);
+        Assert.True(canvas.ageConfirmBtn.Interactable);
+        Assert.False(canvas.sliderIndicator.ActiveSelf);
+        rig.Shot("age");
+
+        rig.Tap("ageConfirmBtn");
+        rig.Seconds(1.5f);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(dontDestroyCanvas.LevelScenes[0], rig.ActiveScene);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Bucks_collected_from_a_pack_are_there_after_a_restart()
+    {
+        var rig = new GameRig();
+        rig.ReachLevel();
+        rig.Tap("moreBucksBtn");
+        rig.Seconds(0.6f);
+        rig.Tap("pack1200");
+        rig.Tap("buyBucksBtn");
+        rig.Seconds(1.5f);
+        rig = rig.Restart();
+        using (rig)
+        {
+            rig.ReachLevel();
+            Assert.Equal("1200", dontDestroyCanvas.instance!.bucksText.Value);
+        }
+    }
+}
