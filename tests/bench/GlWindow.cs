@@ -12,9 +12,11 @@ internal sealed unsafe class GlWindow : IDisposable
     private readonly GRContext _gr;
     private readonly GRBackendRenderTarget _target;
     private readonly SKSurface _surface;
+    private readonly delegate* unmanaged<void> _glFinish;
 
     private GlWindow(SDL_Window* window, SDL_GLContextState* context, GRContext gr, GRBackendRenderTarget target, SKSurface surface)
     {
+        _glFinish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish");
         _window = window;
         _context = context;
         _gr = gr;
@@ -81,11 +83,16 @@ internal sealed unsafe class GlWindow : IDisposable
         return gpu.ToRasterImage(true);
     }
 
+    /// <summary>
+    /// Sends the frame, swaps, and waits until the driver has finished it, so that a timed frame holds all
+    /// of its drawing and not only the commands queued for it.
+    /// </summary>
     public void Present()
     {
         _surface.Flush();
-        _gr.Flush();
+        _gr.Flush(submit: true, synchronous: true);
         SDL_GL_SwapWindow(_window);
+        if (_glFinish is not null) _glFinish();
         SDL_Event e;
         while (SDL_PollEvent(&e)) { }
     }

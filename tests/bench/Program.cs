@@ -15,7 +15,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        int width = 540, height = 960, frames = 300;
+        int width = 540, height = 960, frames = 300, runs = 5;
         int[] stampCounts = [10_000, 100];
         string? shot = null;
         string? assets = null;
@@ -26,6 +26,7 @@ public static class Program
             switch (args[i])
             {
                 case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i]); break;
+                case "--runs" when i + 1 < args.Length: runs = Math.Max(1, int.Parse(args[++i])); break;
                 case "--stamps" when i + 1 < args.Length: stampCounts = [.. args[++i].Split(',').Select(int.Parse)]; break;
                 case "--size" when i + 1 < args.Length:
                     var wh = args[++i].Split('x');
@@ -36,7 +37,7 @@ public static class Program
                 case "--parts": parts = true; break;
                 case "--gl": gl = true; break;
                 default:
-                    Console.Error.WriteLine("usage: bench [--frames N] [--stamps N,N...] [--size WxH] [--shot FILE.png] [--assets DIR] [--parts] [--gl]");
+                    Console.Error.WriteLine("usage: bench [--frames N] [--runs N] [--stamps N,N...] [--size WxH] [--shot FILE.png] [--assets DIR] [--parts] [--gl]");
                     return 2;
             }
         }
@@ -58,14 +59,18 @@ public static class Program
             }
         }
         using var _ = window;
-        Console.WriteLine($"{(window is null ? "memory surface" : "OpenGL window")} {width} x {height}, {frames} frames a run, {Environment.ProcessorCount} cores");
-        var medians = new Dictionary<int, double>();
-        foreach (var n in stampCounts)
+        Console.WriteLine($"{(window is null ? "memory surface" : "OpenGL window")} {width} x {height}, {frames} frames a run, {runs} runs, {Environment.ProcessorCount} cores");
+        // The counts take turns, so that a slow spell of the machine falls on all of them alike.
+        var medians = stampCounts.ToDictionary(n => n, _ => new List<double>());
+        for (var run = 0; run < runs; run++)
         {
-            var r = Run(assets, n, width, height, frames, shot is null ? null : InsertCount(shot, n), parts, window, painting: false);
-            medians[n] = r.Median;
-            Console.WriteLine($"{n,6} stamps: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
-                              $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; {r.Collections} collections; baking took {r.SettleMs:0} ms, preload {r.PreloadMs:0} ms");
+            foreach (var n in stampCounts)
+            {
+                var r = Run(assets, n, width, height, frames, shot is null || run < runs - 1 ? null : InsertCount(shot, n), parts && run == 0, window, painting: false);
+                medians[n].Add(r.Median);
+                Console.WriteLine($"run {run + 1}: {n,6} stamps: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
+                                  $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; {r.Collections} collections; baking took {r.SettleMs:0} ms, first frame {r.FirstMs:0} ms, then preload {r.PreloadMs:0} ms");
+            }
         }
         if (stampCounts.Length > 0)
         {
@@ -74,12 +79,20 @@ public static class Program
             Console.WriteLine($"{n,6} stamps and two more a frame washing, growing: median {r.Median:0.00} ms (update {r.UpdateMedian:0.00}, draw {r.DrawMedian:0.00}), " +
                               $"p99 {r.P99:0.00} ms, worst {r.Worst:0.00} ms; {r.Collections} collections");
         }
+        Console.WriteLine($"over {runs} runs, the median frame:");
+        foreach (var n in stampCounts)
+            Console.WriteLine($"  {n,6} stamps: {Median([.. medians[n]]):0.00} ms (runs from {medians[n].Min():0.00} to {medians[n].Max():0.00})");
         if (medians.TryGetValue(10_000, out var many) && medians.TryGetValue(100, out var few))
-            Console.WriteLine($"10,000 / 100 stamps: {many / few:0.00} x (target at most 1.25); 10,000 stamps median target at most 8 ms");
+        {
+            // Each run's ratio of its own pair, so that the spread shows how far one run can be trusted.
+            var ratios = many.Zip(few, (a, b) => a / b).ToArray();
+            Console.WriteLine($"10,000 / 100 stamps: {Median([.. many]) / Median([.. few]):0.00} x (runs from {ratios.Min():0.00} to {ratios.Max():0.00}; target at most 1.25); " +
+                              $"10,000 stamps median target at most 8 ms");
+        }
         return 0;
     }
 
-    private sealed record Result(double Median, double UpdateMedian, double DrawMedian, double P99, double Worst, double SettleMs, double PreloadMs, int Collections);
+    private sealed record Result(double Median, double UpdateMedian, double DrawMedian, double P99, double Worst, double SettleMs, double FirstMs, double PreloadMs, int Collections);
 
     private static Result Run(string assets, int stamps, int width, int height, int frames, string? shot, bool parts, GlWindow? window, bool painting)
     {
@@ -89,7 +102,22 @@ public static class Program
 
         var deviceScale = MathF.Min(width / 1080f, height / 1920f);
         runtime.System<RenderSystem>().DeviceScale = deviceScale;
+        using var memory = new MemorySurface(width, height);
+        Action drawFrame = window is null
+            ? () => memory.Draw(runtime)
+            : () =>
+            {
+                FrameCapture.RenderOnto(runtime, window.Canvas, width, height);
+                window.Present();
+            };
+
+        // The first frame as a window shows it, with no art made ready beforehand.
         var sw = Stopwatch.StartNew();
+        runtime.Tick();
+        drawFrame();
+        var first = sw.Elapsed.TotalMilliseconds;
+
+        sw.Restart();
         runtime.System<ArtSystem>().PreloadSeen(deviceScale).Wait();
         var preload = sw.Elapsed.TotalMilliseconds;
 
@@ -100,15 +128,9 @@ public static class Program
         var settle = sw.Elapsed.TotalMilliseconds;
         if (groups.Any(g => g.LiveCount > (painting ? 40 : 0))) throw new InvalidOperationException("stamps did not settle");
 
-        using var memory = new MemorySurface(width, height);
-        Action drawFrame = window is null
-            ? () => memory.Draw(runtime)
-            : () =>
-            {
-                FrameCapture.RenderOnto(runtime, window.Canvas, width, height);
-                window.Present();
-            };
-        for (var i = 0; i < 30; i++)
+        // Warm up until the frame's code has been compiled at full speed: at least 120 frames and half a second.
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < 120 || warm.ElapsedMilliseconds < 500; i++)
         {
             runtime.Tick();
             drawFrame();
@@ -116,6 +138,10 @@ public static class Program
 
         if (parts) PrintParts(drawFrame);
 
+        // Each run starts on a clean heap, so that one run's garbage is not collected in the next one's time.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var gcBefore = GC.CollectionCount(0);
         var total = new double[frames];
         var update = new double[frames];
@@ -143,7 +169,7 @@ public static class Program
             data.SaveTo(file);
             Console.WriteLine($"frame saved to {shot}");
         }
-        return new Result(Median(total), Median(update), Median(draw), Percentile(total, 0.99), total.Max(), settle, preload, collections);
+        return new Result(Median(total), Median(update), Median(draw), Percentile(total, 0.99), total.Max(), settle, first, preload, collections);
     }
 
     /// <summary>What each piece of the frame costs: the frame's time without it, less the whole frame's.</summary>

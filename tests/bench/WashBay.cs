@@ -32,11 +32,8 @@ internal static class WashBay
 
         var water = new GameObject("water stamps", vehicle.Transform).AddComponent<MaskGroup>();
         var soap = new GameObject("soap stamps", vehicle.Transform).AddComponent<MaskGroup>();
-        foreach (var g in new[] { water, soap })
-        {
-            g.Bounds = new RectF(-2.6f, -1.25f, 5.2f, 2.5f);
-            g.HoldsOnlyStamps = true;
-        }
+        // The stamps hold no renderers, so drawing passes over them without being told.
+        foreach (var g in new[] { water, soap }) g.Bounds = new RectF(-2.6f, -1.25f, 5.2f, 2.5f);
         Groups = [water, soap];
 
         var mud = Add("mud", Sprite.FromSvgFile(Path.Combine(art, "mud.svg")), Vector3.Zero, vehicle.Transform, 2);

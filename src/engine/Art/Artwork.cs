@@ -15,6 +15,8 @@ public sealed class Artwork
     public const int MaxRasterSize = 4096;
 
     private readonly object _gate = new();
+    private readonly object _parseGate = new();
+    private readonly List<SKSvg> _abandoned = [];
     private readonly Func<string>? _svgSource;
     private readonly SKImage? _image;
     private SKPicture? _picture;
@@ -104,25 +106,63 @@ public sealed class Artwork
             lock (_gate)
             {
                 if (_picture is not null || Error is not null) return _picture;
+            }
+            // Parsing takes long: it holds its own lock, so that the rasters, their lookups and the other
+            // threads' questions are not held up behind it.
+            lock (_parseGate)
+            {
+                int generation;
+                lock (_gate)
+                {
+                    if (_picture is not null || Error is not null) return _picture;
+                    generation = _generation;
+                }
                 // The parser owns its picture, so it is kept for as long as the picture is.
                 var svg = new SKSvg();
+                SKPicture? picture = null;
+                string? error = null;
                 try
                 {
-                    _picture = svg.FromSvg(_svgSource!());
+                    picture = svg.FromSvg(_svgSource!());
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException or FormatException or InvalidOperationException)
                 {
-                    Error = $"art '{Name}' could not be read: {ex.Message}";
+                    error = $"art '{Name}' could not be read: {ex.Message}";
                 }
-                if (_picture is null)
+                lock (_gate)
                 {
-                    Error ??= $"art '{Name}' is not an SVG picture";
-                    svg.Dispose();
-                    return null;
+                    if (picture is null)
+                    {
+                        Error ??= error ?? $"art '{Name}' is not an SVG picture";
+                        svg.Dispose();
+                        return null;
+                    }
+                    // Released while it was being parsed: the picture is handed out once but not kept.
+                    if (generation != _generation)
+                    {
+                        _abandoned.Add(svg);
+                        return picture;
+                    }
+                    _svg = svg;
+                    _picture = picture;
+                    return _picture;
                 }
-                _svg = svg;
-                return _picture;
             }
+        }
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="limit"/> for the raster of a scale, started if it isn't yet; true once it is ready.
+    /// </summary>
+    public bool WaitForRaster(float scale, float anchor, TimeSpan limit)
+    {
+        try
+        {
+            return Prepare(scale, anchor).Wait(limit);
+        }
+        catch (AggregateException)
+        {
+            return false;
         }
     }
 
@@ -230,6 +270,8 @@ public sealed class Artwork
                 _svg = null;
                 _picture = null;
             }
+            foreach (var svg in _abandoned) svg.Dispose();
+            _abandoned.Clear();
         }
     }
 

@@ -27,6 +27,11 @@ public abstract class Component : EngineObject
     internal bool EnabledCalled { get; set; }
     internal int Order { get; set; }
 
+    // Frame-list bookkeeping: when first woken, which frame calls it overrides, which lists hold it now.
+    internal long TrackOrder;
+    internal byte FrameCalls;
+    internal byte Listed;
+
     /// <summary>Whether the engine runs this component's updates. A transform is always enabled.</summary>
     public bool Enabled
     {
@@ -131,5 +136,7 @@ public abstract class Component : EngineObject
         Started = false;
         EnabledCalled = false;
         IsDestroyed = false;
+        FrameCalls = 0;
+        Listed = 0;
     }
 }

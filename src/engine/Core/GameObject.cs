@@ -60,6 +60,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         component.Order = Runtime.Objects.NextComponentOrder();
         _components.Add(component);
+        if (component is Drawing.Renderer) Transform.CountRenderers(1);
         Runtime.Lifecycle.ComponentAdded(component);
         return component;
     }

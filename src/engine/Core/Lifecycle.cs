@@ -105,6 +105,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c.Enabled && !c.EnabledCalled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
         {
             c.EnabledCalled = true;
+            runtime.Objects.Relist(c);
             runtime.Guard(c, c.OnEnable);
             if (!c.Started) _pendingStart.Add(c);
         }
@@ -194,17 +195,21 @@ internal sealed class Lifecycle(Runtime runtime)
         switch (obj)
         {
             case GameObject go:
-                if (go.Transform.Parent is null && runtime.Objects.IsDetached(go)) return;
+                var detached = runtime.Objects.IsDetached(go);
+                if (go.Transform.Parent is null && detached) return;
                 var nodes = go.Transform.SelfAndDescendants().Reverse().ToList();
                 foreach (var t in nodes)
                     foreach (var c in t.GameObject.Components.ToArray())
                         FinishComponent(c);
-                go.Transform.Parent?.ChildList.Remove(go.Transform);
+                // A child finished after its destroyed parent was counted out with it.
+                if (go.Transform.Parent?.ChildList.Remove(go.Transform) == true && !detached)
+                    go.Transform.Parent.CountRenderers(-go.Transform.RenderersBelow);
                 foreach (var t in nodes) runtime.Objects.Unregister(t.GameObject);
                 runtime.Objects.OrderChanged();
                 break;
             case Component c:
                 FinishComponent(c);
+                if (c is Drawing.Renderer && !runtime.Objects.IsDetached(c.GameObject)) c.Transform.CountRenderers(-1);
                 c.GameObject.RemoveComponent(c);
                 break;
         }

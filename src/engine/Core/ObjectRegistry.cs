@@ -8,11 +8,14 @@ internal sealed class ObjectRegistry(Runtime runtime)
     private readonly List<GameObject> _roots = [];
     private readonly HashSet<GameObject> _all = [];
     private int _componentOrder;
+    private long _trackOrder;
     private static readonly Dictionary<(Type, string), bool> OverrideCache = [];
 
-    public readonly List<Component> UpdateList = [];
-    public readonly List<Component> FixedUpdateList = [];
-    public readonly List<Component> LateUpdateList = [];
+    // Only components that can run sit in the frame lists: a disabled one is dropped at the next pass and
+    // put back in its old place when enabled, so thousands of finished ones cost nothing per frame.
+    public readonly FrameList UpdateList = new(FrameList.Update);
+    public readonly FrameList FixedUpdateList = new(FrameList.FixedUpdate);
+    public readonly FrameList LateUpdateList = new(FrameList.LateUpdate);
     public readonly List<Component> PauseListeners = [];
 
     /// <summary>Bumped whenever the tree order changes, so the drawing order can be rebuilt lazily.</summary>
@@ -55,11 +58,23 @@ internal sealed class ObjectRegistry(Runtime runtime)
     public void Track(Component c)
     {
         var t = c.GetType();
-        if (Overrides(t, nameof(Component.Update))) UpdateList.Add(c);
-        if (Overrides(t, nameof(Component.FixedUpdate))) FixedUpdateList.Add(c);
-        if (Overrides(t, nameof(Component.LateUpdate))) LateUpdateList.Add(c);
+        c.TrackOrder = ++_trackOrder;
+        c.FrameCalls = 0;
+        if (Overrides(t, nameof(Component.Update))) c.FrameCalls |= FrameList.Update;
+        if (Overrides(t, nameof(Component.FixedUpdate))) c.FrameCalls |= FrameList.FixedUpdate;
+        if (Overrides(t, nameof(Component.LateUpdate))) c.FrameCalls |= FrameList.LateUpdate;
+        Relist(c);
         if (Overrides(t, nameof(Component.OnApplicationPause)) || Overrides(t, nameof(Component.OnApplicationFocus)))
             PauseListeners.Add(c);
+    }
+
+    /// <summary>Puts an enabled component back in the frame lists it was dropped from.</summary>
+    public void Relist(Component c)
+    {
+        if (c.FrameCalls == 0) return;
+        UpdateList.Add(c);
+        FixedUpdateList.Add(c);
+        LateUpdateList.Add(c);
     }
 
     public void Untrack(Component c)
@@ -67,6 +82,7 @@ internal sealed class ObjectRegistry(Runtime runtime)
         UpdateList.Remove(c);
         FixedUpdateList.Remove(c);
         LateUpdateList.Remove(c);
+        c.FrameCalls = 0;
         PauseListeners.Remove(c);
     }
 
@@ -102,6 +118,9 @@ internal sealed class ObjectRegistry(Runtime runtime)
     /// <summary>Every live root object of a scene.</summary>
     public List<GameObject> RootsOf(Scene scene) => _roots.Where(g => g.Scene == scene).ToList();
 
+    /// <summary>Components visited by the frame lists in the last frame; what the frame's update work grows with.</summary>
+    public int FrameListVisits => UpdateList.LastVisits + FixedUpdateList.LastVisits + LateUpdateList.LastVisits;
+
     /// <summary>Marks every object dead, when the runtime ends.</summary>
     public void KillAll()
     {
@@ -116,5 +135,128 @@ internal sealed class ObjectRegistry(Runtime runtime)
         FixedUpdateList.Clear();
         LateUpdateList.Clear();
         PauseListeners.Clear();
+    }
+}
+
+/// <summary>
+/// The components that get one kind of frame call, in the order they were first woken. A component that
+/// can't run (disabled, inactive, destroyed) is dropped on the next pass and put back in its place when
+/// it is enabled again.
+/// </summary>
+internal sealed class FrameList(byte kind)
+{
+    public const byte Update = 1, FixedUpdate = 2, LateUpdate = 4;
+
+    private readonly List<Component> _items = [];
+    private Component[] _batch = [];
+    private bool _running;
+    private Predicate<Component>? _dropIdle;
+
+    public int Count => _items.Count;
+
+    /// <summary>How many components the last pass looked at, fixed steps summed.</summary>
+    public int LastVisits { get; private set; }
+
+    private int _visits;
+    private int _frame = -1;
+
+    public void Add(Component c)
+    {
+        if ((c.FrameCalls & kind) == 0 || (c.Listed & kind) != 0) return;
+        c.Listed |= kind;
+        // Most additions are new components and go at the end; a re-enabled one goes back to its place.
+        var n = _items.Count;
+        if (n == 0 || _items[n - 1].TrackOrder < c.TrackOrder)
+        {
+            _items.Add(c);
+            return;
+        }
+        int lo = 0, hi = n;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_items[mid].TrackOrder < c.TrackOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        _items.Insert(lo, c);
+    }
+
+    public void Remove(Component c)
+    {
+        if ((c.Listed & kind) == 0) return;
+        c.Listed &= (byte)~kind;
+        var i = IndexOf(c);
+        if (i >= 0) _items.RemoveAt(i);
+    }
+
+    private int IndexOf(Component c)
+    {
+        int lo = 0, hi = _items.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_items[mid].TrackOrder < c.TrackOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo < _items.Count && ReferenceEquals(_items[lo], c) ? lo : -1;
+    }
+
+    public void Clear()
+    {
+        foreach (var c in _items) c.Listed &= (byte)~kind;
+        _items.Clear();
+    }
+
+    /// <summary>
+    /// Calls every started component that can run, on a copy of the list so that calls may add or remove
+    /// components; then drops those that couldn't run.
+    /// </summary>
+    public void Run(int frame, Action<Component> call, Action<Exception, Component> report)
+    {
+        if (frame != _frame)
+        {
+            _frame = frame;
+            _visits = 0;
+        }
+        var n = _items.Count;
+        if (n == 0) { LastVisits = _visits; return; }
+        // A pass started from inside a pass (a frame run from a component) gets a copy of its own.
+        var nested = _running;
+        var batch = nested ? new Component[n] : _batch.Length >= n ? _batch : _batch = new Component[Math.Max(n, _batch.Length * 2)];
+        _items.CopyTo(batch);
+        _running = true;
+        var idle = 0;
+        try
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var c = batch[i];
+                if (!c.IsActiveAndEnabled) { idle++; continue; }
+                if (!c.Started) continue;
+                try
+                {
+                    call(c);
+                }
+                catch (Exception ex)
+                {
+                    report(ex, c);
+                }
+            }
+        }
+        finally
+        {
+            _running = nested;
+            Array.Clear(batch, 0, n);
+            _visits += n;
+            LastVisits = _visits;
+        }
+        if (idle > 0) _items.RemoveAll(_dropIdle ??= DropIdle);
+    }
+
+    private bool DropIdle(Component c)
+    {
+        if (c.IsActiveAndEnabled) return false;
+        c.Listed &= (byte)~kind;
+        return true;
     }
 }

@@ -32,6 +32,7 @@ public sealed class Runtime : IDisposable
     private readonly Dictionary<Type, RuntimeSystem> _systems = [];
     private RuntimeSystem[] _ordered = [];
     private bool _started;
+    private readonly Action<Exception, Component> _report;
 
     public static Runtime Current => _current ?? throw new InvalidOperationException("no game is running");
 
@@ -71,6 +72,7 @@ public sealed class Runtime : IDisposable
     {
         _current?.Dispose();
         Options = options;
+        _report = (ex, c) => Report(ex, c);
         string? dataProblem = null;
         try
         {
@@ -174,23 +176,7 @@ public sealed class Runtime : IDisposable
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / Clock.FrameSeconds));
 
-    private void RunList(List<Component> list, Action<Component> call)
-    {
-        if (list.Count == 0) return;
-        var batch = list.ToArray();
-        foreach (var c in batch)
-        {
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                call(c);
-            }
-            catch (Exception ex)
-            {
-                Report(ex, c);
-            }
-        }
-    }
+    private void RunList(FrameList list, Action<Component> call) => list.Run(Clock.FrameCount, call, _report);
 
     /// <summary>Minimising is the application's pause: components and systems are told, and preferences are written.</summary>
     public void SetPaused(bool paused)

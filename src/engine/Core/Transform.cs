@@ -16,6 +16,13 @@ public class Transform : Component
     internal readonly List<Transform> ChildList = [];
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+
+    /// <summary>
+    /// Renderers on this object and all below it, so that drawing can pass over whole branches that draw
+    /// nothing, such as thousands of baked stamps.
+    /// </summary>
+    internal int RenderersBelow;
+
     public Transform? Parent => _parent;
 
     public Transform Root => _parent is null ? this : _parent.Root;
@@ -124,8 +131,10 @@ public class Transform : Component
 
         var wasActive = GameObject.ActiveInHierarchy;
         _parent?.ChildList.Remove(this);
+        _parent?.CountRenderers(-RenderersBelow);
         _parent = parent;
         parent?.ChildList.Add(this);
+        parent?.CountRenderers(RenderersBelow);
         if (parent is not null && parent.GameObject.Scene != GameObject.Scene) GameObject.MoveToScene(parent.GameObject.Scene);
         else if (parent is null) GameObject.Runtime.Objects.EnsureRoot(GameObject);
         else GameObject.Runtime.Objects.RemoveRoot(GameObject);
@@ -141,6 +150,12 @@ public class Transform : Component
         OnParentChanged();
         GameObject.Runtime.Objects.OrderChanged();
         if (wasActive != GameObject.ActiveInHierarchy) GameObject.Runtime.Lifecycle.ActiveChanged(GameObject, wasActive);
+    }
+
+    internal void CountRenderers(int change)
+    {
+        if (change == 0) return;
+        for (var t = this; t is not null; t = t._parent) t.RenderersBelow += change;
     }
 
     private static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;

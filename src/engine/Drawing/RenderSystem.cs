@@ -7,6 +7,8 @@ public sealed class RenderSystem : RuntimeSystem
 {
     internal readonly List<Camera> Cameras = [];
     private readonly List<(Renderer r, int index)> _order = [];
+    private Scene? _rasterisedFor;
+    private float _rasterisedAt;
 
     /// <summary>The first enabled camera that draws to the screen.</summary>
     public Camera? MainCamera
@@ -29,6 +31,16 @@ public sealed class RenderSystem : RuntimeSystem
     public void Render(SKCanvas canvas, float deviceScale = 1f)
     {
         DeviceScale = deviceScale;
+        // A scene's first frame starts all of its art rasterising at once, on every core, so that it waits
+        // for the slowest picture instead of for each in turn as the drawing reaches it.
+        var scene = Runtime.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, _rasterisedFor) || deviceScale != _rasterisedAt)
+        {
+            _rasterisedFor = scene;
+            _rasterisedAt = deviceScale;
+            Runtime.System<Art.ArtSystem>().PreloadSeen(deviceScale)
+                .ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
+        }
         var cam = MainCamera;
         canvas.Clear((cam?.Background ?? Color.Black).ToSk());
         DrawWorld(canvas, cam?.View ?? new SKMatrix(192, 0, 540, 0, -192, 960, 0, 0, 1), deviceScale, cam?.CullingMask ?? ~0, toScreen: true);
@@ -73,9 +85,13 @@ public sealed class RenderSystem : RuntimeSystem
         }
     }
 
+    /// <summary>Objects the last frame's drawing walk looked at; branches that hold no renderer are passed over.</summary>
+    internal int LastWalked { get; private set; }
+
     private void Collect()
     {
         _order.Clear();
+        LastWalked = 0;
         var index = 0;
         foreach (var root in Runtime.Objects.Roots)
             Walk(root.Transform, ref index);
@@ -93,7 +109,8 @@ public sealed class RenderSystem : RuntimeSystem
     private void Walk(Transform t, ref int index)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (t.RenderersBelow == 0 || !go.ActiveSelf || go.IsDestroyed) return;
+        LastWalked++;
         var owns = false;
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)

@@ -127,6 +127,8 @@ public static class SpriteDrawing
         canvas.DrawImage(image, from, to, Sampling, paint);
     }
 
+    private static readonly TimeSpan RasterWait = TimeSpan.FromSeconds(1);
+
     private static void ReportError(Artwork art)
     {
         if (art.Error is null || art.ErrorReported || !Runtime.HasCurrent) return;
@@ -148,7 +150,11 @@ public static class SpriteDrawing
         canvas.Translate(flipX ? dst.XMax : dst.X, flipY ? dst.Y : dst.YMax);
         canvas.Scale((flipX ? -1 : 1) * dst.Width / src.Width, (flipY ? 1 : -1) * dst.Height / src.Height);
         var raster = given;
-        if (raster is not null || art.TryGetRaster(scale, restScale, out raster, out _))
+        // With no raster ready, drawing the picture here would parse and filter it on this thread while a
+        // worker makes the same raster from it: wait for the worker instead, and draw the picture only if
+        // the raster is slow to come.
+        if (raster is not null || art.TryGetRaster(scale, restScale, out raster, out _) ||
+            (!art.IsBitmap && art.WaitForRaster(scale, restScale, RasterWait) && art.TryGetRaster(scale, restScale, out raster, out _)))
         {
             float kx = raster.Width / art.Width, ky = raster.Height / art.Height;
             var from = art.IsBitmap ? src : new SKRect(src.Left * kx, src.Top * ky, src.Right * kx, src.Bottom * ky);

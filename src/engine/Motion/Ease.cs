@@ -22,6 +22,7 @@ public enum Ease
     InBounce,
     OutBounce,
     InOutBounce,
+    InQuart,
 }
 
 public static class Eases
@@ -61,6 +62,7 @@ public static class Eases
             case Ease.InBounce: return 1f - OutBounce(1f - t);
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce: return t < 0.5f ? 0.5f * (1f - OutBounce(1f - 2f * t)) : 0.5f + 0.5f * OutBounce(2f * t - 1f);
+            case Ease.InQuart: return t * t * t * t;
             default: return t;
         }
     }

@@ -103,5 +103,5 @@ public sealed class FacebookInit : Component
         Gleamworks.Services.LocalServices.Current.Facebook.LogAppEvent("ActivateApp");
     }
 
-    public void OnHideUnity(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
+    public void OnGameHidden(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
 }

@@ -41,10 +41,17 @@ public sealed class OverLayCalling : Component
 
     public void MoveBucksSpinWheel(int MoveNoToSpown) => CoinsExample.Play(MoveNoToSpown, CenterPointspinWheel, CoinsTarget);
 
-    /// <summary>Under the panels the overlay is drawn through the camera with the world; otherwise over everything.</summary>
-    public void SetUnderPanels(bool under, Camera? camera)
+    private int? _ownOrder;
+
+    /// <summary>
+    /// While the settings or exit panel is open the coins are drawn beneath the panels' canvas, with the camera
+    /// the panels give; afterwards they go back over everything.
+    /// </summary>
+    public void SetUnderPanels(bool under, Camera? camera, Canvas? panels)
     {
         PanelCamera = under ? camera : null;
-        if (overlayCanvas.Alive()) overlayCanvas.RenderMode = under ? RenderMode.WorldSpace : RenderMode.ScreenSpaceOverlay;
+        if (!overlayCanvas.Alive()) return;
+        _ownOrder ??= overlayCanvas.SortingOrder;
+        overlayCanvas.SortingOrder = under && panels.Alive() ? Math.Min(_ownOrder.Value, panels.SortingOrder - 1) : _ownOrder.Value;
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class dontDestroyCanvas
     private void CoinOverlayOverPanels(bool underPanels)
     {
         if (!OverLayCalling.Instance.Alive()) return;
-        OverLayCalling.Instance.SetUnderPanels(underPanels, cameraObj);
+        OverLayCalling.Instance.SetUnderPanels(underPanels, cameraObj, GetComponent<Canvas>());
     }
 
     // ---- Settings

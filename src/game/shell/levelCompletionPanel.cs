@@ -31,8 +31,13 @@ public sealed class levelCompletionPanel : Component
     public const float SecondPageX = -1160.01f;
 
     public GameObject nextBtn = null!;
+    /// <summary>The scene gives sixteen entries, entry k for scene-table index k; the first show puts fifteen of them in level order.</summary>
     public List<timeline_data> MyTimeline = [];
+
+    /// <summary>The scene's entries, kept when the timeline is put in level order.</summary>
     public List<timeline_data> MyTimeline_back_up = [];
+
+    /// <summary>The level-number pictures, one a position.</summary>
     public Sprite?[] levelCountSprites = [];
     public Image levelCountImage = null!;
     public GameObject timeline_OBJ = null!;

@@ -15,7 +15,10 @@ public sealed class unlockingScreenScript : Component
 
     public dontDestroyCanvas dontDestroyCanvas_OBJ = null!;
     public Animator unlockingScreen = null!;
+    /// <summary>The cards in level order, built at the first show: card i for the level at position i + 1.</summary>
     public List<GameObject> unlockingScreens = [];
+
+    /// <summary>The scene's sixteen cards, card k for scene-table index k, so that any playable order has a card for every next level.</summary>
     public List<GameObject> unlockingScreens_backup = [];
     public GameObject tapToContineOBJ = null!;
     public GameObject claimBtnOBJ = null!;

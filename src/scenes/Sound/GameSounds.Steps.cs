@@ -20,11 +20,11 @@ public static partial class GameSounds
     }, peak: 0.6f, seed: 301);
 
     /// <summary>A fire: a low roar and wood-dry crackle. Its volume follows what is left of the fire.</summary>
-    public static readonly SoundRecipe FireBurning = SoundRecipe.LoopOf("fire", 2f, static s =>
+    public static readonly SoundRecipe FireBurning = SoundRecipe.LoopOf("fire", 4f, static s =>
     {
         var roar = s.Noise(NoiseColor.Pink).LowPass(650f).Thin(30f) * Wander(s, 5f, 0.35f);
-        var crackle = Scatter(s, Spark, 260, 84f, 104f, seed: 302, tail: 0.03f, quietest: 0.15f) * 0.7f;
-        var pops = Scatter(s, static (n, hz, v) => n.Noise(NoiseColor.Pink).BandPass(hz, 1.5f) * n.Decay(0.04f, 0.0005f), 12, 70f, 80f, seed: 303, tail: 0.05f);
+        var crackle = Scatter(s, Spark, 520, 84f, 104f, seed: 302, tail: 0.03f, quietest: 0.15f) * 0.7f;
+        var pops = Scatter(s, static (n, hz, v) => n.Noise(NoiseColor.Pink).BandPass(hz, 1.5f) * n.Decay(0.04f, 0.0005f), 24, 70f, 80f, seed: 303, tail: 0.05f);
         return roar * 0.8f + crackle + pops * 0.8f;
     }, peak: 0.55f, seed: 302);
 

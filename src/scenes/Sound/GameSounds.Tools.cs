@@ -8,6 +8,7 @@ public static partial class GameSounds
     // Every tool family has its own voice: water hisses, foam bubbles, pads rub, motors whine at their own
     // pitch, hammers ring by what they strike. Held tools are loops; their modulators turn a whole number of
     // times in the loop, and anything scattered in time (drips, sparks) rings on round the seam.
+    // Loops with distinct events in them run 4 s, so the ear doesn't catch the same drip coming round.
 
     /// <summary>A random level that wanders, for the unevenness of water and grit: about 1 ± <paramref name="depth"/>.</summary>
     private static Signal Wander(Synth s, float hz, float depth) =>
@@ -16,10 +17,10 @@ public static partial class GameSounds
     // ---- Water
 
     /// <summary>The gun at its gentlest setting: a soft shower pattering on the body.</summary>
-    public static readonly SoundRecipe WaterShower = SoundRecipe.LoopOf("water-low", 2f, static s =>
+    public static readonly SoundRecipe WaterShower = SoundRecipe.LoopOf("water-low", 4f, static s =>
     {
         var hiss = s.Noise(NoiseColor.Pink).HighPass(1200f).LowPass(6500f) * s.Lfo(3f, 0.08f, 0.9f);
-        var patter = Scatter(s, Drip, 180, 82f, 96f, seed: 31, tail: 0.06f, quietest: 0.2f);
+        var patter = Scatter(s, Drip, 360, 82f, 96f, seed: 31, tail: 0.06f, quietest: 0.2f);
         return hiss * 0.5f + patter * 0.6f;
     }, peak: 0.5f, seed: 31);
 
@@ -43,42 +44,42 @@ public static partial class GameSounds
     }, peak: 0.7f, seed: 33);
 
     /// <summary>The jet meeting the car: an uneven splash on metal and drops running off.</summary>
-    public static readonly SoundRecipe WaterHit = SoundRecipe.LoopOf("water-hit", 2f, static s =>
+    public static readonly SoundRecipe WaterHit = SoundRecipe.LoopOf("water-hit", 4f, static s =>
     {
         var splash = s.Noise(NoiseColor.Pink).BandPass(1500f, 0.8f) * Wander(s, 7f, 0.45f);
         var drum = s.Noise(NoiseColor.Brown).LowPass(320f) * Wander(s, 11f, 0.5f) * 0.5f;
-        var drops = Scatter(s, Drip, 70, 74f, 90f, seed: 34, tail: 0.06f);
+        var drops = Scatter(s, Drip, 140, 74f, 90f, seed: 34, tail: 0.06f);
         return splash * 0.6f + drum + drops * 0.7f;
     }, peak: 0.55f, seed: 34);
 
     // ---- Foam, sponge, brush
 
     /// <summary>Soap foam going on: a squelch that opens and closes, and bubbles bursting all through it.</summary>
-    public static readonly SoundRecipe SoapFoam = SoundRecipe.LoopOf("soap-foam", 2f, static s =>
+    public static readonly SoundRecipe SoapFoam = SoundRecipe.LoopOf("soap-foam", 4f, static s =>
     {
         var squelch = s.Noise(NoiseColor.Pink).LowPass(s.Lfo(2f, 320f, 700f), 3.5f) * s.Lfo(2f, 0.35f, 0.65f);
-        var bubbles = Scatter(s, Bubble, 240, 68f, 86f, seed: 41, tail: 0.05f, quietest: 0.25f);
+        var bubbles = Scatter(s, Bubble, 480, 68f, 86f, seed: 41, tail: 0.05f, quietest: 0.25f);
         var spray = s.Noise().HighPass(3200f).LowPass(8000f) * 0.12f;
         return squelch * 0.6f + bubbles * 0.8f + spray;
     }, peak: 0.55f, seed: 41);
 
     /// <summary>A sponge rubbed to and fro: wet swishes three times a second with a soft squeak at each turn.</summary>
-    public static readonly SoundRecipe SpongeScrub = SoundRecipe.LoopOf("sponge-scrub", 2f, static s =>
+    public static readonly SoundRecipe SpongeScrub = SoundRecipe.LoopOf("sponge-scrub", 4f, static s =>
     {
         var stroke = s.Lfo(1.5f, 1f).Map(static x => MathF.Pow(MathF.Abs(x), 1.4f));
         var wet = s.Noise(NoiseColor.Pink).BandPass(s.Lfo(1.5f, 300f, 850f), 1.2f) * stroke;
         var turn = stroke.Map(static x => MathF.Pow(1f - x, 6f));
         var squeak = s.Sine(s.Lfo(3f, 90f, 1250f)) * turn * 0.08f;
-        var squish = Scatter(s, Bubble, 50, 58f, 70f, seed: 42, tail: 0.05f) * 0.35f;
+        var squish = Scatter(s, Bubble, 100, 58f, 70f, seed: 42, tail: 0.05f) * 0.35f;
         return wet + squeak + squish;
     }, peak: 0.55f, seed: 42);
 
     /// <summary>A stiff brush: bright bristles ticking, four strokes a second.</summary>
-    public static readonly SoundRecipe BrushScrub = SoundRecipe.LoopOf("brush-scrub", 2f, static s =>
+    public static readonly SoundRecipe BrushScrub = SoundRecipe.LoopOf("brush-scrub", 4f, static s =>
     {
         var stroke = s.Lfo(2f, 1f).Map(static x => 0.2f + 0.8f * MathF.Abs(x));
         var bristles = s.Noise().HighPass(2600f).LowPass(9500f) * 0.5f;
-        var ticks = Scatter(s, Spark, 900, 96f, 112f, seed: 43, tail: 0.03f, quietest: 0.2f) * 0.8f;
+        var ticks = Scatter(s, Spark, 1800, 96f, 112f, seed: 43, tail: 0.03f, quietest: 0.2f) * 0.8f;
         var body = s.Noise(NoiseColor.Pink).BandPass(1200f, 1f) * 0.25f;
         return (bristles + ticks + body) * stroke;
     }, peak: 0.55f, seed: 43);
@@ -116,11 +117,11 @@ public static partial class GameSounds
     }, peak: 0.55f, seed: 61);
 
     /// <summary>The grinder on metal: gritty screech and a shower of sparks.</summary>
-    public static readonly SoundRecipe GrinderSparks = SoundRecipe.LoopOf("grinder-contact", 2f, static s =>
+    public static readonly SoundRecipe GrinderSparks = SoundRecipe.LoopOf("grinder-contact", 4f, static s =>
     {
         var grit = s.Noise().BandPass(s.Lfo(3f, 700f, 2600f), 1.3f) * Wander(s, 30f, 0.4f);
         var screech = s.Saw(s.Lfo(4f, 40f, 2300f)).BandPass(2300f, 6f) * 0.25f;
-        var sparks = Scatter(s, Spark, 600, 100f, 114f, seed: 62, tail: 0.03f, quietest: 0.2f) * 0.9f;
+        var sparks = Scatter(s, Spark, 1200, 100f, 114f, seed: 62, tail: 0.03f, quietest: 0.2f) * 0.9f;
         return (grit + screech + sparks).Distort(1.3f);
     }, peak: 0.6f, seed: 62);
 
@@ -143,10 +144,10 @@ public static partial class GameSounds
     }, peak: 0.7f, seed: 64);
 
     /// <summary>Metal easing back while the heat works on it: a slow creak and little ticks.</summary>
-    public static readonly SoundRecipe DentStretch = SoundRecipe.LoopOf("dent-stretch", 2f, static s =>
+    public static readonly SoundRecipe DentStretch = SoundRecipe.LoopOf("dent-stretch", 4f, static s =>
     {
         var creak = s.Noise(NoiseColor.Brown).BandPass(s.Lfo(0.5f, 140f, 420f), 8f) * s.Lfo(1f, 0.3f, 0.7f);
-        var ticks = Scatter(s, Spark, 14, 88f, 96f, seed: 65, tail: 0.03f) * 0.5f;
+        var ticks = Scatter(s, Spark, 28, 88f, 96f, seed: 65, tail: 0.03f) * 0.5f;
         return creak + ticks + s.Noise(NoiseColor.Pink).HighPass(3000f) * 0.03f;
     }, peak: 0.45f, seed: 65);
 

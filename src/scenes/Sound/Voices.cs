@@ -144,8 +144,9 @@ internal static class Voices
     /// <summary>"C4" is 60, "F#5" 78, "Bb3" 58.</summary>
     public static float MidiOf(string name)
     {
+        if (name.Length < 2 || !char.IsAsciiLetter(name[0])) throw new FormatException($"'{name}' is not a note");
         var pitch = "C D EF G A B".IndexOf(char.ToUpperInvariant(name[0]));
-        if (pitch < 0 || name.Length < 2) throw new FormatException($"'{name}' is not a note");
+        if (pitch < 0) throw new FormatException($"'{name}' is not a note");
         var i = 1;
         if (name[i] == '#') { pitch++; i++; }
         else if (name[i] == 'b') { pitch--; i++; }
@@ -153,7 +154,7 @@ internal static class Voices
         return 12 * (octave + 1) + pitch;
     }
 
-    // ---- Shared pieces of effects
+    // ---- Building blocks of effects
 
     /// <summary>
     /// Events spread over the whole render at times and pitches of a fixed sequence: drips, bubbles,

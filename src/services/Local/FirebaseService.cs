@@ -120,7 +120,7 @@ public sealed class FirebaseService(LocalServices services)
                 {
                     _fetched = server;
                     LastFetchStatus = LastFetchStatus.Success;
-                    FetchTime = DateTime.UtcNow;
+                    FetchTime = services.UtcNow;
                 }
             }
             if (server is null) task.Fail(new InvalidOperationException("the device is offline"));

@@ -32,6 +32,14 @@ public sealed class LocalServices : RuntimeSystem
         ? new WorkerServiceThread(Runtime.Log)
         : Runtime.System<SteppedServiceThread>();
 
+    /// <summary>
+    /// The services' clock: the wall clock when they answer from their own threads; under the supplied
+    /// clock, a fixed day plus the game's real seconds, so that a run repeats exactly.
+    /// </summary>
+    public DateTime UtcNow => Threading == ServiceThreading.Worker ? DateTime.UtcNow : SteppedEpoch.AddSeconds(Runtime.Clock.UnscaledElapsed);
+
+    private static readonly DateTime SteppedEpoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     /// <summary>Continuations that a service promises on the main thread.</summary>
     public ServiceMainThread MainThread => Runtime.System<ServiceMainThread>();
 

@@ -48,6 +48,24 @@ public class ArtTests
         Assert.True(both.IsLoaded);
     }
 
+    [Fact]
+    public void A_scenes_first_frame_is_drawn_from_rasters_made_together()
+    {
+        // Blurred, so that a raster is not made in the moment it takes to start drawing the next one.
+        const string soft = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 400 200"><filter id="b"><feGaussianBlur stdDeviation="6"/></filter>""" +
+                            """<ellipse cx="200" cy="100" rx="180" ry="80" fill="#00ff00" filter="url(#b)"/></svg>""";
+        var arts = new[] { -2f, 0f, 2f }.Select((x, i) => (x, art: Artwork.FromSvg(soft.Replace("#00ff00", i == 1 ? "#0000ff" : "#00ff00"), $"disc {i}"))).ToArray();
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.Black);
+            foreach (var (x, art) in arts) AddSprite(art.Name, new Sprite(art, pixelsPerUnit: 400), new Vector3(x, 0, 0));
+        });
+        using var f = FrameCapture.Render(rt.Runtime);
+        // Nothing was preloaded, yet every picture was rasterised for this frame, none parsed and drawn here.
+        Assert.All(arts, a => Assert.True(a.art.RasterCount > 0, a.art.Name));
+        Assert.Equal((SKColors.Lime, SKColors.Blue, SKColors.Lime), (Pixel(f, -2, 0), Pixel(f, 0, 0), Pixel(f, 2, 0)));
+    }
+
     [Theory]
     // scale asked for, rest scale, art's larger side, its own cap: the raster's scale is the next step of √2
     // up from the rest scale, within the caps

@@ -89,6 +89,40 @@ public class MaskTests
     }
 
     [Fact]
+    public void Ten_thousand_baked_stamps_cost_the_drawing_walk_nothing()
+    {
+        using var s = new TwoCoats();
+        s.Rt.Frames(1);
+        using (s.Frame()) { }
+        var render = s.Rt.Runtime.System<RenderSystem>();
+        var bare = render.LastWalked;
+        for (var i = 0; i < 10_000; i++) s.Press(i % 2 == 0 ? s.Water : s.Soap, (i % 7) * 0.3f - 1, (i % 5) * 0.3f - 0.6f, 0.3f);
+        s.Rt.Frames(4);
+        Assert.Equal((0, 5000), (s.Water.LiveCount, s.Water.BakedCount));
+        using (s.Frame()) { }
+        Assert.Equal(bare, render.LastWalked);
+
+        // A sprite put below the stamps is walked to and drawn; taken away, it is not.
+        var stray = AddSprite("stray", Sprite.FromPicture(Square(SKColors.Yellow, 96)), new Vector3(1.5f, 1.5f, 0), s.Water.Transform);
+        stray.SortingOrder = 5;
+        var holder = new GameObject("holder", s.Soap.Transform);
+        var moved = AddSprite("moved", Sprite.FromPicture(Square(SKColors.Lime, 96)), new Vector3(-1.5f, 1.5f, 0), holder.Transform);
+        moved.SortingOrder = 5;
+        using (var both = s.Frame())
+            Assert.Equal((SKColors.Yellow, SKColors.Lime), (Pixel(both, 1.5f, 1.5f), Pixel(both, -1.5f, 1.5f)));
+        holder.Transform.SetParent(s.Water.Transform);
+        GameObject.Destroy(stray);
+        s.Rt.Frames(1);
+        using (var one = s.Frame())
+            Assert.Equal((SKColors.Red, SKColors.Lime), (Pixel(one, 1.5f, 1.5f), Pixel(one, -1.5f, 1.5f)));
+        GameObject.Destroy(holder);
+        s.Rt.Frames(1);
+        using (s.Frame()) { }
+        Assert.Equal(bare, render.LastWalked);
+        Assert.Equal(0, s.Water.Transform.RenderersBelow + s.Soap.Transform.RenderersBelow);
+    }
+
+    [Fact]
     public void A_stamp_is_baked_once_it_settles_and_looks_the_same_as_live()
     {
         using var s = new TwoCoats();

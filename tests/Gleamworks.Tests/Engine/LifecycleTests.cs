@@ -53,6 +53,44 @@ public class LifecycleTests
         Assert.Equal(["awake", "enable", "start", "update", "disable", "enable", "disable"], p.Calls);
     }
 
+    private sealed class Ticker : Component
+    {
+        public List<string>? Log;
+        protected internal override void Update() => Log?.Add(Name);
+        protected internal override void FixedUpdate() => Log?.Add("fixed " + Name);
+        protected internal override void LateUpdate() => Log?.Add("late " + Name);
+    }
+
+    [Fact]
+    public void Switched_off_components_cost_no_frame_visits_and_come_back_in_their_place()
+    {
+        using var t = new TestRuntime();
+        var log = new List<string>();
+        var holder = new GameObject("holder");
+        var ticks = new[] { "a", "b", "c" }.Select(n => new GameObject(n, holder.Transform).AddComponent<Ticker>()).ToArray();
+        var idle = new GameObject("idle");
+        for (var i = 0; i < 5000; i++) new GameObject("done", idle.Transform).AddComponent<Ticker>().Enabled = false;
+        for (var i = 0; i < 5000; i++) new GameObject("asleep", idle.Transform).AddComponent<Ticker>();
+        idle.SetActive(false);
+        // The idle ones are dropped at the first pass of each list; the first fixed step comes in frame 2.
+        t.Frames(3);
+        // Three components, each with an update, a late update and about one fixed step a frame.
+        Assert.InRange(t.Runtime.Objects.FrameListVisits, 6, 12);
+
+        foreach (var k in ticks) k.Log = log;
+        ticks[1].Enabled = false;
+        ticks[0].GameObject.SetActive(false);
+        t.Frames(1);
+        Assert.DoesNotContain(log, e => e.EndsWith('a') || e.EndsWith('b'));
+        ticks[1].Enabled = true;
+        ticks[0].GameObject.SetActive(true);
+        log.Clear();
+        t.Frames(1);
+        var updates = log.Where(e => !e.Contains(' ')).ToList();
+        Assert.Equal(["a", "b", "c"], updates);
+        Assert.Equal(["late a", "late b", "late c"], log.Where(e => e.StartsWith("late")));
+    }
+
     [Fact]
     public void Destroyed_object_is_dead_at_once_and_told_at_the_end_of_the_frame()
     {

@@ -36,6 +36,24 @@ public sealed class LevelFlowTests
         rig.Seconds(1.1f);
         Assert.Contains(ShellRig.Nested("Gleamworks_Level1 (YellowCar)_1", "Start"), rig.StepEvents());
         Assert.Contains(ShellRig.Nested("User_Device", Application.SystemMemoryMegabytes.ToString()), rig.StepEvents());
+        var progression = Gleamworks.Services.LocalServices.Current.Journal.Of("GameAnalytics", "AddProgressionEvent").Select(e => (string?)e.Args[1]);
+        Assert.Equal(["Level1"], progression);
+    }
+
+    [Fact]
+    public void An_ad_break_ended_from_the_loading_scene_loads_the_level()
+    {
+        using var rig = new ShellRig();
+        rig.Runtime.Scenes.LoadScene(dontDestroyCanvas.LoadingSceneName);
+        rig.Frames(2);
+        Gleamworks.Engine.Audio.AudioListener.Volume = 0f;
+        Time.TimeScale = 0f;
+        rig.Canvas.inGameLoadingOBJ.SetActive(true);
+        rig.Canvas.call_back_interstitial();
+        rig.Frames(2);
+        Assert.Equal("Gleamworks_Level1 (YellowCar)", rig.ActiveScene);
+        Assert.False(rig.Canvas.inGameLoadingOBJ.ActiveSelf);
+        Assert.Equal((1f, 1f), (Time.TimeScale, Gleamworks.Engine.Audio.AudioListener.Volume));
     }
 
     [Theory]

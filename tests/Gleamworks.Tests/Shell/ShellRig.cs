@@ -26,6 +26,7 @@ internal sealed class ShellRig : IDisposable
     public string Data { get; }
     public Runtime Runtime { get; }
     private readonly bool _ownsData;
+    private readonly Func<IMainLevel?>? _mainLevelBefore = RewardOwners.MainLevel;
 
     public ShellRig(string? data = null, string? order = null, bool ads = false, Action? beforeCanvas = null, bool loadCanvas = true)
     {
@@ -91,12 +92,15 @@ internal sealed class ShellRig : IDisposable
     public ShellRig Restart(string? order = null)
     {
         Runtime.Dispose();
+        RewardOwners.MainLevel = _mainLevelBefore;
         return new ShellRig(Data, order);
     }
 
     public void Dispose()
     {
         Runtime.Dispose();
+        // The real level controller registers itself once per process; give it back its entry.
+        RewardOwners.MainLevel = _mainLevelBefore;
         if (!_ownsData) return;
         try
         {
@@ -121,6 +125,7 @@ internal sealed class StandInLevel : Component, IMainLevel
     {
         Current = this;
         Sound = GameObject.AddComponent<AudioSource>();
+        Sound.Clip = new AudioClip("done", new float[4800]);
     }
 
     public string LevelName => "Level";

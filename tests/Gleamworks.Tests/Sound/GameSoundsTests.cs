@@ -26,6 +26,12 @@ public class GameSoundsTests
         Assert.Equal(["default_bg", "new_bg_1", "new_bg_2"], GameSounds.MusicTracks.Select(r => r.Name));
         Assert.Equal(3, GameSounds.WaterPressures.Select(r => r.Name).Distinct().Count());
         Assert.All(GameSounds.WaterPressures.Concat(GameSounds.MusicTracks), r => Assert.Contains(r, GameSounds.All));
+        // Hits played at random are different takes, not one sound three times.
+        var takes = GameSounds.GlassShatter.Select(r => SoundCache.Get(r).GetData()).ToList();
+        Assert.Equal(3, takes.Count);
+        Assert.NotEqual(takes[0], takes[1]);
+        Assert.NotEqual(takes[1], takes[2]);
+        Assert.NotEqual(takes[0], takes[2]);
     }
 
     [Theory]
@@ -48,7 +54,7 @@ public class GameSoundsTests
             // A one-shot rises from silence and has died away by its last sample, so it neither clicks in nor is cut off.
             Assert.True(MathF.Abs(ch[0]) < 0.01f, $"{name} starts at {ch[0]}");
             var tail = ch[^(AudioClip.SampleRate / 200)..].Max(MathF.Abs);
-            Assert.True(tail < 0.01f * peak / 0.8f + 0.005f, $"{name} is still at {tail} when it ends");
+            Assert.True(tail < 0.01f, $"{name} is still at {tail} when it ends");
         }
     }
 

@@ -1,0 +1,78 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.Audio;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.Physics;
+using Gleamworks.Game.Tools;
+
+namespace Gleamworks.Game.Levels;
+
+/// <summary>
+/// Turns animation events into calls on the level controller, and counts the gum pieces the scraper knocks
+/// off: each of the first two moves the scraping bar a third, the third ends the step.
+/// </summary>
+public sealed class AnimationEventsScript : Component
+{
+    public GameController? gameController_OBJ;
+    public AudioSource? starsSound;
+    public RectTransform? bg_main_object;
+    public Animator? anim;
+    public DragMyTool2D? scrapper_tool;
+    public SpriteRenderer? sprite_1;
+    public SpriteRenderer? sprite_2;
+    public SpriteRenderer? sprite_3;
+
+    /// <summary>Gum pieces scraped so far, in the order they fell.</summary>
+    public int chewingGunCount;
+
+    /// <summary>The fill the last scraped piece sent the bar to.</summary>
+    public float temp_float;
+
+    public void startVibrate()
+    {
+        if (Prefs.GetInt("gleam_works_haptics") == 0) Vibration.Vibrate(50);
+        if (Prefs.GetInt("gleam_works_sound") == 0) starsSound?.Play();
+    }
+
+    public void showWashItBtn()
+    {
+        if (gameController_OBJ.Alive()) gameController_OBJ.showWashItBtn();
+    }
+
+    public void stopTheAnim()
+    {
+        if (anim is not null) anim.Enabled = false;
+        if (scrapper_tool is not null) scrapper_tool.Enabled = true;
+    }
+
+    public void start_the_anim()
+    {
+        if (anim is not null) anim.Enabled = true;
+    }
+
+    // The word names the piece; the count follows the order they fall in.
+    public void closeSprite_1() => GumScraped(sprite_1, "1st_scrapped");
+
+    public void closeSprite_2() => GumScraped(sprite_2, "2nd_scrapped");
+
+    public void closeSprite_3() => GumScraped(sprite_3, "3rd_scrapped");
+
+    private void GumScraped(SpriteRenderer? piece, string word)
+    {
+        MonetizationServices.Analytics.SendEvent("GameDataProduction",
+            [LevelTag(), scrapper_tool?.tool_name ?? "", word]);
+        if (piece.Alive()) piece.GameObject.AddComponent<Rigidbody2D>(); // it falls away
+
+        var before = chewingGunCount++;
+        if (before >= 2) return;
+        if (gameController_OBJ.Alive() && gameController_OBJ.tasksFillers.Length > 1 && gameController_OBJ.tasksFillers[1] is { } bar && bar.Alive())
+        {
+            temp_float = bar.FillAmount + 0.33f;
+            Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, temp_float, 0.5f).Bind(bar);
+        }
+        if (scrapper_tool is not null) scrapper_tool.isToolWorkingStart = true;
+    }
+
+    private static string LevelTag() =>
+        $"{Runtime.Current.Scenes.ActiveScene.Name}_{Prefs.GetInt("gleam_works_top_level_number") + 1}";
+}

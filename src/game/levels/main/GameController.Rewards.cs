@@ -1,0 +1,34 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.Audio;
+
+namespace Gleamworks.Game.Levels;
+
+// What the persistent canvas asks of the level: its name, its completion chime, and the rewards of the
+// choosers. The choosers come with the levels that have them; until a level brings its chooser, a reward
+// meant for it pays nothing and says so in the log.
+public partial class GameController : IMainLevel
+{
+    string IMainLevel.LevelName => Level_Name;
+
+    AudioSource? IMainLevel.TaskCompletionSound => taskCompletionSOund;
+
+    private void NoChooser(string reward) => Log.Warning($"{Name}: no chooser in this level takes the reward {reward}");
+
+    void IMainLevelRewards.CallBackForTopLights() => NoChooser("top lights");
+    void IMainLevelRewards.CallBackForBumpers() => NoChooser("bumpers");
+    void IMainLevelRewards.CallBackForBreakLights() => NoChooser("brake lights");
+    void IMainLevelRewards.CallBackForRimsChanging() => NoChooser("rims");
+    void IMainLevelRewards.CallBackForSirenChanging() => NoChooser("sirens");
+    void IMainLevelRewards.CallBackWindScreenChanging() => NoChooser("windscreen");
+    void IMainLevelRewards.CallBackStickerBtn() => NoChooser("stickers");
+    void IMainLevelRewards.CallBackStickerBtn_Ambulance() => NoChooser("ambulance stickers");
+    void IMainLevelRewards.CallBackPaintingSpray() => NoChooser("paint colour");
+    void IMainLevelRewards.callback_for_multiColorSpray() => NoChooser("multi-colour spray");
+    void IMainLevelRewards.CallBackForfirstAidKit() => NoChooser("first-aid kit");
+    void IMainLevelRewards.CallBackForStrecherChanging() => NoChooser("stretcher");
+    void IMainLevelRewards.CallBackForOxygenCylinders() => NoChooser("oxygen cylinders");
+    void IMainLevelRewards.CallBackForEngineOilChanging() => NoChooser("engine oil");
+    void IMainLevelRewards.CallBackForCoolentOilChanging() => NoChooser("coolant");
+    void IMainLevelRewards.CallBackForFiltersChanging() => NoChooser("filters");
+    void IMainLevelRewards.CallBackForColorStickers_lvl9() => NoChooser("colour stickers");
+}

@@ -1,0 +1,36 @@
+using System.Reflection;
+using Gleamworks.Engine;
+
+namespace Gleamworks.Game;
+
+/// <summary>
+/// The references a shell component expects its scene to give: its public fields of a reference type that are
+/// not marked as optional (nullable). A scene builder calls <see cref="Require"/> on what it has built, so a
+/// reference left out is reported by its name when the scene is built rather than as a fault in play.
+/// </summary>
+public static class SceneReferences
+{
+    private static readonly NullabilityInfoContext Nullability = new();
+
+    /// <summary>The names of the required references that are missing on <paramref name="component"/>.</summary>
+    public static List<string> Missing(object component)
+    {
+        var missing = new List<string>();
+        foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType.IsValueType || field.FieldType == typeof(string)) continue;
+            if (Nullability.Create(field).WriteState != NullabilityState.NotNull) continue;
+            var value = field.GetValue(component);
+            if (value is null || value is EngineObject { IsDestroyed: true }) missing.Add(field.Name);
+        }
+        return missing;
+    }
+
+    /// <summary>Logs every missing reference of <paramref name="component"/> by name; true when none is missing.</summary>
+    public static bool Require(Component component)
+    {
+        var missing = Missing(component);
+        foreach (var name in missing) Log.Error($"{component.GetType().Name} on '{component.Name}' is missing its scene reference '{name}'");
+        return missing.Count == 0;
+    }
+}
