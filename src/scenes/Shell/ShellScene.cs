@@ -43,11 +43,13 @@ public static partial class ShellScene
         c.levelCompletionPanel_OBJ = CompletionPanel(c, t);
         c.unlockingScreenScript_OBJ = UnlockingScreen(c, t);
         Hud(c, t);
+        // Later panels stand over earlier ones: the bucks over low funds, which sends the player there, and the
+        // exit over settings, since the back key opens it from anywhere.
         Settings(c, t);
         Store(c, t);
-        Bucks(c, t);
         NoInternet(c, t);
         LowFunds(c, t);
+        Bucks(c, t);
         Exit(c, t);
         RateUs(c, t);
         Age(c, t);

@@ -73,6 +73,27 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void Low_funds_sends_the_player_to_the_bucks_packs_which_stand_over_it()
+    {
+        using var rig = new GameRig();
+        rig.ReachLevel();
+        var canvas = dontDestroyCanvas.instance!;
+        canvas.openLowFundsPanel();
+        rig.Seconds(0.6f);
+        rig.Tap("getBucksBtn");
+        rig.Seconds(0.6f);
+        Assert.True(canvas.buyBucksPanel.GameObject.ActiveSelf);
+        rig.Tap("pack500");
+        Assert.Equal(500, canvas.numberOfBucks);
+        rig.Tap("closeBucksBtn");
+        rig.Seconds(1f);
+        rig.Tap("closeLowFundsBtn");
+        rig.Seconds(1f);
+        Assert.False(canvas.lowFundsPanel.GameObject.ActiveSelf);
+        Assert.False(canvas.buyBucksPanel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_store_switches_tabs_and_a_bucks_pack_is_credited_with_flying_coins()
     {
         using var rig = new GameRig();
