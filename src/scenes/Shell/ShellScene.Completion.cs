@@ -55,6 +55,7 @@ public static partial class ShellScene
         window.GameObject.AddComponent<RectMask>();
         var strip = ShellUi.Box("strip", window, 0, 0, 10, 10);
         strip.GameObject.AddSound(GameSounds.TimelineScroll);
+        strip.GameObject.AddComponent<TimelineLayout>();
 
         for (var k = 0; k < LevelsSequenceScript.LevelCount; k++) p.MyTimeline.Add(TimelineEntry(strip, k));
         p.timeline_OBJ = timeline.GameObject;
@@ -72,13 +73,40 @@ public static partial class ShellScene
         return p;
     }
 
-    // Entry k is table index k's; index 0 is the first level, which has no entry to reach.
+    /// <summary>The gap between an entry and the one before it on the strip.</summary>
+    public static float SlotSpacing(int slot) => slot == 0 ? 150f : SlotX(slot) - SlotX(slot - 1);
+
+    /// <summary>
+    /// Stands the timeline's entries at their slots in sibling order, which the completion panel sets to the level
+    /// order, and sizes each one's piece of rail to the gap before it.
+    /// </summary>
+    public sealed class TimelineLayout : Component
+    {
+        protected override void LateUpdate()
+        {
+            for (var i = 0; i < Transform.ChildCount; i++)
+            {
+                var entry = Transform.GetChild(i);
+                entry.GameObject.RectTransform!.AnchoredPosition = new Vector2(SlotX(i), 0);
+                var spacing = SlotSpacing(i);
+                foreach (var (name, extra) in new[] { ("rail", 12f), ("green_line", 0f) })
+                    if (entry.Find(name)?.GameObject.RectTransform is { } piece)
+                    {
+                        piece.SizeDelta = piece.SizeDelta with { X = spacing + extra };
+                        piece.AnchoredPosition = piece.AnchoredPosition with { X = -spacing / 2 };
+                    }
+            }
+        }
+    }
+
+    // Entry k is table index k's; index 0 is the first level, which has no entry to reach. Its place on the strip
+    // is set by the layout once the panel has put the entries in level order.
     private static timeline_data TimelineEntry(Transform strip, int k)
     {
         var slot = Math.Max(0, k - 1);
         var x = SlotX(slot);
         var entry = ShellUi.Box("entry" + k, strip, x, 0, 150, 260);
-        var spacing = slot == 0 ? 150f : x - SlotX(slot - 1);
+        var spacing = SlotSpacing(slot);
 
         // The green line runs in from the previous entry and fills as this one is reached.
         // Each entry carries its own piece of the rail (the panel puts the entries in order, so nothing else may

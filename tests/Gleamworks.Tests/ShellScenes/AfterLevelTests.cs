@@ -196,3 +196,35 @@ public sealed class AfterLevelTests
         Assert.Empty(rig.SceneFaults);
     }
 }
+
+public sealed class TimelineOrderTests
+{
+    [Fact]
+    public void A_level_order_of_its_own_puts_the_timeline_entries_and_cards_in_that_order()
+    {
+        // Levels at positions 1 and 2 swapped, from the remote values: table index 2 is played second.
+        var data = Directory.CreateTempSubdirectory("gleamworks-screens-").FullName;
+        File.WriteAllText(Path.Combine(data, "services.json"), """{ "remote": { "levels_1_1_7": "0,2,1,3,4,5,6,7,8,9,10,11,12,13,14,15" } }""");
+        var first = new GameRig(data);
+        first.ReachLevel();
+        using var rig = first.Restart();
+        rig.ReachLevel();
+        Assert.Equal([0, 2, 1], LevelsSequenceScript.instance!.LevelsSequence.Take(3));
+        rig.Settle(4);
+
+        var canvas = dontDestroyCanvas.instance!;
+        AdsManager.InterstitialTimer = 1e6f;
+        canvas.levelCompletionPanel_OBJ.GameObject.SetActive(true);
+        rig.Runtime.RunFrames(1);
+        canvas.unlockingScreenScript_OBJ.GameObject.SetActive(true);
+        rig.Seconds(0.6f);
+        Assert.True(canvas.unlockingScreenScript_OBJ.unlockingScreens_backup[2].ActiveSelf, "the card of the level played next");
+        rig.Tap("tapToContinue");
+        rig.Seconds(0.2f);
+        rig.Shot("timeline-own-order");
+        var entries = canvas.levelCompletionPanel_OBJ.MyTimeline;
+        Assert.Equal(["entry2", "entry1", "entry3"], entries.Take(3).Select(e => e.parentObj.Name));
+        for (var i = 0; i < entries.Count; i++)
+            Assert.Equal(ShellScene.SlotX(i), entries[i].parentObj.RectTransform!.AnchoredPosition.X, 1);
+    }
+}
