@@ -43,9 +43,10 @@ public static partial class ShellScene
         }
 
         // The privacy options show only where the consent form asks for them, so they take the lower place.
-        ShellUi.Button("privacyPolicyBtn", lower!, -180, 90, 340, 110, ShellUi.Blue, c.privacyPolicyBtn, "PRIVACY", size: 48);
-        ShellUi.Button("termsBtn", lower!, 180, 90, 340, 110, ShellUi.Blue, c.termsnConditionLink, "TERMS", size: 48);
-        KitScenes.PrivacyOptionsButton(lower!, 0, -80, 700, 120);
+        ShellUi.Button("privacyPolicyBtn", lower!, -180, 110, 340, 110, ShellUi.Blue, c.privacyPolicyBtn, "PRIVACY", size: 48);
+        ShellUi.Button("termsBtn", lower!, 180, 110, 340, 110, ShellUi.Blue, c.termsnConditionLink, "TERMS", size: 48);
+        KitScenes.PrivacyOptionsButton(lower!, 0, -25, 700, 110);
+        ShellUi.Label(lower!, "GLEAMWORKS", 0, -140, 520, 70, 52, Color.Hex("#FFA412"), 8, "gameName");
     }
 
     // A switch: a green track over a grey one (the shell fades between them) and a white knob that slides.
