@@ -125,7 +125,13 @@ public static partial class ShellScene
             var tile = ShellUi.Face("item_" + k, content, x, y, 410, 350, ShellUi.Well);
             tile.GameObject.RectTransform!.Anchor = new Vector2(0.5f, 1);
             ShellUi.Face("stage", tile.Transform, 0, 30, 350, 230, PanelStyle.Of(Color.Hex("#E7F4FF"), Color.Hex("#BFE0FF"), 30));
-            ShellUi.Picture("picture", tile.Transform, art, 0, 34, 300, 200);
+            var picture = ShellUi.Picture("picture", tile.Transform, art, 0, 34, 300, 200);
+            // The guns are drawn standing up; laid across the tile they show at a readable size.
+            if (art.Contains("gun", StringComparison.Ordinal))
+            {
+                picture.GameObject.RectTransform!.SizeDelta = new Vector2(250, 250);
+                picture.Transform.LocalEulerAngles = new Vector3(0, 0, -50);
+            }
             ShellUi.Label(tile.Transform, label, 0, -128, 360, 64, 44, Blue, 8);
         }
         var scroll = view.GameObject.AddComponent<ScrollRect>();
