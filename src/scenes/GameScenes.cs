@@ -1,18 +1,33 @@
 using Gleamworks.Engine;
+using Gleamworks.Game;
 using Gleamworks.Scenes.Dev;
 using Gleamworks.Scenes.Kit;
 using Gleamworks.Scenes.Levels;
+using Gleamworks.Scenes.Shell;
 
 namespace Gleamworks.Scenes;
 
 /// <summary>The game's scenes in build order, and what must happen before the first one loads.</summary>
 public static class GameScenes
 {
+    /// <summary>The level scenes that are built, by scene-table name; each is added here as it arrives.</summary>
+    public static readonly IReadOnlyList<(string name, Action build)> Levels =
+    [
+        (Level01.SceneName, Level01.Build),
+    ];
+
     public static void Register(Runtime runtime)
     {
-        // Until the shell's first scene exists, the engine check is what the game opens on.
+        // The splash first: it loads whatever stands at build position 2, the shell's canvas.
+        KitScenes.Install(runtime);
+        runtime.Scenes.Register(dontDestroyCanvas.LoadingSceneName, LoadingScene.Build);
+        runtime.Scenes.Register(ShellScene.SceneName, ShellScene.Build);
+        foreach (var (name, build) in Levels) runtime.Scenes.Register(name, build);
+        ShellScene.RegisterResources(runtime);
+        ShellHooks.Register();
+
+        // Development scenes last.
         runtime.Scenes.Register(EngineCheck.SceneName, EngineCheck.Build);
         runtime.Scenes.Register(TestAdsScene.SceneName, TestAdsScene.Build);
-        runtime.Scenes.Register(Level01.SceneName, Level01.Build);
     }
 }

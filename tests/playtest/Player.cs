@@ -352,6 +352,8 @@ public sealed class Player
         var text = " " + string.Join(' ', words) + " ";
         // A key matches the start of a word ("setting" in "Settings"), or a run of whole words ("not now").
         bool Any(string[] keys) => keys.Any(k => k.Contains(' ') ? text.Contains($" {k} ", StringComparison.Ordinal) : words.Any(w => w.StartsWith(k, StringComparison.Ordinal)));
+        // "NO" on a leaving question, or the cross of a panel, is how a person backs out, whatever the panel is about.
+        if (words.Contains("no") || words.Contains("close") || words.Contains("cross")) return ButtonKind.Dismiss;
         if (Any(AsideWords)) return ButtonKind.Aside;
         if (Any(LockedWords)) return ButtonKind.Locked;
         if (Any(DismissWords)) return ButtonKind.Dismiss;

@@ -14,6 +14,14 @@ public sealed class TestRuntime : IDisposable
         Runtime.Start();
     }
 
+    /// <summary>A runtime with the build list <paramref name="register"/> makes, started on the scene named.</summary>
+    public TestRuntime(string? dataFolder, Action<Runtime> register, string firstScene, int seed = 1)
+    {
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Seed = seed, ThrowExceptions = true });
+        register(Runtime);
+        Runtime.Start(firstScene);
+    }
+
     public void Frames(int n) => Runtime.RunFrames(n);
 
     public void Dispose() => Runtime.Dispose();

@@ -7,7 +7,14 @@ namespace Gleamworks.Tests.Playtest;
 
 public class DriveTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("gw-drive").FullName;
+    private readonly string _dir = Accepted(Directory.CreateTempSubdirectory("gw-drive").FullName);
+
+    // A player who has accepted the privacy policy already: the kit's first-run form stays away from the engine check.
+    private static string Accepted(string dir)
+    {
+        File.WriteAllText(Path.Combine(dir, "preferences.json"), $"{{\"{Monetization.Runtime.Configurations.MonetizationPreferences.PrivacyPolicy.Key}\": 1}}");
+        return dir;
+    }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
@@ -15,8 +22,14 @@ public class DriveTests : IDisposable
     {
         var output = new StringWriter();
         foreach (var line in script.Split('\n')) driver.Execute(line, output);
-        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return Lines(output);
     }
+
+    // The monetization kit writes its progress to the log as errors (default values, acceptance, fetching); these
+    // tests look at the protocol, so only the game's own logged errors, the exceptions, are kept.
+    private static string[] Lines(StringWriter output) =>
+        [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => !l.StartsWith("logged: ", StringComparison.Ordinal) || l.StartsWith("logged: exception", StringComparison.Ordinal))];
 
     private static SKColor Pixel(string png, int x, int y)
     {
@@ -35,7 +48,7 @@ public class DriveTests : IDisposable
         Directory.SetCurrentDirectory(_dir);
         try
         {
-            Assert.Equal(0, Program.Run(["drive", "--data", _dir], input, output, TextWriter.Null));
+            Assert.Equal(0, Program.Run(["drive", "--data", _dir, "--scene", Gleamworks.Scenes.Dev.EngineCheck.SceneName], input, output, TextWriter.Null));
         }
         finally
         {
@@ -45,7 +58,7 @@ public class DriveTests : IDisposable
         // Only wait lets time pass: the release queued after one frame is seen in the next, and its toast told then.
         Assert.Equal(
             ["540 1500 Press me", "ok", "ok", "ok", "ok", "ok", "540 1500 Press me", "ok", "toast: Pressed once", "ok", "540 1500 Press me", "ok", "ok", "ok", "toast: Back", "ok"],
-            output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            Lines(output));
         Assert.Contains("pressed 1", File.ReadAllText(Path.Combine(_dir, "game.log")));
         var orange = Pixel(Path.Combine(_dir, "before.png"), 320, 1500);
         var green = Pixel(Path.Combine(_dir, "after.png"), 320, 1500);
@@ -70,7 +83,7 @@ public class DriveTests : IDisposable
     [InlineData("shot /proc/no/such.png", "error: cannot write")]
     public void A_bad_command_says_why_then_ok_and_the_game_goes_on(string script, string error)
     {
-        using var driver = Driver.Start(_dir, null);
+        using var driver = Driver.Start(_dir, Gleamworks.Scenes.Dev.EngineCheck.SceneName);
         var frame = driver.Runtime.Clock.FrameCount;
         var answer = Answer(driver, script);
         Assert.StartsWith(error, answer[^2]);
@@ -103,7 +116,9 @@ public class DriveTests : IDisposable
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_logged_once_and_the_game_plays_on()
     {
-        using var driver = Driver.Start("/proc/gleamworks/data", null);
+        using var driver = Driver.Start("/proc/gleamworks/data", Gleamworks.Scenes.Dev.EngineCheck.SceneName);
+        // Nothing is stored, so the privacy form comes first; accepted, the engine check is the player's again.
+        Assert.Equal(["ok", "ok", "ok"], Answer(driver, "down 540 1380\nup\nwait 1"));
         Assert.Equal(["ok", "ok", "toast: Pressed once", "ok", "ok"], Answer(driver, "down 540 1500\nup\nwait 1\nwait 1"));
         driver.Runtime.SetPaused(true);
         driver.Runtime.Prefs.SetInt("level", 2);

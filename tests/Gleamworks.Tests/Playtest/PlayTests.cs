@@ -322,6 +322,9 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [InlineData("logo", Player.ButtonKind.Option)]
     [InlineData("screw 3", Player.ButtonKind.Option)]
     [InlineData("rewardedBumper", Player.ButtonKind.Locked)]
+    [InlineData("exitNoBtn", Player.ButtonKind.Dismiss)]
+    [InlineData("exitYesBtn", Player.ButtonKind.Aside)]
+    [InlineData("crossBtn_Settings", Player.ButtonKind.Dismiss)]
     public void A_button_is_read_by_what_it_shows(string name, Player.ButtonKind kind) => Assert.Equal(kind, Player.Kind(name));
 
     [Theory]

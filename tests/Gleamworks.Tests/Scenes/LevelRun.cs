@@ -18,9 +18,10 @@ internal sealed class LevelRun : IDisposable
 
     public LevelRun(string scene)
     {
-        Test = new TestRuntime(dataFolder: _data);
-        GameScenes.Register(Test.Runtime);
-        Test.Runtime.Scenes.LoadScene(scene);
+        // Opened alone, as the window's --scene does, by a player who accepted the privacy policy before.
+        File.WriteAllText(Path.Combine(_data, PreferenceStore.FileName),
+            $"{{\"{Monetization.Runtime.Configurations.MonetizationPreferences.PrivacyPolicy.Key}\": 1}}");
+        Test = new TestRuntime(_data, GameScenes.Register, scene);
         Test.Frames(2);
     }
 

@@ -1,0 +1,121 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Game;
+using Gleamworks.Scenes;
+
+namespace Gleamworks.Tests.ShellScenes;
+
+/// <summary>
+/// The real game from its real start on a data folder of its own, driven through the pointer. Level scenes that
+/// are not built yet are stood in for by an empty scene of the same name, so the shell's loads land somewhere.
+/// </summary>
+internal sealed class GameRig : IDisposable
+{
+    public Runtime Runtime { get; }
+    public string Data { get; }
+    /// <summary>What the log was told that points at a fault of a scene: an animation with nothing to move, a missing reference.</summary>
+    public List<string> SceneFaults { get; } = [];
+
+    private bool _ownsData = true;
+
+    public GameRig(string? data = null)
+    {
+        Data = data ?? Directory.CreateTempSubdirectory("gleamworks-screens-").FullName;
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Data, Seed = 3, ThrowExceptions = true });
+        Runtime.Log.Written += (level, text) =>
+        {
+            if (level != LogLevel.Info && (text.Contains("animator", StringComparison.Ordinal) || text.Contains("missing", StringComparison.Ordinal) || text.Contains("not in the build", StringComparison.Ordinal)))
+                SceneFaults.Add(text);
+        };
+        GameScenes.Register(Runtime);
+        foreach (var name in dontDestroyCanvas.LevelScenes)
+            if (!Runtime.Scenes.Exists(name)) Runtime.Scenes.Register(name, () => new GameObject("stand-in level"));
+        Runtime.Start();
+    }
+
+    public string ActiveScene => Runtime.Scenes.ActiveScene.Name;
+
+    public void Seconds(float s) => Runtime.RunSeconds(s);
+
+    public IReadOnlyList<PressTarget> Targets() => PressTargetQuery.All(Runtime);
+
+    public bool Shows(string name) => Targets().Any(t => t.Name.EndsWith(name, StringComparison.Ordinal));
+
+    /// <summary>Presses and releases what a press on the named thing would reach now, then lets a frame pass.</summary>
+    public void Tap(string name, int times = 1)
+    {
+        var target = Targets().LastOrDefault(t => t.Name.EndsWith(name, StringComparison.Ordinal));
+        if (target.Name is null) throw new Xunit.Sdk.XunitException($"nothing named '{name}' to press; shown: {string.Join(", ", Targets().Select(t => t.Name))}");
+        // Further presses land on the same spot, whatever is there by then.
+        for (var i = 0; i < times; i++) TapAt(target.Point);
+    }
+
+    public void TapAt(System.Numerics.Vector2 point)
+    {
+        Runtime.Pointer.Press(point.X, point.Y);
+        Runtime.RunFrames(1);
+        Runtime.Pointer.Release(point.X, point.Y);
+        Runtime.RunFrames(1);
+    }
+
+    /// <summary>Runs until the canvas has loaded its first level, pressing through the kit's first-run forms.</summary>
+    public void ReachLevel(float limit = 30)
+    {
+        for (var waited = 0f; waited < limit; waited += 0.5f)
+        {
+            if (dontDestroyCanvas.instance is not null && dontDestroyCanvas.LevelScenes.Contains(ActiveScene) && !DismissAds()) return;
+            if (Shows("Accept")) Tap("Accept");
+            Seconds(0.5f);
+        }
+        throw new Xunit.Sdk.XunitException($"no level after {limit} s; scene '{ActiveScene}', shown: {string.Join(", ", Targets().Select(t => t.Name))}");
+    }
+
+    /// <summary>Lets time pass, closing any ad that comes up meanwhile.</summary>
+    public void Settle(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.25f)
+        {
+            DismissAds();
+            Seconds(0.25f);
+        }
+        while (DismissAds()) Seconds(0.25f);
+    }
+
+    /// <summary>Closes a full-screen ad or folds an open banner, as a player would; false when there was none.</summary>
+    public bool DismissAds()
+    {
+        if (Shows("close ad")) Tap("close ad");
+        else if (Shows("fold ad")) Tap("fold ad");
+        else return false;
+        return true;
+    }
+
+    public void Shot(string file)
+    {
+        var folder = Environment.GetEnvironmentVariable("GLEAMWORKS_SHOTS");
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        FrameCapture.SavePng(Runtime, Path.Combine(folder, file + ".png"));
+    }
+
+    /// <summary>Ends this run and starts the game again on the same data folder.</summary>
+    public GameRig Restart()
+    {
+        _ownsData = false;
+        Runtime.Dispose();
+        return new GameRig(Data);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (!_ownsData) return;
+        try
+        {
+            Directory.Delete(Data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
