@@ -27,10 +27,30 @@ public static class SceneReferences
     }
 
     /// <summary>Logs every missing reference of <paramref name="component"/> by name; true when none is missing.</summary>
-    public static bool Require(Component component)
+    public static bool Require(Component component) => Report(component, Missing(component));
+
+    /// <summary>Logs each of <paramref name="missing"/> as a reference <paramref name="component"/> lacks; true when there is none.</summary>
+    public static bool Report(Component component, List<string> missing)
     {
-        var missing = Missing(component);
         foreach (var name in missing) Log.Error($"{component.GetType().Name} on '{component.Name}' is missing its scene reference '{name}'");
         return missing.Count == 0;
+    }
+}
+
+/// <summary>The references that a component's settings call for, collected as the component names them.</summary>
+public sealed class ReferenceChecklist
+{
+    public List<string> Missing { get; } = [];
+
+    public void Need(bool given, string name)
+    {
+        if (!given) Missing.Add(name);
+    }
+
+    /// <summary>The first <paramref name="count"/> entries of a list, each live.</summary>
+    public void NeedAll<T>(T?[] list, int count, string name) where T : EngineObject
+    {
+        if (list.Length < count) Missing.Add($"{name} ({count} entries)");
+        else for (var i = 0; i < count; i++) Need(list[i].Alive(), $"{name}[{i}]");
     }
 }
