@@ -24,7 +24,7 @@ public sealed record VehicleArt(
     float TyreScale,
     float Scale);
 
-public static class Vehicles
+public static partial class Vehicles
 {
     public static readonly VehicleArt Hatchback = new(
         "hatchback", "art/common/hatchback", "art/level01/hatchback-outline", "art/level01/hatchback-shadow",
