@@ -12,20 +12,28 @@ namespace Gleamworks.Tests.Art;
 /// </summary>
 public class ArtSheetTests(ITestOutputHelper output)
 {
-    private static readonly string[] Folders = ["art/common", "art/level01"];
+    // Every art folder but the shell's screens, which their own screenshots show.
+    private static string[] Folders => [.. Directory.GetDirectories(Path.Combine(AssetsFolder, "art"))
+        .Select(d => "art/" + Path.GetFileName(d)).Where(f => f != "art/shell").Order(StringComparer.Ordinal)];
     private const int Cell = 240;
 
     private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    private static IEnumerable<string> ArtPaths() =>
-        Folders.SelectMany(f => Directory.GetFiles(Path.Combine(AssetsFolder, f), "*.svg")
+    private static IEnumerable<string> ArtPaths(string folder) =>
+        Directory.GetFiles(Path.Combine(AssetsFolder, folder), "*.svg")
             .Order(StringComparer.Ordinal)
-            .Select(file => f + "/" + Path.GetFileNameWithoutExtension(file)));
+            .Select(file => folder + "/" + Path.GetFileNameWithoutExtension(file));
 
     [Fact]
     public async Task Every_picture_loads_and_draws_something()
     {
-        var paths = ArtPaths().ToList();
+        foreach (var folder in Folders) await DrawSheet(folder);
+    }
+
+    // One sheet a folder, so that a level's pictures can be looked at together.
+    private async Task DrawSheet(string folder)
+    {
+        var paths = ArtPaths(folder).ToList();
         Assert.NotEmpty(paths);
         var columns = 6;
         var rows = (paths.Count + columns - 1) / columns;
@@ -51,7 +59,7 @@ public class ArtSheetTests(ITestOutputHelper output)
             canvas.DrawText(paths[i][(paths[i].IndexOf('/') + 1)..], x + 8, y + Cell + 18, SKTextAlign.Left, font, ink);
             output.WriteLine($"{paths[i]}: {art.Width} x {art.Height}, raster {raster.Width} x {raster.Height} at {rasterScale:0.###}");
         }
-        var file = Path.Combine(Path.GetTempPath(), "gleamworks-art", "contact-sheet.png");
+        var file = Path.Combine(Path.GetTempPath(), "gleamworks-art", Path.GetFileName(folder) + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using (var data = sheet.Encode(SKEncodedImageFormat.Png, 100))
         using (var stream = File.Create(file))
