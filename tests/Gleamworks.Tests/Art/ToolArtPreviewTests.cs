@@ -139,6 +139,45 @@ public partial class ToolArtPreviewTests(ITestOutputHelper output)
         }, marks);
     }
 
+    [Fact]
+    public void Traces_and_effects_on_the_car()
+    {
+        // A row of each stamp dabbed along the car as a tool leaves it, tinted as a coat would be, and the effects
+        // where they happen: sparks off the disc, flames on the bonnet, leaves on the roof, a web in a corner.
+        (string Stamp, string Tint)[] traces =
+        [
+            ("sponge-suds", "#ffffff"), ("stamp-polish", "#ffffff"), ("stamp-sand", "#d8d4c8"),
+            ("stamp-filler", "#b8c4b0"), ("stamp-paint", "#2b6ff0"), ("stamp-heat", "#ffffff"),
+        ];
+        var marks = new List<Vector2>();
+        Save("traces-and-effects", () =>
+        {
+            var stage = Bay();
+            for (var row = 0; row < traces.Length; row++)
+                for (var i = 0; i < 5; i++)
+                {
+                    var at = new Vector2(-380 + i * 44 + row % 2 * 430, 130 - row / 2 * 90 + (i % 2) * 10);
+                    Stage.Picture(Folder + "/" + traces[row].Stamp, stage.Zoom, at.X, at.Y, scale: 0.6f).Color = Color.Hex(traces[row].Tint);
+                }
+            Stage.Picture(Folder + "/grinder", stage.Zoom, -200, -620, pivot: new Vector2(170, 96));
+            Stage.Picture(Folder + "/grinder-disc", stage.Zoom, -200, -620);
+            Stage.Picture(Folder + "/sparks", stage.Zoom, -200 + 60, -620 - 60, pivot: new Vector2(24, 24));
+            marks.Add(new Vector2(-140, -680));
+            Stage.Picture(Folder + "/air-pump", stage.Zoom, 250, -640);
+            Stage.Picture(Folder + "/air-pump-needle", stage.Zoom, 250 + 196 - 150, -640 - 300 + 210, pivot: new Vector2(12, 36))
+                .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.6f);
+            foreach (var (x, y) in new[] { (260f, 40f), (340f, 50f), (300f, 30f) })
+                Stage.Picture(Folder + "/flame", stage.Zoom, x, y, scale: 0.7f, pivot: new Vector2(80, 210));
+            Stage.Picture(Folder + "/smoke-puff", stage.Zoom, 330, 170, scale: 0.9f);
+            Stage.Picture(Folder + "/leaf-maple", stage.Zoom, -120, 250, scale: 0.8f);
+            Stage.Picture(Folder + "/leaf-oak", stage.Zoom, 0, 262, scale: 0.8f).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.2f);
+            Stage.Picture(Folder + "/leaf-birch", stage.Zoom, 90, 240, scale: 0.8f).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.8f);
+            Stage.Picture(Folder + "/cobweb", stage.Zoom, -330, 190, scale: 0.7f);
+            Stage.Picture(Folder + "/glass-shards", stage.Zoom, -40, 380);
+            Stage.Picture(Folder + "/bin", stage.Zoom, 0, -420, pivot: new Vector2(130, 320));
+        }, marks);
+    }
+
     // The bay with the lift raised and the first level's car on it, as the first level shows it.
     private static Stage Bay()
     {
