@@ -178,6 +178,21 @@ public partial class ToolArtPreviewTests(ITestOutputHelper output)
         }, marks);
     }
 
+    [Fact]
+    public void Badges_beside_the_first_levels()
+    {
+        // The step strip's badges at the size the strip shows them (about 130 across), the first level's three
+        // leading the first row, so that the new ones can be held against them.
+        var badges = new[] { "art/common/icon-water", "art/common/icon-soap", "art/common/icon-rinse" }
+            .Concat(Names().Where(n => n.StartsWith("icon-", StringComparison.Ordinal)).Select(n => Folder + "/" + n)).ToList();
+        Save("badges", () =>
+        {
+            var stage = Bay();
+            for (var i = 0; i < badges.Count; i++)
+                Stage.Picture(badges[i], stage.Zoom, -450 + i % 7 * 150, 820 - i / 7 * 150, scale: 130f / 160f);
+        }, []);
+    }
+
     // The bay with the lift raised and the first level's car on it, as the first level shows it.
     private static Stage Bay()
     {
