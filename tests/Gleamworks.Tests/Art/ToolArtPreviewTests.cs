@@ -175,6 +175,13 @@ public partial class ToolArtPreviewTests(ITestOutputHelper output)
             Stage.Picture(Folder + "/cobweb", stage.Zoom, -330, 190, scale: 0.7f);
             Stage.Picture(Folder + "/glass-shards", stage.Zoom, -40, 380);
             Stage.Picture(Folder + "/bin", stage.Zoom, 0, -420, pivot: new Vector2(130, 320));
+            // The blower's air and the acid sprayer's mist leaving their tips, tinted as the levels would.
+            Stage.Picture(Folder + "/leaf-blower", stage.Zoom, -420, -300, scale: 0.8f, pivot: new Vector2(96, 10));
+            Stage.Picture(Folder + "/air-stream", stage.Zoom, -420, -300, scale: 0.8f, pivot: new Vector2(100, 296));
+            Stage.Picture(Folder + "/acid-spray", stage.Zoom, 420, -330, scale: 0.8f, pivot: new Vector2(57, 53));
+            var mist = Stage.Picture(Folder + "/spray-cone", stage.Zoom, 420, -330, scale: 0.6f, pivot: new Vector2(110, 276));
+            mist.Color = Color.Hex("#b8ff4a");
+            mist.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
         }, marks);
     }
 
