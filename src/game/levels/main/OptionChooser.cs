@@ -69,9 +69,13 @@ public sealed class OptionChooser
 
     private bool _closed;
 
-    /// <summary>The item's lock, when it carries one that still holds.</summary>
+    /// <summary>
+    /// The item's lock, when it carries one that still holds. The stored unlock decides, not only the lock's own
+    /// flag: an item whose panel has never been shown has not read its unlock yet and would pass for free.
+    /// </summary>
     public static rewardedVideoItem? LockOf(GameObject? item) =>
-        item.Alive() && item.GetComponent<rewardedVideoItem>() is { isItemLocked: true } lockItem && lockItem.Alive() ? lockItem : null;
+        item.Alive() && item.GetComponent<rewardedVideoItem>() is { } lockItem && lockItem.Alive()
+            && (lockItem.isItemLocked || Prefs.GetInt(lockItem.Key) != 1) ? lockItem : null;
 
     /// <summary>
     /// The pick of item <paramref name="index"/>: remembered, then either a video is asked for (locked, with the
