@@ -310,11 +310,18 @@ public partial class GameController
         }
         tempScale = tyre.LocalScale;
         var scale = tempScale;
+        // A tyre is a UI image on a panel car, a sprite on a car in the bay.
         if (tyre.GetComponent<Image>() is { } image)
         {
             image.Sprite = sprite;
             image.Color = Color.White.WithAlpha(0f);
             image.FadeTo(1f, 0.75f);
+        }
+        else if (tyre.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.Sprite = sprite;
+            renderer.Color = Color.White.WithAlpha(0f);
+            renderer.FadeTo(1f, 0.75f);
         }
         tyre.LocalScale = new Vector3(2f, 2f, 2f);
         tyre.ScaleTo(scale, 0.5f).OnComplete(() =>
