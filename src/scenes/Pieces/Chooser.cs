@@ -106,6 +106,50 @@ public static class Chooser
         return built;
     }
 
+    /// <summary>Hands a siren panel to the controller; the siren models on the car are the level's own.</summary>
+    public static Built WireSirens(this Built built, GameController gc)
+    {
+        gc.sirenPanel = built.Panel;
+        gc.doneBtn_siren = built.Done;
+        gc.sirensBtns = built.Buttons;
+        gc.sirens_highliters = built.Marks;
+        return built;
+    }
+
+    /// <summary>Hands a sticker panel to the controller; the stickers on the car are the level's own.</summary>
+    public static Built WireStickers(this Built built, GameController gc)
+    {
+        gc.stickerPanel = built.Panel;
+        gc.doneBtn_stickerPanel = built.Done;
+        gc.stickerBtns = built.Buttons;
+        gc.stickers_highliters = built.Marks;
+        return built;
+    }
+
+    /// <summary>
+    /// Hands a windscreen panel to the controller: on the police car it is the rims panel, so the panel's slides
+    /// and the buttons the windscreen pick switches are its own.
+    /// </summary>
+    public static Built WireWindScreens(this Built built, GameController gc)
+    {
+        gc.rimsPanel = built.Panel;
+        gc.doneBtn_windowScreen = built.Done;
+        gc.windScreenBtns = built.Buttons;
+        gc.windScreenBtns_highliters = built.Marks;
+        gc.rimsBtns = built.Buttons;
+        return built;
+    }
+
+    /// <summary>Hands the festive-sticker panel to the controller; its done button is moved by its animator's rectangle.</summary>
+    public static Built WireColorStickers(this Built built, GameController gc)
+    {
+        gc.carColorsStickersPanel_lvl9 = built.Panel;
+        gc.christmasBtns = built.Buttons;
+        if (built.Done is { } done) gc.doneBtn_colorStickersLvl9 = done.GameObject.GetComponent<Gleamworks.Engine.Motion.Animator>()
+            ?? done.GameObject.AddComponent<Gleamworks.Engine.Motion.Animator>();
+        return built;
+    }
+
     /// <summary>A thin bar along a panel's top edge, empty until the chooser fills it.</summary>
     public static Image TopBar(RectTransform panel)
     {

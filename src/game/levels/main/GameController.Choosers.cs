@@ -521,6 +521,7 @@ public partial class GameController
         public bool Click { get; init; } = true;
         public AdAfterDone Ad { get; init; }
         public RectTransform? Button { get; init; }
+        public float ButtonX { get; init; } = OptionChooser.DoneButtonGoneX;
         public int Entry { get; init; } = -1;
         public RectTransform? Panel { get; init; }
         public Animator? Side { get; init; }
@@ -529,8 +530,11 @@ public partial class GameController
         public Action? Next { get; init; }
     }
 
-    /// <summary>Runs a done once; a second press while the panel leaves changes nothing.</summary>
-    private void Done(OptionChooser chooser, ChooserDone d)
+    /// <summary>
+    /// Runs a chooser's done once; a second press while the panel leaves changes nothing. Vehicle controllers
+    /// finish their own choosers through here too.
+    /// </summary>
+    internal void Done(OptionChooser chooser, ChooserDone d)
     {
         if (!chooser.Close()) return;
         if (d.Effects)
@@ -542,7 +546,7 @@ public partial class GameController
         if (d.Click) Canvas?.playClickSound();
         StepEvent.FinishTracking(d.Step);
         if (d.Ad != AdAfterDone.None && Canvas is not null) DelayedAdBreak(timer: d.Ad == AdAfterDone.Timer);
-        if (d.Button.Alive()) d.Button.AnchorMoveX(OptionChooser.DoneButtonGoneX, 1f);
+        if (d.Button.Alive()) d.Button.AnchorMoveX(d.ButtonX, 1f);
         TickEntry(d.Entry);
         if (d.Panel is not null)
         {
