@@ -55,7 +55,7 @@ internal sealed class ChoosersRig
 
         Gc.stickerPanel = Panel("stickerPanel");
         Gc.doneBtn_stickerPanel = DoneButton("doneBtn_stickerPanel", Gc.stickerPanel);
-        Gc.stickers = [.. Enumerable.Range(0, 3).Select(i => Filled($"sticker {i}", 0f).GameObject)];
+        Gc.stickers = [.. Enumerable.Range(0, 3).Select(i => Filled($"sticker {i}", 1f).GameObject)];
         Gc.stickers_highliters = Marks("sticker mark");
         Gc.stickerBtns = Buttons($"{prefix} sticker", Gc.stickerPanel, i => (Gc.Level_8 ? (Action<int>)Gc.stickerBtnFun_ambulance : Gc.stickerBtnFun)(i));
 

@@ -215,6 +215,55 @@ public sealed class ChoosersTests
         Assert.All(r.Gc.windScreenBtns.Concat(r.Gc.rimsBtns), b => Assert.True(b!.Interactable));
     }
 
+    /// <summary>One chooser's pick of item 1: what shows it on the car, its buttons and marks, and when the buttons come back.</summary>
+    public sealed record PickCase(string Chooser, Action<GameController> Level, Action<GameController> Pick, Func<GameController, GameObject?[]> Items,
+        Func<GameController, Gleamworks.Engine.UI.Button?[]> Buttons, Func<GameController, GameObject?[]> Marks,
+        Func<GameController, GameObject> Done, float ButtonsBackAt, Func<GameController, float> Shown)
+    {
+        public override string ToString() => Chooser;
+    }
+
+    private static float Scale(GameObject? o) => o!.Transform.LocalScale.X;
+
+    private static float Fill(GameObject? o) => o!.GetComponent<Gleamworks.Engine.UI.Image>()!.FillAmount;
+
+    public static TheoryData<PickCase> Picks => new()
+    {
+        new("siren", g => g.Level_4 = true, g => g.sirenChangingFun(1), g => g.sirens, g => g.sirensBtns, g => g.sirens_highliters,
+            g => g.doneBtn_siren!.GameObject, -1f, g => Scale(g.sirens[1])),
+        new("sticker", g => g.Level_6 = true, g => g.stickerBtnFun(1), g => g.stickers, g => g.stickerBtns, g => g.stickers_highliters,
+            g => g.doneBtn_stickerPanel!.GameObject, 0.5f, g => Scale(g.stickers[1])),
+        new("ambulance sticker", g => g.Level_8 = true, g => g.stickerBtnFun_ambulance(1), g => g.stickers, g => g.stickerBtns, g => g.stickers_highliters,
+            g => g.doneBtn_stickerPanel!.GameObject, 1f, g => Fill(g.stickers[1])),
+        new("festive sticker", g => g.Level_9 = true, g => g.colorStickers_lvl9_Fun(1), g => g.christmasStickers, g => g.christmasBtns, g => [],
+            g => g.doneBtn_colorStickersLvl9!.GameObject, 1f, g => g.christmasStickers[1]!.ActiveSelf ? 1f : 0f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Picks))]
+    public void A_pick_shows_its_item_and_mark_brings_the_done_button_at_once_and_its_buttons_back_when_the_item_is_on(PickCase c)
+    {
+        using var shell = new ShellRig();
+        var r = new ChoosersRig(shell, c.Level);
+        var g = r.Gc;
+        c.Pick(g);
+        c.Pick(g); // a quick second tap replaces the item with itself
+        Assert.True(c.Items(g)[1]!.ActiveSelf);
+        Assert.All(c.Marks(g).Select((m, i) => (m, i)), e => Assert.Equal(e.i == 1, e.m!.ActiveSelf));
+        Assert.True(c.Done(g).ActiveSelf);
+        Assert.All(c.Buttons(g), b => Assert.Equal(c.ButtonsBackAt < 0f, b!.Interactable));
+        if (c.ButtonsBackAt > 0f)
+        {
+            r.Seconds(c.ButtonsBackAt - 0.1f);
+            Assert.All(c.Buttons(g), b => Assert.False(b!.Interactable));
+            r.Seconds(0.2f);
+        }
+        else r.Seconds(0.6f);
+        Assert.All(c.Buttons(g), b => Assert.True(b!.Interactable));
+        Assert.Equal(1f, c.Shown(g), 3);
+        Assert.Equal(1, c.Items(g).Count(o => o!.ActiveSelf && (o.Transform.LocalScale.X > 0f) && (o.GetComponent<Gleamworks.Engine.UI.Image>() is not { } i || i.FillAmount > 0f)));
+    }
+
     /// <summary>One done button: the level, its pick, its handler, and what the press leaves behind.</summary>
     public sealed record DoneCase(string Handler, Action<GameController> Level, Action<GameController> Pick, string Step, int Entry,
         Func<GameController, Gleamworks.Engine.RectTransform> Panel, bool Parked, float CompletesAfter = -1f, string? Opens = null)
