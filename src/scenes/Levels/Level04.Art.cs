@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Gleamworks.Scenes.Pieces;
+
+public static partial class Vehicles
+{
+    /// <summary>The police saloon: long and low, a push bar on the nose, a light bar on the roof.</summary>
+    public static readonly VehicleArt PoliceCar = new(
+        "police car", "art/level04/police-car", "art/level04/police-car-outline", "art/level04/police-car-shadow",
+        "art/level04/tyre-dirty", "art/level04/tyre-clean",
+        Box: new(960, 440), WheelCentres: [new(222, 352), new(736, 352)], WheelRadius: 87f, TyreScale: 1.15f, Scale: 0.95f);
+}
+
+/// <summary>
+/// Where the police level's pictures land on the saloon, in the saloon's art pixels (from its top-left, y down):
+/// the glass, the light bars, the stickers. <see cref="Vehicle.ToLocal"/> turns a point into the body's space.
+/// </summary>
+public static class PoliceCarArt
+{
+    /// <summary>The glass pictures (the cracked glass, the empty frame, the new windscreens) share this box.</summary>
+    public static readonly Vector2 GlassTopLeft = new(230, 88), GlassSize = new(440, 100);
+
+    /// <summary>Where the first hammer tap lands: between the two door windows.</summary>
+    public static readonly Vector2 HammerCentre = new(459, 138);
+
+    /// <summary>
+    /// The shards the hammer knocks out one by one, each a picture whose view box is given in the saloon's own
+    /// coordinates: its top-left, and the centre to tap.
+    /// </summary>
+    public static readonly (string Path, Vector2 TopLeft, Vector2 Centre)[] Shards =
+    [
+        ("art/level04/glass-shard-01", new(385, 119), new(398, 132)),
+        ("art/level04/glass-shard-02", new(387, 94), new(419, 120)),
+        ("art/level04/glass-shard-03", new(380, 133), new(395, 144)),
+        ("art/level04/glass-shard-04", new(374, 136), new(415, 160)),
+        ("art/level04/glass-shard-05", new(352, 128), new(375, 142)),
+        ("art/level04/glass-shard-06", new(315, 123), new(351, 155)),
+        ("art/level04/glass-shard-07", new(352, 119), new(378, 130)),
+        ("art/level04/glass-shard-08", new(316, 96), new(356, 117)),
+        ("art/level04/glass-shard-09", new(527, 115), new(540, 128)),
+        ("art/level04/glass-shard-10", new(531, 97), new(566, 120)),
+        ("art/level04/glass-shard-11", new(521, 127), new(537, 138)),
+        ("art/level04/glass-shard-12", new(512, 131), new(559, 157)),
+        ("art/level04/glass-shard-13", new(496, 121), new(518, 135)),
+        ("art/level04/glass-shard-14", new(465, 115), new(495, 151)),
+        ("art/level04/glass-shard-15", new(496, 115), new(521, 124)),
+        ("art/level04/glass-shard-16", new(465, 94), new(502, 112)),
+    ];
+
+    /// <summary>A light bar's foot stands here on the roof; each light bar's own pivot is its foot.</summary>
+    public static readonly Vector2 LightBarFoot = new(450, 86);
+
+    /// <summary>The old sticker's centre on the front door; the new stickers go on the same spot.</summary>
+    public static readonly Vector2 StickerCentre = new(560, 262);
+}
