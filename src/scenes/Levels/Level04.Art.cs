@@ -52,4 +52,10 @@ public static class PoliceCarArt
 
     /// <summary>The old sticker's centre on the front door; the new stickers go on the same spot.</summary>
     public static readonly Vector2 StickerCentre = new(560, 262);
+
+    /// <summary>
+    /// The heat gun's zoom for the sticker as the car stands in the work bay: scale 5, the sticker a little above
+    /// the middle of the screen, with room under it for the gun.
+    /// </summary>
+    public static readonly (float Scale, Vector2 Position) StickerZoom = (5f, new(-380f, 500f));
 }

@@ -19,9 +19,9 @@ public class Level04PreviewTests(ITestOutputHelper output)
 {
     private static readonly VehicleArt Car = Vehicles.PoliceCar;
 
-    // The hammer's zoom and the old sticker's zoom, as the level's controller moves the background.
+    // The hammer's zoom, as the level's controller moves the background, and the scene's zoom for the sticker.
     private static readonly (float Scale, Vector2 Position) HammerZoom = (3.4f, new(119, -192));
-    private static readonly (float Scale, Vector2 Position) StickerZoom = (5f, new(-516.4f, -4f));
+    private static readonly (float Scale, Vector2 Position) StickerZoom = PoliceCarArt.StickerZoom;
 
     [Fact]
     public void The_glass_and_the_old_sticker_lie_in_the_middle_of_their_zooms()
@@ -31,7 +31,7 @@ public class Level04PreviewTests(ITestOutputHelper output)
         foreach (var shard in PoliceCarArt.Shards)
             run.AssertInView(car, shard.Centre, HammerZoom, shard.Path);
         run.AssertInView(car, PoliceCarArt.HammerCentre, HammerZoom, "hammer centre", margin: 300);
-        run.AssertInView(car, PoliceCarArt.StickerCentre, StickerZoom, "old sticker", margin: 250);
+        run.AssertInView(car, PoliceCarArt.StickerCentre, StickerZoom, "old sticker", margin: 300);
     }
 
     [Fact]
@@ -64,10 +64,18 @@ public class Level04PreviewTests(ITestOutputHelper output)
         run.Clear();
         var car = run.CarInBay(Car, raised: true);
         car.Coat("art/common/mud", "mud");
-        var glass = Glass(car);
+        Glass(car);
         var siren = Siren(car, 1);
         var sticker = run.On(car, "art/level04/sticker-old", PoliceCarArt.StickerCentre, new Vector2(100, 75));
         run.Shot("1x-wash-muddy");
+
+        // The work bay: the car left at the lowered deck's height, washed, the glass still cracked.
+        run.Clear();
+        car = run.CarInWorkBay(Car);
+        var glass = Glass(car);
+        Siren(car, 1);
+        sticker = run.On(car, "art/level04/sticker-old", PoliceCarArt.StickerCentre, new Vector2(100, 75));
+        run.Shot("1x-work-bay");
         run.Zoom(HammerZoom);
         run.Shot("3.4x-hammer-cracked");
         glass.cover.GameObject.SetActive(false);
@@ -79,15 +87,17 @@ public class Level04PreviewTests(ITestOutputHelper output)
         run.Shot("3.4x-new-window");
         run.Zoom(StickerZoom);
         run.Shot("5x-old-sticker");
-        run.Zoom((1f, Vector2.Zero));
-        sticker.GameObject.SetActive(false);
-        siren.GameObject.SetActive(false);
+
+        // Back in the bay for the second wash, with the new glass and another light bar.
+        run.Clear();
+        car = run.CarInBay(Car, raised: true);
         Siren(car, 2);
+        run.On(car, "art/level04/window-tinted", PoliceCarArt.GlassTopLeft, Vector2.Zero);
         var foam = car.Coat("art/level04/police-car-foam", "foam");
         run.Shot("1x-second-wash-foam");
         foam.Picture.GameObject.SetActive(false);
+        PreviewStage.CleanTyres(car);
         car.Coat("art/level04/police-car-wet", "wet");
-        window.Sprite = Stage.Sprite("art/level04/window-tinted", 1f, Vector2.Zero);
         run.Shot("1x-second-wash-wet");
 
         // The stickers of both sets and the three light bars, one car each.
@@ -95,6 +105,7 @@ public class Level04PreviewTests(ITestOutputHelper output)
         {
             run.Clear();
             var shown = run.CarInBay(Car, raised: false);
+            PreviewStage.CleanTyres(shown);
             Siren(shown, 3 - set);
             run.On(shown, $"art/level04/window-{(set == 0 ? "clear" : "striped")}", PoliceCarArt.GlassTopLeft, Vector2.Zero);
             run.On(shown, $"art/level04/sticker-{(set == 0 ? 'a' : 'b')}{set + 1}", PoliceCarArt.StickerCentre, new Vector2(90, 80));
@@ -178,6 +189,11 @@ internal sealed class PreviewStage : IDisposable
     {
         var p = Vehicle.ToLocal(car.Art, at);
         return Stage.Picture(path, car.Body, p.X, p.Y, pivot: pivot, name: Path.GetFileName(path));
+    }
+
+    public static void CleanTyres(Vehicle car)
+    {
+        foreach (var tyre in car.Tyres) tyre.Sprite = Stage.Sprite(car.Art.CleanTyre, 1f);
     }
 
     public SpriteRenderer On(Vehicle car, string path, Vector2 at, Vector2 pivot) => Place(car, path, at, pivot);
