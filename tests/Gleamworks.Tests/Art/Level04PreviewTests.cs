@@ -63,7 +63,7 @@ public class Level04PreviewTests(ITestOutputHelper output)
 
         run.Clear();
         var car = run.CarInBay(Car, raised: true);
-        car.Coat("art/common/mud", "mud");
+        car.Coat("art/level04/police-car-grime", "grime");
         Glass(car);
         var siren = Siren(car, 1);
         var sticker = run.On(car, "art/level04/sticker-old", PoliceCarArt.StickerCentre, new Vector2(100, 75));
