@@ -80,6 +80,9 @@ public class Level04PreviewTests(ITestOutputHelper output)
         run.Shot("3.4x-hammer-cracked");
         glass.cover.GameObject.SetActive(false);
         for (var i = 0; i < glass.shards.Length; i += 3) glass.shards[i].GameObject.SetActive(false);
+        // A shard that held at its first tap carries a crack where it was struck.
+        var held = PoliceCarArt.Shards[1];
+        Stage.Picture("art/level04/glass-crack", glass.shards[1].Transform, held.Centre.X - held.TopLeft.X, held.TopLeft.Y - held.Centre.Y);
         run.Shot("3.4x-hammer-half-out");
         foreach (var s in glass.shards) s.GameObject.SetActive(false);
         run.Shot("3.4x-hammer-frame");

@@ -94,6 +94,8 @@ public class Level05PreviewTests(ITestOutputHelper output)
         var tyre = van.Tyres[PeopleCarrierArt.FlatWheel].Transform.Position * Stage.PixelsPerUnit;
         var pump = Stage.Picture("art/level05/air-pump", stage.Zoom, tyre.X + 110, PeopleCarrierArt.DeckTopRaised - 20,
             scale: 0.35f, pivot: new Vector2(130, 452), name: "pump");
+        Stage.Picture("art/level05/air-pump-needle", pump.Transform, 70 - 130, 452 - 300, pivot: new Vector2(6, 10), name: "needle")
+            .Transform.LocalEulerAngles = new Vector3(0, 0, 200);
         Stage.Picture("art/level05/air-pump-handle", pump.Transform, 0, 452 - 34, pivot: new Vector2(110, 292), name: "handle");
         var pipe = Stage.Picture("art/level05/air-pump-pipe", pump.Transform, 196 - 130, 452 - 380, pivot: new Vector2(14, 30), name: "pipe");
         pipe.Transform.LocalEulerAngles = new Vector3(0, 180, -10);
@@ -119,7 +121,9 @@ public class Level05PreviewTests(ITestOutputHelper output)
     private static void Dryer(Stage stage)
     {
         // Drawn a little smaller than 1:1 here, so that its fans stand inside the gantry's posts.
-        Stage.Picture("art/level05/dryer-gantry", stage.Zoom, 0, PeopleCarrierArt.BeamUnderside, scale: 0.85f, pivot: new Vector2(550, 0), name: "dryer");
+        var dryer = Stage.Picture("art/level05/dryer-gantry", stage.Zoom, 0, PeopleCarrierArt.BeamUnderside, scale: 0.85f, pivot: new Vector2(550, 0), name: "dryer");
+        foreach (var x in new[] { 130f, 970f })
+            Stage.Picture("art/level05/dryer-fan", dryer.Transform, x - 550, -110, name: "fan").Transform.LocalEulerAngles = new Vector3(0, 0, 20);
         foreach (var (x, y, mirror) in new[] { (-540f, 250f, false), (-540f, 20f, false), (540f, 250f, true), (540f, 20f, true) })
         {
             var hose = Stage.Picture("art/level05/dryer-hose", stage.Zoom, x, y, pivot: new Vector2(0, 90), name: "blower");
