@@ -29,22 +29,22 @@ public static class PoliceCarArt
     /// </summary>
     public static readonly (string Path, Vector2 TopLeft, Vector2 Centre)[] Shards =
     [
-        ("art/level04/glass-shard-01", new(385, 119), new(398, 132)),
-        ("art/level04/glass-shard-02", new(387, 94), new(419, 120)),
-        ("art/level04/glass-shard-03", new(380, 133), new(395, 144)),
-        ("art/level04/glass-shard-04", new(374, 136), new(415, 160)),
-        ("art/level04/glass-shard-05", new(352, 128), new(375, 142)),
-        ("art/level04/glass-shard-06", new(315, 123), new(351, 155)),
-        ("art/level04/glass-shard-07", new(352, 119), new(378, 130)),
-        ("art/level04/glass-shard-08", new(316, 96), new(356, 117)),
-        ("art/level04/glass-shard-09", new(527, 115), new(540, 128)),
-        ("art/level04/glass-shard-10", new(531, 97), new(566, 120)),
-        ("art/level04/glass-shard-11", new(521, 127), new(537, 138)),
-        ("art/level04/glass-shard-12", new(512, 131), new(559, 157)),
-        ("art/level04/glass-shard-13", new(496, 121), new(518, 135)),
-        ("art/level04/glass-shard-14", new(465, 115), new(495, 151)),
-        ("art/level04/glass-shard-15", new(496, 115), new(521, 124)),
-        ("art/level04/glass-shard-16", new(465, 94), new(502, 112)),
+        ("art/level04/glass-shard-01", new(385, 94), new(404, 111)),
+        ("art/level04/glass-shard-02", new(385, 94), new(425, 121)),
+        ("art/level04/glass-shard-03", new(385, 133), new(423, 158)),
+        ("art/level04/glass-shard-04", new(381, 133), new(399, 165)),
+        ("art/level04/glass-shard-05", new(325, 133), new(367, 165)),
+        ("art/level04/glass-shard-06", new(315, 113), new(344, 151)),
+        ("art/level04/glass-shard-07", new(316, 98), new(353, 117)),
+        ("art/level04/glass-shard-08", new(364, 97), new(382, 112)),
+        ("art/level04/glass-shard-09", new(527, 97), new(548, 111)),
+        ("art/level04/glass-shard-10", new(527, 99), new(571, 122)),
+        ("art/level04/glass-shard-11", new(527, 127), new(570, 156)),
+        ("art/level04/glass-shard-12", new(520, 127), new(541, 163)),
+        ("art/level04/glass-shard-13", new(465, 127), new(501, 161)),
+        ("art/level04/glass-shard-14", new(465, 112), new(489, 139)),
+        ("art/level04/glass-shard-15", new(465, 94), new(498, 113)),
+        ("art/level04/glass-shard-16", new(509, 96), new(527, 110)),
     ];
 
     /// <summary>A light bar's foot stands here on the roof; each light bar's own pivot is its foot.</summary>

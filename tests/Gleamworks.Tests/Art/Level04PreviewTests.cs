@@ -55,6 +55,57 @@ public class Level04PreviewTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Every_shard_is_big_enough_to_tap_at_the_hammer_zoom()
+    {
+        // The widest disc that fits inside each shard's outline, on screen at the hammer's zoom: a fingertip's worth.
+        var toScreen = HammerZoom.Scale * Car.Scale;
+        foreach (var (path, _, centre) in PoliceCarArt.Shards)
+        {
+            var svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", path + ".svg"));
+            var d = System.Text.RegularExpressions.Regex.Match(svg, "id=\"shard\" d=\"([^\"]+)\"").Groups[1].Value;
+            var points = System.Text.RegularExpressions.Regex.Matches(d, @"(-?\d+(?:\.\d+)?) (-?\d+(?:\.\d+)?)")
+                .Select(m => new Vector2(float.Parse(m.Groups[1].Value), float.Parse(m.Groups[2].Value))).ToArray();
+            Assert.True(points.Length >= 3, path);
+            var inside = Inscribed(points);
+            output.WriteLine($"{path}: a disc of {inside * toScreen:0} px radius fits on screen");
+            Assert.True(inside * toScreen >= 25, $"{path} is a sliver: a disc of only {inside * toScreen:0} px radius fits in it at the hammer's zoom");
+            Assert.True(Contains(points, centre), $"{path}: its stated centre {centre} is not inside it");
+        }
+    }
+
+    // The radius of about the largest disc inside a polygon, searched on a one-pixel grid.
+    private static float Inscribed(Vector2[] polygon)
+    {
+        var best = 0f;
+        float x0 = polygon.Min(p => p.X), x1 = polygon.Max(p => p.X), y0 = polygon.Min(p => p.Y), y1 = polygon.Max(p => p.Y);
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x, y);
+                if (!Contains(polygon, p)) continue;
+                var near = float.MaxValue;
+                for (var i = 0; i < polygon.Length; i++)
+                {
+                    Vector2 a = polygon[i], b = polygon[(i + 1) % polygon.Length];
+                    var t = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+                    near = MathF.Min(near, Vector2.Distance(p, a + t * (b - a)));
+                }
+                best = MathF.Max(best, near);
+            }
+        return best;
+    }
+
+    private static bool Contains(Vector2[] polygon, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+            if ((polygon[i].Y > p.Y) != (polygon[j].Y > p.Y) &&
+                p.X < (polygon[j].X - polygon[i].X) * (p.Y - polygon[i].Y) / (polygon[j].Y - polygon[i].Y) + polygon[i].X)
+                inside = !inside;
+        return inside;
+    }
+
+    [Fact]
     public void Screenshots_of_each_stage()
     {
         using var run = new PreviewStage(output, "level04");
