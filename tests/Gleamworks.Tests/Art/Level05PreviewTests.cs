@@ -81,8 +81,8 @@ public class Level05PreviewTests(ITestOutputHelper output)
         piston.Transform.LocalScale = new Vector3(1, (top - 40 - floor) / 600f, 1);
         var ground = GameObject.CreateUI("platform", zoom).Transform;
         ground.LocalPosition = new Vector3(0, top, 0);
-        var van = Vehicle.Build(Van, ground, "van");
         Stage.Picture("art/level05/bay-platform", ground, 0, 0, pivot: new Vector2(500, 12), name: "deck");
+        var van = Vehicle.Build(Van, ground, "van");
         van.Body.LocalEulerAngles = new Vector3(0, 0, PeopleCarrierArt.LeanOnFlat);
         van.Tyres[PeopleCarrierArt.FlatWheel].Sprite = Stage.Sprite(PeopleCarrierArt.FlatTyre, 1f);
         return van;
