@@ -83,6 +83,7 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/common/wheel", "art/level04/tyre-clean")]
     [InlineData("art/common/wheel", "art/level04/tyre-dirty")]
     [InlineData("art/level04/glass-frame", "art/level04/glass-cracked")]
+    [InlineData("art/level04/sticker-old", "art/level04/sticker-old-soft")]
     [InlineData("art/level04/glass-frame", "art/level04/window-clear")]
     [InlineData("art/level04/glass-frame", "art/level04/window-tinted")]
     [InlineData("art/level04/glass-frame", "art/level04/window-striped")]

@@ -141,6 +141,8 @@ public class Level04PreviewTests(ITestOutputHelper output)
         run.Shot("3.4x-new-window");
         run.Zoom(StickerZoom);
         run.Shot("5x-old-sticker");
+        sticker.Sprite = Stage.Sprite("art/level04/sticker-old-soft", 1f, new Vector2(100, 75));
+        run.Shot("5x-old-sticker-heated");
 
         // Back in the bay for the second wash, with the new glass and another light bar.
         run.Clear();
