@@ -242,7 +242,8 @@ public partial class GameController : Component
         var bar = generalProgressFiller;
         if (!bar.Alive()) return;
         var dt = Time.DeltaTime;
-        if (IsOn(HeatGunTool))
+        // A tool still reporting while it leaves must not wake the engine for a step that has ended.
+        if (IsOn(HeatGunTool) && !IsFinished(HeatGunTool))
         {
             if (taskName == "stickerToRemove")
                 bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, moveTowardsValue, isFirstAttempt ? dt : dragging_speed * dt);
@@ -250,7 +251,7 @@ public partial class GameController : Component
                 bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, 1f, dragging_speed * dt);
             if (bar.FillAmount > 0.98f) isTaskComplete_forUpdate = false;
         }
-        if (IsOn(bodyFillerTool))
+        if (IsOn(bodyFillerTool) && !IsFinished(bodyFillerTool))
         {
             if (taskName == "scrapper_tool") bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, moveTowardsValue, dt);
             else if (taskName == "ignoreAll") FillBar(bar, moveTowardsValue, 0.5f);

@@ -1,0 +1,101 @@
+using Gleamworks.Engine;
+using Gleamworks.Game;
+using Gleamworks.Game.Levels;
+using Gleamworks.Tests.Shell;
+using Xunit;
+
+namespace Gleamworks.Tests.Levels;
+
+/// <summary>Levels two to seven played from the accept button to their last step by a pair of hands on the workshop.</summary>
+public sealed class RepairChainTests
+{
+    private static readonly string[] Play = ["Play_Btn_Clicked"];
+
+    private static string[][] Tool(string name) => [[name, "Start"], [name, "Complete"]];
+
+    /// <summary>Each level's step events in order, without the level tag.</summary>
+    public static TheoryData<int, bool> Levels => new()
+    {
+        { 2, false }, { 2, true }, { 3, false }, { 3, true }, { 4, false }, { 4, true }, { 6, false }, { 6, true }, { 7, false }, { 7, true },
+    };
+
+    private static string[][] Expected(int level) => level switch
+    {
+        2 =>
+        [
+            Play, .. Tool("water_gun_1"), .. Tool("sponge"),
+            ["brush_tool", "Start"], ["brush_tool", "left_tyre_cleaned"], ["brush_tool", "right_tyre_cleaned"], ["brush_tool", "Complete"],
+            .. Tool("soap"), .. Tool("water_gun_2"),
+        ],
+        3 =>
+        [
+            Play, .. Tool("sponge"), .. Tool("grinder"), .. Tool("heat_gun"), .. Tool("body_filler"), .. Tool("sandpaper"),
+            .. Tool("paint"), .. Tool("polish"), ["Complete"],
+        ],
+        4 =>
+        [
+            Play, .. Tool("water_gun_1"), .. Tool("hammer"), ["window_screen", "Start"], .. Tool("heat_gun"),
+            .. Tool("soap"), .. Tool("water_gun_2"), ["sticker_screen", "Start"],
+        ],
+        6 =>
+        [
+            Play, .. Tool("blower"), .. Tool("water_gun_1"), .. Tool("soap"), .. Tool("water_gun_2"), .. Tool("heat_gun"),
+            .. Tool("scraper"), ["sticker_screen", "Start"],
+        ],
+        7 =>
+        [
+            Play, .. Tool("water_gun_1"),
+            ["brush_tool", "Start"], ["brush_tool", "left_tyre_cleaned"], ["brush_tool", "right_tyre_cleaned"], ["brush_tool", "Complete"],
+            ["air_pump_tool", "Start"], ["air_pump_tool", "PipeBtnClicked"], ["air_pump_tool", "Complete"],
+            .. Tool("polish"), .. Tool("sponge"), .. Tool("paint"), ["Complete"],
+        ],
+        _ => throw new ArgumentOutOfRangeException(nameof(level)),
+    };
+
+    /// <summary>Where each level's chain ends: the completion, the rims view, or the sticker chooser.</summary>
+    private static bool Reached(GameController g, int level) => level switch
+    {
+        2 => g.rimsProgressionOBJ!.ActiveSelf,
+        3 or 7 => dontDestroyCanvas.instance!.unlockingScreenScript_OBJ.GameObject.ActiveSelf,
+        _ => g.stickerPanel!.GameObject.ActiveSelf,
+    };
+
+    private static (ShellRig rig, GameController g) Start(int level)
+    {
+        var rig = new ShellRig();
+        var g = new GameObject("GameController").AddComponent(new GameController());
+        Bay.Building(g);
+        Workshop.Scene(g, level);
+        g.acceptBtn = new GameObject("accept");
+        rig.Seconds(1.5f);
+        return (rig, g);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_runs_its_steps_in_order_once_each_even_for_clumsy_hands(int level, bool clumsy)
+    {
+        var (rig, g) = Start(level);
+        using var _ = rig;
+        var before = rig.StepEvents().Count;
+        g.ACCEPT_BTN_FUN();
+        var hands = new Hands(g, clumsy);
+        for (var frame = 0; frame < 150 * 60 && !Reached(g, level); frame++)
+        {
+            hands.Frame();
+            rig.Frames(1);
+        }
+        // A late report or a second press after the end must not start anything again.
+        for (var frame = 0; frame < 5 * 60; frame++)
+        {
+            hands.Frame();
+            rig.Frames(1);
+        }
+
+        Assert.True(Reached(g, level), $"level {level} stopped after {string.Join(" | ", rig.StepEvents().Skip(before))}");
+        var tag = StepEvent.LevelTag;
+        // The unlocking screen that follows a completion reports for itself.
+        var steps = rig.StepEvents().Skip(before).Where(e => !e.Contains("unlocking_"));
+        Assert.Equal(Expected(level).Select(e => ShellRig.Nested([tag, .. e])), steps);
+    }
+}
