@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
@@ -104,6 +105,9 @@ internal static class Workshop
                 g.bodyFillerTool.scrapperAnim = new GameObject("stroke", g.bodyFillerTool.Transform).AddComponent(new Animator());
                 g.stickerPanel = Hidden("stickers").RectTransform;
                 break;
+            case 5:
+                AirPump(g);
+                break;
             case 7:
                 g.brushTool = Brush();
                 AirPump(g);
@@ -129,15 +133,31 @@ internal static class Workshop
         return o.AddComponent(new Animator());
     }
 
-    /// <summary>One brush for both wheels: ten spots, four on the left and six on the right.</summary>
+    /// <summary>One brush for both wheels: five spots on the left, six on the right.</summary>
     private static DragMyTool2D Brush()
     {
-        var brush = Bay.Tool("brush_tool", colliders: 10);
+        var brush = Bay.Tool("brush_tool", colliders: 11);
         brush.CollidersParentForLeftTyre = new GameObject("left spots", brush.Transform);
         brush.CollidersParentForRightTyre = new GameObject("right spots", brush.Transform);
+        for (var i = 0; i < brush.collidersOBJ.Length; i++)
+            brush.collidersOBJ[i].Transform.SetParent((i < 5 ? brush.CollidersParentForLeftTyre : brush.CollidersParentForRightTyre).Transform);
         brush.CollidersParentForLeftTyre.SetActive(false);
         brush.CollidersParentForRightTyre.SetActive(false);
         return brush;
+    }
+
+    /// <summary>What every level scene has besides its chain: the intro, the buttons, the feedback.</summary>
+    public static void Intro(GameController g)
+    {
+        g.carBody_mainMneu = GameObject.CreateUI("intro car").RectTransform;
+        g.sideCharacter_speechDialog = GameObject.CreateUI("bubble").RectTransform;
+        g.washItBtn = Hidden("wash it");
+        g.acceptBtn = Hidden("accept");
+        new GameObject("press", g.acceptBtn.Transform, ui: true).AddComponent(new Button());
+        g.lvlMainMenuOBJ_withChar = new GameObject("menu");
+        g.taskCompletionParticles = new GameObject("stars").AddComponent(new ParticleSystem { PlayOnAwake = false });
+        g.levelCompletionParticles = new GameObject("confetti").AddComponent(new ParticleSystem { PlayOnAwake = false });
+        g.taskCompletionSOund = Bay.Sound("chime");
     }
 
     private static void Sticker(GameController g)
