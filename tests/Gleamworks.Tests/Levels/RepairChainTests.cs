@@ -52,6 +52,17 @@ public sealed class RepairChainTests
         _ => throw new ArgumentOutOfRangeException(nameof(level)),
     };
 
+    /// <summary>Each level's tools in the order they are armed, with the bar each one fills.</summary>
+    private static string[] Bars(int level) => level switch
+    {
+        2 => ["water_gun_1 on bar 5", "sponge on bar 0", "brush_tool on bar 1", "soap on bar 2", "water_gun_2 on bar 3"],
+        3 => ["sponge on bar 0", "grinder on bar 6", "heat_gun on bar 1", "body_filler on bar 2", "sandpaper on bar 3", "paint on bar 4", "polish on bar 5"],
+        4 => ["water_gun_1 on bar 8", "hammer on bar 0", "heat_gun on bar 3", "soap on bar 5", "water_gun_2 on bar 6"],
+        6 => ["blower on bar 0", "water_gun_1 on bar 1", "soap on bar 2", "water_gun_2 on bar 3", "heat_gun on bar 4", "scraper on bar 5"],
+        7 => ["water_gun_1 on bar 0", "brush_tool on bar 1", "air pump on strip bar 0", "polish on bar 3", "sponge on bar 4", "paint on bar 5"],
+        _ => throw new ArgumentOutOfRangeException(nameof(level)),
+    };
+
     /// <summary>Where each level's chain ends: the completion, the rims view, or the sticker chooser.</summary>
     private static bool Reached(GameController g, int level) => level switch
     {
@@ -97,5 +108,8 @@ public sealed class RepairChainTests
         // The unlocking screen that follows a completion reports for itself.
         var steps = rig.StepEvents().Skip(before).Where(e => !e.Contains("unlocking_"));
         Assert.Equal(Expected(level).Select(e => ShellRig.Nested([tag, .. e])), steps);
+        Assert.Equal(Bars(level), hands.Armed);
+        // Every tool has done its step and gone, its slot emptied.
+        Assert.Empty(Workshop.Tools(g));
     }
 }

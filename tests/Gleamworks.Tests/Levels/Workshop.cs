@@ -205,6 +205,10 @@ internal sealed class Hands(GameController g, bool clumsy)
     private int _scrapeDoneIn = -1;
     private readonly HashSet<DragMyTool2D> _ended = [];
     private bool _secondCallsMade;
+    private readonly HashSet<DragMyTool2D> _armed = [];
+
+    /// <summary>Each tool as it was first armed, with the bar it fills.</summary>
+    public List<string> Armed { get; } = [];
 
     public void Frame()
     {
@@ -216,6 +220,8 @@ internal sealed class Hands(GameController g, bool clumsy)
             var ended = g.IsFinished(tool);
             if (ended) _ended.Add(tool);
             if (ended && !clumsy) continue;
+            if (!ended && (tool.isTapEnabled || (tool.isToolWorkingStart && !tool.is_hammer_tool)) && _armed.Add(tool))
+                Armed.Add($"{tool.tool_name} on {g.generalProgressFiller?.Name}");
             if (tool.is_hammer_tool)
             {
                 if (tool.isTapEnabled && (running || clumsy) && _frame % 10 == 0) g.UpdateMyProgressBar(0.1f);
@@ -278,6 +284,7 @@ internal sealed class Hands(GameController g, bool clumsy)
         if (g.pipeHandleBtn is { } handle && handle.ActiveInHierarchy && handle.GetComponent<Button>() is { } button
             && button.Interactable && _frame % 5 == 0)
         {
+            if (!Armed.Contains("air pump on strip bar 0")) Armed.Add($"air pump on {g.generalProgressFiller?.Name}");
             g.pipeHandleBtnFun(button);
             if (clumsy) g.pipeHandleBtnFun(button);
         }
