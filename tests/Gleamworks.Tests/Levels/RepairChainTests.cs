@@ -112,4 +112,33 @@ public sealed class RepairChainTests
         // Every tool has done its step and gone, its slot emptied.
         Assert.Empty(Workshop.Tools(g));
     }
+
+    [Fact]
+    public void The_ambulance_turns_its_back_for_the_soap_and_its_front_once_however_often_it_is_asked()
+    {
+        var (rig, g) = Start(8);
+        using var _ = rig;
+        var before = rig.StepEvents().Count;
+        g.transitionScreenForAmbulancebackSide();
+        rig.Seconds(2.6f);
+        Assert.False(g.ambulanceFrontSideObj!.ActiveSelf);
+        Assert.True(g.ambulanceBackSideObj!.ActiveSelf);
+        Assert.True(g.soapTool!.isToolWorkingStart);
+        Assert.Same(g.tasksFillers[6], g.generalProgressFiller);
+        Assert.Equal(1.766f, g.soapTool.Transform.Position.X, 3);
+
+        // The door button pressed twice and the last chooser's done: one turn to the front.
+        g.CloseDoorsFun_Ambulance();
+        g.CloseDoorsFun_Ambulance();
+        rig.Seconds(1.1f);
+        g.transitionScreenForAmbulancebackSide_Done();
+        rig.Seconds(4f);
+        Assert.True(g.ambulanceFrontSideObj.ActiveSelf);
+        Assert.False(g.ambulanceBackSideObj.ActiveSelf);
+        Assert.True(g.stickerPanel!.GameObject.ActiveSelf);
+        Assert.Equal(-441f, g.stickerPanel.AnchoredPosition.Y, 2);
+        Assert.True(g.myLevelProgression[3].progressionOBJ!.ActiveSelf);
+        var sticker = ShellRig.Nested(StepEvent.LevelTag, "sticker_screen", "Start");
+        Assert.Single(rig.StepEvents().Skip(before), e => e == sticker);
+    }
 }

@@ -25,6 +25,7 @@ internal static class Workshop
         g.Level_5 = level == 5;
         g.Level_6 = level == 6;
         g.Level_7 = level == 7;
+        g.Level_8 = level == 8;
         g.isWashingOnStart = level != 3;
         g.isRimsChanging = level is 2 or 7;
         g.fillerSpeed = 1f;
@@ -107,6 +108,13 @@ internal static class Workshop
                 break;
             case 5:
                 AirPump(g);
+                break;
+            case 8:
+                g.soapTool = Bay.Tool("soap");
+                g.ambulanceFrontSideObj = new GameObject("ambulance front");
+                g.ambulanceBackSideObj = Hidden("ambulance rear");
+                g.ambulanceDoors = [new GameObject("left door"), new GameObject("right door")];
+                g.stickerPanel = Hidden("stickers").RectTransform;
                 break;
             case 7:
                 g.brushTool = Brush();
