@@ -76,6 +76,8 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/common/hatchback", "art/common/mud")]
     [InlineData("art/common/wheel", "art/level01/tyre-clean")]
     [InlineData("art/common/wheel", "art/level01/tyre-dirty")]
+    [InlineData("art/tools/spray-gun", "art/tools/spray-gun-paint")]
+    [InlineData("art/tools/colour-gun", "art/tools/colour-gun-paint")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 

@@ -89,8 +89,8 @@ public partial class GameController : Component
     public DragMyTool2D? washTool_initial, soapTool, washTool, spunchTool, brushTool, blore_Tool, Hammer_Tool,
         HeatGunTool, bodyFillerTool, raigmarTool, paintingTool, polishingTool, Dryer_Tool;
 
-    // The level-5 hoses count as active while their component is enabled; typed by their class with level 5.
-    public Component? bottomWaterHozes, BottomSoapHozes;
+    // The level-5 hoses count as active while their component is enabled.
+    public LookAtController? bottomWaterHozes, BottomSoapHozes;
 
     // ---- Shared feedback and scene objects
 
@@ -177,9 +177,9 @@ public partial class GameController : Component
     public SpriteRenderer? waterHoze_1, waterHoze_2;
     public Sprite? HozeGun_1, HozeGun_2, HozeGun_3;
 
-    // The level-5 automatic wash; typed by their classes with level 5.
-    public Component? DryerAirHozes;
-    public Component? rollersTool;
+    // The level-5 automatic wash.
+    public LookAtController? DryerAirHozes;
+    public RollersController? rollersTool;
     public Transform? waterClones_OBJ_afterRollers;
     public GameObject? waterPrefab_OBJ_afterRollers;
 
