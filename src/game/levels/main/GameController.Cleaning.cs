@@ -18,9 +18,9 @@ public partial class GameController
     /// <summary>The ambulance's top-lights chooser, which follows its rear sponge.</summary>
     public RectTransform? topLightsPanel;
 
-    // The engine scanner that follows the oil-change car's sponge, its hint, and the socket its pipe plugs into.
+    // The engine scanner that follows the oil-change car's sponge, and the socket its pipe plugs into.
     public RectTransform? scannerTool;
-    public GameObject? scannerTutorial, scannerPipeCollider, scannerPipeHole;
+    public GameObject? scannerPipeCollider, scannerPipeHole;
 
     // ---- Blower
 
