@@ -16,7 +16,7 @@ public sealed class RepairChainTests
     /// <summary>Each level's step events in order, without the level tag.</summary>
     public static TheoryData<int, bool> Levels => new()
     {
-        { 2, false }, { 2, true }, { 3, false }, { 3, true }, { 4, false }, { 4, true }, { 6, false }, { 6, true }, { 7, false }, { 7, true },
+        { 2, false }, { 2, true }, { 3, false }, { 3, true }, { 4, false }, { 4, true }, { 5, false }, { 5, true }, { 6, false }, { 6, true }, { 7, false }, { 7, true },
     };
 
     private static string[][] Expected(int level) => level switch
@@ -36,6 +36,11 @@ public sealed class RepairChainTests
         [
             Play, .. Tool("water_gun_1"), .. Tool("hammer"), ["window_screen", "Start"], .. Tool("heat_gun"),
             .. Tool("soap"), .. Tool("water_gun_2"), ["sticker_screen", "Start"],
+        ],
+        5 =>
+        [
+            Play, ["air_pump_tool", "Start"], ["air_pump_tool", "PipeBtnClicked"], ["air_pump_tool", "Complete"],
+            .. Tool("water_tool"), .. Tool("soap_tool"), .. Tool("rollers"), .. Tool("water_tool"), .. Tool("dryer"), ["Complete"],
         ],
         6 =>
         [
@@ -58,6 +63,8 @@ public sealed class RepairChainTests
         2 => ["water_gun_1 on bar 5", "sponge on bar 0", "brush_tool on bar 1", "soap on bar 2", "water_gun_2 on bar 3"],
         3 => ["sponge on bar 0", "grinder on bar 6", "heat_gun on bar 1", "body_filler on bar 2", "sandpaper on bar 3", "paint on bar 4", "polish on bar 5"],
         4 => ["water_gun_1 on bar 8", "hammer on bar 0", "heat_gun on bar 3", "soap on bar 5", "water_gun_2 on bar 6"],
+        5 => ["air pump on strip bar 0", "water_tool on water_tool filler", "soap_tool on soap_tool filler", "rollers on rollers filler",
+            "water_tool on strip bar 4", "dryer on dryer filler"],
         6 => ["blower on bar 0", "water_gun_1 on bar 1", "soap on bar 2", "water_gun_2 on bar 3", "heat_gun on bar 4", "scraper on bar 5"],
         7 => ["water_gun_1 on bar 0", "brush_tool on bar 1", "air pump on strip bar 0", "polish on bar 3", "sponge on bar 4", "paint on bar 5"],
         _ => throw new ArgumentOutOfRangeException(nameof(level)),
@@ -67,7 +74,7 @@ public sealed class RepairChainTests
     private static bool Reached(GameController g, int level) => level switch
     {
         2 => g.rimsProgressionOBJ!.ActiveSelf,
-        3 or 7 => dontDestroyCanvas.instance!.unlockingScreenScript_OBJ.GameObject.ActiveSelf,
+        3 or 5 or 7 => dontDestroyCanvas.instance!.unlockingScreenScript_OBJ.GameObject.ActiveSelf,
         _ => g.stickerPanel!.GameObject.ActiveSelf,
     };
 

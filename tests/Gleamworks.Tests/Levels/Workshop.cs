@@ -26,7 +26,7 @@ internal static class Workshop
         g.Level_6 = level == 6;
         g.Level_7 = level == 7;
         g.Level_8 = level == 8;
-        g.isWashingOnStart = level != 3;
+        g.isWashingOnStart = level is not (3 or 5);
         g.isRimsChanging = level is 2 or 7;
         g.fillerSpeed = 1f;
         g.fillerSpeedWhenDiffNegative = 1f;
@@ -108,6 +108,20 @@ internal static class Workshop
                 break;
             case 5:
                 AirPump(g);
+                g.bottomWaterHozes = Rack(g, "water_tool", spots: 5);
+                g.BottomSoapHozes = Rack(g, "soap_tool", spots: 5);
+                g.DryerAirHozes = Rack(g, "dryer", spots: 0);
+                g.DryerAirHozes.isDryer = true;
+                g.rollersTool = new GameObject("rollers").AddComponent(new RollersController
+                {
+                    tool_name = "rollers",
+                    gameControllerOBJ = g,
+                    rollersAnim = [new GameObject("left roller").AddComponent(new Animator()), new GameObject("right roller").AddComponent(new Animator())],
+                    progressOBJ = Hidden("rollers bar"),
+                    progress_filler = Bay.Bar("rollers filler"),
+                    progress_tick = Hidden("rollers tick"),
+                    Enabled = false,
+                });
                 break;
             case 8:
                 g.soapTool = Bay.Tool("soap");
@@ -126,6 +140,24 @@ internal static class Workshop
                 g.multiColorsPanelSelection = Hidden("colour guns").RectTransform;
                 break;
         }
+    }
+
+    /// <summary>A rack of hoses under the car, resting until its step switches it on.</summary>
+    private static LookAtController Rack(GameController g, string name, int spots)
+    {
+        var rack = new GameObject(name + " rack");
+        var handle = new GameObject(name + " handle", rack.Transform);
+        return rack.AddComponent(new LookAtController
+        {
+            tool_name = name,
+            gameControllerOBJ = g,
+            LookAtTransform = handle.Transform,
+            collidersOBJ = [.. Enumerable.Range(0, spots).Select(i => new GameObject($"{name} spot {i}", rack.Transform))],
+            progressOBJ = Hidden(name + " bar"),
+            progress_filler = Bay.Bar(name + " filler"),
+            progress_tick = Hidden(name + " tick"),
+            Enabled = false,
+        });
     }
 
     public static GameObject Hidden(string name)
@@ -214,6 +246,7 @@ internal sealed class Hands(GameController g, bool clumsy)
     private readonly HashSet<DragMyTool2D> _ended = [];
     private bool _secondCallsMade;
     private readonly HashSet<DragMyTool2D> _armed = [];
+    private readonly HashSet<(Component, bool)> _armedRacks = [];
 
     /// <summary>Each tool as it was first armed, with the bar it fills.</summary>
     public List<string> Armed { get; } = [];
@@ -242,6 +275,7 @@ internal sealed class Hands(GameController g, bool clumsy)
             else if (tool == g.HeatGunTool && g.diffValue == -1f) g.updatedProgressForHeatGun("stickerToRemove", 1f, false);
             else if ((running || clumsy) && _frame % 10 == 0) g.UpdateMyProgressBar(1f);
         }
+        AutoWash(running);
         if (_scrapeDoneIn > 0 && --_scrapeDoneIn == 0)
         {
             g.disableTheScrapperTool();
@@ -250,6 +284,35 @@ internal sealed class Hands(GameController g, bool clumsy)
         SecondCallers();
         Pump();
         Choosers();
+    }
+
+    // The racks earn a share at each spot they spray off; the rollers and the dryer fill their own bars.
+    private void AutoWash(bool running)
+    {
+        foreach (var rack in new[] { g.bottomWaterHozes, g.BottomSoapHozes })
+        {
+            if (!rack.Alive() || !rack.Enabled) continue;
+            if (_armedRacks.Add((rack, g.isSoapCleaned_lvl5))) Armed.Add($"{rack.tool_name} on {g.generalProgressFiller?.Name}");
+            if ((running || clumsy) && _frame % 10 == 0) g.UpdateMyProgressBar(1f);
+        }
+        if (g.rollersTool is { Enabled: true, isRollerDone: false } rollers && rollers.progress_filler is { } bar)
+        {
+            if (_armedRacks.Add((rollers, false))) Armed.Add($"rollers on {g.generalProgressFiller?.Name}");
+            bar.FillAmount = MathF.Min(1f, bar.FillAmount + 0.01f);
+            if (bar.FillAmount > 0.98f)
+            {
+                rollers.hideProgression();
+                rollers.isRollerDone = true;
+                rollers.moveTheRollersOutsideScreen();
+                g.nowTheAutoWashing();
+                if (clumsy) g.nowTheAutoWashing();
+            }
+        }
+        if (g.DryerAirHozes is { Enabled: true, isDryer: true } dryer)
+        {
+            if (_armedRacks.Add((dryer, false))) Armed.Add($"dryer on {g.generalProgressFiller?.Name}");
+            dryer.progressForDry();
+        }
     }
 
     // The grinder fills its own bar while held and asks the controller every frame.
