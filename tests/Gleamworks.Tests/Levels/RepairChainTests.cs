@@ -25,7 +25,7 @@ public sealed class RepairChainTests
         [
             Play, .. Tool("water_gun_1"), .. Tool("sponge"),
             ["brush_tool", "Start"], ["brush_tool", "left_tyre_cleaned"], ["brush_tool", "right_tyre_cleaned"], ["brush_tool", "Complete"],
-            .. Tool("soap"), .. Tool("water_gun_2"),
+            .. Tool("soap"), .. Tool("water_gun_2"), ["rims_screen", "Start"],
         ],
         3 =>
         [
