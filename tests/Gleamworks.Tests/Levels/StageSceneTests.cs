@@ -27,6 +27,8 @@ public sealed class StageSceneTests
     {
         { 4, g => g.Hammer_Tool!.isToolWorkingStart = false, "Hammer_Tool armed as a hammer in the scene" },
         { 6, g => g.bodyFillerTool!.scrapperAnim = null, "bodyFillerTool.scrapperAnim" },
+        // A spot without its leaf would hold the blower's bar short of full for good.
+        { 6, g => g.blore_Tool!.collidersOBJ = [.. g.blore_Tool.collidersOBJ, new GameObject("stray spot")], "blore_Tool with one spot for each leaf" },
         { 7, g => g.pipeHandleBtn = new GameObject("bare handle"), "pipeHandleBtn with its button" },
         { 2, g => g.tasksFillers = g.tasksFillers[..5], "tasksFillers (6 entries)" },
         { 5, g => g.DryerAirHozes!.isDryer = false, "DryerAirHozes set to dry" },

@@ -74,6 +74,13 @@ public partial class GameController
         if (Level_6)
         {
             Tool(blore_Tool, nameof(blore_Tool));
+            check.Need(leavesOBJ.Alive(), nameof(leavesOBJ));
+            // The blower ends only when every share is in: one spot for each leaf that counts, no more.
+            if (blore_Tool.Alive() && leavesOBJ.Alive())
+            {
+                var leaves = leavesOBJ.GetComponentsInChildren<leafScript>(includeInactive: true).Count(l => l.leavesIndicator.Alive());
+                check.Need(leaves == blore_Tool.collidersOBJ.Length, nameof(blore_Tool) + " with one spot for each leaf");
+            }
             Tool(soapTool, nameof(soapTool));
             Tool(washTool, nameof(washTool));
             Tool(HeatGunTool, nameof(HeatGunTool));

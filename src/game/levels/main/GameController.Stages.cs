@@ -29,6 +29,9 @@ public partial class GameController
     /// <summary>The rims view's own step strip.</summary>
     public GameObject? rimsProgressionOBJ;
 
+    /// <summary>The interior car's cabin, shown once it stands in the work bay.</summary>
+    public GameObject? carInteriorOBJ;
+
     // The oil-change car's rust layer, with and without its bonnet.
     public GameObject? RustLayer_origional, rustLayer_withBonad;
 
@@ -171,6 +174,7 @@ public partial class GameController
             Show(RustLayer_origional, false);
             Show(rustLayer_withBonad);
         }
+        else if (Level_10) Show(carInteriorOBJ);
     });
 
     /// <summary>The bay's shadow gives way to the one of the next stage.</summary>
