@@ -260,6 +260,8 @@ public partial class GameController
     /// <summary>The soap comes to the rear of the ambulance.</summary>
     public void startWork_afterAmbulanceDoorsOpen()
     {
+        // Once the rear is soaped a late door press must not take the bar from the step that follows.
+        if (!soapTool.Alive() || IsFinished(soapTool)) return;
         Show(cleaningOptions_4th);
         generalProgressFiller = Bar(6);
         Show(screenFadeImage, false);
@@ -270,6 +272,7 @@ public partial class GameController
     /// <summary>The player opens the rear doors; the soap follows.</summary>
     public void OpenDoorsFun_Ambulance()
     {
+        if (_ambulanceDoorsClosing) return;
         Show(ambulance_OpenDoorsIndicator, false);
         Show(ambulance_OpenDoorBtn, false);
         SwingDoors(145f, startWork_afterAmbulanceDoorsOpen);
