@@ -174,4 +174,31 @@ public sealed class RepairChainTests
         var sticker = ShellRig.Nested(StepEvent.LevelTag, "sticker_screen", "Start");
         Assert.Single(rig.StepEvents().Skip(before), e => e == sticker);
     }
+
+    [Fact]
+    public void A_polish_called_for_again_after_the_car_shines_does_not_bring_the_polisher_back()
+    {
+        var (rig, g) = Start(7);
+        using var _ = rig;
+        var polisher = g.polishingTool!;
+        var before = rig.StepEvents().Count;
+        g.letsPolishTheCarNow();
+        var hands = new Hands(g, clumsy: false);
+        for (var frame = 0; frame < 20 * 60 && !g.IsFinished(polisher); frame++)
+        {
+            hands.Frame();
+            rig.Frames(1);
+        }
+        // The scene's own polish button, pressed as the polisher leaves.
+        g.startGrinderFunctionalityForLevel_8();
+        for (var frame = 0; frame < 10 * 60 && !g.spunchTool!.isToolWorkingStart; frame++) rig.Frames(1);
+        rig.Seconds(2f);
+        Assert.Null(g.polishingTool);
+        Assert.False(polisher.GameObject.ActiveSelf);
+        Assert.True(g.spunchTool!.isToolWorkingStart);
+        var tag = StepEvent.LevelTag;
+        Assert.Equal(
+            [ShellRig.Nested(tag, "polish", "Start"), ShellRig.Nested(tag, "polish", "Complete"), ShellRig.Nested(tag, "sponge", "Start")],
+            rig.StepEvents().Skip(before));
+    }
 }
