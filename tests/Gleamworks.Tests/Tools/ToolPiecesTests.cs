@@ -119,6 +119,16 @@ public class ToolPiecesTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_hammer_left_without_its_pieces_is_named_for_each_when_the_scene_is_built()
+    {
+        using var rig = new ToolRig(t => t.is_hammer_tool = true);
+        var missing = rig.Tool.MissingSceneReferences();
+        foreach (var name in (string[])["randomSounds with a hit sound", "tapToolAnim", "toolIndicator", "indicator_textAnim", "crackPrefab"])
+            Assert.Contains(name, missing);
+        Assert.DoesNotContain("raycastPoint", missing); // a hammer probes where it is tapped, not under a nozzle
+    }
+
+    [Fact]
     public void The_scene_hammer_breaks_the_marked_pane_at_the_first_tap_and_the_others_as_it_is_tapped()
     {
         using var test = Run(out var s);
