@@ -114,8 +114,11 @@ public class DropItemTests
         using var __ = rig;
         var g = rig.Controller;
         var can = items[0];
+        can.GameObject.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.6f) }); // its ring-pull: a second touch
         rig.Down(-1f, -1f);
+        var buzzes = rig.Runtime.VibrationCalls.Count;
         rig.Move(1.5f, -2.5f, frames: 3);
+        Assert.Equal(buzzes + 1, rig.Runtime.VibrationCalls.Count);
         Assert.False(can.Alive()); // its drag behaviour has gone: it never comes back
         Assert.Same(bin.Transform, can.Transform.Parent);
         Assert.Equal("layer_2", can.GetComponent<SpriteRenderer>()!.SortingLayerName);
