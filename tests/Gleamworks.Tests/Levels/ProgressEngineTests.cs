@@ -41,7 +41,12 @@ public sealed class ProgressEngineTests
 
     /// <summary>A level-5 hose rack, which counts as out while enabled.</summary>
     private static LookAtController Hoses(GameController g, string name) =>
-        new GameObject(name).AddComponent(new LookAtController { gameControllerOBJ = g, collidersOBJ = [new GameObject("spot")] });
+        new GameObject(name).AddComponent(new LookAtController
+        {
+            gameControllerOBJ = g,
+            collidersOBJ = [new GameObject("spot")],
+            LookAtTransform = new GameObject(name + " handle").Transform,
+        });
 
     public static TheoryData<string, float, bool> Rows => new()
     {

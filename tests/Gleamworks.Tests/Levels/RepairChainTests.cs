@@ -16,7 +16,7 @@ public sealed class RepairChainTests
     /// <summary>Each level's step events in order, without the level tag.</summary>
     public static TheoryData<int, bool> Levels => new()
     {
-        { 2, false }, { 2, true }, { 3, false }, { 3, true }, { 4, false }, { 4, true }, { 6, false }, { 6, true }, { 7, false }, { 7, true },
+        { 2, false }, { 2, true }, { 3, false }, { 3, true }, { 4, false }, { 4, true }, { 5, false }, { 5, true }, { 6, false }, { 6, true }, { 7, false }, { 7, true },
     };
 
     private static string[][] Expected(int level) => level switch
@@ -25,7 +25,7 @@ public sealed class RepairChainTests
         [
             Play, .. Tool("water_gun_1"), .. Tool("sponge"),
             ["brush_tool", "Start"], ["brush_tool", "left_tyre_cleaned"], ["brush_tool", "right_tyre_cleaned"], ["brush_tool", "Complete"],
-            .. Tool("soap"), .. Tool("water_gun_2"),
+            .. Tool("soap"), .. Tool("water_gun_2"), ["rims_screen", "Start"],
         ],
         3 =>
         [
@@ -36,6 +36,11 @@ public sealed class RepairChainTests
         [
             Play, .. Tool("water_gun_1"), .. Tool("hammer"), ["window_screen", "Start"], .. Tool("heat_gun"),
             .. Tool("soap"), .. Tool("water_gun_2"), ["sticker_screen", "Start"],
+        ],
+        5 =>
+        [
+            Play, ["air_pump_tool", "Start"], ["air_pump_tool", "PipeBtnClicked"], ["air_pump_tool", "Complete"],
+            .. Tool("water_tool"), .. Tool("soap_tool"), .. Tool("rollers"), .. Tool("water_tool"), .. Tool("dryer"), ["Complete"],
         ],
         6 =>
         [
@@ -52,11 +57,24 @@ public sealed class RepairChainTests
         _ => throw new ArgumentOutOfRangeException(nameof(level)),
     };
 
+    /// <summary>Each level's tools in the order they are armed, with the bar each one fills.</summary>
+    private static string[] Bars(int level) => level switch
+    {
+        2 => ["water_gun_1 on bar 5", "sponge on bar 0", "brush_tool on bar 1", "soap on bar 2", "water_gun_2 on bar 3"],
+        3 => ["sponge on bar 0", "grinder on bar 6", "heat_gun on bar 1", "body_filler on bar 2", "sandpaper on bar 3", "paint on bar 4", "polish on bar 5"],
+        4 => ["water_gun_1 on bar 8", "hammer on bar 0", "heat_gun on bar 3", "soap on bar 5", "water_gun_2 on bar 6"],
+        5 => ["air pump on strip bar 0", "water_tool on water_tool filler", "soap_tool on soap_tool filler", "rollers on rollers filler",
+            "water_tool on strip bar 4", "dryer on dryer filler"],
+        6 => ["blower on bar 0", "water_gun_1 on bar 1", "soap on bar 2", "water_gun_2 on bar 3", "heat_gun on bar 4", "scraper on bar 5"],
+        7 => ["water_gun_1 on bar 0", "brush_tool on bar 1", "air pump on strip bar 0", "polish on bar 3", "sponge on bar 4", "paint on bar 5"],
+        _ => throw new ArgumentOutOfRangeException(nameof(level)),
+    };
+
     /// <summary>Where each level's chain ends: the completion, the rims view, or the sticker chooser.</summary>
     private static bool Reached(GameController g, int level) => level switch
     {
         2 => g.rimsProgressionOBJ!.ActiveSelf,
-        3 or 7 => dontDestroyCanvas.instance!.unlockingScreenScript_OBJ.GameObject.ActiveSelf,
+        3 or 5 or 7 => dontDestroyCanvas.instance!.unlockingScreenScript_OBJ.GameObject.ActiveSelf,
         _ => g.stickerPanel!.GameObject.ActiveSelf,
     };
 
@@ -97,5 +115,37 @@ public sealed class RepairChainTests
         // The unlocking screen that follows a completion reports for itself.
         var steps = rig.StepEvents().Skip(before).Where(e => !e.Contains("unlocking_"));
         Assert.Equal(Expected(level).Select(e => ShellRig.Nested([tag, .. e])), steps);
+        Assert.Equal(Bars(level), hands.Armed);
+        // Every tool has done its step and gone, its slot emptied.
+        Assert.Empty(Workshop.Tools(g));
+    }
+
+    [Fact]
+    public void The_ambulance_turns_its_back_for_the_soap_and_its_front_once_however_often_it_is_asked()
+    {
+        var (rig, g) = Start(8);
+        using var _ = rig;
+        var before = rig.StepEvents().Count;
+        g.transitionScreenForAmbulancebackSide();
+        rig.Seconds(2.6f);
+        Assert.False(g.ambulanceFrontSideObj!.ActiveSelf);
+        Assert.True(g.ambulanceBackSideObj!.ActiveSelf);
+        Assert.True(g.soapTool!.isToolWorkingStart);
+        Assert.Same(g.tasksFillers[6], g.generalProgressFiller);
+        Assert.Equal(1.766f, g.soapTool.Transform.Position.X, 3);
+
+        // The door button pressed twice and the last chooser's done: one turn to the front.
+        g.CloseDoorsFun_Ambulance();
+        g.CloseDoorsFun_Ambulance();
+        rig.Seconds(1.1f);
+        g.transitionScreenForAmbulancebackSide_Done();
+        rig.Seconds(4f);
+        Assert.True(g.ambulanceFrontSideObj.ActiveSelf);
+        Assert.False(g.ambulanceBackSideObj.ActiveSelf);
+        Assert.True(g.stickerPanel!.GameObject.ActiveSelf);
+        Assert.Equal(-441f, g.stickerPanel.AnchoredPosition.Y, 2);
+        Assert.True(g.myLevelProgression[3].progressionOBJ!.ActiveSelf);
+        var sticker = ShellRig.Nested(StepEvent.LevelTag, "sticker_screen", "Start");
+        Assert.Single(rig.StepEvents().Skip(before), e => e == sticker);
     }
 }

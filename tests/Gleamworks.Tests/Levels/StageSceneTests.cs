@@ -10,6 +10,7 @@ public sealed class StageSceneTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
     public void A_complete_workshop_needs_nothing_more(int level)
@@ -28,6 +29,7 @@ public sealed class StageSceneTests
         { 6, g => g.bodyFillerTool!.scrapperAnim = null, "bodyFillerTool.scrapperAnim" },
         { 7, g => g.pipeHandleBtn = new GameObject("bare handle"), "pipeHandleBtn with its button" },
         { 2, g => g.tasksFillers = g.tasksFillers[..5], "tasksFillers (6 entries)" },
+        { 5, g => g.DryerAirHozes!.isDryer = false, "DryerAirHozes set to dry" },
         // Four of eleven is not past 0.4: the left wheel could never be finished.
         { 2, g => MoveSpot(g.brushTool!, toRight: true), "brushTool with enough spots on the left tyre" },
         // Six on the left and five on the right: from the least that ends the left, five more only just pass 0.9.

@@ -25,7 +25,8 @@ internal static class Workshop
         g.Level_5 = level == 5;
         g.Level_6 = level == 6;
         g.Level_7 = level == 7;
-        g.isWashingOnStart = level != 3;
+        g.Level_8 = level == 8;
+        g.isWashingOnStart = level is not (3 or 5);
         g.isRimsChanging = level is 2 or 7;
         g.fillerSpeed = 1f;
         g.fillerSpeedWhenDiffNegative = 1f;
@@ -107,6 +108,27 @@ internal static class Workshop
                 break;
             case 5:
                 AirPump(g);
+                g.bottomWaterHozes = Rack(g, "water_tool", spots: 5);
+                g.BottomSoapHozes = Rack(g, "soap_tool", spots: 5);
+                g.DryerAirHozes = Rack(g, "dryer", spots: 0);
+                g.DryerAirHozes.isDryer = true;
+                g.rollersTool = new GameObject("rollers").AddComponent(new RollersController
+                {
+                    tool_name = "rollers",
+                    gameControllerOBJ = g,
+                    rollersAnim = [new GameObject("left roller").AddComponent(new Animator()), new GameObject("right roller").AddComponent(new Animator())],
+                    progressOBJ = Hidden("rollers bar"),
+                    progress_filler = Bay.Bar("rollers filler"),
+                    progress_tick = Hidden("rollers tick"),
+                    Enabled = false,
+                });
+                break;
+            case 8:
+                g.soapTool = Bay.Tool("soap");
+                g.ambulanceFrontSideObj = new GameObject("ambulance front");
+                g.ambulanceBackSideObj = Hidden("ambulance rear");
+                g.ambulanceDoors = [new GameObject("left door"), new GameObject("right door")];
+                g.stickerPanel = Hidden("stickers").RectTransform;
                 break;
             case 7:
                 g.brushTool = Brush();
@@ -118,6 +140,24 @@ internal static class Workshop
                 g.multiColorsPanelSelection = Hidden("colour guns").RectTransform;
                 break;
         }
+    }
+
+    /// <summary>A rack of hoses under the car, resting until its step switches it on.</summary>
+    private static LookAtController Rack(GameController g, string name, int spots)
+    {
+        var rack = new GameObject(name + " rack");
+        var handle = new GameObject(name + " handle", rack.Transform);
+        return rack.AddComponent(new LookAtController
+        {
+            tool_name = name,
+            gameControllerOBJ = g,
+            LookAtTransform = handle.Transform,
+            collidersOBJ = [.. Enumerable.Range(0, spots).Select(i => new GameObject($"{name} spot {i}", rack.Transform))],
+            progressOBJ = Hidden(name + " bar"),
+            progress_filler = Bay.Bar(name + " filler"),
+            progress_tick = Hidden(name + " tick"),
+            Enabled = false,
+        });
     }
 
     public static GameObject Hidden(string name)
@@ -205,6 +245,11 @@ internal sealed class Hands(GameController g, bool clumsy)
     private int _scrapeDoneIn = -1;
     private readonly HashSet<DragMyTool2D> _ended = [];
     private bool _secondCallsMade;
+    private readonly HashSet<DragMyTool2D> _armed = [];
+    private readonly HashSet<(Component, bool)> _armedRacks = [];
+
+    /// <summary>Each tool as it was first armed, with the bar it fills.</summary>
+    public List<string> Armed { get; } = [];
 
     public void Frame()
     {
@@ -216,6 +261,8 @@ internal sealed class Hands(GameController g, bool clumsy)
             var ended = g.IsFinished(tool);
             if (ended) _ended.Add(tool);
             if (ended && !clumsy) continue;
+            if (!ended && (tool.isTapEnabled || (tool.isToolWorkingStart && !tool.is_hammer_tool)) && _armed.Add(tool))
+                Armed.Add($"{tool.tool_name} on {g.generalProgressFiller?.Name}");
             if (tool.is_hammer_tool)
             {
                 if (tool.isTapEnabled && (running || clumsy) && _frame % 10 == 0) g.UpdateMyProgressBar(0.1f);
@@ -228,6 +275,7 @@ internal sealed class Hands(GameController g, bool clumsy)
             else if (tool == g.HeatGunTool && g.diffValue == -1f) g.updatedProgressForHeatGun("stickerToRemove", 1f, false);
             else if ((running || clumsy) && _frame % 10 == 0) g.UpdateMyProgressBar(1f);
         }
+        AutoWash(running);
         if (_scrapeDoneIn > 0 && --_scrapeDoneIn == 0)
         {
             g.disableTheScrapperTool();
@@ -236,6 +284,35 @@ internal sealed class Hands(GameController g, bool clumsy)
         SecondCallers();
         Pump();
         Choosers();
+    }
+
+    // The racks earn a share at each spot they spray off; the rollers and the dryer fill their own bars.
+    private void AutoWash(bool running)
+    {
+        foreach (var rack in new[] { g.bottomWaterHozes, g.BottomSoapHozes })
+        {
+            if (!rack.Alive() || !rack.Enabled) continue;
+            if (_armedRacks.Add((rack, g.isSoapCleaned_lvl5))) Armed.Add($"{rack.tool_name} on {g.generalProgressFiller?.Name}");
+            if ((running || clumsy) && _frame % 10 == 0) g.UpdateMyProgressBar(1f);
+        }
+        if (g.rollersTool is { Enabled: true, isRollerDone: false } rollers && rollers.progress_filler is { } bar)
+        {
+            if (_armedRacks.Add((rollers, false))) Armed.Add($"rollers on {g.generalProgressFiller?.Name}");
+            bar.FillAmount = MathF.Min(1f, bar.FillAmount + 0.01f);
+            if (bar.FillAmount > 0.98f)
+            {
+                rollers.hideProgression();
+                rollers.isRollerDone = true;
+                rollers.moveTheRollersOutsideScreen();
+                g.nowTheAutoWashing();
+                if (clumsy) g.nowTheAutoWashing();
+            }
+        }
+        if (g.DryerAirHozes is { Enabled: true, isDryer: true } dryer)
+        {
+            if (_armedRacks.Add((dryer, false))) Armed.Add($"dryer on {g.generalProgressFiller?.Name}");
+            dryer.progressForDry();
+        }
     }
 
     // The grinder fills its own bar while held and asks the controller every frame.
@@ -278,6 +355,7 @@ internal sealed class Hands(GameController g, bool clumsy)
         if (g.pipeHandleBtn is { } handle && handle.ActiveInHierarchy && handle.GetComponent<Button>() is { } button
             && button.Interactable && _frame % 5 == 0)
         {
+            if (!Armed.Contains("air pump on strip bar 0")) Armed.Add($"air pump on {g.generalProgressFiller?.Name}");
             g.pipeHandleBtnFun(button);
             if (clumsy) g.pipeHandleBtnFun(button);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Tools;
 
@@ -13,6 +14,13 @@ public partial class GameController
 {
     // Where the finishing tools work.
     private const float BrushX = 1.44f, SpongeX = 1.43f, PolisherX = 1.198f;
+
+    /// <summary>The ambulance's top-lights chooser, which follows its rear sponge.</summary>
+    public RectTransform? topLightsPanel;
+
+    // The engine scanner that follows the oil-change car's sponge, and the socket its pipe plugs into.
+    public RectTransform? scannerTool;
+    public GameObject? scannerPipeCollider, scannerPipeHole;
 
     // ---- Blower
 
@@ -87,9 +95,55 @@ public partial class GameController
             RaisePanel(colorsPanelSelection, 0.5f);
             StartPaint(Bar(5));
         }
-        else if (Level_8 || Level_9 || Level_10 || Level_11 || Level_12 || Level_14_covertableCar)
+        else if (Level_8)
+        {
+            generalProgressFiller = StripBar(11);
+            ShowStripEntry(11);
+            Show(screenFadeImage, false);
+            StepEvent.StartTracking("top_lights_screen");
+            RaisePanel(topLightsPanel, 1f);
+        }
+        else if (Level_9)
+        {
+            ClosePanel(cleaningOptions_2nd);
+            StepEvent.StartTracking("scanner_working");
+            if (!scannerTool.Alive()) return;
+            scannerTool.GameObject.SetActive(true);
+            scannerTool.AnchorMoveY(-544f, 1f).OnComplete(() =>
+            {
+                ShowStripEntry(6);
+                Show(cleaningOptions_3rd);
+                Show(scannerTutorial);
+                Invoke(enableScannerPipeCollider, 3.5f);
+            });
+        }
+        else if (Level_10)
+        {
+            ClosePanel(cleaningOptions_2nd);
+            cleaningOptions_3rd?.GameObject.RectTransform?.AnchorMoveY(-60f, 1f);
+            Zoom(1.725f, new Vector3(15f, 29f, 0f), () =>
+            {
+                Show(cleaningOptions_3rd);
+                currentFillingAmount = 0f;
+                var paper = raigmarTool;
+                generalProgressFiller = Bar(6);
+                SlideIn(paper, x: 1.69f, then: () =>
+                {
+                    Arm(paper, Bar(6), unmask: true, carCollider: false);
+                    paper?.stopInvokeVibration();
+                });
+            });
+        }
+        else if (Level_11 || Level_12 || Level_14_covertableCar)
             Log.Warning($"{Name}: the step after the sponge is not part of this build");
         else zoomInCameraForLeftTyreCleaning();
+    }
+
+    /// <summary>The scanner's pipe may now be plugged in.</summary>
+    public void enableScannerPipeCollider()
+    {
+        if (scannerPipeCollider.Alive() && scannerPipeCollider.GetComponent<BoxCollider2D>() is { } socket) socket.Enabled = true;
+        Show(scannerPipeHole);
     }
 
     // ---- Tyre brush: the left tyre, then the right, on one bar
@@ -243,7 +297,20 @@ public partial class GameController
     private void PaintGone()
     {
         if (Level_7) showLevelCompletedPanel();
-        else if (Level_8 || Level_9 || Level_10 || Level_11 || Level_12)
+        else if (Level_8) transitionScreenForAmbulancebackSide();
+        else if (Level_9)
+        {
+            if (!carColorsPanel_lvl9.Alive()) return;
+            var colours = carColorsPanel_lvl9;
+            colours.AnchorMoveY(-1009f, 1f).OnComplete(() =>
+            {
+                Show(colours, false);
+                StepEvent.StartTracking("color_decoration");
+                ShowStripEntry(16);
+                RaisePanel(carColorsStickersPanel_lvl9, 1f);
+            });
+        }
+        else if (Level_10 || Level_11 || Level_12)
             Log.Warning($"{Name}: the step after the paint is not part of this build");
         else
         {
@@ -312,10 +379,11 @@ public partial class GameController
             generalProgressFiller = Bar(4);
             SlideIn(sponge, x: SpongeX, then: () => Arm(sponge, Bar(4), unmask: true));
         }
-        else if (Level_8)
+        else if (Level_8 || Level_9)
         {
             currentFillingAmount = 0f;
-            StartPaint(Bar(2));
+            if (Level_9) RaisePanel(carColorsPanel_lvl9, 1f);
+            StartPaint(Bar(Level_9 ? 11 : 2));
         }
         else Log.Warning($"{Name}: the step after the polish is not part of this build");
     }

@@ -246,15 +246,25 @@ public partial class GameController
             t.hideProgressionbar(0);
         }, g => g.bloreFunctionalityEnd_WashingStartNow),
 
-        // The level-5 hoses run their own bars and clones; their hand-overs come with that level.
-        new("bottomWaterHozes", g => g.bottomWaterHozes, Always, 0.95f, g => g.bottomWaterHozes!.Enabled = false,
-            _ => null, RestrictsDrag: false),
+        // The automatic bay's racks fill their own bars; the water rack runs twice, for the wash and the rinse.
+        new("bottomWaterHozes", g => g.bottomWaterHozes, Always, 0.95f, g =>
+        {
+            var hoses = g.bottomWaterHozes!;
+            hoses.hideProgression();
+            hoses.Enabled = false;
+            hoses.stopTheToolsWorking();
+            hoses.spritesToFadeAfterWorkDone_FUN();
+        }, g => g.isSoapCleaned_lvl5 ? g.bottomWaterHozeDone_NowStart_Dryer : g.bottomWaterHozeDone_NowStartSoap,
+            RestrictsDrag: false),
 
         new("BottomSoapHozes", g => g.BottomSoapHozes, Always, 0.95f, g =>
         {
             g.isSoapCleaned_lvl5 = true;
-            g.BottomSoapHozes!.Enabled = false;
-        }, _ => null, RestrictsDrag: false),
+            var hoses = g.BottomSoapHozes!;
+            hoses.Enabled = false;
+            hoses.stopTheToolsWorking();
+            hoses.spritesToFade_IN_AfterWorkDone_FUN();
+        }, g => g.soapHozesWorkDone_NowStartWashing, RestrictsDrag: false),
 
         new("Dryer_Tool", g => g.Dryer_Tool, Always, 0.9f, g =>
         {

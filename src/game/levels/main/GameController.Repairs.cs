@@ -359,6 +359,9 @@ public partial class GameController
         });
     }
 
+    /// <summary>The police car's siren is chosen: its panel has gone, and the heat gun goes for the old sticker.</summary>
+    partial void AfterSirenPanel_lvl4() => zoomTheCarForStickerRemvoveFunctionality();
+
     /// <summary>The police car's sticker lets go: it wobbles down, tips over and lies on the canvas.</summary>
     public void removeTheSticker()
     {

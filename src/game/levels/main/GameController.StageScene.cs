@@ -63,7 +63,14 @@ public partial class GameController
             check.Need(pipeHandleBtn.Alive() && pipeHandleBtn.GetComponent<Button>() is not null, nameof(pipeHandleBtn) + " with its button");
             Strip(1);
         }
-        if (Level_5) Strip(5);
+        if (Level_5)
+        {
+            check.Need(bottomWaterHozes.Alive(), nameof(bottomWaterHozes));
+            check.Need(BottomSoapHozes.Alive(), nameof(BottomSoapHozes));
+            check.Need(rollersTool.Alive(), nameof(rollersTool));
+            check.Need(DryerAirHozes.Alive() && DryerAirHozes.isDryer, nameof(DryerAirHozes) + " set to dry");
+            Strip(5);
+        }
         if (Level_6)
         {
             Tool(blore_Tool, nameof(blore_Tool));

@@ -29,6 +29,17 @@ public partial class GameController
     /// <summary>The rims view's own step strip.</summary>
     public GameObject? rimsProgressionOBJ;
 
+    // The oil-change car's rust layer, with and without its bonnet.
+    public GameObject? RustLayer_origional, rustLayer_withBonad;
+
+    // The ambulance's front and rear views, its two rear doors, and the hint and button that open them.
+    public GameObject? ambulanceFrontSideObj, ambulanceBackSideObj;
+    public GameObject?[] ambulanceDoors = [];
+    public GameObject? ambulance_OpenDoorsIndicator, ambulance_OpenDoorBtn;
+
+    // The doors close once, and the ambulance turns to its front once, whichever way it is asked.
+    private bool _ambulanceDoorsClosing, _ambulanceFrontAgain;
+
     // ---- The camera
 
     /// <summary>The camera moves in: the background to <paramref name="scale"/> and <paramref name="position"/>, 1 s each.</summary>
@@ -154,7 +165,12 @@ public partial class GameController
             SwapShadows();
             letsPolishTheCarNow();
         }
-        else if (Level_9) SwapShadows();
+        else if (Level_9)
+        {
+            SwapShadows();
+            Show(RustLayer_origional, false);
+            Show(rustLayer_withBonad);
+        }
     });
 
     /// <summary>The bay's shadow gives way to the one of the next stage.</summary>
@@ -226,5 +242,78 @@ public partial class GameController
     private static void SetLocalY(Transform? t, float y)
     {
         if (t.Alive()) t.LocalPosition = new Vector3(0f, y, 0f);
+    }
+
+    // ---- The ambulance's rear
+
+    /// <summary>Under the fade the ambulance turns its back; the rear is soaped.</summary>
+    public void transitionScreenForAmbulancebackSide() => ScreenFade(() =>
+    {
+        Show(ambulanceFrontSideObj, false);
+        Show(ambulanceBackSideObj);
+    }, startWork_afterAmbulanceDoorsOpen);
+
+    /// <summary>The soap comes to the rear of the ambulance.</summary>
+    public void startWork_afterAmbulanceDoorsOpen()
+    {
+        Show(cleaningOptions_4th);
+        generalProgressFiller = Bar(6);
+        Show(screenFadeImage, false);
+        var soap = soapTool;
+        SlideIn(soap, x: 1.766f, then: () => Arm(soap, Bar(6)));
+    }
+
+    /// <summary>The player opens the rear doors; the soap follows.</summary>
+    public void OpenDoorsFun_Ambulance()
+    {
+        Show(ambulance_OpenDoorsIndicator, false);
+        Show(ambulance_OpenDoorBtn, false);
+        SwingDoors(145f, startWork_afterAmbulanceDoorsOpen);
+    }
+
+    /// <summary>The player closes the rear doors: the chime, then the ambulance turns to its front.</summary>
+    public void CloseDoorsFun_Ambulance()
+    {
+        if (_ambulanceDoorsClosing) return;
+        _ambulanceDoorsClosing = true;
+        SwingDoors(0f, () =>
+        {
+            taskCompletionParticles?.Play();
+            PLAY_MY_SOUND(taskCompletionSOund);
+            Invoke(transitionScreenForAmbulancebackSide_Done, 1.5f);
+        });
+    }
+
+    /// <summary>Door 0 swings to <paramref name="angle"/> about y and door 1 the other way, in 1 s.</summary>
+    private void SwingDoors(float angle, Action swung)
+    {
+        var left = At(ambulanceDoors, 0);
+        var right = At(ambulanceDoors, 1);
+        left?.Transform.LocalRotateTo(new Vector3(0f, angle, 0f), 1f);
+        if (right is null)
+        {
+            swung();
+            return;
+        }
+        right.Transform.LocalRotateTo(new Vector3(0f, -angle, 0f), 1f).OnComplete(swung);
+    }
+
+    /// <summary>Under the fade the ambulance shows its front again, and the sticker chooser opens.</summary>
+    public void transitionScreenForAmbulancebackSide_Done()
+    {
+        if (_ambulanceFrontAgain) return;
+        _ambulanceFrontAgain = true;
+        ScreenFade(() =>
+        {
+            Show(ambulanceFrontSideObj);
+            Show(ambulanceBackSideObj, false);
+        }, () =>
+        {
+            Show(screenFadeImage, false);
+            StepEvent.StartTracking("sticker_screen");
+            RaisePanel(stickerPanel, 0.5f);
+            Show(cleaningOptions_2nd);
+            ShowStripEntry(3);
+        });
     }
 }

@@ -237,7 +237,7 @@ public partial class GameController
                     rimsPanel.GameObject.SetActive(true);
                     rimsPanel.AnchorMoveY(-441f, 1f);
                 }
-                // The rims chooser's indicator comes with the chooser.
+                Invoke(showRimsPanelIndicator, 1f);
             }, afterFade: true);
         });
     }
