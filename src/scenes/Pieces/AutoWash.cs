@@ -137,10 +137,11 @@ public static class AutoWash
 
     /// <summary>
     /// The dryer: four air knives that slide in from the bay's sides onto the car, and a rack in dryer mode that
-    /// fades <paramref name="wet"/> while the finger is held. Its knives wait off screen under
+    /// fades <paramref name="wet"/> and fills <paramref name="entry"/>'s bar while the finger is held. Its knives wait off screen under
     /// <paramref name="parent"/> (world units), at heights <paramref name="top"/> and <paramref name="bottom"/>.
     /// </summary>
-    public static LookAtController Dryer(GameController level, Transform parent, SpriteRenderer wet, float top = 0.8f, float bottom = -0.2f)
+    public static LookAtController Dryer(GameController level, Transform parent, StepStrip.Entry entry, SpriteRenderer wet,
+        float top = 0.8f, float bottom = -0.2f)
     {
         var go = new GameObject(nameof(level.DryerAirHozes), parent);
         // Centred so that the knives' stops (-1.323 and 2.779) stand evenly either side of the car.
@@ -174,6 +175,9 @@ public static class AutoWash
             LookAtTransform = handle,
             isDryer = true,
             layerToDry = wet,
+            progressOBJ = entry.Progress,
+            progress_filler = entry.Filler,
+            progress_tick = entry.Tick,
             dryerHoze_left_top = Knife("left top", top, true),
             dryerHoze_left_bottom = Knife("left bottom", bottom, true),
             dryerHoze_right_top = Knife("right top", top, false),

@@ -90,7 +90,7 @@ public class ToolPiecesTests(ITestOutputHelper output)
         AutoWash.Step(s.Soap, soapBar, new GameObject("soap spots"));
         var world = new GameObject("automatic bay").Transform;
         s.Rollers = AutoWash.Rollers(s.Level, world, 0.2f, rollBar, foam.Picture, wet.Picture);
-        s.Dryer = AutoWash.Dryer(s.Level, world, wet.Picture);
+        s.Dryer = AutoWash.Dryer(s.Level, world, rollBar, wet.Picture);
         return s;
     }
 
