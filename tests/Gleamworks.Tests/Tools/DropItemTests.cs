@@ -218,6 +218,26 @@ public class DropItemTests
     }
 
     [Fact]
+    public void The_air_pump_nozzle_comes_to_a_press_anywhere_and_follows_until_it_is_plugged()
+    {
+        using var rig = new ToolRig(t => t.isToolWorkingStart = false);
+        var nozzle = new GameObject("nozzel_pipe");
+        nozzle.Transform.Position = new Vector3(-2f, -3f, 0f);
+        var item = nozzle.AddComponent(new dragObjController { isAirPumpMachine = true });
+        rig.Test.Frames(1);
+        rig.Down(1f, 0.5f);
+        Assert.True(item.isMouseDown);
+        Assert.Equal(new Vector3(1f, 0.5f, 0f), nozzle.Transform.Position);
+        rig.Move(0f, -1f);
+        Assert.Equal(new Vector3(0f, -1f, 0f), nozzle.Transform.Position);
+        rig.Up();
+        item.isDragCont = false; // plugged on its valve: the finger no longer moves it
+        rig.Down(2f, 2f);
+        Assert.Equal(new Vector3(0f, -1f, 0f), nozzle.Transform.Position);
+        rig.Up();
+    }
+
+    [Fact]
     public void The_palette_knob_slides_within_its_bounds_takes_the_swatch_colour_and_settles_on_the_last_swatch_touched()
     {
         using var rig = new ToolRig(t => t.isToolWorkingStart = false);
