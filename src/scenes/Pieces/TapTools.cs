@@ -38,14 +38,22 @@ public static class TapTools
     private const float CrackScale = 36f;
 
     /// <summary>
+    /// Where these tools wait: off the right edge at the height they work at, since their steps slide them in
+    /// along x.
+    /// </summary>
+    public const float ParkedX = 4.5f;
+
+    private static void Park(Transform tool, float workY) => tool.Position = new Vector3(ParkedX, workY, 0f);
+
+    /// <summary>
     /// The hammer: the striking face is the tool's position, the tap point it swings to. It stands armed in the
     /// scene (its step start only lets it take taps), with its hint over <paramref name="hintAt"/> (world units),
     /// the crack it puts on a piece, and the glass it throws under <paramref name="canvas"/>.
     /// </summary>
-    public static DragMyTool2D Hammer(GameController level, ToolArt art, Vector2 pivot, Vector2 hintAt, GameObject canvas)
+    public static DragMyTool2D Hammer(GameController level, ToolArt art, Vector2 pivot, Vector2 hintAt, GameObject canvas, float workY = -1f)
     {
         var go = new GameObject(nameof(level.Hammer_Tool));
-        go.Transform.Position = DragTool.Parked;
+        Park(go.Transform, workY);
 
         // The picture swings about the handle's end: its face comes down on the tool's position.
         var handleEnd = new Vector2(pivot.X - art.Tip.X, art.Tip.Y - pivot.Y) * art.Scale / Stage.PixelsPerUnit;
@@ -83,7 +91,7 @@ public static class TapTools
             prefab_hammerBreakParticles = FlyingGlass(),
         });
         level.Hammer_Tool = tool;
-        level.canvasObj = canvas;
+        level.canvasObj ??= canvas;
         go.SetActive(false);
         return tool;
     }
@@ -158,9 +166,10 @@ public static class TapTools
     /// and closes the hole's <paramref name="bones"/> at its end.
     /// </summary>
     public static DragTool HeatGun(GameController level, ToolArt art, float reach, MaskGroup stamps, Animator? dent = null,
-        Transform[]? bones = null)
+        Transform[]? bones = null, float workY = -1f)
     {
         var gun = DragTool.Build(level, nameof(level.HeatGunTool), art, reach, stamps, "art/tools/stamp-heat", 120, prefabScale: 1f);
+        Park(gun.Tool.Transform, workY);
         gun.Tool.tool_name = "heat_gun_tool";
         var air = gun.Jet(3f, 10f, "hot air");
         air.StartColor = new ColorRange(Color.Hex("#fff2c4").WithAlpha(0.5f), Color.Hex("#ffb36b").WithAlpha(0.35f));
@@ -180,9 +189,11 @@ public static class TapTools
     /// The scraper: held, it runs along its path to <paramref name="pathEndX"/> (world x), or drives
     /// <paramref name="scrape"/>, the animation the sticker rides on. It stands in the body filler's slot.
     /// </summary>
-    public static DragTool Scraper(GameController level, ToolArt art, MaskGroup stamps, float pathEndX, Animator? scrape = null)
+    public static DragTool Scraper(GameController level, ToolArt art, MaskGroup stamps, float pathEndX, Animator? scrape = null,
+        float workY = -1f)
     {
         var tool = DragTool.Build(level, nameof(level.bodyFillerTool), art, 0f, stamps, "art/tools/stamp-sand", 60);
+        Park(tool.Tool.Transform, workY);
         tool.Tool.tool_name = "scrapper_tool";
         tool.Tool.isFixedPathMovement = true;
         tool.Tool.upto_X_value = pathEndX;
