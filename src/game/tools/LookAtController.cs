@@ -81,10 +81,7 @@ public sealed class LookAtController : Component
 
     protected override void OnEnable() => showProgression();
 
-    public void vibrationFun()
-    {
-        if (ShellKeys.HapticsOn) Vibration.Vibrate(50);
-    }
+    public void vibrationFun() => ShellKeys.HapticTick();
 
     protected override void Update()
     {
@@ -243,11 +240,7 @@ public sealed class LookAtController : Component
         progressOBJ?.SetActive(false);
         progress_tick?.SetActive(true);
         StepEvent.FinishTracking(tool_name);
-        if (!isDryer_task && dontDestroyCanvas.instance.Alive())
-            HelperFunctions.Invoke(this, () =>
-            {
-                if (dontDestroyCanvas.instance.Alive()) dontDestroyCanvas.instance.showLoadingBuffer_InGame_ForTimerAds();
-            }, 1f);
+        if (!isDryer_task) DragMyTool2D.OfferTimerAdBreakLater(this);
         if (polygonCollider_OBJ is not null) polygonCollider_OBJ.Enabled = false;
         foreach (var c in collidersOBJ)
             if (c.Alive()) c.SetActive(false);

@@ -86,10 +86,7 @@ public sealed class RollersController : Component
         }
     }
 
-    public void vibrationFun()
-    {
-        if (ShellKeys.HapticsOn) Vibration.Vibrate(50);
-    }
+    public void vibrationFun() => ShellKeys.HapticTick();
 
     protected override void Update()
     {
@@ -173,11 +170,7 @@ public sealed class RollersController : Component
         progressOBJ?.SetActive(false);
         progress_tick?.SetActive(true);
         StepEvent.FinishTracking(tool_name);
-        if (dontDestroyCanvas.instance.Alive())
-            HelperFunctions.Invoke(this, () =>
-            {
-                if (dontDestroyCanvas.instance.Alive()) dontDestroyCanvas.instance.showLoadingBuffer_InGame_ForTimerAds();
-            }, 1f);
+        DragMyTool2D.OfferTimerAdBreakLater(this);
         CancelInvoke(vibrationFun);
         toolSound?.Stop();
     }

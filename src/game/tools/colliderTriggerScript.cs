@@ -96,16 +96,12 @@ public sealed class colliderTriggerScript : Component
     {
         if (!_taken.Add(item)) return;
         var g = GameController_OBJ;
+        if (g.Alive()) g.PLAY_MY_SOUND(g.dustbinSound);
+        ShellKeys.HapticTick();
         if (g.Alive())
         {
-            g.PLAY_MY_SOUND(g.dustbinSound);
-            ShellKeys.HapticTick();
             g.isDustbinTaskCompleted(item.GetComponent<BoxCollider2D>());
             g.disableAllDustbinItems();
-        }
-        else
-        {
-            ShellKeys.HapticTick();
         }
         if (item.GetComponent<dragObjController>() is { } drag) GameObject.Destroy(drag);
         if (item.GetComponent<BoxCollider2D>() is { } box) GameObject.Destroy(box);

@@ -63,6 +63,25 @@ public sealed class dragObjController : Component
         if (spriteObj is not null) default_layer = spriteObj.SortingLayerName;
     }
 
+    /// <summary>
+    /// The air pump's nozzle answers a press anywhere: it comes to the finger and follows it while it is held.
+    /// Which valve to go to next is the monster truck's hint, shown by its controller with its level.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!isAirPumpMachine || !isDragCont || PanelOpen) return;
+        var cam = Camera.Main!;
+        if (Input.PointerDown)
+        {
+            isMouseDown = true;
+            // The drag keeps the nozzle's own depth, as a drag that began on it does.
+            mouse_position = cam.WorldToScreenPoint(Transform.Position);
+            worldPos = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, mouse_position.Z));
+            Transform.Position = worldPos;
+        }
+        if (Input.PointerHeld) Transform.Position = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, mouse_position.Z)) + offset;
+    }
+
     private static bool PanelOpen => dontDestroyCanvas.instance is { } c && c.Alive() && c.isAnyPanelOpen;
 
     protected override void OnMouseDown()

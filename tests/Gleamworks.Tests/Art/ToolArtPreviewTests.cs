@@ -175,7 +175,29 @@ public partial class ToolArtPreviewTests(ITestOutputHelper output)
             Stage.Picture(Folder + "/cobweb", stage.Zoom, -330, 190, scale: 0.7f);
             Stage.Picture(Folder + "/glass-shards", stage.Zoom, -40, 380);
             Stage.Picture(Folder + "/bin", stage.Zoom, 0, -420, pivot: new Vector2(130, 320));
+            // The blower's air and the acid sprayer's mist leaving their tips, tinted as the levels would.
+            Stage.Picture(Folder + "/leaf-blower", stage.Zoom, -420, -300, scale: 0.8f, pivot: new Vector2(96, 10));
+            Stage.Picture(Folder + "/air-stream", stage.Zoom, -420, -300, scale: 0.8f, pivot: new Vector2(100, 296));
+            Stage.Picture(Folder + "/acid-spray", stage.Zoom, 420, -330, scale: 0.8f, pivot: new Vector2(57, 53));
+            var mist = Stage.Picture(Folder + "/spray-cone", stage.Zoom, 420, -330, scale: 0.6f, pivot: new Vector2(110, 276));
+            mist.Color = Color.Hex("#b8ff4a");
+            mist.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
         }, marks);
+    }
+
+    [Fact]
+    public void Badges_beside_the_first_levels()
+    {
+        // The step strip's badges at the size the strip shows them (about 130 across), the first level's three
+        // leading the first row, so that the new ones can be held against them.
+        var badges = new[] { "art/common/icon-water", "art/common/icon-soap", "art/common/icon-rinse" }
+            .Concat(Names().Where(n => n.StartsWith("icon-", StringComparison.Ordinal)).Select(n => Folder + "/" + n)).ToList();
+        Save("badges", () =>
+        {
+            var stage = Bay();
+            for (var i = 0; i < badges.Count; i++)
+                Stage.Picture(badges[i], stage.Zoom, -450 + i % 7 * 150, 820 - i / 7 * 150, scale: 130f / 160f);
+        }, []);
     }
 
     // The bay with the lift raised and the first level's car on it, as the first level shows it.

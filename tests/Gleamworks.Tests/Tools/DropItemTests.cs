@@ -114,8 +114,11 @@ public class DropItemTests
         using var __ = rig;
         var g = rig.Controller;
         var can = items[0];
+        can.GameObject.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.6f) }); // its ring-pull: a second touch
         rig.Down(-1f, -1f);
+        var buzzes = rig.Runtime.VibrationCalls.Count;
         rig.Move(1.5f, -2.5f, frames: 3);
+        Assert.Equal(buzzes + 1, rig.Runtime.VibrationCalls.Count);
         Assert.False(can.Alive()); // its drag behaviour has gone: it never comes back
         Assert.Same(bin.Transform, can.Transform.Parent);
         Assert.Equal("layer_2", can.GetComponent<SpriteRenderer>()!.SortingLayerName);
@@ -212,6 +215,26 @@ public class DropItemTests
         Assert.True(g.switchParticles!.IsPlaying);
         var expected = onto ? colliderTriggerScript.PluggedPipeAt : new Vector3(1.5f, -2f, 0f);
         Assert.Equal(expected, go.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_air_pump_nozzle_comes_to_a_press_anywhere_and_follows_until_it_is_plugged()
+    {
+        using var rig = new ToolRig(t => t.isToolWorkingStart = false);
+        var nozzle = new GameObject("nozzel_pipe");
+        nozzle.Transform.Position = new Vector3(-2f, -3f, 0f);
+        var item = nozzle.AddComponent(new dragObjController { isAirPumpMachine = true });
+        rig.Test.Frames(1);
+        rig.Down(1f, 0.5f);
+        Assert.True(item.isMouseDown);
+        Assert.Equal(new Vector3(1f, 0.5f, 0f), nozzle.Transform.Position);
+        rig.Move(0f, -1f);
+        Assert.Equal(new Vector3(0f, -1f, 0f), nozzle.Transform.Position);
+        rig.Up();
+        item.isDragCont = false; // plugged on its valve: the finger no longer moves it
+        rig.Down(2f, 2f);
+        Assert.Equal(new Vector3(0f, -1f, 0f), nozzle.Transform.Position);
+        rig.Up();
     }
 
     [Fact]
