@@ -51,6 +51,7 @@ public partial class GameController
             check.NeedAll(waterTool_1_Particles, 2, nameof(waterTool_1_Particles));
             check.NeedAll(waterTool_2_Particles, 2, nameof(waterTool_2_Particles));
         }
+        NeedRepairAndFinishingPieces(check);
         return check.Missing;
     }
 
