@@ -76,6 +76,19 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/common/hatchback", "art/common/mud")]
     [InlineData("art/common/wheel", "art/level01/tyre-clean")]
     [InlineData("art/common/wheel", "art/level01/tyre-dirty")]
+    [InlineData("art/level02/coupe", "art/level02/coupe-outline")]
+    [InlineData("art/level02/coupe", "art/level02/coupe-wet")]
+    [InlineData("art/level02/coupe", "art/level02/foam")]
+    [InlineData("art/level02/coupe", "art/level02/mud")]
+    [InlineData("art/level02/coupe", "art/level02/dust")]
+    [InlineData("art/level02/tyre-clean", "art/level02/tyre-dirty")]
+    [InlineData("art/level02/tyre-clean", "art/level02/tyre-dirt")]
+    [InlineData("art/level02/tyre-clean", "art/level02/rim-1")]
+    [InlineData("art/level02/tyre-clean", "art/level02/rim-2")]
+    [InlineData("art/level02/tyre-clean", "art/level02/rim-3")]
+    [InlineData("art/level02/tyre-clean", "art/level02/rim-4")]
+    [InlineData("art/level02/tyre-clean", "art/level02/rim-5")]
+    [InlineData("art/level02/tyre-clean", "art/level02/rim-6")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 
