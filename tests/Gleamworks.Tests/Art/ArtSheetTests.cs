@@ -89,6 +89,17 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/level02/tyre-clean", "art/level02/rim-4")]
     [InlineData("art/level02/tyre-clean", "art/level02/rim-5")]
     [InlineData("art/level02/tyre-clean", "art/level02/rim-6")]
+    [InlineData("art/level03/saloon", "art/level03/saloon-outline")]
+    [InlineData("art/level03/saloon", "art/common/dust")]
+    [InlineData("art/level03/tyre-clean", "art/level03/tyre-dirty")]
+    [InlineData("art/level03/dent-rusty", "art/level03/dent-sponged")]
+    [InlineData("art/level03/dent-rusty", "art/level03/dent-ground")]
+    [InlineData("art/level03/dent-rusty", "art/level03/dent-pulled")]
+    [InlineData("art/level03/dent-rusty", "art/level03/filler-blob")]
+    [InlineData("art/level03/dent-rusty", "art/level03/filler-smear")]
+    [InlineData("art/level03/dent-rusty", "art/level03/dent-sanded")]
+    [InlineData("art/level03/dent-rusty", "art/level03/dent-painted")]
+    [InlineData("art/level03/dent-rusty", "art/level03/dent-polished")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 

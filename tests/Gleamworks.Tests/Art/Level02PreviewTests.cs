@@ -140,6 +140,7 @@ internal sealed class Preview : IDisposable
 {
     private readonly TestRuntime _test = new();
     private readonly string _level;
+    private readonly List<(string name, SKBitmap small)> _saved = [];
 
     public Preview(string level) => _level = level;
 
@@ -162,8 +163,8 @@ internal sealed class Preview : IDisposable
         var frame = Render();
         Directory.CreateDirectory(Folder);
         using var data = frame.Encode(SKEncodedImageFormat.Png, 90);
-        using var file = File.Create(Path.Combine(Folder, name + ".png"));
-        data.SaveTo(file);
+        using (var file = File.Create(Path.Combine(Folder, name + ".png"))) data.SaveTo(file);
+        _saved.Add((name, frame.Resize(new SKImageInfo(270, 480), new SKSamplingOptions(SKFilterMode.Linear))));
         return frame;
     }
 
@@ -202,5 +203,29 @@ internal sealed class Preview : IDisposable
         return new SKRectI((int)(540 + a.X), (int)(960 - a.Y), (int)MathF.Ceiling(540 + b.X), (int)MathF.Ceiling(960 - b.Y));
     }
 
-    public void Dispose() => _test.Dispose();
+    // The frames of one preview side by side, to look at together.
+    private void WriteSheet()
+    {
+        if (_saved.Count < 2) return;
+        using var sheet = new SKBitmap(270 * Math.Min(5, _saved.Count), 480 * ((_saved.Count + 4) / 5));
+        using (var canvas = new SKCanvas(sheet))
+        {
+            canvas.Clear(SKColors.Black);
+            for (var i = 0; i < _saved.Count; i++)
+            {
+                using var image = SKImage.FromBitmap(_saved[i].small);
+                canvas.DrawImage(image, SKRect.Create(i % 5 * 270, i / 5 * 480, 270, 480), new SKSamplingOptions(SKFilterMode.Linear));
+            }
+        }
+        using var data = sheet.Encode(SKEncodedImageFormat.Png, 90);
+        using var file = File.Create(Path.Combine(Folder, "sheet-" + _saved[0].name + ".png"));
+        data.SaveTo(file);
+    }
+
+    public void Dispose()
+    {
+        WriteSheet();
+        foreach (var (_, small) in _saved) small.Dispose();
+        _test.Dispose();
+    }
 }
