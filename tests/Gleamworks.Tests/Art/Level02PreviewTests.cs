@@ -152,10 +152,22 @@ internal sealed class Preview : IDisposable
         _test.Frames(2);
     }
 
+    // Rasters are made in the background, and a picture whose raster is slow is drawn without it: a frame is
+    // taken once three in a row come out the same.
     public SKBitmap Render()
     {
         _test.Frames(1);
-        return FrameCapture.Render(_test.Runtime, 1080, 1920);
+        var frame = FrameCapture.Render(_test.Runtime, 1080, 1920);
+        for (int i = 0, same = 0; i < 40 && same < 2; i++)
+        {
+            Thread.Sleep(60);
+            _test.Frames(1);
+            var next = FrameCapture.Render(_test.Runtime, 1080, 1920);
+            same = Changed(frame, next).IsEmpty ? same + 1 : 0;
+            frame.Dispose();
+            frame = next;
+        }
+        return frame;
     }
 
     public SKBitmap Save(string name)
