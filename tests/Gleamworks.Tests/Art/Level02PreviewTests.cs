@@ -22,14 +22,13 @@ public sealed class Level02PreviewTests(ITestOutputHelper output)
     public void Every_coat_lies_on_the_body_and_changes_it()
     {
         using var preview = new Preview("level02");
-        Vehicle? car = null;
-        preview.Build(stage => car = Vehicle.Build(Car, Preview.RaisedBay(stage).Deck, "coupe"));
+        var car = preview.OnTheLift(Car);
         using var bare = preview.Save("1-clean");
         var body = Preview.OnScreen(Car, WashBay.DeckTopRaised);
         string[] coats = [Vehicles.CoupeArt.Mud, Vehicles.CoupeArt.Dust, Vehicles.CoupeArt.Foam, Vehicles.CoupeArt.Wet];
         foreach (var path in coats)
         {
-            var coat = car!.Coat(path, Path.GetFileName(path));
+            var coat = car.Coat(path, Path.GetFileName(path));
             using var frame = preview.Save("2-" + Path.GetFileName(path));
             coat.Picture.GameObject.SetActive(false);
             var box = Preview.Changed(bare, frame);
@@ -46,17 +45,9 @@ public sealed class Level02PreviewTests(ITestOutputHelper output)
     public void A_tyre_close_up_has_the_whole_tyre_in_the_middle_of_the_frame(int wheel, string side)
     {
         using var preview = new Preview("level02");
-        Vehicle? car = null;
-        preview.Build(stage =>
-        {
-            var bay = Preview.RaisedBay(stage);
-            car = Vehicle.Build(Car, bay.Deck, "coupe");
-            var zoom = Vehicles.ZoomOn(Car, Car.WheelCentres[wheel], WashBay.DeckTopRaised);
-            stage.Zoom.AnchoredPosition = zoom;
-            stage.Zoom.LocalScale = new Vector3(3, 3, 1);
-            output.WriteLine($"{side} tyre: zoom to ({zoom.X:0}, {zoom.Y:0}) at 3");
-        });
-        var tyre = car!.Tyres[wheel];
+        var car = preview.OnTheLift(Car, Car.WheelCentres[wheel], 3f);
+        output.WriteLine($"{side} tyre: zoom to {Vehicles.ZoomOn(Car, Car.WheelCentres[wheel], WashBay.DeckTopRaised)} at 3");
+        var tyre = car.Tyres[wheel];
         tyre.Sprite = Stage.Sprite(Car.CleanTyre, 1f);
         var dirt = Stage.Picture(Vehicles.CoupeArt.TyreDirt, tyre.Transform, 0, 0, name: "tyre dirt");
         using var dirty = preview.Save($"5-{side}-tyre-dirty");
@@ -76,15 +67,8 @@ public sealed class Level02PreviewTests(ITestOutputHelper output)
     public void Every_rim_covers_the_coupes_own_and_differs_from_the_others()
     {
         using var preview = new Preview("level02");
-        Vehicle? car = null;
-        preview.Build(stage =>
-        {
-            var bay = Preview.RaisedBay(stage);
-            car = Vehicle.Build(Car, bay.Deck, "coupe");
-            stage.Zoom.AnchoredPosition = Vehicles.ZoomOn(Car, Car.WheelCentres[1], WashBay.DeckTopRaised, 2f);
-            stage.Zoom.LocalScale = new Vector3(2, 2, 1);
-        });
-        foreach (var t in car!.Tyres) t.Sprite = Stage.Sprite(Car.CleanTyre, 1f);
+        var car = preview.OnTheLift(Car, Car.WheelCentres[1], 2f);
+        foreach (var t in car.Tyres) t.Sprite = Stage.Sprite(Car.CleanTyre, 1f);
         using var stock = preview.Render();
         var frames = new List<SKBitmap>();
         try
@@ -109,30 +93,8 @@ public sealed class Level02PreviewTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_customer_stands_whole_where_the_intro_puts_her()
-    {
-        using var preview = new Preview("level02");
-        SpriteRenderer? customer = null;
-        preview.Build(stage =>
-        {
-            var view = GameObject.CreateUI("intro", stage.Zoom).Transform;
-            Stage.Picture("art/common/wash-bay-bare", view, 0, 0, name: "bay front");
-            var ground = GameObject.CreateUI("intro floor", view).Transform;
-            ground.LocalPosition = new Vector3(0, -330, 0);
-            Vehicle.Build(Car, ground, "coupe", 120f).Coat(Vehicles.CoupeArt.Mud, "mud");
-            customer = Stage.Picture(Vehicles.CoupeArt.Customer, view, -250, -960, pivot: new Vector2(300, 800), name: "customer");
-            Stage.Picture("art/level01/speech-bubble", view, -190, 160, pivot: new Vector2(150, 330), name: "bubble");
-        });
-        using var frame = preview.Save("0-intro");
-        customer!.GameObject.SetActive(false);
-        using var without = preview.Render();
-        var box = Preview.Changed(frame, without);
-        output.WriteLine($"the customer covers {box}");
-        // Cut by the bottom edge, as the intro expects, whole from side to side, her head in the lower half under the bubble.
-        Assert.Equal(frame.Height, box.Bottom);
-        Assert.InRange(box.Top, 960, 1300);
-        Assert.True(box.Left > 0 && box.Right < 600, $"she is cut at the side: {box}");
-    }
+    public void The_customer_stands_whole_where_the_intro_puts_her() =>
+        new Preview("level02").CustomerStandsWhole(Car, Vehicles.CoupeArt.Customer, car => car.Coat(Vehicles.CoupeArt.Mud, "mud"), output);
 }
 
 /// <summary>A small stage built from the game's pieces in a test runtime, and its frames saved as pictures.</summary>
@@ -199,12 +161,51 @@ internal sealed class Preview : IDisposable
         return right < 0 ? SKRectI.Empty : new SKRectI(left, top, right + 1, bottom + 1);
     }
 
-    /// <summary>The wash bay with its lift up, as the steps see it.</summary>
-    public static WashBay RaisedBay(Stage stage)
+    /// <summary>
+    /// Builds the intro as the game shows it (the bay's front, the car on the floor, the customer and the bubble) and
+    /// checks that the customer is cut by the bottom edge only, her or his head in the lower half under the bubble.
+    /// </summary>
+    public void CustomerStandsWhole(VehicleArt art, string customerArt, Action<Vehicle> dress, ITestOutputHelper output)
     {
-        var bay = WashBay.Build(stage);
-        bay.Ramp.AnchoredPosition = Vector2.Zero;
-        return bay;
+        using var _ = this;
+        SpriteRenderer? customer = null;
+        Build(stage =>
+        {
+            var view = GameObject.CreateUI("intro", stage.Zoom).Transform;
+            Stage.Picture("art/common/wash-bay-bare", view, 0, 0, name: "bay front");
+            var ground = GameObject.CreateUI("intro floor", view).Transform;
+            ground.LocalPosition = new Vector3(0, -330, 0);
+            dress(Vehicle.Build(art, ground, art.Name, 120f));
+            customer = Stage.Picture(customerArt, view, -250, -960, pivot: new Vector2(300, 800), name: "customer");
+            Stage.Picture("art/level01/speech-bubble", view, -190, 160, pivot: new Vector2(150, 330), name: "bubble");
+        });
+        using var frame = Save("0-intro");
+        customer!.GameObject.SetActive(false);
+        using var without = Render();
+        var box = Changed(frame, without);
+        output.WriteLine($"the customer covers {box}");
+        Assert.Equal(frame.Height, box.Bottom);
+        Assert.InRange(box.Top, 960, 1300);
+        Assert.True(box.Left > 0 && box.Right < 600, $"the customer is cut at the side: {box}");
+    }
+
+    /// <summary>
+    /// The wash bay with its lift up, as the steps see it, and the vehicle on it; zoomed, when a point of the
+    /// vehicle's art is given, to put that point in the middle of the frame.
+    /// </summary>
+    public Vehicle OnTheLift(VehicleArt art, Vector2? zoomOn = null, float scale = 1f)
+    {
+        Vehicle? car = null;
+        Build(stage =>
+        {
+            var bay = WashBay.Build(stage);
+            bay.Ramp.AnchoredPosition = Vector2.Zero;
+            car = Vehicle.Build(art, bay.Deck, art.Name);
+            if (zoomOn is not { } point) return;
+            stage.Zoom.AnchoredPosition = Vehicles.ZoomOn(art, point, WashBay.DeckTopRaised, scale);
+            stage.Zoom.LocalScale = new Vector3(scale, scale, 1);
+        });
+        return car!;
     }
 
     /// <summary>The screen box (1080 x 1920 pixels, y down) of a vehicle's art box when it stands on a ground line, unzoomed.</summary>
