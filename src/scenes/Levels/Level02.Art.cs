@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamworks.Engine.Drawing;
 
 namespace Gleamworks.Scenes.Pieces;
 
@@ -26,6 +27,14 @@ public static partial class Vehicles
 
         /// <summary>The chooser's buttons, one a rim, in the same order.</summary>
         public static readonly string[] RimIcons = [.. Enumerable.Range(1, 6).Select(i => $"art/level02/icon-rim-{i}")];
+
+        /// <summary>The dirt laid over one of the car's tyres: it turns with the tyre, and the brush's mask wipes it off.</summary>
+        public static SpriteRenderer DirtOn(Vehicle car, int wheel) =>
+            Stage.Picture(TyreDirt, car.Tyres[wheel].Transform, 0, 0, name: $"tyre dirt {wheel + 1}");
+
+        /// <summary>A rim of the chooser laid over every tyre of the car, turning with it; the rims under it stay covered.</summary>
+        public static SpriteRenderer[] Fit(Vehicle car, string rim) =>
+            [.. car.Tyres.Select((t, i) => Stage.Picture(rim, t.Transform, 0, 0, name: $"rim {i + 1}"))];
     }
 
     /// <summary>

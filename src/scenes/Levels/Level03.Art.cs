@@ -31,6 +31,9 @@ public static partial class Vehicles
 
         public static readonly string[] Stages = [Rusty, Sponged, Ground, Pulled, FillerBlob, FillerSmear, Sanded, Painted, Polished];
 
+        /// <summary>Road grime over the whole body, in its box: the coat the sponge takes off.</summary>
+        public const string Grime = "art/level03/grime";
+
         /// <summary>A spark thrown by the grinder, for its particles; its hot head is at the right.</summary>
         public const string Spark = "art/level03/spark";
 

@@ -90,7 +90,7 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/level02/tyre-clean", "art/level02/rim-5")]
     [InlineData("art/level02/tyre-clean", "art/level02/rim-6")]
     [InlineData("art/level03/saloon", "art/level03/saloon-outline")]
-    [InlineData("art/level03/saloon", "art/common/dust")]
+    [InlineData("art/level03/saloon", "art/level03/grime")]
     [InlineData("art/level03/tyre-clean", "art/level03/tyre-dirty")]
     [InlineData("art/level03/dent-rusty", "art/level03/dent-sponged")]
     [InlineData("art/level03/dent-rusty", "art/level03/dent-ground")]

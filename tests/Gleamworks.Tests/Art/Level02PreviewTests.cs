@@ -49,7 +49,7 @@ public sealed class Level02PreviewTests(ITestOutputHelper output)
         output.WriteLine($"{side} tyre: zoom to {Vehicles.ZoomOn(Car, Car.WheelCentres[wheel], WashBay.DeckTopRaised)} at 3");
         var tyre = car.Tyres[wheel];
         tyre.Sprite = Stage.Sprite(Car.CleanTyre, 1f);
-        var dirt = Stage.Picture(Vehicles.CoupeArt.TyreDirt, tyre.Transform, 0, 0, name: "tyre dirt");
+        var dirt = Vehicles.CoupeArt.DirtOn(car, wheel);
         using var dirty = preview.Save($"5-{side}-tyre-dirty");
         dirt.GameObject.SetActive(false);
         using var clean = preview.Save($"6-{side}-tyre-clean");
@@ -76,7 +76,7 @@ public sealed class Level02PreviewTests(ITestOutputHelper output)
             var rims = Vehicles.CoupeArt.Rims;
             for (var i = 0; i < rims.Length; i++)
             {
-                var on = car.Tyres.Select(t => Stage.Picture(rims[i], t.Transform, 0, 0, name: "rim")).ToList();
+                var on = Vehicles.CoupeArt.Fit(car, rims[i]);
                 frames.Add(preview.Save($"7-rim-{i + 1}"));
                 foreach (var r in on) r.GameObject.SetActive(false);
             }

@@ -24,8 +24,8 @@ public sealed class Level03PreviewTests(ITestOutputHelper output)
         using var bare = preview.Save("1-whole");
         Vehicles.SaloonArt.OverDent(car, Vehicles.SaloonArt.Rusty, "dent");
         using var dented = preview.Save("2-dented");
-        car.Coat("art/common/dust", "dust");
-        using var dusty = preview.Save("3-dusty");
+        car.Coat(Vehicles.SaloonArt.Grime, "grime");
+        using var dusty = preview.Save("3-grimy");
 
         // The dent lands on the rear door where the art says it is, well inside what it changes.
         var at = Vehicles.OnStage(Car, Vehicles.SaloonArt.Dent, WashBay.DeckTopRaised);
@@ -75,6 +75,6 @@ public sealed class Level03PreviewTests(ITestOutputHelper output)
         new Preview("level03").CustomerStandsWhole(Car, Vehicles.SaloonArt.Customer, car =>
         {
             Vehicles.SaloonArt.OverDent(car, Vehicles.SaloonArt.Rusty, "dent");
-            car.Coat("art/common/dust", "dust");
+            car.Coat(Vehicles.SaloonArt.Grime, "grime");
         }, output);
 }
