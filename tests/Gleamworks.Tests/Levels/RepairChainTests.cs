@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Game;
 using Gleamworks.Game.Levels;
@@ -118,10 +119,18 @@ public sealed class RepairChainTests
         Assert.Equal(Bars(level), hands.Armed);
         // Every tool has done its step and gone, its slot emptied.
         Assert.Empty(Workshop.Tools(g));
+        // The old stickers end where they fell: on the police car's canvas, hidden for the wash; on the sports car's body.
+        if (level == 4)
+        {
+            Assert.Same(g.canvasObj!.Transform, g.stickerToRemove!.Transform.Parent);
+            Assert.False(g.stickerToRemove.GameObject.ActiveSelf);
+        }
+        if (level == 6) Assert.Same(g.carOBJ_polygonCollider!.Transform, g.stickerToRemove!.Transform.Parent);
+        Assert.Equal(Vector3.One, g.bg_main_object!.LocalScale);
     }
 
     [Fact]
-    public void The_ambulance_turns_its_back_for_the_soap_and_its_front_once_however_often_it_is_asked()
+    public void The_ambulance_turns_its_back_for_the_soap_once_soaped_and_its_front_once_however_often_it_is_asked()
     {
         var (rig, g) = Start(8);
         using var _ = rig;
@@ -133,6 +142,23 @@ public sealed class RepairChainTests
         Assert.True(g.soapTool!.isToolWorkingStart);
         Assert.Same(g.tasksFillers[6], g.generalProgressFiller);
         Assert.Equal(1.766f, g.soapTool.Transform.Position.X, 3);
+
+        // The rear is soaped; a door pressed late leaves the next step's bar alone.
+        var hands = new Hands(g, clumsy: false);
+        for (var frame = 0; frame < 10 * 60 && !g.IsFinished(g.soapTool); frame++)
+        {
+            hands.Frame();
+            rig.Frames(1);
+        }
+        rig.Seconds(0.3f);
+        g.OpenDoorsFun_Ambulance();
+        rig.Seconds(2.5f);
+        var next = g.generalProgressFiller;
+        g.OpenDoorsFun_Ambulance();
+        rig.Seconds(1.5f);
+        Assert.NotSame(g.tasksFillers[6], next);
+        Assert.Same(next, g.generalProgressFiller);
+        Assert.Single(rig.StepEvents().Skip(before), e => e == ShellRig.Nested(StepEvent.LevelTag, "soap", "Start"));
 
         // The door button pressed twice and the last chooser's done: one turn to the front.
         g.CloseDoorsFun_Ambulance();
@@ -147,5 +173,32 @@ public sealed class RepairChainTests
         Assert.True(g.myLevelProgression[3].progressionOBJ!.ActiveSelf);
         var sticker = ShellRig.Nested(StepEvent.LevelTag, "sticker_screen", "Start");
         Assert.Single(rig.StepEvents().Skip(before), e => e == sticker);
+    }
+
+    [Fact]
+    public void A_polish_called_for_again_after_the_car_shines_does_not_bring_the_polisher_back()
+    {
+        var (rig, g) = Start(7);
+        using var _ = rig;
+        var polisher = g.polishingTool!;
+        var before = rig.StepEvents().Count;
+        g.letsPolishTheCarNow();
+        var hands = new Hands(g, clumsy: false);
+        for (var frame = 0; frame < 20 * 60 && !g.IsFinished(polisher); frame++)
+        {
+            hands.Frame();
+            rig.Frames(1);
+        }
+        // The scene's own polish button, pressed as the polisher leaves.
+        g.startGrinderFunctionalityForLevel_8();
+        for (var frame = 0; frame < 10 * 60 && !g.spunchTool!.isToolWorkingStart; frame++) rig.Frames(1);
+        rig.Seconds(2f);
+        Assert.Null(g.polishingTool);
+        Assert.False(polisher.GameObject.ActiveSelf);
+        Assert.True(g.spunchTool!.isToolWorkingStart);
+        var tag = StepEvent.LevelTag;
+        Assert.Equal(
+            [ShellRig.Nested(tag, "polish", "Start"), ShellRig.Nested(tag, "polish", "Complete"), ShellRig.Nested(tag, "sponge", "Start")],
+            rig.StepEvents().Skip(before));
     }
 }

@@ -27,9 +27,12 @@ public sealed class StageSceneTests
     {
         { 4, g => g.Hammer_Tool!.isToolWorkingStart = false, "Hammer_Tool armed as a hammer in the scene" },
         { 6, g => g.bodyFillerTool!.scrapperAnim = null, "bodyFillerTool.scrapperAnim" },
+        // A spot without its leaf would hold the blower's bar short of full for good.
+        { 6, g => g.blore_Tool!.collidersOBJ = [.. g.blore_Tool.collidersOBJ, new GameObject("stray spot")], "blore_Tool with one spot for each leaf" },
         { 7, g => g.pipeHandleBtn = new GameObject("bare handle"), "pipeHandleBtn with its button" },
         { 2, g => g.tasksFillers = g.tasksFillers[..5], "tasksFillers (6 entries)" },
         { 5, g => g.DryerAirHozes!.isDryer = false, "DryerAirHozes set to dry" },
+        { 5, g => g.BottomSoapHozes!.LookAtTransform = null!, "BottomSoapHozes with its handle" },
         // Four of eleven is not past 0.4: the left wheel could never be finished.
         { 2, g => MoveSpot(g.brushTool!, toRight: true), "brushTool with enough spots on the left tyre" },
         // Six on the left and five on the right: from the least that ends the left, five more only just pass 0.9.

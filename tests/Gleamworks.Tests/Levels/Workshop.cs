@@ -3,6 +3,7 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Particles;
+using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
@@ -99,6 +100,8 @@ internal static class Workshop
                 break;
             case 6:
                 g.blore_Tool = Bay.Tool("blower", colliders: 4);
+                g.leavesOBJ = new GameObject("leaves");
+                foreach (var spot in g.blore_Tool.collidersOBJ) Leaf(g, spot);
                 g.soapTool = Bay.Tool("soap");
                 g.washTool = Bay.Tool("water_gun_2", colliders: 5);
                 Sticker(g);
@@ -140,6 +143,13 @@ internal static class Workshop
                 g.multiColorsPanelSelection = Hidden("colour guns").RectTransform;
                 break;
         }
+    }
+
+    /// <summary>A leaf on the car whose marker is one of the blower's spots.</summary>
+    public static leafScript Leaf(GameController g, GameObject marker)
+    {
+        var leaf = new GameObject("leaf", g.leavesOBJ!.Transform);
+        return leaf.AddComponent(new leafScript { gameController_OBJ = g, leavesIndicator = marker, RB = leaf.AddComponent(new Rigidbody2D()) });
     }
 
     /// <summary>A rack of hoses under the car, resting until its step switches it on.</summary>
@@ -273,6 +283,7 @@ internal sealed class Hands(GameController g, bool clumsy)
             if (tool == g.Dryer_Tool && g.Level_3) Grind();
             else if (tool.isFixedPathMovement) Scrape(tool);
             else if (tool == g.HeatGunTool && g.diffValue == -1f) g.updatedProgressForHeatGun("stickerToRemove", 1f, false);
+            else if (tool == g.blore_Tool && g.leavesOBJ.Alive()) Blow();
             else if ((running || clumsy) && _frame % 10 == 0) g.UpdateMyProgressBar(1f);
         }
         AutoWash(running);
@@ -313,6 +324,16 @@ internal sealed class Hands(GameController g, bool clumsy)
             if (_armedRacks.Add((dryer, false))) Armed.Add($"dryer on {g.generalProgressFiller?.Name}");
             dryer.progressForDry();
         }
+    }
+
+    // The blower sends the leaves off one by one; held on a leaf it pushes it again every frame.
+    private void Blow()
+    {
+        if (_frame % 10 != 0) return;
+        var leaf = g.leavesOBJ!.GetComponentsInChildren<leafScript>().FirstOrDefault(l => l.leavesIndicator!.ActiveSelf);
+        if (leaf is null) return;
+        leaf.OnEnable_Fun();
+        if (clumsy) leaf.OnEnable_Fun();
     }
 
     // The grinder fills its own bar while held and asks the controller every frame.

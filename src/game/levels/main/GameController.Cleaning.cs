@@ -325,9 +325,12 @@ public partial class GameController
 
     // ---- Polisher
 
-    /// <summary>The polisher comes in and is armed on the level's polish bar.</summary>
-    public void letsPolishTheCarNow() =>
+    /// <summary>The polisher comes in and is armed on the level's polish bar; one that has polished stays away.</summary>
+    public void letsPolishTheCarNow()
+    {
+        if (IsFinished(polishingTool)) return;
         SlideIn(polishingTool, x: PolisherX, then: () => Arm(polishingTool, PolishBar, unmask: true));
+    }
 
     private Image? PolishBar =>
         Level_3 ? Bar(5)

@@ -65,15 +65,24 @@ public partial class GameController
         }
         if (Level_5)
         {
-            check.Need(bottomWaterHozes.Alive(), nameof(bottomWaterHozes));
-            check.Need(BottomSoapHozes.Alive(), nameof(BottomSoapHozes));
+            // A rack puts its handle back when its step ends, and rollers without rollers never turn.
+            foreach (var (rack, name) in new[] { (bottomWaterHozes, nameof(bottomWaterHozes)), (BottomSoapHozes, nameof(BottomSoapHozes)), (DryerAirHozes, nameof(DryerAirHozes)) })
+                check.Need(rack.Alive() && rack.LookAtTransform.Alive(), name + " with its handle");
+            if (DryerAirHozes.Alive()) check.Need(DryerAirHozes.isDryer, nameof(DryerAirHozes) + " set to dry");
             check.Need(rollersTool.Alive(), nameof(rollersTool));
-            check.Need(DryerAirHozes.Alive() && DryerAirHozes.isDryer, nameof(DryerAirHozes) + " set to dry");
+            if (rollersTool.Alive()) check.NeedAll(rollersTool.rollersAnim, 2, nameof(rollersTool) + "." + nameof(RollersController.rollersAnim));
             Strip(5);
         }
         if (Level_6)
         {
             Tool(blore_Tool, nameof(blore_Tool));
+            check.Need(leavesOBJ.Alive(), nameof(leavesOBJ));
+            // The blower ends only when every share is in: one spot for each leaf that counts, no more.
+            if (blore_Tool.Alive() && leavesOBJ.Alive())
+            {
+                var leaves = leavesOBJ.GetComponentsInChildren<leafScript>(includeInactive: true).Count(l => l.leavesIndicator.Alive());
+                check.Need(leaves == blore_Tool.collidersOBJ.Length, nameof(blore_Tool) + " with one spot for each leaf");
+            }
             Tool(soapTool, nameof(soapTool));
             Tool(washTool, nameof(washTool));
             Tool(HeatGunTool, nameof(HeatGunTool));

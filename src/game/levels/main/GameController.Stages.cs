@@ -29,6 +29,9 @@ public partial class GameController
     /// <summary>The rims view's own step strip.</summary>
     public GameObject? rimsProgressionOBJ;
 
+    /// <summary>The interior car's cabin, shown once it stands in the work bay.</summary>
+    public GameObject? carInteriorOBJ;
+
     // The oil-change car's rust layer, with and without its bonnet.
     public GameObject? RustLayer_origional, rustLayer_withBonad;
 
@@ -171,6 +174,7 @@ public partial class GameController
             Show(RustLayer_origional, false);
             Show(rustLayer_withBonad);
         }
+        else if (Level_10) Show(carInteriorOBJ);
     });
 
     /// <summary>The bay's shadow gives way to the one of the next stage.</summary>
@@ -256,6 +260,8 @@ public partial class GameController
     /// <summary>The soap comes to the rear of the ambulance.</summary>
     public void startWork_afterAmbulanceDoorsOpen()
     {
+        // Once the rear is soaped a late door press must not take the bar from the step that follows.
+        if (!soapTool.Alive() || IsFinished(soapTool)) return;
         Show(cleaningOptions_4th);
         generalProgressFiller = Bar(6);
         Show(screenFadeImage, false);
@@ -266,6 +272,7 @@ public partial class GameController
     /// <summary>The player opens the rear doors; the soap follows.</summary>
     public void OpenDoorsFun_Ambulance()
     {
+        if (_ambulanceDoorsClosing) return;
         Show(ambulance_OpenDoorsIndicator, false);
         Show(ambulance_OpenDoorBtn, false);
         SwingDoors(145f, startWork_afterAmbulanceDoorsOpen);
