@@ -48,6 +48,8 @@ public sealed partial class DragMyTool2D
             g.removeTheSticker();
             isFixedPathMovement = false;
             isDragging = false;
+            // Done with its path it is no drag tool: a press while it goes back must not take it to the finger.
+            isToolWorkingStart = false;
             Transform.LocalMoveX(upto_X_value, 1f).SetEase(Ease.Linear).OnComplete(g.disableTheScrapperTool);
             return;
         }
@@ -57,6 +59,7 @@ public sealed partial class DragMyTool2D
         {
             isFixedPathMovement = false;
             isDragging = false;
+            isToolWorkingStart = false;
             g.updatedProgressForHeatGun("ignoreAll", 1f, true);
             HelperFunctions.Invoke(this, g.disableTheScrapperTool, 1f);
             scrapperAnim.SetFloat("speedMultiplier", 3f);

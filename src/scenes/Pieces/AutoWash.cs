@@ -146,6 +146,7 @@ public static class AutoWash
         var go = new GameObject(nameof(level.DryerAirHozes), parent);
         // Centred so that the knives' stops (-1.323 and 2.779) stand evenly either side of the car.
         go.Transform.LocalPosition = new Vector3(-(2.779f - 1.323f) / 2f, 0f, 0f);
+        var blowing = new List<ParticleSystem>();
         Transform Knife(string name, float y, bool left)
         {
             var knife = new GameObject(name, go.Transform).Transform;
@@ -158,15 +159,28 @@ public static class AutoWash
                 Sprite = Stage.Sprite(AutoWashArts.DryerHose, Stage.PixelsPerUnit, AutoWashArts.DryerHoseTip),
                 SortingOrder = Stage.ToolOrder,
             });
+            // A pale rush of air from the mouth, fanning out towards the car.
             var air = ParticlePresets.Smoke(knife);
             air.GameObject.Name = "air";
-            air.StartColor = new ColorRange(Color.White.WithAlpha(0.35f), Color.Hex("#dff3ff").WithAlpha(0.25f));
+            air.PlayOnAwake = false;
+            air.Prewarm = false;
+            air.RateOverTime = 40f;
+            air.Shape = new EmitterSettings { Kind = EmitterShape.Cone, Angle = 14f, Radius = 0.12f };
+            air.StartLifetime = (0.35f, 0.55f);
+            air.StartSpeed = (4f, 5.5f);
+            air.StartSize = (0.35f, 0.6f);
+            air.Gravity = 0f;
+            air.Drag = 1.5f;
+            air.StartColor = new ColorRange(Color.Hex("#bfe6ff"), Color.Hex("#e8f7ff"));
+            air.ColorOverLifetime = Gradient.Fade(Color.White, (0f, 0f), (0.15f, 0.9f), (1f, 0f));
             air.Transform.LocalEulerAngles = new Vector3(0f, 0f, left ? -90f : 90f);
             air.SortingOrder = Stage.ToolOrder + 1;
+            blowing.Add(air);
             return knife;
         }
 
         var handle = new GameObject("dryer handle", go.Transform).Transform;
+        string[] knives = ["left top", "left bottom", "right top", "right bottom"];
         var dryer = new LookAtController
         {
             Enabled = false,
@@ -184,7 +198,14 @@ public static class AutoWash
             dryerHoze_right_bottom = Knife("right bottom", bottom, false),
             toolSound = go.AddSound(GameSounds.Dryer, 0.7f),
             waterDropParticles = level.waterDropParticles,
+            // The air blows while the finger is held, and the knives shiver with it.
+            lookAtObjs_particles = [.. blowing],
         };
+        var shiver = new AnimationClip("shiver");
+        foreach (var k in knives) shiver.RotationZ(k + "/air knife", (0f, 0f), (0.05f, 1.5f), (0.1f, 0f), (0.15f, -1.5f), (0.2f, 0f));
+        dryer.dryerAnim = new Animator { Enabled = false, DefaultState = "shiver" };
+        dryer.dryerAnim.AddState("shiver", shiver, loop: true);
+        go.AddComponent(dryer.dryerAnim);
         level.DryerAirHozes = go.AddComponent(dryer);
         return dryer;
     }

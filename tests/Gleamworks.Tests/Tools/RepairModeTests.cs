@@ -115,6 +115,11 @@ public class RepairModeTests
         Assert.Equal(3f, anim.GetFloat("speedMultiplier"));
         Assert.Equal(1f, bar.FillAmount, 3);
         rig.Up();
+
+        rig.Down(0, -1); // a late press while the stage ends: the scraper does not become a drag tool
+        rig.Move(1.5f, -2f, frames: 5);
+        Assert.Equal(Vector3.Zero, rig.ToolAt);
+        rig.Up();
     }
 
     [Fact]
@@ -134,8 +139,11 @@ public class RepairModeTests
         Assert.Equal(-1f, rig.ToolAt.Y);
         rig.Test.Frames(60);
         Assert.False(rig.Tool.isFixedPathMovement); // past x -0.3 the sticker dropped
-        rig.Test.Frames(70);
+        rig.Up();
+        rig.Down(2f, -2f); // a press on the way back does not take it to the finger
+        rig.Move(2.5f, -2.5f, frames: 70);
         Assert.Equal(-3f, rig.ToolAt.X, 3); // and the scraper went on to its path's end
+        Assert.Equal(-1f, rig.ToolAt.Y, 3);
         rig.Up();
     }
 

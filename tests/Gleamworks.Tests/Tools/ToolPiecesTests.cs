@@ -178,6 +178,17 @@ public class ToolPiecesTests(ITestOutputHelper output)
         Shot(rt, "auto-wash");
         rt.Pointer.Release(760f, 860f);
         test.Frames(1);
+
+        // The dryer alone, blowing while the finger is held.
+        s.Water.Enabled = false;
+        s.Water.stopTheToolsWorking();
+        s.Rollers.moveTheRollersOutsideScreen();
+        test.Frames(70);
+        rt.Pointer.Press(540f, 900f);
+        test.Frames(30);
+        Shot(rt, "dryer");
+        rt.Pointer.Release(540f, 900f);
+        test.Frames(1);
     }
 
     private void Shot(Runtime rt, string name)
