@@ -52,9 +52,22 @@ public static class Level01
 
         // Spots are laid out for the car as it stands raised, where the tools work on it.
         var working = bay.Raised(() => car.Body.LocalToWorld);
-        var gun = Guns.FirstWater(level, water).Works(washBar, mud, 100, working);
-        Guns.Soap(level, soap, car).Works(soapBar, foam, 130, working, faded: foamWhole);
-        var rinseGun = Guns.SecondWater(level, rinse).Works(rinseBar, foamWhole, 100, working);
+        // Stamps and spots a line's width: the car is worked in strokes, and a careful wash takes a few seconds.
+        var gun = Guns.FirstWater(level, water, stampPx: 44).Works(washBar, mud, 44, working);
+        Guns.Soap(level, soap, car, stampPx: 50).Works(soapBar, foam, 50, working, faded: foamWhole);
+        var rinseGun = Guns.SecondWater(level, rinse, stampPx: 46).Works(rinseBar, foamWhole, 46, working);
+        // The rinse dries off with the last of the foam as the step ends, and the sparkle follows on the ramp down.
+        rinseGun.Tool.workingGameObjects.Add(wet.Picture);
+
+        // Muddy water runs off the car from the first jet until the soap is done; clean drops during the rinse,
+        // until the lift goes down.
+        var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(car.Art, new Vector2(480, 352)).Y, 0), car.Body.LocalToWorld));
+        var mudDrips = Drips.Under(sill, "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
+        level.water_mud_particles = [mudDrips.GameObject];
+        gun.Tool.objectToActiveTrue = [.. gun.Tool.objectToActiveTrue, mudDrips.GameObject];
+        var waterDrips = Drips.Under(sill, "water drops", Color.Hex("#d9f3ff"), Color.Hex("#7fd0fa"));
+        level.waterDropParticles = waterDrips;
+        rinseGun.Tool.objectToActiveTrue = [.. rinseGun.Tool.objectToActiveTrue, waterDrips.GameObject];
         level.collidersForCompletion = rinseGun.Tool.objectToActiveTrue;
         level.waterTools = [gun.Tool, rinseGun.Tool];
         WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);

@@ -41,7 +41,7 @@ public sealed class DirtSpotTests(ITestOutputHelper output)
         var stampWidth = StampWidth(tool);
         using var coat = Raster(coatArt, out var scale);
         output.WriteLine($"{slot}: {tool.collidersOBJ.Length} spots, stamp {stampWidth:0.000} units");
-        Assert.InRange(tool.collidersOBJ.Length, 15, 60);
+        Assert.InRange(tool.collidersOBJ.Length, 30, 160);
 
         foreach (var spot in tool.collidersOBJ)
         {

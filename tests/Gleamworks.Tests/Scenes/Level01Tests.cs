@@ -37,9 +37,9 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
         ToTheBay(run);
         var gun = gc.washTool_initial!;
         var tick = gun.taskCompletionTick!;
-        var seconds = run.Rub(gun, () => tick.ActiveInHierarchy, framesPerSpot: 20);
+        var seconds = run.Rub(gun, () => tick.ActiveInHierarchy, framesPerSpot: 10);
         Assert.True(tick.ActiveInHierarchy, "the first step never completed");
-        output.WriteLine($"first step: {gun.collidersOBJ.Length} spots, done in {seconds:0.0} s at a third of a second a spot");
+        output.WriteLine($"first step: {gun.collidersOBJ.Length} spots, done in {seconds:0.0} s at a sixth of a second a spot");
         Assert.InRange(seconds, 3f, 15f);
         Assert.True(run.Until(() => gc.soapTool is { isToolWorkingStart: true }, 5f), "the soap gun never came");
     }

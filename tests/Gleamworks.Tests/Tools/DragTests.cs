@@ -150,6 +150,38 @@ public class DragTests
     }
 
     [Theory]
+    // stamp spacing, where the stroke ends in one frame, stamps in all, is the spot on the way counted
+    [InlineData(0f, 1.5f, 0.5f, 2, false)] // one stamp a frame: a dotted trail
+    [InlineData(0.25f, 1.5f, 0.5f, 13, true)] // 3 units in 12 steps: the 11 between, and both ends
+    [InlineData(0.25f, -1.5f, -1.5f, 3, false)] // down off the body: the press, then 0.25 and the edge at 0
+    public void A_fast_stroke_works_the_whole_path_between_two_frames(float spacing, float toX, float toY, int stamps, bool counted)
+    {
+        using var rig = new ToolRig(t => t.PathStampSpacing = spacing);
+        var dirt = rig.Dirt(0f, 0.5f);
+        rig.Tool.Transform.Position = new Vector3(-1.5f, 0.5f, 0);
+        rig.Down(-1.5f, 0.5f);
+        rig.Move(toX, toY);
+        var clones = rig.Tool.clonesParentObj!;
+        Assert.Equal(stamps, clones.ChildCount);
+        Assert.Equal(counted, !dirt.GameObject.ActiveSelf);
+        Assert.Equal(counted ? 0.25f : 0f, rig.Controller.currentFillingAmount);
+        var points = Enumerable.Range(0, clones.ChildCount).Select(i => clones.GetChild(i).Position).ToList();
+        Assert.All(points, p => Assert.InRange(p.Y, 0f, 2f)); // never off the body
+        if (spacing > 0f)
+        {
+            var sorted = points.OrderBy(p => p.X + p.Y).ToList();
+            for (var i = 1; i < sorted.Count; i++) Assert.True(Vector3.Distance(sorted[i], sorted[i - 1]) <= spacing + 1e-4f);
+        }
+
+        // The next press starts a new line: nothing joins it to where the last one ended.
+        rig.Up();
+        var before = clones.ChildCount;
+        rig.Tool.Transform.Position = new Vector3(1.5f, 1.5f, 0);
+        rig.Down(1.5f, 1.5f);
+        Assert.Equal(before + 1, clones.ChildCount);
+    }
+
+    [Theory]
     // remote feel switch, direct scale, spray gun, scale after the stamp frame, scale 0.3 s later
     [InlineData(true, false, false, 0f, 50f)] // grows from nothing in 0.25 s
     [InlineData(false, false, false, 8f, 50f)] // from 80 % of the template in 0.15 s
