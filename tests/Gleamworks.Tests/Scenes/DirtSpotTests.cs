@@ -35,7 +35,7 @@ public sealed class DirtSpotTests(ITestOutputHelper output)
         gc.CarRamp!.AnchoredPosition = gc.CarRamp.AnchoredPosition with { Y = 0f };
         body.Enabled = true;
         foreach (var s in tool.collidersOBJ) s.Transform.Parent!.GameObject.SetActive(true);
-        run.Test.Frames(1);
+        run.Frames(1);
 
         var reach = tool.raycastPoint!.Transform.LocalPosition;
         var stampWidth = StampWidth(tool);
