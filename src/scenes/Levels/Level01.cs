@@ -28,6 +28,7 @@ public static class Level01
 
         var bay = WashBay.Build(stage);
         bay.Wire(level);
+        level.cleaningOptions = bay.SuppliesPanel();
         var car = Vehicle.Build(Vehicles.Hatchback, bay.Deck, "carObj").WorkedOnBy(level);
 
         // The coats, bottom to top, and the stamps that work each of them.
@@ -69,6 +70,11 @@ public static class Level01
         level.waterDropParticles = waterDrips;
         rinseGun.Tool.objectToActiveTrue = [.. rinseGun.Tool.objectToActiveTrue, waterDrips.GameObject];
         level.collidersForCompletion = rinseGun.Tool.objectToActiveTrue;
+
+        // A bucket of suds is set down beside the lift when the soaping starts.
+        var bucket = Stage.Picture("art/level01/soap-bucket", bay.Root.Transform, -450, -470, scale: 0.65f, pivot: new Vector2(120, 228), name: "soap bucket");
+        bucket.GameObject.SetActive(false);
+        level.washingItems = [bucket.GameObject];
         level.waterTools = [gun.Tool, rinseGun.Tool];
         WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
 
