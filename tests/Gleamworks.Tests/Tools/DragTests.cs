@@ -59,6 +59,36 @@ public class DragTests
     }
 
     [Theory]
+    // the tool's mode; after the forced release: still dragging, scraper animation on, band edge (the water panel back)
+    [InlineData("drag", false, true, 0.2f)]
+    [InlineData("scraper", false, false, 0f)]
+    [InlineData("hammer", true, true, 0f)]
+    public void The_forced_release_lets_go_as_the_tools_mode_does_and_always_silences_it(string mode, bool dragging, bool scraping, float bandEdge)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.toolSound = ToolRig.Sound("running", loop: true);
+            t.scrapperAnim = new GameObject("scraper").AddComponent<Gleamworks.Engine.Motion.Animator>();
+            t.isFixedPathMovement = mode == "scraper";
+            t.is_hammer_tool = mode == "hammer";
+            t.IsToolWithVariations = mode == "drag";
+            t.VariationsPanel_WaterGun = GameObject.CreateUI("variations panel").RectTransform;
+        });
+        var tool = rig.Tool;
+        Prefs.SetInt(DragMyTool2D.SoundKey, 0);
+        tool.isDragging = true;
+        tool.toolSound!.Play();
+        tool.scrapperAnim!.Enabled = true;
+
+        rig.Down(0, ToolRig.WorldYAt(0.95f), frames: 3); // a HUD button under the finger
+        Assert.Equal(1, rig.LogCount("On_Mouse_Up"));
+        Assert.Equal(dragging, tool.isDragging);
+        Assert.Equal(scraping, tool.scrapperAnim.Enabled);
+        Assert.False(tool.toolSound.IsPlaying);
+        Assert.Equal(bandEdge, tool.minRestrictArea);
+    }
+
+    [Theory]
     // pointer target, expected position; clamps default to x [-2.2, 2.2], y [-3.3, 2]
     [InlineData(1f, 1f, 1f, 1f)]
     [InlineData(3f, 0f, 2.2f, 0f)]
