@@ -62,14 +62,15 @@ public static class Intro
         gc.sideCharacter_speechDialog = bubble;
         gc.lvlMainMenuOBJ_withChar = view;
 
-        var wash = Buttons.Make("washItBtn", stage.Overlay, "WASH IT!", Buttons.Green, 240, -720, gc.tapToStartBtn, w: 520);
+        // Low on the screen beside the customer, and clear of the banner under it.
+        var wash = Buttons.Make("washItBtn", stage.Overlay, "WASH IT!", Buttons.Green, 240, -680, gc.tapToStartBtn, w: 520);
         // The button has done its job once pressed; the fade takes over.
         wash.OnClick.AddListener(() => wash.GameObject.SetActive(false));
         wash.GameObject.SetActive(false);
         gc.washItBtn = wash.GameObject;
 
         var accept = GameObject.CreateUI("acceptBtn", stage.Overlay);
-        var ok = Buttons.Make("accept", accept.Transform, "ACCEPT", Buttons.Orange, 240, -720, gc.ACCEPT_BTN_FUN, w: 520);
+        var ok = Buttons.Make("accept", accept.Transform, "ACCEPT", Buttons.Orange, 240, -680, gc.ACCEPT_BTN_FUN, w: 520);
         ok.OnClick.AddListener(() => accept.SetActive(false));
         accept.SetActive(false);
         gc.acceptBtn = accept;

@@ -62,7 +62,17 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Same(gun.waterGunVariations[2], gun.toolParticles);
         Assert.True(gun.prefabScale > 40f);
         Assert.True(gc.waterGunsOptions_highliters[2]!.ActiveSelf);
+
+        // Held, the hard gun hisses in its own voice and its solid stream shows, thin, from the nozzle to the probe.
+        var beam = gun.GetComponentInChildren<Gleamworks.Scenes.Pieces.JetBeam>()!;
+        run.Down(new Vector2(0, -300));
+        run.Seconds(0.2f);
+        Assert.Same(Gleamworks.Engine.Audio.SoundCache.Get(Gleamworks.Scenes.Sound.GameSounds.WaterBlast), gun.toolSound!.Clip);
+        Assert.True(beam.Beam.Enabled);
+        Assert.True(beam.Transform.LocalScale.X < beam.Width / 192f / beam.Beam.Sprite!.PixelSize.X, "the hard jet is not the thin one");
         run.Shot("5-hard-gun");
+        run.Up();
+        Assert.False(beam.Beam.Enabled);
     }
 
     [Fact]
