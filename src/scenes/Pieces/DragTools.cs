@@ -216,6 +216,13 @@ public sealed class DragTool
         return this;
     }
 
+    /// <summary>The click of the trigger on every press.</summary>
+    public DragTool TriggerClick()
+    {
+        Tool.toolSound_switch = new GameObject("trigger click", Tool.Transform).AddSound(GameSounds.ToolSwitch, 0.5f);
+        return this;
+    }
+
     /// <summary>Sets the tool's clamps so that its probe point reaches exactly the world rectangle given.</summary>
     public DragTool ProbeOver(Vector2 min, Vector2 max)
     {

@@ -27,6 +27,7 @@ public static class Guns
         gun.Tool.IsToolWithVariations = true;
         gun.Splash();
         gun.Sounds(GameSounds.WaterJet, GameSounds.WaterHit);
+        gun.TriggerClick();
         // Low is a wide soft shower, hard a thin fast lance; each hisses in its own voice.
         ParticleSystem[] jets = [gun.Jet(9f, 9f, "low jet"), gun.Jet(13f, 3f, "medium jet"), gun.Jet(17f, 1.5f, "hard jet")];
         gun.Beam("art/common/water-beam", 40f, [1.7f, 1f, 0.6f], [.. GameSounds.WaterPressures]);
@@ -72,6 +73,7 @@ public static class Guns
         gun.Beam("art/common/foam-beam", 56f);
         gun.Tool.toolParticles = foam;
         gun.Sounds(GameSounds.SoapFoam);
+        gun.TriggerClick();
         gun.Tool.car_tyre_1 = car.Tyres[0].GameObject;
         gun.Tool.car_tyre_2 = car.Tyres.Length > 1 ? car.Tyres[1].GameObject : null;
         gun.Tool.cleanCarTyre = Stage.Sprite(car.Art.CleanTyre, 1f);

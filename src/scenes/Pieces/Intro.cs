@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes.Sound;
@@ -56,8 +57,13 @@ public static class Intro
         bubble.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/level01/speech-bubble", 1f) });
         // The text area's centre (320, 142) of the picture, from the rectangle's centre (320, 170).
         var text = Buttons.Label(bubble, says, 54, 500, 170, y: 170 - 142);
-        text.Color = Color.Hex("#12355b");
+        text.Color = Color.Hex("#12355b").WithAlpha(0f);
         text.OutlineWidth = 0;
+        // The words come up once the bubble has popped open.
+        var reveal = new AnimationClip("reveal").Float<Text>("", (x, a) => x.Color = x.Color.WithAlpha(a), (0f, 0f), (0.45f, 1f));
+        var revealing = text.GameObject.AddComponent(new Animator { DefaultState = "reveal", Enabled = false });
+        revealing.AddState("reveal", reveal);
+        gc.hiddenTextMaskAnim = revealing;
         bubble.GameObject.AddSound(GameSounds.BubblePop);
         gc.sideCharacter_speechDialog = bubble;
         gc.lvlMainMenuOBJ_withChar = view;
