@@ -81,6 +81,7 @@ public static class Level01
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         Hints.WhenIdle(stage, new Vector2(-300, 60), new Vector2(300, 60), gun.Tool, rinseGun.Tool);
         Completion.Build(stage, level, level.nextBtnFun_level1);
+        car.Gleams(level.shiningParticles!);
         Intro.Build(stage, level, Vehicles.Hatchback, "art/level01/customer", "My car is a mess! Can you wash it?", bay.Root, strip.Root);
 
         Check(level);
