@@ -103,6 +103,12 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(run.Until(() => tool.isToolWorkingStart, 8f), $"{tool.tool_name} was never armed");
             run.Seconds(0.3f);
             run.Shot(name + "-start");
+            // What the bay shows around each step: the supplies out, muddy water running off until the soap is
+            // done, the bucket from the soap on, clean drops during the rinse.
+            Assert.True(gc.cleaningOptions!.GameObject.ActiveInHierarchy && gc.cleaningOptions.IsPlaying("open"));
+            Assert.Equal(tool != gc.washTool, gc.water_mud_particles[0]!.ActiveInHierarchy);
+            Assert.Equal(tool != gc.washTool_initial, gc.washingItems[0]!.ActiveInHierarchy);
+            Assert.Equal(tool == gc.washTool, gc.waterDropParticles!.IsPlaying);
             var tick = tool.taskCompletionTick!;
             var spots = tool.collidersOBJ.Length;
             // Half the spots first, for a picture of the step under way.
@@ -119,6 +125,8 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
         run.Shot("8-completion");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
         Assert.Equal(-100f, gc.CarRamp!.AnchoredPosition.Y, 2);
+        Assert.False(gc.waterDropParticles!.IsPlaying);
+        Assert.True(gc.cleaningOptions!.IsPlaying("closeCleaningOptionAnim"));
         run.Shot("9-next");
     }
 }
