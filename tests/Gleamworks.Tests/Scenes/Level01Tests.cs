@@ -55,6 +55,19 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(run.Until(() => gc.water_gun_variations_panel!.Transform is RectTransform { AnchoredPosition.Y: > -442f }, 3f));
         // Level 1 offers MEDIUM and HARD; opened alone, the locked HARD is given without a video.
         Assert.False(gc.waterGunsOptions[0]!.ActiveSelf);
+        // Slid in, the two buttons stand side by side, whole, above the banner's strip at the bottom.
+        run.Seconds(1f);
+        var shown = gc.waterGunsOptions.Where(o => o!.ActiveSelf).Select(o => (RectTransform)o!.Transform).ToList();
+        Assert.Equal(2, shown.Count);
+        foreach (var o in shown)
+        {
+            var bottom = LevelRun.Centre(o.GameObject).Y - o.SizeDelta.Y / 2f;
+            Assert.True(bottom > -960f + Gleamworks.Services.Ads.AdScreen.StripHeight, $"{o.GameObject.Name} reaches into the banner");
+            // Its name reads on the button's face, not across its edge.
+            var label = Enumerable.Range(0, o.ChildCount).Select(i => o.GetChild(i)).OfType<RectTransform>().Single(c => c.GameObject.Name == "label");
+            Assert.True(LevelRun.Centre(label.GameObject).Y - label.SizeDelta.Y / 2f > bottom + 10f, $"{o.GameObject.Name}'s name runs off its face");
+        }
+        Assert.True(MathF.Abs(LevelRun.Centre(shown[0].GameObject).X - LevelRun.Centre(shown[1].GameObject).X) > shown[0].SizeDelta.X, "the buttons overlap");
         Assert.Same(gc.HozeGun_2, picture.Sprite);
         run.Tap(LevelRun.Centre(gc.waterGunsOptions[2]!));
         Assert.True(run.Until(() => !gc.restrict2DDragMovement, 3f), "the gun never came back from the switch");
