@@ -27,6 +27,9 @@ public static class Level05
     // The racks' local heights, working and resting, as the controller moves them.
     private const float WaterUp = -214.3f, WaterDown = -238.08f, SoapUp = -197.7f, SoapDown = -234.1f;
 
+    /// <summary>How strongly the rinse leaves the van shining wet.</summary>
+    private const float WetSheen = 0.42f;
+
     public static void Build()
     {
         var stage = Stage.Build("level 5");
@@ -42,8 +45,8 @@ public static class Level05
 
         var bay = AutoBay.Build(stage);
         bay.Wire(level);
-        level.cleaningOptions = bay.Board("cleaningOptions", -330f, "art/common/icon-water", "art/common/icon-soap");
-        level.cleaningOptions_2nd = bay.Board("cleaningOptions_2nd", -330f, "art/tools/icon-tyre-brush", "art/common/icon-rinse", "art/tools/icon-dryer");
+        level.cleaningOptions = bay.Board("cleaningOptions", -430f, "art/common/icon-water", "art/common/icon-soap");
+        level.cleaningOptions_2nd = bay.Board("cleaningOptions_2nd", -430f, "art/tools/icon-tyre-brush", "art/common/icon-rinse", "art/tools/icon-dryer");
 
         var spot = GameObject.CreateUI("car spot", bay.Deck).Transform;
         spot.LocalPosition = new Vector3(CarX, 0f, 0f);
@@ -65,6 +68,9 @@ public static class Level05
         suds.HiddenWhere(rinse);
         wet.ShownWhere(rinse);
         soapWhole.Picture.Color = Color.White.WithAlpha(0f);
+        // The dryer takes the sheen down by a tenth a second for as long as it blows: from this it is dry when the
+        // dryer is done, and its last trace goes with the step.
+        wet.Picture.Color = Color.White.WithAlpha(WetSheen);
         suds.Picture.Color = Color.White.WithAlpha(0f);
 
         // The wheels: the rear one round and dirty, the front one flat until the pump is done with it.
@@ -111,14 +117,14 @@ public static class Level05
         var reach = (new Vector2(-2.75f, body.Min.Y + 0.05f), new Vector2(2.75f, body.Max.Y - 0.05f));
         var waterRail = AutoBay.Rail(bay.Root.Transform, "water rack", WaterUp, WaterDown, RackWorkingY);
         var soapRail = AutoBay.Rail(bay.Root.Transform, "soap rack", SoapUp, SoapDown, RackWorkingY);
-        var hoses = Rack(level, nameof(level.bottomWaterHozes), waterRail, WaterDown, water, "art/common/water-stamp", 90f,
+        var hoses = Rack(level, nameof(level.bottomWaterHozes), waterRail, WaterDown, water, "art/common/water-stamp", 48f,
             Color.Hex("#d9f3ff"), "art/level05/water-rack", "art/level05/water-nozzle", new Vector2(35, 6), reach);
-        var soapHoses = Rack(level, nameof(level.BottomSoapHozes), soapRail, SoapDown, foam, "art/common/foam-stamp", 110f,
+        var soapHoses = Rack(level, nameof(level.BottomSoapHozes), soapRail, SoapDown, foam, "art/common/foam-stamp", 56f,
             Color.Hex("#ffd6f2"), "art/level05/soap-rack", "art/level05/soap-nozzle", new Vector2(35, 14), reach);
         hoses.tool_name = "bottomWaterHozes";
         soapHoses.tool_name = "BottomSoapHozes";
-        AutoWash.Step(hoses, waterBar, DirtSpots.LayOut(dirt, "dirt spots", 90f, reach, working));
-        AutoWash.Step(soapHoses, soapBar, DirtSpots.LayOut(soapWhole, "soap spots", 110f, reach, working));
+        AutoWash.Step(hoses, waterBar, DirtSpots.LayOut(dirt, "dirt spots", 48f, reach, working));
+        AutoWash.Step(soapHoses, soapBar, DirtSpots.LayOut(soapWhole, "soap spots", 56f, reach, working));
         foreach (var r in (LookAtController[])[hoses, soapHoses])
         {
             r.polygonCollider_OBJ = car.Collider;
@@ -136,7 +142,7 @@ public static class Level05
 
         // The rinse stamps clean water where the rack sprays, washing the film off and leaving the van wet.
         level.waterClones_OBJ_afterRollers = rinse.Transform;
-        level.waterPrefab_OBJ_afterRollers = RinseStamp(rinse, 100f);
+        level.waterPrefab_OBJ_afterRollers = RinseStamp(rinse, 48f);
 
         // The rollers and the dryer's knives hang from the gantry, in world units, parked off screen at the sides.
         var machines = new GameObject("wash machines").Transform;
@@ -145,7 +151,14 @@ public static class Level05
             rearSoap, frontSoap, art: rollerArt);
         var top = (body.Max.Y + body.Center.Y) / 2f;
         var low = (body.Min.Y + body.Center.Y) / 2f;
-        AutoWash.Dryer(level, machines, dryerBar, wet.Picture, top, low, "art/level05/dryer-hose", new Vector2(430, 90));
+        var dryer = AutoWash.Dryer(level, machines, dryerBar, wet.Picture, top, low, "art/level05/dryer-hose", new Vector2(430, 90));
+        dryer.setActiveFalse_After = [wet.Picture.GameObject];
+        // The gantry's two fans spin while the dryer blows.
+        foreach (var x in (float[])[-420f, 420f])
+        {
+            var fan = Stage.Picture("art/level05/dryer-fan", bay.Root.Transform, x, PeopleCarrierArt.BeamUnderside - 110f, name: "dryer fan");
+            fan.GameObject.AddComponent(new FanRotor { Dryer = dryer });
+        }
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-320, 160), new Vector2(280, 160));
         Completion.Build(stage, level, level.changeTyreRims);
@@ -193,6 +206,22 @@ public static class Level05
         rack.Transform.LocalPosition = new Vector3(0f, down, 0f);
         rack.clamp_min = reach.min.Y;
         rack.clamp_max = reach.max.Y;
+        // The nozzles turn together, so their jets run side by side, a socket's width apart: each one works where it
+        // ends, beside the point the finger moves, and each end shows a faint ring. No two ends fall in one spot.
+        var probes = new[] { rack.raycastPoint_1, rack.raycastPoint_2, rack.raycastPoint_3, rack.raycastPoint_4, rack.raycastPoint_5 };
+        for (var k = 0; k < probes.Length; k++)
+        {
+            var probe = probes[k]!;
+            probe.LocalPosition = new Vector3(art.NozzleXs[k], 0f, 0f);
+            if (k == 2) continue;
+            probe.GameObject.AddComponent(new SpriteRenderer
+            {
+                Sprite = Stage.Sprite("art/common/water-stamp", 1f),
+                Color = Color.White.WithAlpha(0.3f),
+                SortingOrder = Stage.ToolOrder + 1,
+            });
+            probe.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        }
         return rack;
     }
 
@@ -217,6 +246,21 @@ public static class Level05
             AirPumpRig.AimAt(rig, valve);
             return 0;
         });
+    }
+
+    /// <summary>A fan of the dryer's gantry: it turns while the dryer's air blows, and runs down when it stops.</summary>
+    public sealed class FanRotor : Component
+    {
+        public LookAtController Dryer = null!;
+        private float _speed;
+
+        protected override void Update()
+        {
+            var blowing = Dryer.Alive() && Dryer.dryerAnim.Alive() && Dryer.dryerAnim.Enabled;
+            _speed += ((blowing ? 900f : 0f) - _speed) * Math.Min(1f, Time.DeltaTime * 3f);
+            var z = Transform.LocalEulerAngles.Z - _speed * Time.DeltaTime;
+            Transform.LocalEulerAngles = new Vector3(0f, 0f, z % 360f);
+        }
     }
 
     /// <summary>The muddy drips belong to the dirt: once the rollers have been over the van, a rinse starts none.</summary>

@@ -40,8 +40,8 @@ public static class AirPumpRig
         rig.LocalPosition = new Vector3(rigX, footY, 0f);
         rig.LocalScale = new Vector3(1f / zoom, 1f / zoom, 1f);
 
-        var pump = Stage.Rect(nameof(gc.AirPumpTool), rig, Away, 0, 260, 460);
-        pump.Pivot = new Vector2(0.5f, 0f);
+        // A rectangle of no size: its children's anchored places are measured from the foot itself.
+        var pump = Stage.Rect(nameof(gc.AirPumpTool), rig, Away, 0, 0, 0);
 
         // The handle slides in the barrel: drawn behind it, its rod's foot hidden inside.
         var handleSlot = GameObject.CreateUI("handle slot", pump).RectTransform!;
@@ -61,7 +61,8 @@ public static class AirPumpRig
         var pipe = Stage.Rect(nameof(gc.airPumpPipe), pump, PumpOutlet.X - PumpFoot.X, PumpFoot.Y - PumpOutlet.Y, 10, 10);
         pipe.LocalEulerAngles = new Vector3(0f, 180f, 17.72f);
         var hose = new GameObject("hose", pipe).Transform;
-        Stage.Picture("art/level05/air-pump-pipe", hose, 0, 0, pivot: PipeRoot, name: "hose picture").SortingOrder = Stage.ToolOrder + 2;
+        // Behind the pump, so that it leaves from the outlet and never crosses the gauge.
+        Stage.Picture("art/level05/air-pump-pipe", hose, 0, 0, pivot: PipeRoot, name: "hose picture").SortingOrder = Stage.ToolOrder;
         var chuck = new GameObject("chuck", hose).Transform;
         chuck.LocalPosition = new Vector3(PipeChuck.X - PipeRoot.X, PipeRoot.Y - PipeChuck.Y, 0f);
 
@@ -113,22 +114,21 @@ public static class AirPumpRig
         rig.Pump.AnchoredPosition = pumpAt with { X = In };
         rig.Pipe.LocalEulerAngles = new Vector3(0f, 180f, -50f);
         var chuck = rig.Hose.GetChild(1);
-        for (var i = 0; i < 40; i++)
+        float Miss(float z)
         {
-            var root = rig.Pipe.Position;
-            var at = chuck.Position - root;
-            var want = valve - root;
-            var miss = MathF.Atan2(want.Y, want.X) - MathF.Atan2(at.Y, at.X);
-            miss = MathF.IEEERemainder(miss, 2f * MathF.PI);
-            if (MathF.Abs(miss) < 0.002f) break;
-            // Turning the holder one way turns the chuck on screen whichever way the mirrored pipe shows it.
-            var z = rig.Hose.LocalEulerAngles.Z;
-            rig.Hose.LocalEulerAngles = new Vector3(0f, 0f, z + 0.01f);
-            var after = chuck.Position - root;
-            var gain = MathF.IEEERemainder(MathF.Atan2(after.Y, after.X) - MathF.Atan2(at.Y, at.X), 2f * MathF.PI) / 0.01f;
-            if (MathF.Abs(gain) < 1e-4f) break;
-            rig.Hose.LocalEulerAngles = new Vector3(0f, 0f, z + miss * 180f / MathF.PI / gain);
+            rig.Hose.LocalEulerAngles = new Vector3(0f, 0f, z);
+            var at = chuck.Position - rig.Pipe.Position;
+            var want = valve - rig.Pipe.Position;
+            return MathF.Abs(MathF.IEEERemainder(MathF.Atan2(want.Y, want.X) - MathF.Atan2(at.Y, at.X), 2f * MathF.PI));
         }
+        // Searched in whole degrees, then in tenths about the best.
+        var best = 0f;
+        for (var z = 0f; z < 360f; z += 1f)
+            if (Miss(z) < Miss(best)) best = z;
+        var coarse = best;
+        for (var z = coarse - 1f; z <= coarse + 1f; z += 0.1f)
+            if (Miss(z) < Miss(best)) best = z;
+        rig.Hose.LocalEulerAngles = new Vector3(0f, 0f, best);
         // And long enough to reach it.
         var reach = (chuck.Position - rig.Pipe.Position).Length();
         var need = (valve - rig.Pipe.Position).Length();

@@ -74,7 +74,7 @@ public sealed class AutoBay
     /// y <paramref name="workingY"/> and down takes it under the bottom of the screen. The rack hangs from the
     /// rail at its own 1:1 scale.
     /// </summary>
-    public static Transform Rail(Transform parent, string name, float up, float down, float workingY, float restingY = -1200f)
+    public static Transform Rail(Transform parent, string name, float up, float down, float workingY, float restingY = -1500f)
     {
         var rail = new GameObject(name + " rail", parent).Transform;
         var scale = (workingY - restingY) / (up - down);
@@ -84,13 +84,14 @@ public sealed class AutoBay
     }
 
     /// <summary>
-    /// A programme board that drops from the gantry's beam with the icons of a stage of the wash, as the bay's side
-    /// panel: it comes down when shown and goes back up when its close state plays.
+    /// A programme board on the floor in front of the lane with the icons of a stage of the wash, as the bay's side
+    /// panel: it slides in from the left edge when shown and back out when its close state plays.
     /// </summary>
-    public Animator Board(string name, float x, params string[] icons)
+    public Animator Board(string name, float y, params string[] icons)
     {
-        const float down = 420f, up = 760f;
-        var board = Stage.Rect(name, Root.Transform, x, down, 120f * icons.Length + 40f, 150f);
+        var width = 120f * icons.Length + 40f;
+        const float x = -300f, away = -800f;
+        var board = Stage.Rect(name, Root.Transform, x, y, width, 150f);
         board.GameObject.AddComponent(new Image
         {
             Sprite = PanelArt.RoundedPanel(PanelStyle.Of(Color.Hex("#2f3a4a"), Color.Hex("#18202b"), 40f)),
@@ -102,8 +103,8 @@ public sealed class AutoBay
             var icon = Stage.Rect("icon", board, (i - (icons.Length - 1) / 2f) * 120f, 0f, 110f, 110f);
             icon.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(icons[i], 1f), RaycastTarget = false });
         }
-        var open = new AnimationClip("open").AnchoredPosition("", (0f, new Vector2(x, up)), (0.4f, new Vector2(x, down - 14f)), (0.55f, new Vector2(x, down))).Smooth();
-        var close = new AnimationClip("closeCleaningOptionAnim").AnchoredPosition("", (0f, new Vector2(x, down)), (0.5f, new Vector2(x, up))).Smooth();
+        var open = new AnimationClip("open").AnchoredPosition("", (0f, new Vector2(away, y)), (0.45f, new Vector2(x + 18f, y)), (0.6f, new Vector2(x, y))).Smooth();
+        var close = new AnimationClip("closeCleaningOptionAnim").AnchoredPosition("", (0f, new Vector2(x, y)), (0.5f, new Vector2(away, y))).Smooth();
         var animator = board.GameObject.AddComponent(new Animator { DefaultState = "open" });
         animator.AddState("open", open);
         animator.AddState("closeCleaningOptionAnim", close);
