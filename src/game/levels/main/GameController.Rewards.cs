@@ -17,18 +17,10 @@ public partial class GameController : IMainLevel
     void IMainLevelRewards.CallBackForTopLights() => NoChooser("top lights");
     void IMainLevelRewards.CallBackForBumpers() => NoChooser("bumpers");
     void IMainLevelRewards.CallBackForBreakLights() => NoChooser("brake lights");
-    void IMainLevelRewards.CallBackForRimsChanging() => NoChooser("rims");
-    void IMainLevelRewards.CallBackForSirenChanging() => NoChooser("sirens");
-    void IMainLevelRewards.CallBackWindScreenChanging() => NoChooser("windscreen");
-    void IMainLevelRewards.CallBackStickerBtn() => NoChooser("stickers");
-    void IMainLevelRewards.CallBackStickerBtn_Ambulance() => NoChooser("ambulance stickers");
-    void IMainLevelRewards.CallBackPaintingSpray() => NoChooser("paint colour");
-    void IMainLevelRewards.callback_for_multiColorSpray() => NoChooser("multi-colour spray");
     void IMainLevelRewards.CallBackForfirstAidKit() => NoChooser("first-aid kit");
     void IMainLevelRewards.CallBackForStrecherChanging() => NoChooser("stretcher");
     void IMainLevelRewards.CallBackForOxygenCylinders() => NoChooser("oxygen cylinders");
     void IMainLevelRewards.CallBackForEngineOilChanging() => NoChooser("engine oil");
     void IMainLevelRewards.CallBackForCoolentOilChanging() => NoChooser("coolant");
     void IMainLevelRewards.CallBackForFiltersChanging() => NoChooser("filters");
-    void IMainLevelRewards.CallBackForColorStickers_lvl9() => NoChooser("colour stickers");
 }
