@@ -1,0 +1,245 @@
+using Gleamworks.Engine;
+using Gleamworks.Game;
+using Gleamworks.Game.Levels;
+using Gleamworks.Tests.Shell;
+using Xunit;
+
+namespace Gleamworks.Tests.SpecialVehicles;
+
+public sealed class VehicleFrameTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Two_views_of_one_job_fill_one_bar_each_row_fires_once_and_the_job_reports_its_start_and_finish_once(bool soundOn)
+    {
+        using var shell = new ShellRig();
+        if (!soundOn) Prefs.SetInt(ShellKeys.Sound, 1);
+        var r = VehicleRig.Open(shell);
+        var g = r.Gc;
+        var first = r.Truck.firstView_tool!;
+
+        // The main controller hands over when the truck has arrived; the tool slides in and is armed on arrival.
+        g.START_MY_LEVEL();
+        Assert.Same(r.Bar, g.generalProgressFiller);
+        Assert.True(r.Strip[0].progress.ActiveSelf);
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.True(g.isTaskComplete_forUpdate);
+        r.Seconds(0.55f);
+        Assert.Equal(-2f, first.Transform.Position.Y, 3);
+        Assert.False(g.isTaskComplete_forUpdate);
+        Assert.False(g.restrict2DDragMovement);
+        Assert.True(first.isToolWorkingStart);
+        Assert.Equal(0.5f / 4, g.diffValue, 5);
+        Assert.True(g.draggingTutorial!.ActiveSelf);
+        Assert.True(first.progressionObject!.ActiveSelf);
+
+        // The contacts stop short of the half; the bar still ends on it.
+        g.dragging_speed = 1f;
+        g.currentFillingAmount = 0.45f;
+        Assert.True(r.RunUntil(() => g.isTaskComplete_forUpdate, 2f));
+        Assert.InRange(r.Bar.FillAmount, 0.42f, 0.45f);
+        Assert.True(g.restrict2DDragMovement);
+        Assert.True(g.taskCompletionParticles!.IsPlaying);
+        Assert.Equal(soundOn, g.taskCompletionSOund!.IsPlaying);
+        r.Seconds(0.55f);
+        Assert.Equal(0.5f, r.Bar.FillAmount, 3);
+        Assert.True(first.progressionObject.ActiveSelf); // the first view's bar stays: it reported its finish alone
+
+        // One second after the row the first tool leaves; the fade swaps the views and the second goes on from the half.
+        r.Seconds(0.5f);
+        Assert.False(first.isToolWorkingStart);
+        r.RunUntil(() => !first.GameObject.ActiveSelf, 1f);
+        Assert.Equal(4.09f, first.Transform.LocalPosition.X, 3);
+        var second = r.Truck.secondView_tool!;
+        Assert.True(r.RunUntil(() => !g.isTaskComplete_forUpdate, 4f));
+        Assert.True(r.Truck.secondView!.ActiveSelf);
+        Assert.False(r.Truck.firstView!.ActiveSelf);
+        Assert.Equal(0.45f, g.currentFillingAmount, 3);
+        Assert.Equal(0.5f, r.Bar.FillAmount, 3);
+
+        g.currentFillingAmount = 0.95f;
+        Assert.True(r.RunUntil(() => g.isTaskComplete_forUpdate, 2f));
+        r.Seconds(0.55f);
+        Assert.Equal(1f, r.Bar.FillAmount, 3);
+        Assert.True(second.taskCompletionTick!.ActiveSelf);
+        Assert.False(second.progressionObject!.ActiveSelf);
+
+        // The second tool leaves for good and the chooser opens; a late second call of its done changes nothing.
+        Assert.True(r.RunUntil(() => r.Truck.panel_parts!.GameObject.ActiveSelf, 2f));
+        Assert.False(second.Alive());
+        Assert.Null(r.Truck.secondView_tool);
+        r.Truck._second_view_done_();
+        r.Truck._first_view_done_();
+        r.Seconds(2f);
+
+        Assert.Equal(1, r.Count(VehicleRig.ToolName, "Start"));
+        Assert.Equal(1, r.Count(VehicleRig.ToolName, "Complete"));
+        Assert.Equal(1, r.Count("choose_part_applying", "Start"));
+        Assert.True(r.Truck.HasStarted("choose_part_applying"));
+    }
+
+    [Fact]
+    public void The_chooser_opens_once_shows_one_part_per_pick_and_rests_its_buttons_for_a_second_before_the_done_button()
+    {
+        using var shell = new ShellRig();
+        var r = VehicleRig.Open(shell);
+        var t = r.Truck;
+        t.show_choose_part_panel();
+        t.show_choose_part_panel();
+        Assert.True(r.Gc.cleaningOptions_4th!.GameObject.ActiveSelf);
+        Assert.True(r.Strip[1].progress.ActiveSelf);
+        r.Seconds(1.05f);
+        Assert.Equal(OptionChooser.PanelUpY, t.panel_parts!.AnchoredPosition.Y, 1);
+        Assert.Equal(1, r.Count("choose_part_applying", "Start"));
+
+        t.choose_part_ChangingFun(0);
+        Assert.True(t.parts_anim!.Enabled);
+        Assert.True(t.parts_ApplySound!.IsPlaying);
+        t.choose_part_ChangingFun(1);
+        Assert.Equal([false, true, false], t.partsOBJs.Select(o => o!.ActiveSelf));
+        Assert.Equal([false, true, false], t.partsBtnsHighliter.Select(o => o!.ActiveSelf));
+        Assert.All(t.partsBtns, b => Assert.False(b!.Interactable));
+        Assert.Equal((t.partsBtns[1]!.GameObject, 1), (t.choose_part_Parent, t.choose_part_Parent_index));
+        r.Seconds(0.9f);
+        Assert.Equal(1f, r.Strip[1].filler.FillAmount, 3);
+        Assert.False(t.doneBtn_parts!.GameObject.ActiveSelf);
+        r.Seconds(0.2f);
+        Assert.All(t.partsBtns, b => Assert.True(b!.Interactable));
+        Assert.True(t.doneBtn_parts.GameObject.ActiveSelf);
+        Assert.False(r.Strip[1].tick.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_part_stays_locked_with_its_video_closed_or_none_to_be_had_is_applied_when_watched_and_is_free_after_a_restart()
+    {
+        using (var offline = new ShellRig())
+        {
+            var r = VehicleRig.Open(offline);
+            r.OpenChooser();
+            r.Truck.choose_part_ChangingFun(2);
+            r.Seconds(1.1f);
+            Assert.False(r.Shown(2));
+            Assert.True(r.Lock.isItemLocked);
+            Assert.False(r.Truck.doneBtn_parts!.GameObject.ActiveSelf);
+            Assert.Equal(1, r.Count("choose_part_applying", r.Truck.partsBtns[2]!.Name + "_rewardedVideo"));
+        }
+
+        var shell = new ShellRig(ads: true);
+        try
+        {
+            var r = VehicleRig.Open(shell);
+            r.OpenChooser();
+            var key = r.Lock.Key;
+
+            r.Truck.choose_part_ChangingFun(2);
+            Assert.Equal("rewardedVideoForFormulaCarColor", dontDestroyCanvas.rewardedString);
+            r.Shell.Frames(2);
+            var screen = Gleamworks.Services.Ads.LocalAdServices.Current.FullScreen!;
+            shell.Runtime.RunUntil(() => screen.Elapsed >= 1, 600);
+            Assert.True(screen.Close());
+            r.Seconds(1.1f);
+            Assert.False(r.Shown(2));
+            Assert.True(r.Lock.isItemLocked);
+            Assert.Equal(0, Prefs.GetInt(key));
+
+            r.Truck.choose_part_ChangingFun(2);
+            r.Shell.Frames(2);
+            screen = Gleamworks.Services.Ads.LocalAdServices.Current.FullScreen!;
+            shell.Runtime.RunUntil(() => screen.Elapsed >= 31, 60 * 60);
+            Assert.True(screen.Close());
+            r.Seconds(1.1f);
+            Assert.True(r.Shown(2));
+            Assert.True(r.Truck.doneBtn_parts!.GameObject.ActiveSelf);
+            Assert.False(r.Lock.isItemLocked);
+            Assert.False(r.Lock.videoIcon!.ActiveSelf);
+            Assert.Equal(1, Prefs.GetInt(key));
+
+            shell = shell.Restart();
+            var again = VehicleRig.Open(shell);
+            again.OpenChooser();
+            Assert.False(again.Lock.isItemLocked);
+            again.Truck.choose_part_ChangingFun(2);
+            Assert.Null(Gleamworks.Services.Ads.LocalAdServices.Current.FullScreen);
+            Assert.True(again.Shown(2));
+        }
+        finally
+        {
+            shell.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_second_done_runs_no_second_hand_over_and_a_reward_after_the_done_unlocks_but_applies_nothing()
+    {
+        using var shell = new ShellRig();
+        var r = VehicleRig.Open(shell);
+        var t = r.Truck;
+        r.OpenChooser();
+        t.choose_part_ChangingFun(0);
+        r.Seconds(1.1f);
+        t.choose_part_ChangingFun(2); // a video is asked for; the player presses done before it pays
+        t.doneBtnFun_choose_part();
+        t.doneBtnFun_choose_part();
+        Assert.True(r.Strip[1].tick.ActiveSelf);
+        Assert.False(r.Strip[1].progress.ActiveSelf);
+        r.Seconds(0.9f);
+        Assert.Equal(0, t.NextCalls); // the next step waits for the done button to slide out
+        t.doneBtnFun_choose_part();
+        r.Seconds(0.2f);
+        Assert.Equal(1, t.NextCalls);
+        Assert.False(t.doneBtn_parts!.GameObject.ActiveSelf);
+        Assert.Equal(VehicleChooser.DoneButtonGoneX, t.doneBtn_parts.AnchoredPosition.X, 1);
+        Assert.False(t.panel_parts!.GameObject.ActiveSelf);
+
+        t.choose_part_ChangingFun(1);
+        r.Shell.Canvas.callBack_rewardedVideo();
+        t.doneBtnFun_choose_part();
+        r.Seconds(1.5f);
+        Assert.Equal(1, Prefs.GetInt(r.Lock.Key));
+        Assert.Equal([true, false, false], t.partsOBJs.Select(o => o!.ActiveSelf));
+        Assert.Equal(1, t.NextCalls);
+        Assert.Equal(1, r.Count("choose_part_applying", "Complete"));
+        Assert.Equal(1, r.Count("Complete"));
+    }
+
+    [Fact]
+    public void Played_twice_in_one_run_the_level_gives_its_rewards_to_the_new_controller()
+    {
+        using var shell = new ShellRig();
+        var first = VehicleRig.Open(shell);
+        Assert.Same(first.Truck, FixtureTruck.instance);
+        first.OpenChooser();
+        first.Truck.choose_part_ChangingFun(2); // left before the video paid
+
+        var second = VehicleRig.Open(shell);
+        Assert.False(first.Truck.Alive());
+        Assert.Same(second.Truck, FixtureTruck.instance);
+        second.OpenChooser();
+        second.Truck.choose_part_ChangingFun(2);
+        shell.Canvas.callBack_rewardedVideo();
+        Assert.True(second.Shown(2));
+        Assert.False(first.Shown(2));
+        Assert.Equal(2, second.Count("choose_part_applying", "Start")); // one a visit
+    }
+
+    [Fact]
+    public void The_main_controller_hands_over_only_to_the_vehicle_its_level_flag_names()
+    {
+        using var shell = new ShellRig();
+        var r = VehicleRig.Open(shell);
+        var g = r.Gc;
+        Assert.Same(r.Truck, g.Vehicle);
+        Assert.False(g.HandOver(VehicleHandOver.LitterBinned)); // a point this vehicle does not take
+
+        // The same controller in another vehicle's field is not this level's vehicle.
+        (g.Level_17_ArmyTruck, g.Level_15_FormulaCar) = (false, true);
+        Assert.Null(g.Vehicle);
+        Assert.False(g.HandOver(VehicleHandOver.WorkingCarArrived));
+        Assert.False(r.Truck.firstView_tool!.GameObject.ActiveSelf);
+
+        (g.Level_17_ArmyTruck, g.Level_15_FormulaCar) = (true, false);
+        Assert.True(g.HandOver(VehicleHandOver.WorkingCarArrived));
+        Assert.True(r.Truck.firstView_tool.GameObject.ActiveSelf);
+    }
+}
