@@ -242,4 +242,59 @@ public sealed class VehicleFrameTests
         Assert.True(g.HandOver(VehicleHandOver.WorkingCarArrived));
         Assert.True(r.Truck.firstView_tool.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_scene_check_names_a_missing_link_and_a_chooser_short_of_items_or_without_a_free_first_item()
+    {
+        using var shell = new ShellRig();
+        var r = VehicleRig.Open(shell);
+        var t = r.Truck;
+        Assert.Empty(t.MissingSceneReferences());
+
+        t.partsBtns[0]!.GameObject.AddComponent(new rewardedVideoItem());
+        t.partsOBJs = t.partsOBJs[..2];
+        t.gameController_OBJ = null!;
+        Assert.Equal(
+            ["gameController_OBJ", "choose_part_applying: item objects (3 entries)", "choose_part_applying: a free first item"],
+            t.MissingSceneReferences());
+    }
+
+    [Fact]
+    public void A_chooser_that_waits_for_the_panel_before_it_sounds_its_part_when_the_buttons_come_back_and_moves_on_at_the_done()
+    {
+        using var shell = new ShellRig();
+        var r = VehicleRig.Open(shell);
+        var t = r.Truck;
+        var next = 0;
+        VehicleChooser? radio = null;
+        radio = new VehicleChooser(t, "radio_applying", "rewardedVideoForRadioArmyCar", 2,
+            () => new ChooserParts(t.panel_parts, t.doneBtn_parts, t.partsBtns, t.partsBtnsHighliter, t.partsOBJs, t.parts_anim, t.parts_ApplySound),
+            () => radio!.ButtonsBack())
+        {
+            PanelDelay = 1f,
+            FillSeconds = 1f,
+            SoundAt = ApplySoundAt.ButtonsBack,
+            Next = () => next++,
+        };
+
+        radio.Show();
+        Assert.Equal(1, r.Count("radio_applying", "Start"));
+        r.Seconds(0.9f);
+        Assert.False(t.panel_parts!.GameObject.ActiveSelf);
+        r.Seconds(1.2f);
+        Assert.Equal(OptionChooser.PanelUpY, t.panel_parts.AnchoredPosition.Y, 1);
+
+        radio.Pick(1);
+        Assert.False(t.parts_ApplySound!.IsPlaying);
+        r.Seconds(0.6f);
+        Assert.InRange(r.Strip[2].filler.FillAmount, 0.5f, 0.99f);
+        Assert.False(t.parts_ApplySound.IsPlaying);
+        r.Seconds(0.42f);
+        Assert.True(t.parts_ApplySound.IsPlaying);
+        Assert.True(t.doneBtn_parts!.GameObject.ActiveSelf);
+
+        radio.Done();
+        Assert.Equal(1, next);
+        Assert.True(r.Strip[2].tick.ActiveSelf);
+    }
 }

@@ -91,6 +91,8 @@ internal sealed class FixtureTruck : VehicleController<FixtureTruck>, IFormulaCa
         },
     };
 
+    protected override IEnumerable<VehicleChooser> Choosers => [PartsChooser];
+
     public void show_choose_part_panel() => PartsChooser.Show();
 
     public void choose_part_ChangingFun(int index) => PartsChooser.Pick(index);

@@ -147,6 +147,23 @@ public sealed class VehicleChooser
         if (SoundAt == ApplySoundAt.ButtonsBack) _owner.Play(p.ApplySound);
     }
 
+    /// <summary>
+    /// What the chooser's scene must give: its panel and done button, and at least three items, each with its
+    /// button, mark and object, the first free and at least one behind a video.
+    /// </summary>
+    public void Check(ReferenceChecklist check)
+    {
+        var p = Parts();
+        check.Need(p.Panel.Alive(), $"{Step}: panel");
+        check.Need(p.DoneButton.Alive(), $"{Step}: done button");
+        check.NeedAll(p.Buttons, 3, $"{Step}: item buttons");
+        check.NeedAll(p.Highlighters, p.Buttons.Length, $"{Step}: highlighters");
+        check.NeedAll(p.Items, p.Buttons.Length, $"{Step}: item objects");
+        var locks = p.Buttons.Select(b => b.Alive() && b.GetComponent<rewardedVideoItem>() is not null).ToArray();
+        check.Need(locks.Length == 0 || !locks[0], $"{Step}: a free first item");
+        check.Need(locks.Any(l => l), $"{Step}: a locked item");
+    }
+
     /// <summary>The done button: effects, panel down, entry ticked, finish report and ad buffer, done button out, next step. Once.</summary>
     public void Done()
     {

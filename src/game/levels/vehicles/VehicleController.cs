@@ -19,6 +19,13 @@ public abstract class VehicleController : Component
     /// <summary>The scene's main controller; every bar, tool slot and effect of the level is reached through it.</summary>
     public GameController gameController_OBJ = null!;
 
+    /// <summary>The same link under the name the food truck's and the burnt car's scenes give it.</summary>
+    public GameController GameController_OBJ
+    {
+        get => gameController_OBJ;
+        set => gameController_OBJ = value;
+    }
+
     /// <summary>The main controller while it is there; a step that needs it stops where it is without it.</summary>
     protected internal GameController? Main => gameController_OBJ.Alive() ? gameController_OBJ : null;
 
@@ -47,6 +54,9 @@ public abstract class VehicleController : Component
     public bool HasStarted(string step) => _started.Contains(step);
 
     public bool HasFinished(string step) => _finished.Contains(step);
+
+    /// <summary>A step event with a word of its own in place of its start or finish, sent without the tracking.</summary>
+    public static void StepWord(string step, string word) => StepEvent.Send(step, word);
 
     /// <summary>The in-level ad break after a finish; it opens only when an interstitial is due.</summary>
     public void AdBuffer()
@@ -282,6 +292,26 @@ public abstract class VehicleController : Component
 
     /// <summary>The level's end, through the main controller's completion (which pays once).</summary>
     protected void EndLevel() => Main?.showLevelCompletedPanel();
+
+    // ---- Scene references
+
+    /// <summary>
+    /// The references this vehicle's steps need and its scene has not given: every public reference field not
+    /// marked optional, and what each chooser needs. A vehicle adds its own checks.
+    /// </summary>
+    public virtual List<string> MissingSceneReferences()
+    {
+        var check = new ReferenceChecklist();
+        check.Missing.AddRange(SceneReferences.Missing(this));
+        foreach (var chooser in Choosers) chooser.Check(check);
+        return check.Missing;
+    }
+
+    /// <summary>Logs every missing reference by name; true when the vehicle has all it needs.</summary>
+    public bool RequireSceneReferences() => SceneReferences.Report(this, MissingSceneReferences());
+
+    /// <summary>The vehicle's choosers, for the scene check.</summary>
+    protected virtual IEnumerable<VehicleChooser> Choosers => [];
 
     // ---- Vibration while a tool runs
 
