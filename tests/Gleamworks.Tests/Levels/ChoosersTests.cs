@@ -266,7 +266,8 @@ public sealed class ChoosersTests
 
     /// <summary>One done button: the level, its pick, its handler, and what the press leaves behind.</summary>
     public sealed record DoneCase(string Handler, Action<GameController> Level, Action<GameController> Pick, string Step, int Entry,
-        Func<GameController, Gleamworks.Engine.RectTransform> Panel, bool Parked, float CompletesAfter = -1f, string? Opens = null)
+        Func<GameController, Gleamworks.Engine.RectTransform> Panel, bool Parked, float CompletesAfter = -1f, string? Opens = null,
+        string Ad = "none")
     {
         public override string ToString() => Handler;
     }
@@ -275,14 +276,16 @@ public sealed class ChoosersTests
     {
         new("doneBtn_sticker_Fun", g => g.Level_4 = true, g => g.stickerBtnFun(0), "sticker_screen", 7, g => g.stickerPanel!, false, 0f),
         new("DoneBtn_Stickers_Lvl6", g => g.Level_6 = true, g => g.stickerBtnFun(1), "sticker_screen", 6, g => g.stickerPanel!, false, 0.5f),
-        new("doneBtn_sticker_Fun_lvl8", g => g.Level_8 = true, g => g.stickerBtnFun_ambulance(0), "sticker_screen", 3, g => g.stickerPanel!, false, Opens: "siren_screen"),
-        new("doneBtn_Siren_Fun_lvl8", g => g.Level_8 = true, g => g.sirenChangingFun(0), "siren_screen", 4, g => g.sirenPanel!, true, Opens: "rims_screen"),
-        new("doneBtn_windowScreen_Fun", g => g.Level_4 = true, g => g.windScreenChangingParticles(0), "window_screen", 1, g => g.rimsPanel!, true, Opens: "siren_screen"),
-        new("doneBtn_Siren_Fun", g => g.Level_4 = true, g => g.sirenChangingFun(0), "siren_screen", 2, g => g.sirenPanel!, true),
+        new("doneBtn_sticker_Fun_lvl8", g => g.Level_8 = true, g => g.stickerBtnFun_ambulance(0), "sticker_screen", 3, g => g.stickerPanel!, false, Opens: "siren_screen", Ad: "timer"),
+        new("doneBtn_Siren_Fun_lvl8", g => g.Level_8 = true, g => g.sirenChangingFun(0), "siren_screen", 4, g => g.sirenPanel!, true, Opens: "rims_screen", Ad: "timer"),
+        new("doneBtn_windowScreen_Fun", g => g.Level_4 = true, g => g.windScreenChangingParticles(0), "window_screen", 1, g => g.rimsPanel!, true, Opens: "siren_screen", Ad: "timer"),
+        new("doneBtn_Siren_Fun", g => g.Level_4 = true, g => g.sirenChangingFun(0), "siren_screen", 2, g => g.sirenPanel!, true, Ad: "timer"),
         new("rimsDoneBtn_Fun_lvl8", g => g.Level_8 = true, g => g.rimsChangingFun(g.rimsBtns[0]!.GetComponent<Gleamworks.Engine.UI.Image>()!), "rims_screen", 5, g => g.rimsPanel!, true, 0f),
         new("rimsDoneBtn_Fun_lvl9", g => g.Level_9 = true, g => g.rimsChangingFun(g.rimsBtns[0]!.GetComponent<Gleamworks.Engine.UI.Image>()!), "rims_screen", 12, g => g.rimsPanel!, true, 0f),
         new("doneBtn_forInteriorLevel", g => g.Level_10 = true, g => g.rimsChangingFun(g.rimsBtns[0]!.GetComponent<Gleamworks.Engine.UI.Image>()!), "rims_screen", 8, g => g.rimsPanel!, true, 0f),
-        new("doneBtn_colorStickersFun_Lvl9", g => g.Level_9 = true, g => g.colorStickers_lvl9_Fun(0), "color_decoration", 16, g => g.carColorsStickersPanel_lvl9!, true, Opens: "rims_screen"),
+        new("doneBtn_colorStickersFun_Lvl9", g => g.Level_9 = true, g => g.colorStickers_lvl9_Fun(0), "color_decoration", 16, g => g.carColorsStickersPanel_lvl9!, true, Opens: "rims_screen", Ad: "break"),
+        new("lvl2_rims_screen_done", g => g.Level_2 = true, g => g.rimsChangingFun(g.rimsBtns[0]!.GetComponent<Gleamworks.Engine.UI.Image>()!), "rims_screen", -1, g => g.rimsPanel!, false),
+        new("lvl2_rims_screen_done elsewhere", g => g.Level_16_MonsterTruck = true, g => g.rimsChangingFun(g.rimsBtns[0]!.GetComponent<Gleamworks.Engine.UI.Image>()!), "rims_screen", -1, g => g.rimsPanel!, false, Ad: "timer"),
     };
 
     [Theory]
@@ -295,7 +298,9 @@ public sealed class ChoosersTests
         r.Seconds(1.5f);
         var panel = c.Panel(r.Gc);
         panel.AnchoredPosition = new Vector2(0, -441);
-        var press = typeof(GameController).GetMethod(c.Handler)!;
+        // An interstitial is due, so the done's ad break, if it has one, opens.
+        Monetization.Runtime.Ads.AdsManager.InterstitialTimer = 0f;
+        var press = typeof(GameController).GetMethod(c.Handler.Split(' ')[0])!;
         press.Invoke(r.Gc, null);
         r.Seconds(0.05f);
         press.Invoke(r.Gc, null); // the impatient second press
@@ -305,15 +310,22 @@ public sealed class ChoosersTests
             Assert.Equal(0, r.Completions);
         }
         r.Seconds(1.2f);
+        var overlay = r.Shell.Canvas.inGameLoadingOBJ.ActiveSelf;
+        var quiet = Gleamworks.Engine.Audio.AudioListener.Volume == 0f;
+        Assert.Equal(c.Ad, (overlay, quiet) switch { (false, _) => "none", (true, false) => "timer", (true, true) => "break" });
+        r.Seconds(ShellFixture.OverlayEndsAt + 0.5f);
         press.Invoke(r.Gc, null);
         r.Seconds(0.1f);
 
         var events = r.Events();
         Assert.Single(events, e => e == ChoosersRig.Event(c.Step, "Complete"));
-        Assert.True(r.Strip[c.Entry].tick.ActiveSelf);
+        if (c.Entry >= 0) Assert.True(r.Strip[c.Entry].tick.ActiveSelf);
         Assert.Equal(c.CompletesAfter >= 0f ? 1 : 0, r.Completions);
         if (c.Opens is { } next) Assert.Single(events, e => e == ChoosersRig.Event(next, "Start"));
-        if (c.CompletesAfter < 0f) Assert.Equal(-1009f, panel.AnchoredPosition.Y, 1);
+        // Level 2's done leaves the panel to the completion, which the scene binds to the same button.
+        var leaves = c.Entry >= 0;
+        if (c.CompletesAfter < 0f && leaves) Assert.Equal(-1009f, panel.AnchoredPosition.Y, 1);
+        if (!leaves) Assert.Equal(-441f, panel.AnchoredPosition.Y, 1);
         Assert.Equal(!c.Parked, panel.GameObject.ActiveSelf);
     }
 
