@@ -251,12 +251,18 @@ public sealed class VehicleFrameTests
         var t = r.Truck;
         Assert.Empty(t.MissingSceneReferences());
 
+        Assert.DoesNotContain(r.Gc.MissingSceneReferences(), m => m.Contains("vehicle", StringComparison.OrdinalIgnoreCase) || m.Contains(nameof(FixtureTruck)));
+        r.Gc.GameController_ArmyTruck = null;
+        Assert.Contains("the level's vehicle controller in its field", r.Gc.MissingSceneReferences());
+        r.Gc.GameController_ArmyTruck = t;
+
         t.partsBtns[0]!.GameObject.AddComponent(new rewardedVideoItem());
         t.partsOBJs = t.partsOBJs[..2];
         t.gameController_OBJ = null!;
         Assert.Equal(
             ["gameController_OBJ", "choose_part_applying: item objects (3 entries)", "choose_part_applying: a free first item"],
             t.MissingSceneReferences());
+        Assert.Contains($"{nameof(FixtureTruck)}: choose_part_applying: a free first item", r.Gc.MissingSceneReferences());
     }
 
     [Fact]
@@ -296,5 +302,40 @@ public sealed class VehicleFrameTests
         radio.Done();
         Assert.Equal(1, next);
         Assert.True(r.Strip[2].tick.ActiveSelf);
+    }
+
+    /// <summary>A vehicle that takes one point and notes each time it is handed that one.</summary>
+    private sealed class Recorder : VehicleController
+    {
+        public VehicleHandOver Takes;
+        public readonly List<VehicleHandOver> Points = [];
+
+        public override bool TakeOver(VehicleHandOver point)
+        {
+            if (point != Takes) return false;
+            Points.Add(point);
+            return true;
+        }
+    }
+
+    public static TheoryData<string, Action<GameController, Component>, Action<GameController>, VehicleHandOver> HandOvers => new()
+    {
+        { "army truck arrived", (g, v) => (g.Level_17_ArmyTruck, g.GameController_ArmyTruck) = (true, v), g => g.START_MY_LEVEL(), VehicleHandOver.WorkingCarArrived },
+        { "burnt car's start", (g, v) => (g.Level_12, g.CarBurnt_GC) = (true, v), g => g.START_MY_LEVEL(), VehicleHandOver.LevelStart },
+        { "convertible's soap gone", (g, v) => (g.Level_14_covertableCar, g.GameController_ConvertableCar) = (true, v), g => g.stopSoapToolFunctionality_startWashing(), VehicleHandOver.SoapLeft },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandOvers))]
+    public void The_main_controller_hands_its_chain_over_at_its_fixed_points(string point, Action<GameController, Component> level, Action<GameController> step, VehicleHandOver expected)
+    {
+        _ = point;
+        using var bay = new Gleamworks.Tests.Levels.Bay();
+        var vehicle = new GameObject("vehicle").AddComponent(new Recorder { gameController_OBJ = bay.Gc, Takes = expected });
+        level(bay.Gc, vehicle);
+        bay.Frames(1);
+        step(bay.Gc);
+        bay.Frames(2);
+        Assert.Equal([expected], vehicle.Points);
     }
 }

@@ -112,7 +112,12 @@ public partial class GameController
         });
     }
 
-    public void START_MY_LEVEL() => moveTheCarIntoScene();
+    public void START_MY_LEVEL()
+    {
+        // The burnt car arrives its own way, on a tow truck.
+        if (HandOver(VehicleHandOver.LevelStart)) return;
+        moveTheCarIntoScene();
+    }
 
     /// <summary>The working car is placed in the bay and the level's first step is chosen.</summary>
     public void moveTheCarIntoScene()

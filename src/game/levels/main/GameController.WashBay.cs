@@ -158,9 +158,10 @@ public partial class GameController
         if (Level_8) SpongeAfterSoap(bar: 7, x: 1.43f, y: null, carCollider: true);
         else if (Level_12) SpongeAfterSoap(bar: 5, x: null, y: -3.3f, carCollider: true);
         else if (Level_9 || Level_11) SpongeAfterSoap(bar: null, x: 1.33f, y: null, carCollider: false);
-        else if (Level_14_covertableCar || Level_15_FormulaCar)
+        else if (Level_14_covertableCar) HandOver(VehicleHandOver.SoapLeft);
+        else if (Level_15_FormulaCar)
         {
-            // The convertible's door scrub and the formula car's tyre zoom come with their levels.
+            // The formula car's tyre zoom comes with its level.
         }
         else SecondGun();
     }
