@@ -49,6 +49,7 @@ public sealed class VehicleFrameTests
         // One second after the row the first tool leaves; the fade swaps the views and the second goes on from the half.
         r.Seconds(0.5f);
         Assert.False(first.isToolWorkingStart);
+        r.Truck._first_view_done_(); // called again while the tool leaves
         r.RunUntil(() => !first.GameObject.ActiveSelf, 1f);
         Assert.Equal(4.09f, first.Transform.LocalPosition.X, 3);
         var second = r.Truck.secondView_tool!;
@@ -73,6 +74,7 @@ public sealed class VehicleFrameTests
         r.Truck._first_view_done_();
         r.Seconds(2f);
 
+        Assert.Equal(1, r.Truck.FirstViewParked);
         Assert.Equal(1, r.Count(VehicleRig.ToolName, "Start"));
         Assert.Equal(1, r.Count(VehicleRig.ToolName, "Complete"));
         Assert.Equal(1, r.Count("choose_part_applying", "Start"));

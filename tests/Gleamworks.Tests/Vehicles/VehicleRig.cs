@@ -30,7 +30,7 @@ internal sealed class FixtureTruck : VehicleController<FixtureTruck>, IFormulaCa
     public GameObject? choose_part_Parent;
     public int choose_part_Parent_index = -1;
 
-    public int NextCalls;
+    public int NextCalls, FirstViewParked;
 
     protected override void Awake()
     {
@@ -59,8 +59,12 @@ internal sealed class FixtureTruck : VehicleController<FixtureTruck>, IFormulaCa
     {
         Report = true,
         Ad = true,
-        Parked = () => Fade(() => SwapViews([firstView], [secondView]), cleared: () =>
-            Arm(secondView_tool, new Arming { Y = -2f, Share = 0.5f, KeepTarget = true })),
+        Parked = () =>
+        {
+            FirstViewParked++;
+            Fade(() => SwapViews([firstView], [secondView]), cleared: () =>
+                Arm(secondView_tool, new Arming { Y = -2f, Share = 0.5f, KeepTarget = true }));
+        },
     });
 
     public void _second_view_done_() => Leave(secondView_tool, new Leaving

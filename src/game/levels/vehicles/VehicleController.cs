@@ -101,6 +101,7 @@ public abstract class VehicleController : Component
     /// <summary>The vehicle's rows in the order they are tested; a vehicle without its own pass has none.</summary>
     protected virtual IReadOnlyList<ThresholdRow> Rows => [];
 
+    // Rows that have fired since their tool was armed: a row completes its step once.
     private readonly HashSet<ThresholdRow> _fired = [];
 
     /// <summary>
@@ -170,6 +171,9 @@ public abstract class VehicleController : Component
     protected void ArmNow(DragMyTool2D? tool, Arming arming)
     {
         if (!tool.Alive() || Main is not { } g) return;
+        // A tool armed again for a later step may leave again, and its rows may fire again.
+        _leaving.Remove(tool);
+        _fired.RemoveWhere(row => row.Tool() == tool);
         if (arming.Unmask) tool.enableMaskForWorkingGameObjects();
         // The next view of a job goes on from what the one before it filled.
         if (!arming.KeepTarget) g.currentFillingAmount = 0f;
@@ -187,6 +191,7 @@ public abstract class VehicleController : Component
 
     // ---- The done hand-over of a tool
 
+    // Tools leaving or gone since they were armed: a second done call runs no second hand-over.
     private readonly HashSet<DragMyTool2D> _leaving = [];
 
     /// <summary>
@@ -196,13 +201,8 @@ public abstract class VehicleController : Component
     /// </summary>
     protected void Leave(DragMyTool2D? tool, Leaving leaving)
     {
-        if (Main is not { } g) return;
-        if (!tool.Alive())
-        {
-            leaving.Parked?.Invoke();
-            return;
-        }
-        if (!_leaving.Add(tool)) return;
+        // Without its tool (never given, or gone with its step already) the step stops where it is.
+        if (Main is not { } g || !tool.Alive() || !_leaving.Add(tool)) return;
         tool.removeThisToolData();
         tool.isToolWorkingStart = false;
         g.isTaskComplete_forUpdate = true;
