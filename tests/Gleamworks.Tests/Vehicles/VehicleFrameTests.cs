@@ -268,24 +268,23 @@ public sealed class VehicleFrameTests
     }
 
     [Fact]
-    public void A_chooser_that_waits_for_the_panel_before_it_sounds_its_part_when_the_buttons_come_back_and_moves_on_at_the_done()
+    public void The_radio_chooser_waits_a_second_for_its_panel_fills_its_slot_in_a_second_and_sounds_its_part_when_the_buttons_come_back()
     {
         using var shell = new ShellRig();
         var r = VehicleRig.Open(shell);
         var t = r.Truck;
         var next = 0;
         VehicleChooser? radio = null;
-        radio = new VehicleChooser(t, "radio_applying", "rewardedVideoForRadioArmyCar", 2,
+        r.Gc.cleaningOptions_5th = r.Gc.cleaningOptions_4th;
+        radio = new VehicleChooser(t, ChooserPlans.ArmyRadioPhone,
             () => new ChooserParts(t.panel_parts, t.doneBtn_parts, t.partsBtns, t.partsBtnsHighliter, t.partsOBJs, t.parts_anim, t.parts_ApplySound),
             () => radio!.ButtonsBack())
         {
-            PanelDelay = 1f,
-            FillSeconds = 1f,
-            SoundAt = ApplySoundAt.ButtonsBack,
             Next = () => next++,
         };
 
         radio.Show();
+        Assert.True(r.Gc.cleaningOptions_5th!.GameObject.ActiveSelf);
         Assert.Equal(1, r.Count("radio_applying", "Start"));
         r.Seconds(0.9f);
         Assert.False(t.panel_parts!.GameObject.ActiveSelf);
@@ -295,15 +294,18 @@ public sealed class VehicleFrameTests
         radio.Pick(1);
         Assert.False(t.parts_ApplySound!.IsPlaying);
         r.Seconds(0.6f);
-        Assert.InRange(r.Strip[2].filler.FillAmount, 0.5f, 0.99f);
+        Assert.InRange(r.Strip[4].filler.FillAmount, 0.5f, 0.99f);
         Assert.False(t.parts_ApplySound.IsPlaying);
         r.Seconds(0.42f);
         Assert.True(t.parts_ApplySound.IsPlaying);
         Assert.True(t.doneBtn_parts!.GameObject.ActiveSelf);
 
         radio.Done();
+        Assert.True(r.Strip[4].tick.ActiveSelf);
+        r.Seconds(0.9f);
+        Assert.Equal(0, next); // the next step waits for the done button to slide out
+        r.Seconds(0.2f);
         Assert.Equal(1, next);
-        Assert.True(r.Strip[2].tick.ActiveSelf);
     }
 
     /// <summary>A vehicle that takes one point and notes each time it is handed that one.</summary>

@@ -112,7 +112,7 @@ internal sealed class FixtureTruck : VehicleController<FixtureTruck>, IFormulaCa
     public void CallBackFor_choose_sticker_Changing() { }
 }
 
-/// <summary>The fixture truck's level scene in a shell run: its main controller, two tools, a strip of four entries and the chooser's panel.</summary>
+/// <summary>The fixture truck's level scene in a shell run: its main controller, two tools, a strip of seven entries and the chooser's panel.</summary>
 internal sealed class VehicleRig
 {
     public const string SceneName = "Gleamworks_Fixture (Truck)";
@@ -149,7 +149,7 @@ internal sealed class VehicleRig
         Bar = Bay.Bar("task bar 0");
         Gc.tasksFillers = [Bar];
         var entries = new List<GameController.progessionItems>();
-        for (var k = 0; k < 4; k++)
+        for (var k = 0; k < 7; k++)
         {
             var progress = GameObject.CreateUI($"entry {k}", u);
             progress.SetActive(false);

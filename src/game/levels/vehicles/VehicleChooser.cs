@@ -59,6 +59,18 @@ public sealed class VehicleChooser
         };
     }
 
+    /// <summary>A chooser made to its plan; the owner adds what it remembers and the step after it.</summary>
+    public VehicleChooser(VehicleController owner, ChooserPlan plan, Func<ChooserParts> parts, Action buttonsBack)
+        : this(owner, plan.Step, plan.RewardId, plan.Slot, parts, buttonsBack)
+    {
+        PanelDelay = plan.PanelDelay;
+        FillSeconds = plan.FillSeconds;
+        SoundAt = plan.SoundAt;
+        ToolBarShown = plan.ToolBarShown;
+        ToolBarClosed = plan.ToolBarClosed;
+        NextWhenDoneGone = plan.NextWhenDoneGone;
+    }
+
     public string Step { get; }
 
     public int Slot { get; }
