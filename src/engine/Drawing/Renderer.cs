@@ -72,6 +72,14 @@ public static class SortingLayers
         }
     }
 
+    /// <summary>Adds the layers that are not defined yet in front of the others, keeping those already there.</summary>
+    public static void Ensure(params string[] backToFront)
+    {
+        lock (Names)
+            foreach (var n in backToFront)
+                if (!Names.Contains(n)) Names.Add(n);
+    }
+
     public static int IndexOf(string name)
     {
         lock (Names)

@@ -215,7 +215,8 @@ public sealed partial class DragMyTool2D
         if (tag == "stickerCollider") StickerContact();
         else if (stickerAnimator is not null) stickerAnimator.Enabled = false;
 
-        if (tag != "hole_bone_center" && dentAnim is not null) DentIdle();
+        if (tag == "hole_bone_center") DentContact();
+        else if (dentAnim is not null) DentIdle();
 
         if (tag == "soapColliders")
         {
@@ -321,7 +322,11 @@ public sealed partial class DragMyTool2D
         if (name.Contains("grinded_layer", StringComparison.Ordinal) || name.Contains("heatingLayer", StringComparison.Ordinal))
         {
             toolParticles?.Play();
-            if (layersToFadeOnDrag.Length > 0) fadeTheLayersOnDrag();
+            if (layersToFadeOnDrag.Length > 0)
+            {
+                fadeTheLayersOnDrag();
+                Controller.isGrindingCompleteFor_DentLevel();
+            }
         }
         else
         {

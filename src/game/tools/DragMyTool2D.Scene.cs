@@ -22,6 +22,22 @@ public sealed partial class DragMyTool2D
         var probes = !is_new_approach && !is_hammer_tool && !is_fire_extin && !isFixedPathMovement;
         if (probes) check.Need(raycastPoint.Alive(), nameof(raycastPoint));
         if (probes && detect_3D_rotation) check.Need(raycastPoint_for_3D.Alive(), nameof(raycastPoint_for_3D));
+        if (is_hammer_tool)
+        {
+            check.Need(randomSounds.Length > 0 && randomSounds.All(s => s.Alive()), nameof(randomSounds) + " with a hit sound");
+            check.Need(tapToolAnim.Alive(), nameof(tapToolAnim));
+            check.Need(toolIndicator.Alive(), nameof(toolIndicator));
+            check.Need(indicator_textAnim.Alive(), nameof(indicator_textAnim));
+            check.Need(crackPrefab.Alive(), nameof(crackPrefab));
+        }
+        if (isFixedPathMovement && gameController_OBJ.Alive() && gameController_OBJ.Level_6)
+            check.Need(scrapperAnim.Alive(), nameof(scrapperAnim));
+        if (hole_bone_1 is not null)
+        {
+            check.Need(hole_bone_2.Alive(), nameof(hole_bone_2));
+            check.Need(hole_bone_3.Alive(), nameof(hole_bone_3));
+            check.Need(hole_bone_4.Alive(), nameof(hole_bone_4));
+        }
         if (ToolWithParticlesFade) check.Need(particlesToFade.Alive(), nameof(particlesToFade));
         if (is_fire_extin) check.Need(fireExtinModel.Alive(), nameof(fireExtinModel));
         if (cleanCarTyre is not null)

@@ -36,10 +36,18 @@ public sealed partial class DragMyTool2D
     {
         StepEvent.FinishTracking(tool_name);
         if (isDone != 0) return;
-        if (!TimerAdBreakWaits() && dontDestroyCanvas.instance.Alive())
-            HelperFunctions.Invoke(this, OfferTimerAdBreak, 1f);
+        if (!TimerAdBreakWaits()) OfferTimerAdBreakLater(this);
         progressionObject?.SetActive(false);
         taskCompletionTick?.SetActive(true);
+    }
+
+    /// <summary>
+    /// A second after a step's end the timer ad break is offered, when the canvas is there; the offer goes with
+    /// <paramref name="owner"/> if that is switched off or destroyed first.
+    /// </summary>
+    internal static void OfferTimerAdBreakLater(Component owner)
+    {
+        if (dontDestroyCanvas.instance.Alive()) HelperFunctions.Invoke(owner, OfferTimerAdBreak, 1f);
     }
 
     private static void OfferTimerAdBreak()

@@ -221,9 +221,12 @@ public sealed class ChoosersPaintTests
         Assert.True(g.IsFinished(p.Tool));
         p.PaintHalf();
         g.multiColorsBtnFun(0);
-        p.R.Seconds(1.2f);
-        Assert.Equal(1, g.gunIndex);
+        // A change would wipe the paint half a second after the press; the gun leaves with its stamps a second
+        // after the completion.
+        p.R.Seconds(0.6f);
         Assert.Equal(6, p.Stamps);
+        p.R.Seconds(0.6f);
+        Assert.Equal(1, g.gunIndex);
         Assert.Same(g.multiColorSprites[1], g.color_layer!.Sprite);
     }
 }

@@ -7,9 +7,6 @@ namespace Gleamworks.Tests.Levels;
 
 public sealed class ProgressEngineTests
 {
-    /// <summary>Stands in for the level-5 hoses, which count as out while enabled.</summary>
-    private sealed class Hoses : Component;
-
     /// <summary>Puts the row's tool out on a scene set for it.</summary>
     private static void PutOut(GameController g, string row)
     {
@@ -35,12 +32,21 @@ public sealed class ProgressEngineTests
             case "polishingTool": g.polishingTool = Out(row); break;
             case "Hammer_Tool": g.Hammer_Tool = Out(row); break;
             case "blore_Tool": g.blore_Tool = Out(row); break;
-            case "bottomWaterHozes": g.bottomWaterHozes = new GameObject(row).AddComponent(new Hoses()); break;
-            case "BottomSoapHozes": g.BottomSoapHozes = new GameObject(row).AddComponent(new Hoses()); break;
+            case "bottomWaterHozes": g.bottomWaterHozes = Hoses(g, row); break;
+            case "BottomSoapHozes": g.BottomSoapHozes = Hoses(g, row); break;
             case "Dryer_Tool": g.Dryer_Tool = Out(row); break;
             default: throw new ArgumentException(row);
         }
     }
+
+    /// <summary>A level-5 hose rack, which counts as out while enabled.</summary>
+    private static LookAtController Hoses(GameController g, string name) =>
+        new GameObject(name).AddComponent(new LookAtController
+        {
+            gameControllerOBJ = g,
+            collidersOBJ = [new GameObject("spot")],
+            LookAtTransform = new GameObject(name + " handle").Transform,
+        });
 
     public static TheoryData<string, float, bool> Rows => new()
     {

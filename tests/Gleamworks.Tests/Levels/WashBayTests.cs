@@ -396,6 +396,8 @@ public sealed class RampDownTests
             g.washTool_initial = Bay.Tool("gun");
             g.washTool_initial.GameObject.SetActive(true);
             g.soapTool = Bay.Tool("soap");
+            g.screenFadeImage = GameObject.CreateUI("fade").AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
+            g.washing_bg = new GameObject("bay backdrop");
         });
         var g = bay.Gc;
         bay.Frames(1);
@@ -414,5 +416,10 @@ public sealed class RampDownTests
         Assert.Null(g.washTool_initial);
         // The soap waits for the car's return.
         Assert.False(g.soapTool!.GameObject.ActiveSelf);
+        // Under the fade the bay gives way to the work bay, with the car in its middle.
+        Assert.True(g.washing_bg!.ActiveSelf);
+        bay.Seconds(1.1f);
+        Assert.False(g.washing_bg.ActiveSelf);
+        Assert.Equal(0f, g.carObj.LocalPosition.X, 3);
     }
 }

@@ -52,6 +52,12 @@ public partial class GameController
 
     internal bool IsFinished(Component? tool) => tool is not null && _finishedTools.Contains(tool);
 
+    /// <summary>A tool that comes back for more work (the second tyre, the rinse pass) may complete again.</summary>
+    internal void Rearm(Component? tool)
+    {
+        if (tool is not null) _finishedTools.Remove(tool);
+    }
+
     private static bool IsOn(DragMyTool2D? tool) => tool.Alive() && tool.GameObject.ActiveInHierarchy;
 
     private static bool IsOn(Component? hoses) => hoses.Alive() && hoses.Enabled;
@@ -67,7 +73,7 @@ public partial class GameController
             t.enableMaskForWorkingGameObjects_FadeOut();
             g.CarColliderOff();
             t.hideProgressionbar(0);
-        }, _ => null),
+        }, g => g.stopSpunchToolWorking),
 
         new("brushTool left", g => g.brushTool, g => g.brushTool!.isLeftTyre, 0.4f, g =>
         {
@@ -77,7 +83,7 @@ public partial class GameController
             t.isLeftTyre = false;
             if (g.leftTyre_polygonCollider.Alive()) g.leftTyre_polygonCollider.Enabled = false;
             SendStep("brush_tool", "left_tyre_cleaned");
-        }, _ => null, Bar: BarFinish.Half),
+        }, g => g.stopBrushToolWorking, Bar: BarFinish.Half),
 
         new("brushTool right", g => g.brushTool, g => g.brushTool!.isRightTyre, 0.9f, g =>
         {
@@ -86,7 +92,7 @@ public partial class GameController
             SendStep("brush_tool", "right_tyre_cleaned");
             if (g.rightTyre_polygonCollider.Alive()) g.rightTyre_polygonCollider.Enabled = false;
             t.enableMaskForWorkingGameObjects_FadeOut();
-        }, _ => null),
+        }, g => g.zoomOutTheCamera_afterBrushTool),
 
         new("HeatGunTool", g => g.HeatGunTool, Always, 0.94f, g =>
         {
@@ -95,6 +101,8 @@ public partial class GameController
             g.dentSound_loop?.Stop();
             t.SetActiveFalse_ObjsAfterTaskComplete();
             t.hideProgressionbar(0);
+            t.heatGunProcessDone();
+            if (g.Level_4) g.removeTheSticker();
             if (g.Level_6) ClosePanel(g.cleaningOptions_2nd);
             if (g.Level_3)
             {
@@ -102,7 +110,7 @@ public partial class GameController
                 if (g.cleaningOptions.Alive()) g.cleaningOptions.Enabled = true;
                 ClosePanel(g.cleaningOptions);
             }
-        }, _ => null, Delay: 0.25f),
+        }, g => g.heatGunFuctionalityDone, Delay: 0.25f),
 
         new("bodyFillerTool", g => g.bodyFillerTool, Always, 0.9f, g =>
         {
@@ -119,7 +127,7 @@ public partial class GameController
                 t.spritesToHideOnCompletion_Fun();
             }
             t.hideProgressionbar(0);
-        }, _ => null),
+        }, g => g.stopBodyFillerToolFunctionality_startRaigmarTool),
 
         new("soapTool", g => g.soapTool, Always, 0.88f, g =>
         {
@@ -156,7 +164,7 @@ public partial class GameController
                 t.SetActiveFalse_ObjsAfterTaskComplete();
                 t.objectsToShowDirectOnCompletion_fun();
             }
-        }, _ => null),
+        }, g => g.stopRaigmarToolFunctionality_startpainting),
 
         new("paintingTool", g => g.paintingTool, Always, 0.9f, g =>
         {
@@ -172,7 +180,7 @@ public partial class GameController
                 if (g.cleaningOptions_2nd.Alive()) g.cleaningOptions_2nd.Enabled = true;
                 ClosePanel(g.cleaningOptions_2nd);
             }
-        }, _ => null),
+        }, g => g.stopCarPainting_startPolishingNow),
 
         // The convertible's first pass is a third of its bar: it ends early, sends only the finish
         // tracking and keeps its tool bar in view.
@@ -218,7 +226,7 @@ public partial class GameController
                 if (g.cleaningOptions_3rd.Alive()) g.cleaningOptions_3rd.Enabled = true;
                 ClosePanel(g.cleaningOptions_3rd);
             }
-        }, _ => null),
+        }, g => g.polishingToolCompleted_level3Completed),
 
         new("Hammer_Tool", g => g.Hammer_Tool, Always, 0.98f, g =>
         {
@@ -226,7 +234,7 @@ public partial class GameController
             // The bar stays full: the engine is paused until the next task start.
             g.currentFillingAmount = 0f;
             g.Hammer_Tool.hideProgressionbar(0);
-        }, _ => null),
+        }, g => g.HammerFunctionalityDone),
 
         // Above 0.99999: the blower's target must reach 1.
         new("blore_Tool", g => g.blore_Tool, Always, 0.99999f, g =>
@@ -236,17 +244,27 @@ public partial class GameController
             t.spritesToHideOnCompletion_Fun();
             g.CarColliderOff();
             t.hideProgressionbar(0);
-        }, _ => null),
+        }, g => g.bloreFunctionalityEnd_WashingStartNow),
 
-        // The level-5 hoses run their own bars and clones; their hand-overs come with that level.
-        new("bottomWaterHozes", g => g.bottomWaterHozes, Always, 0.95f, g => g.bottomWaterHozes!.Enabled = false,
-            _ => null, RestrictsDrag: false),
+        // The automatic bay's racks fill their own bars; the water rack runs twice, for the wash and the rinse.
+        new("bottomWaterHozes", g => g.bottomWaterHozes, Always, 0.95f, g =>
+        {
+            var hoses = g.bottomWaterHozes!;
+            hoses.hideProgression();
+            hoses.Enabled = false;
+            hoses.stopTheToolsWorking();
+            hoses.spritesToFadeAfterWorkDone_FUN();
+        }, g => g.isSoapCleaned_lvl5 ? g.bottomWaterHozeDone_NowStart_Dryer : g.bottomWaterHozeDone_NowStartSoap,
+            RestrictsDrag: false),
 
         new("BottomSoapHozes", g => g.BottomSoapHozes, Always, 0.95f, g =>
         {
             g.isSoapCleaned_lvl5 = true;
-            g.BottomSoapHozes!.Enabled = false;
-        }, _ => null, RestrictsDrag: false),
+            var hoses = g.BottomSoapHozes!;
+            hoses.Enabled = false;
+            hoses.stopTheToolsWorking();
+            hoses.spritesToFade_IN_AfterWorkDone_FUN();
+        }, g => g.soapHozesWorkDone_NowStartWashing, RestrictsDrag: false),
 
         new("Dryer_Tool", g => g.Dryer_Tool, Always, 0.9f, g =>
         {
@@ -273,7 +291,7 @@ public partial class GameController
         // Every row is tested even after one fires: only one of these tools is out at a time.
         foreach (var row in CompletionRows)
         {
-            if (!row.Active(this)) continue;
+            if (!row.Active(this) || IsFinished(row.Slot(this))) continue;
             if (!bar.Alive() || !(bar.FillAmount > row.Threshold)) continue;
             CompleteTask(row);
         }
@@ -292,21 +310,30 @@ public partial class GameController
     /// <summary>Task completion: pause, the bar, particles and chime, the row's extras, then the next step.</summary>
     private void CompleteTask(CompletionRow row)
     {
-        isTaskComplete_forUpdate = true;
-        if (row.Slot(this) is { } tool) _finishedTools.Add(tool);
-        var bar = generalProgressFiller;
-        if (bar.Alive())
-        {
-            if (row.Bar == BarFinish.Full) FillBar(bar, 1f, 0.5f);
-            else if (row.Bar == BarFinish.Half) FillBar(bar, 0.5f, 0.7f);
-        }
-        taskCompletionParticles?.Play();
-        PLAY_MY_SOUND(taskCompletionSOund);
-        if (row.RestrictsDrag) restrict2DDragMovement = true;
+        FinishStep(row.Slot(this), row.Bar, row.RestrictsDrag);
         row.Extras(this);
         var next = row.Next(this);
         if (next is not null) Invoke(next, row.Delay);
         else Log.Warning($"{Name}: the step after {row.Tool} is not part of this build");
+    }
+
+    /// <summary>
+    /// What every completed step does, whether a row or the step itself found it done: the engine pauses, the
+    /// tool is marked finished, the bar settles, the completion particles and chime.
+    /// </summary>
+    internal void FinishStep(Component? tool, BarFinish barFinish = BarFinish.Full, bool restrictsDrag = true)
+    {
+        isTaskComplete_forUpdate = true;
+        if (tool is not null) _finishedTools.Add(tool);
+        var bar = generalProgressFiller;
+        if (bar.Alive())
+        {
+            if (barFinish == BarFinish.Full) FillBar(bar, 1f, 0.5f);
+            else if (barFinish == BarFinish.Half) FillBar(bar, 0.5f, 0.7f);
+        }
+        taskCompletionParticles?.Play();
+        PLAY_MY_SOUND(taskCompletionSOund);
+        if (restrictsDrag) restrict2DDragMovement = true;
     }
 
     /// <summary>How a task start arms its tool; each step gives its own deviations.</summary>
@@ -322,6 +349,7 @@ public partial class GameController
     internal void TaskStart(DragMyTool2D tool, Arming arming)
     {
         if (!tool.Alive()) return;
+        Rearm(tool);
         if (arming.ResetState)
         {
             currentFillingAmount = 0f;

@@ -51,6 +51,7 @@ public partial class GameController
             check.NeedAll(waterTool_1_Particles, 2, nameof(waterTool_1_Particles));
             check.NeedAll(waterTool_2_Particles, 2, nameof(waterTool_2_Particles));
         }
+        NeedRepairAndFinishingPieces(check);
         if (Level_11 || Level_12 || Level_13 || Level_14_covertableCar || Level_15_FormulaCar || Level_16_MonsterTruck || Level_17_ArmyTruck)
         {
             // The vehicle's own steps need their pieces as much as the shared ones.

@@ -27,8 +27,8 @@ public partial class GameController
         {
             Canvas?.play_panel_show_sound();
             Show(cleaningOptions);
-            // Level 5's air pump comes with that level.
-            if (!Level_5) Invoke(start_my_level_invoke, 0.5f);
+            if (Level_5) zoomTheCarToFillAirIntoCar();
+            else Invoke(start_my_level_invoke, 0.5f);
         });
     }
 
@@ -83,9 +83,10 @@ public partial class GameController
             startMyLevel();
         }
         else if (Level_4 || Level_8 || Level_9 || Level_10 || Level_11 || Level_13) DriveOut(toRims: false);
-        else if (Level_7 || Level_14_covertableCar)
+        else if (Level_7) Invoke(zoomInCameraForLeftTyreCleaning, 1f);
+        else if (Level_14_covertableCar)
         {
-            // The tyre brush and the convertible's top view come with their levels.
+            // The convertible's top view comes with its level.
         }
         else
         {
@@ -237,7 +238,7 @@ public partial class GameController
                     rimsPanel.GameObject.SetActive(true);
                     rimsPanel.AnchorMoveY(-441f, 1f);
                 }
-                // The rims chooser's indicator comes with the chooser.
+                Invoke(showRimsPanelIndicator, 1f);
             }, afterFade: true);
         });
     }
@@ -257,7 +258,7 @@ public partial class GameController
         {
             if (isRimsChanging) DriveOut(toRims: true);
             else if (Level_4) OpenStickerScreen();
-            // Level 6's sticker removal comes with its level.
+            else if (Level_6) Invoke(zoomTheCarForStickerRemvoveFunctionality, 0.3f);
         });
     }
 
@@ -324,7 +325,8 @@ public partial class GameController
                 {
                     isCarMoveNow = false;
                     engineSound?.Stop();
-                    // The work bay and the rims view come with the levels that go there.
+                    if (toRims) transitionTheScreenFromWashingToRimsChange();
+                    else transitionTheScreenFromWashingToHammerFunctionality();
                 });
             });
         }

@@ -89,8 +89,8 @@ public partial class GameController : Component
     public DragMyTool2D? washTool_initial, soapTool, washTool, spunchTool, brushTool, blore_Tool, Hammer_Tool,
         HeatGunTool, bodyFillerTool, raigmarTool, paintingTool, polishingTool, Dryer_Tool;
 
-    // The level-5 hoses count as active while their component is enabled; typed by their class with level 5.
-    public Component? bottomWaterHozes, BottomSoapHozes;
+    // The level-5 hoses count as active while their component is enabled.
+    public LookAtController? bottomWaterHozes, BottomSoapHozes;
 
     // ---- Shared feedback and scene objects
 
@@ -177,9 +177,9 @@ public partial class GameController : Component
     public SpriteRenderer? waterHoze_1, waterHoze_2;
     public Sprite? HozeGun_1, HozeGun_2, HozeGun_3;
 
-    // The level-5 automatic wash; typed by their classes with level 5.
-    public Component? DryerAirHozes;
-    public Component? rollersTool;
+    // The level-5 automatic wash.
+    public LookAtController? DryerAirHozes;
+    public RollersController? rollersTool;
     public Transform? waterClones_OBJ_afterRollers;
     public GameObject? waterPrefab_OBJ_afterRollers;
 
@@ -242,7 +242,8 @@ public partial class GameController : Component
         var bar = generalProgressFiller;
         if (!bar.Alive()) return;
         var dt = Time.DeltaTime;
-        if (IsOn(HeatGunTool))
+        // A tool still reporting while it leaves must not wake the engine for a step that has ended.
+        if (IsOn(HeatGunTool) && !IsFinished(HeatGunTool))
         {
             if (taskName == "stickerToRemove")
                 bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, moveTowardsValue, isFirstAttempt ? dt : dragging_speed * dt);
@@ -250,7 +251,7 @@ public partial class GameController : Component
                 bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, 1f, dragging_speed * dt);
             if (bar.FillAmount > 0.98f) isTaskComplete_forUpdate = false;
         }
-        if (IsOn(bodyFillerTool))
+        if (IsOn(bodyFillerTool) && !IsFinished(bodyFillerTool))
         {
             if (taskName == "scrapper_tool") bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, moveTowardsValue, dt);
             else if (taskName == "ignoreAll") FillBar(bar, moveTowardsValue, 0.5f);

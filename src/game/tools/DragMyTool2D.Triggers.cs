@@ -1,0 +1,53 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.Physics;
+using Gleamworks.Game.Levels;
+
+namespace Gleamworks.Game.Tools;
+
+// What happens when the tool's own collider runs into a trigger: on the convertible the screwdriver and the
+// scraper jump to the speaker and the chewing gum they touch; on the food truck a cobweb falls off.
+public sealed partial class DragMyTool2D
+{
+    /// <summary>Where the tool goes on the convertible when it touches each of its spots, in its parent's units.</summary>
+    private static readonly (string name, Vector3 at)[] ConvertibleSpots =
+    [
+        ("oldSpeaker", new Vector3(-9.3f, -319.9f, 0f)),
+        ("scrapperItem_3", new Vector3(448f, -29.6f, 0f)),
+        ("scrapperItem_2", new Vector3(234.6f, 70.9f, 0f)),
+        ("scrapperItem_1", new Vector3(-51.3f, 91.8f, 0f)),
+    ];
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var name = other.GameObject.Name;
+        var g = Controller;
+        if (g.Alive() && g.GameController_ConvertableCar.Alive())
+        {
+            foreach (var (word, at) in ConvertibleSpots)
+            {
+                if (!name.Contains(word, StringComparison.Ordinal)) continue;
+                Collider2D? spot = word == "oldSpeaker" ? other.GetComponent<CircleCollider2D>() : other.GetComponent<BoxCollider2D>();
+                if (spot is not null) spot.Enabled = false;
+                isToolWorkingStart = false;
+                // What the screwdriver and the gum scraper then play is the convertible's; it comes with its level.
+                Transform.LocalMoveTo(at, 0.5f);
+            }
+        }
+        if (name.Contains("spider_png", StringComparison.Ordinal)) WebFalls(other.GameObject);
+    }
+
+    /// <summary>A cobweb the tool touches lets go of the truck and tumbles away.</summary>
+    private static void WebFalls(GameObject web)
+    {
+        // The web picture the food truck lays on the tool comes with that level's controller.
+        if (web.GetComponent<BoxCollider2D>() is { } box) box.Enabled = false;
+        if (web.GetComponent<Animator>() is { } anim) anim.Enabled = false;
+        if (web.Transform.Parent?.GameObject.GetComponent<Animator>() is { } parentAnim) parentAnim.Enabled = false;
+        if (web.GetComponent<Rigidbody2D>() is not { } body) return;
+        body.Constraints = RigidbodyConstraints2D.None;
+        body.AddTorque(3f, ForceMode2D.Impulse);
+        if (web.GetComponent<AutoDestroyObj>() is { } destroy) destroy.Enabled = true;
+    }
+}
