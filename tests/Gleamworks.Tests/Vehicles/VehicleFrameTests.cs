@@ -326,7 +326,18 @@ public sealed class VehicleFrameTests
     {
         { "army truck arrived", (g, v) => (g.Level_17_ArmyTruck, g.GameController_ArmyTruck) = (true, v), g => g.START_MY_LEVEL(), VehicleHandOver.WorkingCarArrived },
         { "burnt car's start", (g, v) => (g.Level_12, g.CarBurnt_GC) = (true, v), g => g.START_MY_LEVEL(), VehicleHandOver.LevelStart },
+        { "convertible's first wash gone", (g, v) => (g.Level_14_covertableCar, g.GameController_ConvertableCar) = (true, v), g => g.startSoapFunctionality_afterInitialWashing(), VehicleHandOver.FirstWashDone },
         { "convertible's soap gone", (g, v) => (g.Level_14_covertableCar, g.GameController_ConvertableCar) = (true, v), g => g.stopSoapToolFunctionality_startWashing(), VehicleHandOver.SoapLeft },
+        { "formula car's soap gone", (g, v) => (g.Level_15_FormulaCar, g.GameController_FormulaCar) = (true, v), g => g.stopSoapToolFunctionality_startWashing(), VehicleHandOver.TyreZoomed },
+        { "monster truck at the wheels", (g, v) => (g.Level_16_MonsterTruck, g.GameController_MonsterTruck) = (true, v), g => g.transitionTheScreenFromWashingToRimsChange(), VehicleHandOver.WashBayFaded },
+        { "army truck at the wheels", (g, v) => (g.Level_17_ArmyTruck, g.GameController_ArmyTruck) = (true, v), g => g.transitionTheScreenFromWashingToRimsChange(), VehicleHandOver.WashBayFaded },
+        { "burnt car's acid brush gone", (g, v) => (g.Level_12, g.CarBurnt_GC) = (true, v), g => g.stopBodyFillerToolFunctionality_startRaigmarTool(), VehicleHandOver.BodyFillerDone },
+        { "burnt car's acid spray gone", (g, v) => (g.Level_12, g.CarBurnt_GC) = (true, v), g => g.stopRaigmarToolFunctionality_startpainting(), VehicleHandOver.SandpaperDone },
+        { "convertible's door scrub gone", (g, v) => (g.Level_14_covertableCar, g.GameController_ConvertableCar) = (true, v), g => g.stopRaigmarToolFunctionality_startpainting(), VehicleHandOver.SandpaperDone },
+        { "burnt car's sponge gone", (g, v) => (g.Level_12, g.CarBurnt_GC) = (true, v), g => g.stopSpunchToolWorking(), VehicleHandOver.SpongeDone },
+        { "animal truck's polish gone", (g, v) => (g.Level_13, g.GameController_AnimalTruck_OBJ) = (true, v), g => g.polishingToolCompleted_level3Completed(), VehicleHandOver.PolisherLeft },
+        { "burnt car's paint gone", (g, v) => (g.Level_12, g.CarBurnt_GC) = (true, v), g => g.stopCarPainting_startPolishingNow(), VehicleHandOver.PaintDone },
+        { "army truck's litter binned", (g, v) => (g.Level_17_ArmyTruck, g.GameController_ArmyTruck) = (true, v), g => g.removeTheDustbin(), VehicleHandOver.LitterBinned },
     };
 
     [Theory]
@@ -339,7 +350,7 @@ public sealed class VehicleFrameTests
         level(bay.Gc, vehicle);
         bay.Frames(1);
         step(bay.Gc);
-        bay.Frames(2);
+        bay.Seconds(1.5f);
         Assert.Equal([expected], vehicle.Points);
     }
 }

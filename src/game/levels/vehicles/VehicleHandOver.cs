@@ -6,30 +6,39 @@ namespace Gleamworks.Game.Levels;
 /// </summary>
 public enum VehicleHandOver
 {
-    /// <summary>The working car has driven into the bay (the army truck breaks its weapon before any wash).</summary>
-    WorkingCarArrived,
-
     /// <summary>The level begins, in place of the working car's arrival (the burnt car comes on a tow truck).</summary>
     LevelStart,
 
-    /// <summary>The screen has gone black after the wash bay.</summary>
-    WashBayFaded,
+    /// <summary>The working car has driven into the bay (the army truck breaks its weapon before any wash).</summary>
+    WorkingCarArrived,
 
-    /// <summary>The first water gun has finished, in the middle of its fade.</summary>
+    /// <summary>The first water gun has gone, under the fade that follows it (the convertible is washed from above).</summary>
     FirstWashDone,
 
     /// <summary>The soap gun has left.</summary>
     SoapLeft,
 
-    /// <summary>The sandpaper slot's tool has finished.</summary>
+    /// <summary>The camera has reached the left wheel and the level has no tyre brush.</summary>
+    TyreZoomed,
+
+    /// <summary>The screen is black on the way from the wash bay to the wheels.</summary>
+    WashBayFaded,
+
+    /// <summary>The body filler slot's tool has gone.</summary>
+    BodyFillerDone,
+
+    /// <summary>The sandpaper slot's tool has gone.</summary>
     SandpaperDone,
 
-    /// <summary>The sponge has finished.</summary>
+    /// <summary>The sponge has gone.</summary>
     SpongeDone,
 
-    /// <summary>The polisher has slid out.</summary>
+    /// <summary>The polisher has gone.</summary>
     PolisherLeft,
 
-    /// <summary>The last litter has gone into the bin.</summary>
+    /// <summary>The paint gun has gone.</summary>
+    PaintDone,
+
+    /// <summary>The last litter has gone into the bin and the bin has left.</summary>
     LitterBinned,
 }
