@@ -224,5 +224,27 @@ internal sealed class LevelArtStage : IDisposable
         _output.WriteLine(file);
     }
 
+    /// <summary>The frame's pixels, drawn once its art is ready, and saved to the folder under <paramref name="name"/>.</summary>
+    public uint[] Pixels(string name)
+    {
+        Shot(name);
+        using var frame = FrameCapture.Render(_test.Runtime);
+        return [.. frame.Pixels.Select(p => (uint)p)];
+    }
+
+    /// <summary>The share of pixels that differ clearly between two frames of the same size.</summary>
+    public static double Share(uint[] a, uint[] b)
+    {
+        var differ = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            uint p = a[i], q = b[i];
+            var d = Math.Abs((int)(p & 0xff) - (int)(q & 0xff)) + Math.Abs((int)(p >> 8 & 0xff) - (int)(q >> 8 & 0xff))
+                + Math.Abs((int)(p >> 16 & 0xff) - (int)(q >> 16 & 0xff));
+            if (d > 60) differ++;
+        }
+        return differ / (double)a.Length;
+    }
+
     public void Dispose() => _test.Dispose();
 }
