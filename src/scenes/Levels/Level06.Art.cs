@@ -42,6 +42,21 @@ public static partial class Vehicles
         /// <summary>The sticker's centre on the door; every sticker picture is hung from its own centre.</summary>
         public static readonly Vector2 StickerCentre = new(588, 250);
 
+        /// <summary>
+        /// The background's anchored position that centres the sticker on screen at the sticker's close-up of scale 5,
+        /// with the lift down as the car stands when the heat gun comes: a zoom to P at scale s looks at -P / s.
+        /// </summary>
+        public static Vector2 StickerZoom
+        {
+            get
+            {
+                var art = SportsCar;
+                var onStage = Vehicle.ToLocal(art, StickerCentre) * art.Scale
+                    + new Vector2(0, WashBay.DeckTopRaised - 100 + Vehicle.RideHeight(art));
+                return -onStage * 5f;
+            }
+        }
+
         /// <summary>The old sticker as the heat gun finds it, softened and bubbling under it, and the glue left under it.</summary>
         public const string StickerOld = "art/level06/sticker-old", StickerSoft = "art/level06/sticker-soft",
             StickerResidue = "art/level06/sticker-residue";

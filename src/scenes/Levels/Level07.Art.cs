@@ -19,6 +19,9 @@ public static partial class Vehicles
         /// <summary>The faded, chalky paint the polisher takes off, leaving the car's own gloss.</summary>
         public const string Dull = "art/level07/dull";
 
+        /// <summary>The gloss of freshly polished paint, over the panels: put on by the polisher as it takes the dull coat off.</summary>
+        public const string Shine = "art/level07/shine";
+
         /// <summary>The front tyre gone soft, in the tyre's box: its hub sits 14 px below the box's centre.</summary>
         public const string FlatTyre = "art/level07/tyre-flat";
 

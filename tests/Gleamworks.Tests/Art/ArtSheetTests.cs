@@ -76,6 +76,20 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/common/hatchback", "art/common/mud")]
     [InlineData("art/common/wheel", "art/level01/tyre-clean")]
     [InlineData("art/common/wheel", "art/level01/tyre-dirty")]
+    [InlineData("art/level06/sportscar", "art/level06/sportscar-outline")]
+    [InlineData("art/level06/sportscar", "art/level06/sportscar-wet")]
+    [InlineData("art/level06/sportscar", "art/level06/foam")]
+    [InlineData("art/common/wheel", "art/level06/tyre-clean")]
+    [InlineData("art/common/wheel", "art/level06/tyre-dirty")]
+    [InlineData("art/level06/sticker-old", "art/level06/sticker-soft")]
+    [InlineData("art/level06/sticker-old", "art/level06/sticker-residue")]
+    [InlineData("art/level07/vintage", "art/level07/vintage-outline")]
+    [InlineData("art/level07/vintage", "art/level07/vintage-wet")]
+    [InlineData("art/level07/vintage", "art/level07/dull")]
+    [InlineData("art/level07/vintage", "art/level07/paint")]
+    [InlineData("art/common/wheel", "art/level07/tyre-clean")]
+    [InlineData("art/common/wheel", "art/level07/tyre-dirty")]
+    [InlineData("art/common/wheel", "art/level07/tyre-flat")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 

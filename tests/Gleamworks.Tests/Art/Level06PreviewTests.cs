@@ -18,10 +18,11 @@ public sealed class Level06PreviewTests(ITestOutputHelper output)
 {
     private static readonly VehicleArt Car = Vehicles.SportsCar;
 
-    // The sticker's close-up: the background's scale and the anchored position that centres the sticker there,
-    // with the lift down, as the car stands when the heat gun comes.
+    // The sticker's close-up: the background's scale, the anchored position that centres the sticker, and the
+    // position the controller zooms to when the scene gives none.
     private const float StickerScale = 5f;
-    private static Vector2 StickerZoom => -LevelArtStage.OnStage(Car, Vehicles.SportsCarArt.StickerCentre, WashBay.DeckTopRaised - 100) * StickerScale;
+    private static Vector2 StickerZoom => Vehicles.SportsCarArt.StickerZoom;
+    private static readonly Vector2 UsualStickerZoom = new(-516.4f, -4f);
 
     [Fact]
     public void Every_leaf_lies_on_the_body_where_the_blower_reaches_it()
@@ -114,6 +115,14 @@ public sealed class Level06PreviewTests(ITestOutputHelper output)
         var p = run.OnScreen(car, Vehicles.SportsCarArt.StickerCentre, StickerScale, StickerZoom);
         output.WriteLine($"sticker zoom: background to ({StickerZoom.X:0.0}, {StickerZoom.Y:0.0}) at {StickerScale}; sticker on screen at {p}");
         Assert.True(p.Length() < 2f, $"the sticker shows at {p}, not in the middle");
+
+        // Where the scene keeps the usual close-up, the whole sticker still shows, clear of the panels below.
+        var usual = run.OnScreen(car, Vehicles.SportsCarArt.StickerCentre, StickerScale, UsualStickerZoom);
+        // The old sticker's shield reaches 66 px to either side of its centre and 57 px below it.
+        var half = new Vector2(66, 57) * Car.Scale * StickerScale;
+        output.WriteLine($"at the usual close-up the sticker shows at {usual}, {half.X * 2:0} x {half.Y * 2:0}");
+        Assert.True(MathF.Abs(usual.X) + half.X < 540 && usual.Y - half.Y > -960 + 384 && usual.Y + half.Y < 960 - 340,
+            $"at the usual close-up the sticker at {usual} is cut off");
     }
 }
 
@@ -134,10 +143,6 @@ internal sealed class LevelArtStage : IDisposable
     }
 
     public Stage Stage => _stage!;
-
-    /// <summary>Where a point of a vehicle's art lies on the stage when the vehicle stands on a ground line at stage y <paramref name="groundY"/>.</summary>
-    public static Vector2 OnStage(VehicleArt art, Vector2 point, float groundY) =>
-        Vehicle.ToLocal(art, point) * art.Scale + new Vector2(0, groundY + Vehicle.RideHeight(art));
 
     public void Clear()
     {

@@ -38,7 +38,8 @@ public sealed class Level07PreviewTests(ITestOutputHelper output)
     {
         using var run = new LevelArtStage(output, "level07");
         var box = ArtLibrary.Load(Car.Body).Bounds;
-        string[] layers = [Vehicles.VintageArt.PaintWhite, .. Vehicles.VintageArt.Paints, Vehicles.VintageArt.Dull, Vehicles.VintageArt.Wet];
+        string[] layers = [Vehicles.VintageArt.PaintWhite, .. Vehicles.VintageArt.Paints, Vehicles.VintageArt.Dull,
+            Vehicles.VintageArt.Shine, Vehicles.VintageArt.Wet];
         foreach (var path in layers) Assert.Equal(box, ArtLibrary.Load(path).Bounds);
         Assert.Equal(ArtLibrary.Load(Car.CleanTyre).Bounds, ArtLibrary.Load(Vehicles.VintageArt.FlatTyre).Bounds);
         Assert.True(Vehicles.VintageArt.Paints.Length >= 4);
@@ -95,8 +96,11 @@ public sealed class Level07PreviewTests(ITestOutputHelper output)
         run.Shot("8-dull-and-dusty");
         dust.Picture.GameObject.SetActive(false);
         run.Shot("9-dull");
+        var shine = car.Coat(Vehicles.VintageArt.Shine, "shine");
+        run.Shot("9-polishing-half");
         dull.Picture.GameObject.SetActive(false);
         run.Shot("10-polished");
+        shine.Picture.GameObject.SetActive(false);
         var white = car.Coat(Vehicles.VintageArt.PaintWhite, "paint");
         white.Picture.Color = Color.Hex("#e8322f");
         run.Shot("11-paint-red");
