@@ -22,7 +22,7 @@ public static partial class Vehicles
         public readonly record struct Leaf(string Path, Vector2 At, float Degrees);
 
         /// <summary>
-        /// The leaves as they lie on the car, back to front: on the wing, the rear deck, the roof, the door and the
+        /// The leaves as they lie on the car, back to front: on the rear deck, the roof, the door, the front wing and the
         /// bonnet, every one on the body so that the blower reaches it.
         /// </summary>
         public static readonly Leaf[] Leaves =
@@ -39,7 +39,7 @@ public static partial class Vehicles
             new("art/level06/leaf-ginkgo", new(96, 262), -40f),
         ];
 
-        /// <summary>The sticker's centre on the door; every sticker picture is hung from its own centre.</summary>
+        /// <summary>The sticker's centre on the front wing, ahead of the door; every sticker picture is hung from its own centre.</summary>
         public static readonly Vector2 StickerCentre = new(588, 250);
 
         /// <summary>
