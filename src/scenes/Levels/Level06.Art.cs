@@ -14,7 +14,7 @@ public static partial class Vehicles
     public static class SportsCarArt
     {
         /// <summary>Coats in the body's box, cut to its outline.</summary>
-        public const string Mud = "art/common/mud", Dust = "art/common/dust", Foam = "art/level06/foam", Wet = "art/level06/sportscar-wet";
+        public const string Mud = "art/level06/mud", Dust = "art/common/dust", Foam = "art/level06/foam", Wet = "art/level06/sportscar-wet";
 
         public const string Customer = "art/level06/customer";
 

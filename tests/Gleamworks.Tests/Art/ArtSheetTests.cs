@@ -79,6 +79,7 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/level06/sportscar", "art/level06/sportscar-outline")]
     [InlineData("art/level06/sportscar", "art/level06/sportscar-wet")]
     [InlineData("art/level06/sportscar", "art/level06/foam")]
+    [InlineData("art/level06/sportscar", "art/level06/mud")]
     [InlineData("art/common/wheel", "art/level06/tyre-clean")]
     [InlineData("art/common/wheel", "art/level06/tyre-dirty")]
     [InlineData("art/level06/sticker-old", "art/level06/sticker-soft")]
