@@ -47,5 +47,14 @@ public static partial class Vehicles
         [
             "art/level07/paint-two-tone", "art/level07/paint-polka", "art/level07/paint-flames", "art/level07/paint-racing",
         ];
+
+        /// <summary>The colour guns' buttons, one a paint job in the same order: the car in miniature wearing it.</summary>
+        public static readonly string[] PaintIcons =
+        [
+            "art/level07/icon-paint-two-tone", "art/level07/icon-paint-polka", "art/level07/icon-paint-flames", "art/level07/icon-paint-racing",
+        ];
+
+        /// <summary>The paint panel's two options: the plain red spray the painting starts with, and the colour guns.</summary>
+        public const string PlainSprayIcon = "art/level07/icon-paint-red", ColourGunsIcon = "art/level07/icon-paint-guns";
     }
 }
