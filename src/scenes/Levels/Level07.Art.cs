@@ -22,6 +22,9 @@ public static partial class Vehicles
         /// <summary>The gloss of freshly polished paint, over the panels: put on by the polisher as it takes the dull coat off.</summary>
         public const string Shine = "art/level07/shine";
 
+        /// <summary>The dirt of a wheel alone, in the tyre's box: laid over the clean tyre and scrubbed off by the brush.</summary>
+        public const string TyreDirt = "art/level07/tyre-dirt";
+
         /// <summary>The front tyre gone soft, in the tyre's box: its hub sits 14 px below the box's centre.</summary>
         public const string FlatTyre = "art/level07/tyre-flat";
 

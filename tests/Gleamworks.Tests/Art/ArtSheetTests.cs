@@ -91,6 +91,7 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/common/wheel", "art/level07/tyre-clean")]
     [InlineData("art/common/wheel", "art/level07/tyre-dirty")]
     [InlineData("art/common/wheel", "art/level07/tyre-flat")]
+    [InlineData("art/common/wheel", "art/level07/tyre-dirt")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 

@@ -78,7 +78,11 @@ public sealed class Level07PreviewTests(ITestOutputHelper output)
         run.Shot("2-bay-rinsed-dull");
         run.Zoom(3f, Vehicles.VintageArt.TyreZoom(0));
         run.Shot("3-left-tyre-dirty-3x");
+        // Under the brush: the clean wheel with the dirt alone laid over it, spinning with it.
         car.Tyres[0].Sprite = Stage.Sprite(Car.CleanTyre, 1f);
+        var dirt = Stage.Picture(Vehicles.VintageArt.TyreDirt, car.Tyres[0].Transform, 0, 0, name: "tyre dirt");
+        run.Shot("3-left-tyre-dirt-over-clean-3x");
+        dirt.GameObject.SetActive(false);
         run.Shot("4-left-tyre-clean-3x");
         run.Zoom(3f, Vehicles.VintageArt.TyreZoom(1));
         run.Shot("5-right-tyre-dirty-3x");
