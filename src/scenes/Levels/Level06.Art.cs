@@ -10,6 +10,13 @@ public static partial class Vehicles
         "art/level06/tyre-dirty", "art/level06/tyre-clean",
         Box: new(960, 440), WheelCentres: [new(222, 352), new(748, 352)], WheelRadius: 87f, TyreScale: 1.15f, Scale: 0.95f);
 
+    /// <summary>
+    /// The background's anchored position that puts a point of a vehicle's art in the middle of the screen at a zoom
+    /// of <paramref name="scale"/>, the vehicle's tyres on a ground line at stage y <paramref name="groundY"/>.
+    /// </summary>
+    private static Vector2 CentredZoom(VehicleArt art, Vector2 point, float groundY, float scale) =>
+        -(Vehicle.ToLocal(art, point) * art.Scale + new Vector2(0, groundY + Vehicle.RideHeight(art))) * scale;
+
     /// <summary>The sports car's coats, leaves and sticker art. Points are in the car's art pixels (top-left, y down).</summary>
     public static class SportsCarArt
     {
@@ -46,16 +53,7 @@ public static partial class Vehicles
         /// The background's anchored position that centres the sticker on screen at the sticker's close-up of scale 5,
         /// with the lift down as the car stands when the heat gun comes: a zoom to P at scale s looks at -P / s.
         /// </summary>
-        public static Vector2 StickerZoom
-        {
-            get
-            {
-                var art = SportsCar;
-                var onStage = Vehicle.ToLocal(art, StickerCentre) * art.Scale
-                    + new Vector2(0, WashBay.DeckTopRaised - 100 + Vehicle.RideHeight(art));
-                return -onStage * 5f;
-            }
-        }
+        public static Vector2 StickerZoom => CentredZoom(SportsCar, StickerCentre, WashBay.DeckTopRaised - 100, 5f);
 
         /// <summary>The old sticker as the heat gun finds it, softened and bubbling under it, and the glue left under it.</summary>
         public const string StickerOld = "art/level06/sticker-old", StickerSoft = "art/level06/sticker-soft",

@@ -34,13 +34,7 @@ public static partial class Vehicles
         /// The background's anchored position that centres a wheel on screen at the tyre close-up's scale of 3, the
         /// lift raised: a zoom to P at scale s looks at the stage point -P / s.
         /// </summary>
-        public static Vector2 TyreZoom(int wheel)
-        {
-            var art = Vintage;
-            var onStage = Vehicle.ToLocal(art, art.WheelCentres[wheel]) * art.Scale
-                + new Vector2(0, WashBay.DeckTopRaised + Vehicle.RideHeight(art));
-            return -onStage * 3f;
-        }
+        public static Vector2 TyreZoom(int wheel) => CentredZoom(Vintage, Vintage.WheelCentres[wheel], WashBay.DeckTopRaised, 3f);
 
         /// <summary>The body's paint in white, to be tinted: the colour layer of the plain spray.</summary>
         public const string PaintWhite = "art/level07/paint";
