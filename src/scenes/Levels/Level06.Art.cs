@@ -25,6 +25,9 @@ public static partial class Vehicles
 
         public const string Customer = "art/level06/customer";
 
+        /// <summary>The autumn driveway where the car waits under its leaves before it goes into the bay; the bay's size.</summary>
+        public const string Driveway = "art/level06/autumn-drive";
+
         /// <summary>One leaf lying on the car: its picture (pivot at the picture's centre), where that centre lies, its turn.</summary>
         public readonly record struct Leaf(string Path, Vector2 At, float Degrees);
 

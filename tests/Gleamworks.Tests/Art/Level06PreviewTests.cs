@@ -61,7 +61,7 @@ public sealed class Level06PreviewTests(ITestOutputHelper output)
 
         // Under the leaves, before the wash: the blower's step, the whole car at 1x.
         run.Clear();
-        var car = run.CarOnFloor(Car, WashBay.DeckTopRaised - 100);
+        var car = run.CarOnFloor(Car, WashBay.DeckTopRaised - 100, Vehicles.SportsCarArt.Driveway);
         car.Coat(Vehicles.SportsCarArt.Dust, "dust");
         var leaves = Vehicles.SportsCarArt.Leaves.Select(l => run.On(car, l.Path, l.At, Vector2.Zero, l.Degrees)).ToList();
         run.Shot("1-leaves");
@@ -172,10 +172,10 @@ internal sealed class LevelArtStage : IDisposable
         return Vehicle.Build(art, bay.Deck, "car");
     }
 
-    /// <summary>The car in the bay's front with no lift, its tyres on a ground line at stage y <paramref name="groundY"/>.</summary>
-    public Vehicle CarOnFloor(VehicleArt art, float groundY)
+    /// <summary>The car before a backdrop (the bare bay unless given), its tyres on a ground line at stage y <paramref name="groundY"/>.</summary>
+    public Vehicle CarOnFloor(VehicleArt art, float groundY, string backdrop = "art/common/wash-bay-bare")
     {
-        Stage.Picture("art/common/wash-bay-bare", Stage.Zoom, 0, 0, name: "bay front");
+        Stage.Picture(backdrop, Stage.Zoom, 0, 0, name: "backdrop");
         var ground = GameObject.CreateUI("floor", Stage.Zoom).Transform;
         ground.LocalPosition = new Vector3(0, groundY, 0);
         return Vehicle.Build(art, ground, "car");
