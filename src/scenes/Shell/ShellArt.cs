@@ -10,46 +10,48 @@ namespace Gleamworks.Scenes.Shell;
 public static class ShellArt
 {
     /// <summary>
-    /// Each level's vehicle, by scene-table index. A level whose vehicle has not been drawn yet shows a vehicle
-    /// under its cover; add the art here as each level arrives.
+    /// A level's vehicle as the shell shows it: the body's art, and the tyres stood on it where the body is drawn
+    /// without them (centres in the body's art units, the tyre's drawn diameter).
     /// </summary>
-    public static readonly IReadOnlyDictionary<int, string> Vehicles = new Dictionary<int, string>
+    public sealed record VehiclePicture(string Body, string? Tyre = null, (float x, float y)[]? Wheels = null, float TyreSize = 0);
+
+    /// <summary>
+    /// Each level's vehicle, by scene-table index, for its card, its timeline entry and its level button. A level
+    /// whose vehicle has not been drawn yet shows the covered vehicle; add a row here as each level's art arrives.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, VehiclePicture> Vehicles = new Dictionary<int, VehiclePicture>
     {
-        [0] = "common/hatchback",
+        [0] = new("common/hatchback", "common/wheel", [(226, 350), (734, 350)], 180),
+        [3] = new("level04/police-car", "common/wheel", [(222, 352), (736, 352)], 207),
+        [5] = new("level05/people-carrier", "level05/tyre-clean", [(206, 356), (750, 356)], 220),
     };
 
     public const string CoveredVehicle = "shell/covered-car";
 
     /// <summary>The art path of the vehicle of scene-table index <paramref name="index"/>.</summary>
-    public static string VehicleOf(int index) => Vehicles.TryGetValue(index, out var path) ? path : CoveredVehicle;
-
-    /// <summary>Where the wheels of each vehicle drawn without them go, in its art's units: centre and diameter.</summary>
-    private static readonly IReadOnlyDictionary<string, (float x, float y, float d)[]> Wheels = new Dictionary<string, (float, float, float)[]>
-    {
-        ["common/hatchback"] = [(226, 350, 180), (734, 350, 180)],
-    };
+    public static string VehicleOf(int index) => Vehicles.TryGetValue(index, out var row) ? row.Body : CoveredVehicle;
 
     /// <summary>The vehicle of scene-table index <paramref name="index"/> standing on its wheels.</summary>
     public static Sprite Vehicle(int index)
     {
-        var path = VehicleOf(index);
-        if (!Wheels.TryGetValue(path, out var wheels)) return ArtLibrary.Sprite("art/" + path);
-        var body = ArtLibrary.Load("art/" + path);
-        var wheel = ArtLibrary.Load("art/common/wheel");
-        if (body.Picture is not { } bodyPicture || wheel.Picture is not { } wheelPicture) return ArtLibrary.Sprite("art/" + path);
+        if (!Vehicles.TryGetValue(index, out var row)) return ArtLibrary.Sprite("art/" + CoveredVehicle);
+        if (row.Tyre is null || row.Wheels is null) return ArtLibrary.Sprite("art/" + row.Body);
+        var body = ArtLibrary.Load("art/" + row.Body);
+        var tyre = ArtLibrary.Load("art/" + row.Tyre);
+        if (body.Picture is not { } bodyPicture || tyre.Picture is not { } tyrePicture) return ArtLibrary.Sprite("art/" + row.Body);
         using var recorder = new SKPictureRecorder();
         var c = recorder.BeginRecording(body.Bounds);
         c.DrawPicture(bodyPicture);
-        foreach (var (x, y, d) in wheels)
+        foreach (var (x, y) in row.Wheels)
         {
             c.Save();
             c.Translate(x, y);
-            c.Scale(d / wheel.Width);
-            c.Translate(-wheel.Bounds.MidX, -wheel.Bounds.MidY);
-            c.DrawPicture(wheelPicture);
+            c.Scale(row.TyreSize / tyre.Width);
+            c.Translate(-tyre.Bounds.MidX, -tyre.Bounds.MidY);
+            c.DrawPicture(tyrePicture);
             c.Restore();
         }
-        return Sprite.FromPicture(recorder.EndRecording(), path + "-on-wheels");
+        return Sprite.FromPicture(recorder.EndRecording(), row.Body + "-on-wheels");
     }
 
     /// <summary>The dark shape of a vehicle not yet reached on the timeline.</summary>

@@ -155,9 +155,12 @@ public static partial class ShellScene
         var root = GameObject.CreateUI("unlockingScreen", t);
         root.RectTransform!.Stretch();
         var group = root.AddComponent<CanvasGroup>();
+        // Opaque, so nothing of the completion panel beneath (its level badge) shows through round the card.
         var backdrop = ShellUi.Box("backdrop", root.Transform, 0, 0, 0, 0);
         backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.06f, 0.16f, 0.9f);
+        var night = backdrop.GameObject.AddComponent<Panel>();
+        night.Style = new PanelStyle(Color.Hex("#1E3A78"), Color.Hex("#070F2A"), Color.Hex("#070F2A"), 0, 0, 0, 0);
+        night.RaycastTarget = true;
         var s = new unlockingScreenScript { dontDestroyCanvas_OBJ = c };
 
         // Tapping anywhere continues in tap mode.

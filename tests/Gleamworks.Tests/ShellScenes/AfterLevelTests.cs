@@ -76,6 +76,29 @@ public sealed class AfterLevelTests
         Assert.Empty(rig.SceneFaults);
     }
 
+    [Fact]
+    public void A_claim_video_watched_to_the_end_closes_the_card_as_continuing_does()
+    {
+        // The fourth level always asks for a claim.
+        using var rig = At(3, 3);
+        Finish(rig);
+        var canvas = dontDestroyCanvas.instance!;
+        rig.Tap("claimBtn");
+        rig.Seconds(0.3f);
+        Assert.NotNull(Gleamworks.Services.Ads.LocalAdServices.Current.FullScreen);
+        rig.Seconds((float)Gleamworks.Services.Ads.FullScreenAd.RewardSeconds + 0.5f);
+        rig.Tap("close ad");
+        rig.Seconds(3.5f);
+        Assert.False(canvas.unlockingScreenScript_OBJ.GameObject.ActiveSelf);
+        CloseRateUs(rig);
+        Assert.True(rig.Shows("nextBtn"));
+        Assert.True(canvas.levelCompletionPanel_OBJ.MyTimeline[3].item_outline.ActiveSelf);
+        Assert.Equal("", dontDestroyCanvas.rewardedString);
+        rig.Tap("nextBtn");
+        rig.Seconds(0.2f);
+        Assert.Equal(dontDestroyCanvas.LevelScenes[4], rig.ActiveScene);
+    }
+
     // The rate-us prompt may come up with the next button; the player closes it first.
     private static void CloseRateUs(GameRig rig)
     {
