@@ -127,3 +127,41 @@ public sealed class RestartAndBreakTests
         Assert.True(Time.Elapsed > before, "game time runs");
     }
 }
+
+public sealed class BannerOverIntroTests
+{
+    [Fact]
+    public void On_a_later_launch_the_large_banner_over_the_intro_folds_away_and_the_intro_plays_on()
+    {
+        var first = new GameRig();
+        first.ReachLevel();
+        using var rig = first.Restart();
+        rig.ReachLevel();
+        // The collapsible banner is asked for two seconds after the level loads and opens large over the game;
+        // an ad of the start may be up as well, and covers it.
+        var large = false;
+        for (var t = 0f; t < 8; t += 0.25f)
+        {
+            if (rig.Shows("close ad")) rig.Tap("close ad");
+            else if (rig.Shows("fold ad"))
+            {
+                large = true;
+                rig.Shot("banner-large-over-intro");
+                rig.Tap("fold ad");
+            }
+            rig.Seconds(0.25f);
+        }
+        Assert.True(large, "no large banner on the second launch");
+        // Meanwhile the intro has gone on beneath it; once folded, its buttons are there to press.
+        rig.Seconds(3.5f);
+        rig.Shot("banner-folded-intro");
+        Assert.True(rig.Shows("washItBtn"), "the wash-it button is out of reach: " + string.Join(", ", rig.Targets().Select(x => x.Name)));
+        rig.Tap("washItBtn");
+        for (var t = 0f; t < 8 && !rig.Shows("accept"); t += 0.25f) rig.Seconds(0.25f);
+        rig.Seconds(0.6f);
+        rig.Tap("accept");
+        rig.Seconds(2f);
+        Assert.False(Gleamworks.Game.Levels.GameController.instance!.lvlMainMenuOBJ_withChar!.ActiveSelf, "the intro never gave way to the bay");
+        Assert.Empty(rig.SceneFaults);
+    }
+}
