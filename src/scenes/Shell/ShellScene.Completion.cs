@@ -224,7 +224,8 @@ public static partial class ShellScene
         overlay.RectTransform!.Stretch();
         var backdrop = ShellUi.Box("backdrop", overlay.Transform, 0, 0, 0, 0);
         backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>().Color = ShellUi.Dim;
+        // Darker than a panel's dim: the level under the break is not to be read between the card and the ad.
+        backdrop.GameObject.AddComponent<Image>().Color = ShellUi.Dim with { A = 0.9f };
         // Above the middle of the screen, which the rectangle ad takes while the break lasts.
         var card = ShellUi.Box("loadingBuffer", overlay.Transform, 0, 620, 760, 440);
         card.GameObject.AddComponent<Panel>().Style = ShellUi.Card;
