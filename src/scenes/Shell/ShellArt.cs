@@ -10,31 +10,46 @@ namespace Gleamworks.Scenes.Shell;
 public static class ShellArt
 {
     /// <summary>
-    /// A level's vehicle as the shell shows it: the body's art, and the tyres stood on it where the body is drawn
-    /// without them (centres in the body's art units, the tyre's drawn diameter).
+    /// A level's vehicle as the shell shows it: under its cover, in the shape of its kind, until the body's art
+    /// exists; then the body, with the tyres stood on it where the body is drawn without them (centres in the body's
+    /// art units, the tyre's drawn diameter).
     /// </summary>
-    public sealed record VehiclePicture(string Body, string? Tyre = null, (float x, float y)[]? Wheels = null, float TyreSize = 0);
+    public sealed record VehiclePicture(string Cover, string? Body = null, string? Tyre = null, (float x, float y)[]? Wheels = null, float TyreSize = 0);
+
+    private const string Car = "shell/covered-car", Van = "shell/covered-van", Truck = "shell/covered-truck",
+        Racer = "shell/covered-racer", Monster = "shell/covered-monster";
 
     /// <summary>
-    /// Each level's vehicle, by scene-table index, for its card, its timeline entry and its level button. A level
-    /// whose vehicle has not been drawn yet shows the covered vehicle; add a row here as each level's art arrives.
+    /// Each level's vehicle, by scene-table index, for its unlocking card, its timeline entry and its level button.
+    /// Fill in a level's body as its art arrives.
     /// </summary>
-    public static readonly IReadOnlyDictionary<int, VehiclePicture> Vehicles = new Dictionary<int, VehiclePicture>
-    {
-        [0] = new("common/hatchback", "common/wheel", [(226, 350), (734, 350)], 180),
-        [3] = new("level04/police-car", "common/wheel", [(222, 352), (736, 352)], 207),
-        [5] = new("level05/people-carrier", "level05/tyre-clean", [(206, 356), (750, 356)], 220),
-    };
+    public static readonly IReadOnlyList<VehiclePicture> Vehicles =
+    [
+        new(Car, "common/hatchback", "common/wheel", [(226, 350), (734, 350)], 180), // Level1 (YellowCar)
+        new(Car), // Level3 (DentCar)
+        new(Car), // Level2 (GreenCar)
+        new(Car, "level04/police-car", "common/wheel", [(222, 352), (736, 352)], 207), // Level4 (PoliceCar)
+        new(Car), // Level6 (OrangeBoy)
+        new(Van, "level05/people-carrier", "level05/tyre-clean", [(206, 356), (750, 356)], 220), // Level5 (AutoWash)
+        new(Car), // Level7 (FatMan)
+        new(Van), // Level8 (Ambulance)
+        new(Car), // Level10 (Interior)
+        new(Car), // Level12 (CarBurnt)
+        new(Truck), // Level11 (FoodTruck)
+        new(Car), // Level9 (OilChange)
+        new(Car), // Level14 (ConvertableCar)
+        new(Racer), // Level15 (FormulaCar)
+        new(Monster), // Level16 (Monster_Truck)
+        new(Truck), // Level17 (ArmyCar)
+    ];
 
-    public const string CoveredVehicle = "shell/covered-car";
-
-    /// <summary>The art path of the vehicle of scene-table index <paramref name="index"/>.</summary>
-    public static string VehicleOf(int index) => Vehicles.TryGetValue(index, out var row) ? row.Body : CoveredVehicle;
+    /// <summary>The art path of what shows for the vehicle of scene-table index <paramref name="index"/>.</summary>
+    public static string VehicleOf(int index) => index >= 0 && index < Vehicles.Count ? Vehicles[index].Body ?? Vehicles[index].Cover : Car;
 
     /// <summary>The vehicle of scene-table index <paramref name="index"/> standing on its wheels.</summary>
     public static Sprite Vehicle(int index)
     {
-        if (!Vehicles.TryGetValue(index, out var row)) return ArtLibrary.Sprite("art/" + CoveredVehicle);
+        if (index < 0 || index >= Vehicles.Count || Vehicles[index] is not { Body: { } } row) return ArtLibrary.Sprite("art/" + VehicleOf(index));
         if (row.Tyre is null || row.Wheels is null) return ArtLibrary.Sprite("art/" + row.Body);
         var body = ArtLibrary.Load("art/" + row.Body);
         var tyre = ArtLibrary.Load("art/" + row.Tyre);
