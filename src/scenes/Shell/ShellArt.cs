@@ -26,12 +26,12 @@ public static class ShellArt
     public static readonly IReadOnlyList<VehiclePicture> Vehicles =
     [
         new(Car, "common/hatchback", "common/wheel", [(226, 350), (734, 350)], 180), // Level1 (YellowCar)
-        new(Car), // Level3 (DentCar)
-        new(Car), // Level2 (GreenCar)
+        new(Car, "level03/saloon", "level03/tyre-clean", [(214, 350), (746, 350)], 216), // Level3 (DentCar)
+        new(Car, "level02/coupe", "level02/tyre-clean", [(212, 350), (742, 350)], 216), // Level2 (GreenCar)
         new(Car, "level04/police-car", "common/wheel", [(222, 352), (736, 352)], 207), // Level4 (PoliceCar)
-        new(Car), // Level6 (OrangeBoy)
+        new(Car, "level06/sportscar", "level06/tyre-clean", [(222, 352), (748, 352)], 207), // Level6 (OrangeBoy)
         new(Van, "level05/people-carrier", "level05/tyre-clean", [(206, 356), (750, 356)], 220), // Level5 (AutoWash)
-        new(Car), // Level7 (FatMan)
+        new(Car, "level07/vintage", "level07/tyre-clean", [(213, 350), (747, 350)], 198), // Level7 (FatMan)
         new(Van), // Level8 (Ambulance)
         new(Car), // Level10 (Interior)
         new(Car), // Level12 (CarBurnt)
