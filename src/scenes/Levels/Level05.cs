@@ -165,7 +165,13 @@ public static class Level05
         car.Gleams(level.shiningParticles!);
         AirPump(stage, level, bay, car);
         Intro.Build(stage, level, Vehicles.PeopleCarrier, "art/level05/customer", "Flat tyre and a filthy van! Can you help?",
-            AutoBay.Hall, bay.Root, strip.Root, machines.GameObject);
+            AutoBay.Hall, "art/level05/people-carrier-dirt", bay.Root, strip.Root, machines.GameObject);
+        // She drives it in on the flat tyre, whose squashed foot stays on the ground as the van rolls.
+        if (level.carTyre2_mainMneu is { } introFront && introFront.GetComponent<SpriteRenderer>() is { } flat)
+        {
+            flat.Sprite = Stage.Sprite(PeopleCarrierArt.FlatTyre, 1f);
+            introFront.z_axix = false;
+        }
 
         Check(level);
     }
