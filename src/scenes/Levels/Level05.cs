@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Motion;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
 using Gleamworks.Scenes.Levels.Level05Scene;
@@ -153,6 +154,7 @@ public static class Level05
         var low = (body.Min.Y + body.Center.Y) / 2f;
         var dryer = AutoWash.Dryer(level, machines, dryerBar, wet.Picture, top, low, "art/level05/dryer-hose", new Vector2(430, 90));
         dryer.setActiveFalse_After = [wet.Picture.GameObject];
+        dryer.GameObject.AddComponent(new KnivesAway { Dryer = dryer });
         // The gantry's two fans spin while the dryer blows.
         foreach (var x in (float[])[-420f, 420f])
         {
@@ -266,6 +268,24 @@ public static class Level05
             _speed += ((blowing ? 900f : 0f) - _speed) * Math.Min(1f, Time.DeltaTime * 3f);
             var z = Transform.LocalEulerAngles.Z - _speed * Time.DeltaTime;
             Transform.LocalEulerAngles = new Vector3(0f, 0f, z % 360f);
+        }
+    }
+
+    /// <summary>Once the van is dry, the dryer's knives slide back out to where they waited, off the screen's sides.</summary>
+    public sealed class KnivesAway : Component
+    {
+        public LookAtController Dryer = null!;
+        private (Transform knife, float x)[] _rest = [];
+        private bool _gone;
+
+        protected override void Start() => _rest = [.. new[] { Dryer.dryerHoze_left_top, Dryer.dryerHoze_left_bottom, Dryer.dryerHoze_right_top, Dryer.dryerHoze_right_bottom }
+            .Where(k => k.Alive()).Select(k => (k!, k!.LocalPosition.X))];
+
+        protected override void Update()
+        {
+            if (_gone || !Dryer.Alive() || !Dryer.isDryer_task) return;
+            _gone = true;
+            foreach (var (knife, x) in _rest) knife.LocalMoveX(x, 1f).SetDelay(0.4f);
         }
     }
 
