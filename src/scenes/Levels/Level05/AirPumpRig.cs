@@ -25,7 +25,13 @@ public static class AirPumpRig
     // Points of the pump's pictures, in their own pixels from the top-left (their top comments state them).
     private static readonly Vector2 PumpFoot = new(130, 452), PumpOutlet = new(196, 380), PumpBarrelTop = new(130, 34),
         GaugeCentre = new(70, 300), HandleFoot = new(110, 292), HandleGrip = new(110, 30),
-        PipeRoot = new(14, 30), PipeChuck = new(344, 160), NeedleHub = new(6, 10);
+        PipeRoot = new(14, 30), PipeChuck = new(344, 160), NeedleHub = new(6, 10), FloatStart = new(130, 312), BarStart = new(40, 436);
+
+    /// <summary>
+    /// The float's travel is measured in units of this many pump pixels: the five strokes' rise takes it from the
+    /// bottom of the window to its top.
+    /// </summary>
+    private const float FloatUnits = (312f - 183f) / (5 * 0.06472f);
 
     public sealed record Rig(RectTransform Pump, RectTransform Pipe, Transform Hose, GameObject AttachButton, GameObject HandleButton);
 
@@ -49,6 +55,22 @@ public static class AirPumpRig
         var handle = Stage.Rect(nameof(gc.pump_handle), handleSlot, 0, HandleUp, 220, 300);
         Stage.Picture("art/level05/air-pump-handle", handle, 0, 0, pivot: HandleFoot, name: "handle picture").SortingOrder = Stage.ToolOrder;
         Stage.Picture("art/level05/air-pump", pump, 0, 0, pivot: PumpFoot, name: "pump picture").SortingOrder = Stage.ToolOrder + 1;
+
+        // Its read-outs: a float that rises in the barrel's window and a bar that grows along the foot with each
+        // stroke, the two parts of the drawing the strokes move.
+        Stage.Picture("art/level05/air-pump-meter", pump, 0, 0, pivot: PumpFoot, name: "pressure read-outs").SortingOrder = Stage.ToolOrder + 2;
+        var floatSpace = new GameObject("float travel", pump).Transform;
+        floatSpace.LocalPosition = new Vector3(FloatStart.X - PumpFoot.X, PumpFoot.Y - FloatStart.Y, 0f);
+        floatSpace.LocalScale = new Vector3(FloatUnits, FloatUnits, 1f);
+        var floatBone = new GameObject(nameof(gc.pump_bone_2), floatSpace).Transform;
+        var ball = Stage.Picture("art/level05/air-pump-ball", floatBone, 0, 0, 1f / FloatUnits, name: "float");
+        ball.SortingOrder = Stage.ToolOrder + 3;
+        var barBone = new GameObject(nameof(gc.pump_bone_1), pump).Transform;
+        barBone.LocalPosition = new Vector3(BarStart.X - PumpFoot.X, PumpFoot.Y - BarStart.Y, 0f);
+        barBone.LocalScale = new Vector3(0.2f, 1f, 1f);
+        Stage.Picture("art/level05/air-pump-bar", barBone, 0, 0, pivot: new Vector2(0, 5), name: "pressure bar").SortingOrder = Stage.ToolOrder + 3;
+        gc.pump_bone_1 = barBone;
+        gc.pump_bone_2 = floatBone;
 
         // The gauge's needle turns from flat to full as the tyre's bar fills.
         var needle = Stage.Picture("art/level05/air-pump-needle", pump, GaugeCentre.X - PumpFoot.X, PumpFoot.Y - GaugeCentre.Y,
@@ -95,6 +117,7 @@ public static class AirPumpRig
         var hand = new GameObject("hint hand", ring.Transform);
         hand.Transform.LocalPosition = new Vector3(20f, -30f, 0f);
         hand.AddComponent(new SpriteRenderer { Sprite = Stage.Sprite("art/common/hint-hand", 1f, new Vector2(80, 14)), SortingOrder = Stage.ToolOrder + 5 });
+        ring.AddComponent(new WhileTakingTaps { Button = button });
         var pulse = new AnimationClip("pulse").Scale("hint ring", (0f, 0.8f), (0.35f, 1.05f), (0.7f, 0.8f));
         var hint = r.GameObject.AddComponent(new Animator { Enabled = false, DefaultState = "pulse" });
         hint.AddState("pulse", pulse, loop: true);
@@ -135,6 +158,18 @@ public static class AirPumpRig
         if (reach > 1e-4f) rig.Hose.LocalScale = new Vector3(need / reach, need / reach, 1f);
         rig.Pump.AnchoredPosition = pumpAt;
         rig.Pipe.LocalEulerAngles = angles;
+    }
+
+    /// <summary>A tap hint that shows only while its button takes a tap: gone during a stroke and once the pump is done.</summary>
+    public sealed class WhileTakingTaps : Component
+    {
+        public Button Button = null!;
+
+        protected override void LateUpdate()
+        {
+            var on = Button.Alive() && Button.Interactable;
+            foreach (var r in GameObject.GetComponentsInChildren<SpriteRenderer>()) r.Enabled = on;
+        }
     }
 
     /// <summary>The gauge's needle reads the tyre's bar: over on the red when flat, on the green when full.</summary>
