@@ -163,6 +163,14 @@ public sealed class Level05Tests
     {
         using var run = new LevelRun(Level05.SceneName);
         Level05.Check(run.Level);
+        // Six steps: every badge of the strip stands whole inside the screen's width.
+        foreach (var entry in run.Level.myLevelProgression)
+        {
+            var badge = entry.progressionParent!.RectTransform!;
+            var half = badge.SizeDelta.X / 2f * badge.LossyScale.X;
+            Assert.InRange(badge.Position.X - half, -540f, 540f);
+            Assert.InRange(badge.Position.X + half, -540f, 540f);
+        }
     }
 
     [Theory]
