@@ -136,6 +136,9 @@ public static class Level05
         hoses.spritesToFadeAfterWorkDone = [dirt.Picture, rearDirt, frontDirt, suds.Picture];
         soapHoses.spritesToFade_IN_AfterWorkDone = [soapWhole.Picture, rearSoap, frontSoap];
         soapHoses.soapDropParticles = soapDrips;
+        // The soap rack hisses foam rather than water.
+        if (soapHoses.toolSound.Alive()) GameObject.Destroy(soapHoses.toolSound);
+        soapHoses.toolSound = soapHoses.GameObject.AddSound(GameSounds.SoapFoam, 0.7f);
         // Once the whole coat of foam is on, the foam seen in the stamps is not needed under it.
         soapHoses.setActiveFalse_After = [.. soapHoses.setActiveFalse_After, soap.Picture.GameObject];
         level.bottomWaterHozes = hoses;
