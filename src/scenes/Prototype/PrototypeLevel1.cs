@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Particles;
+using Gleamworks.Engine.Physics;
 using Gleamworks.Game.Prototype;
 using Gleamworks.Scenes.Pieces;
 using Gleamworks.Scenes.Sound;
@@ -32,7 +33,8 @@ public static class PrototypeLevel1
         var foam = car.Coat("art/level01/foam", "foam");
         var foamWhole = car.Coat("art/level01/foam", "foam whole");
         foamWhole.Picture.Color = Color.White.WithAlpha(0f);
-        var box = new RectF(-car.Art.Box.X / 2f, -car.Art.Box.Y / 2f, car.Art.Box.X, car.Art.Box.Y);
+        // The stamps' box reaches below the body to hold the tyres too.
+        var box = new RectF(-car.Art.Box.X / 2f, -car.Art.Box.Y / 2f - 60f, car.Art.Box.X, car.Art.Box.Y + 60f);
         var (group, soapStamps, rinseStamps) = PrototypeStage.StampGroup(car.Body, box, "foam stamps", "soap stamps", "rinse stamps");
         group.HoldsOnlyStamps = true;
         foam.ShownWhere(group);
@@ -47,6 +49,7 @@ public static class PrototypeLevel1
         soap.soapPngs = [foam.Picture];
         soap.soapPngs_actual = [foamWhole.Picture];
         soap.dirtParts = [mud.Picture.GameObject];
+        foreach (var tyre in car.Tyres) SoapedTyre(tyre, car.Art, group, soap);
         level.soapTool = soap;
         level.soapGun = soap.Transform;
 
@@ -61,6 +64,27 @@ public static class PrototypeLevel1
         level.handTutorial = Hints.DragHand(p.Stage, new Vector2(-300, 80), new Vector2(300, 80), "handTutorial");
         p.Completion(level.nextBtnFun_level1);
         p.StartMenu("Soap it, rinse it!");
+    }
+
+    /// <summary>
+    /// A wheel the foam reaches too: clean under its mud, suds where the soap lands and all over once the soaping
+    /// is done, and a surface the tools stamp on.
+    /// </summary>
+    private static void SoapedTyre(SpriteRenderer tyre, VehicleArt art, MaskGroup group, DragAndRotate3DTool soap)
+    {
+        tyre.Sprite = Stage.Sprite(art.CleanTyre, 1f);
+        var t = tyre.Transform;
+        var mud = Stage.Picture(art.DirtyTyre, t, 0, 0, name: "mud");
+        var suds = Stage.Picture("art/prototype/tyre-suds", t, 0, 0, name: "suds");
+        suds.MaskGroup = group;
+        suds.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        var whole = Stage.Picture("art/prototype/tyre-suds", t, 0, 0, name: "suds whole");
+        whole.Color = Color.White.WithAlpha(0f);
+        tyre.GameObject.Tag = "carOBJ";
+        tyre.GameObject.AddComponent(new CircleCollider2D { Radius = 88f });
+        soap.soapPngs.Add(suds);
+        soap.soapPngs_actual.Add(whole);
+        soap.dirtParts.Add(mud.GameObject);
     }
 
     /// <summary>The foam cannon, waiting off to the right; its nozzle is the tool's position and its foam lands 1.6 units up.</summary>
