@@ -76,7 +76,12 @@ public sealed partial class UI_Gleamworks2D
                 {
                     cleaningOptionObj?.SetActive(true);
                     if (LevelDataScript_OBJ.Alive()) LevelDataScript_OBJ.isSpongeProcess = true;
-                    sponge_3D_model?.Transform.MoveX(1.87f, 0.5f).OnComplete(() => isGameStarted = true);
+                    sponge_3D_model?.Transform.MoveX(1.87f, 0.5f).OnComplete(() =>
+                    {
+                        isGameStarted = true;
+                        // The first tyre shows where to rub, as the first wash does.
+                        handTutorial?.SetActive(true);
+                    });
                 });
                 break;
         }

@@ -50,7 +50,13 @@ public static class PrototypeLevel2
         level.sponge_3D_model = tool;
         level.soapTool = tool;
         level.washingSound = new GameObject("brush sound", tool.Transform).AddSound(GameSounds.BrushScrub, 0.7f);
-        level.handTutorial = Hints.DragHand(p.Stage, new Vector2(-330, 60), new Vector2(-80, 60), "handTutorial");
+        // The hand sweeps over the first tyre as the screen shows it, zoomed, at its own size: it hangs outside
+        // the zooming background, in stage pixels.
+        var hint = Hints.DragHand(p.Stage, new Vector2(-330, -60), new Vector2(-120, -120), "handTutorial");
+        var hintHolder = new GameObject("hint holder");
+        hintHolder.Transform.LocalScale = new Vector3(1f / Stage.PixelsPerUnit, 1f / Stage.PixelsPerUnit, 1f);
+        hint.Transform.SetParent(hintHolder.Transform, worldPositionStays: false);
+        level.handTutorial = hint;
 
         p.Completion(level.nextBtnFun_level2);
         p.StartMenu("Sponge and scrub the wheels!");

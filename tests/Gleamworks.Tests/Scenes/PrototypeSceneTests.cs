@@ -150,6 +150,18 @@ public sealed class PrototypeSceneTests(Xunit.Abstractions.ITestOutputHelper out
     }
 
     [Fact]
+    public void The_level_order_never_names_the_prototype_but_the_build_list_opens_it()
+    {
+        string[] prototype = [PrototypeLevel1.SceneName, PrototypeLevel2.SceneName];
+        Assert.Equal(16, Gleamworks.Game.dontDestroyCanvas.LevelScenes.Count());
+        Assert.Empty(Gleamworks.Game.dontDestroyCanvas.LevelScenes.Intersect(prototype));
+        Assert.Empty(GameScenes.Levels.Select(l => l.name).Intersect(prototype));
+        using var run = new Run(PrototypeLevel2.SceneName);
+        Assert.Equal(PrototypeLevel2.SceneName, run.Runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(run.Level.LevelDataScript_OBJ);
+    }
+
+    [Fact]
     public void Under_any_other_name_the_car_drives_in_and_rises_but_no_tool_starts()
     {
         const string other = "Gleamworks_Level1 copy";
@@ -179,6 +191,7 @@ public sealed class PrototypeSceneTests(Xunit.Abstractions.ITestOutputHelper out
         Assert.True(data.isSpongeProcess);
         var tool = gc.sponge_3D_model!;
         Assert.Equal(1.87f, tool.Transform.Position.X, 2);
+        Assert.True(gc.handTutorial!.ActiveSelf);
         run.Hands.Shot("proto2-sponge-ready");
 
         for (var tyre = 0; tyre < 2; tyre++)
