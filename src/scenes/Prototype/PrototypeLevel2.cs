@@ -48,7 +48,6 @@ public static class PrototypeLevel2
 
         var tool = SpongeAndBrush(level, data);
         level.sponge_3D_model = tool;
-        level.soapTool = tool;
         level.washingSound = new GameObject("brush sound", tool.Transform).AddSound(GameSounds.BrushScrub, 0.7f);
         // The hand sweeps over the first tyre as the screen shows it, zoomed, at its own size: it hangs outside
         // the zooming background, in stage pixels.

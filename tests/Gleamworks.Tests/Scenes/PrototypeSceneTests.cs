@@ -101,6 +101,8 @@ public sealed class PrototypeSceneTests(Xunit.Abstractions.ITestOutputHelper out
         output.WriteLine($"soap: {spots.Count} spots in {soaping:0.0} s");
         Assert.True(gc.isTaskCompleted, "the soap pass never completed");
         Assert.False(gc.handTutorial.ActiveSelf);
+        Assert.NotEmpty(run.Runtime.VibrationCalls);
+        Assert.All(run.Runtime.VibrationCalls, ms => Assert.Equal(50, ms));
         Assert.True(soap.soapClonesObj!.ChildCount > 20, "the soap left its stamps on the car");
         run.Hands.Seconds(0.3f);
         Assert.Equal(1f, gc.soapFiller!.FillAmount, 2);
