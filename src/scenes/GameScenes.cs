@@ -3,6 +3,7 @@ using Gleamworks.Game;
 using Gleamworks.Scenes.Dev;
 using Gleamworks.Scenes.Kit;
 using Gleamworks.Scenes.Levels;
+using Gleamworks.Scenes.Prototype;
 using Gleamworks.Scenes.Shell;
 
 namespace Gleamworks.Scenes;
@@ -26,6 +27,10 @@ public static class GameScenes
         foreach (var (name, build) in Levels) runtime.Scenes.Register(name, build);
         ShellScene.RegisterResources(runtime);
         ShellHooks.Register();
+
+        // The prototype wash stands beside the game: opened by its name alone, never by the level order.
+        runtime.Scenes.Register(PrototypeLevel1.SceneName, PrototypeLevel1.Build);
+        runtime.Scenes.Register(PrototypeLevel2.SceneName, PrototypeLevel2.Build);
 
         // Development scenes last.
         runtime.Scenes.Register(EngineCheck.SceneName, EngineCheck.Build);
