@@ -74,8 +74,9 @@ internal sealed class PrototypeStage
         Buttons.Label(card, "GLEAMWORKS", 120, 860, 160, y: 360).Color = Color.Hex("#ffd21f");
         Buttons.Label(card, subtitle, 64, 860, 100, y: 240).Color = Color.Hex("#ffffff");
         var picture = Stage.Rect("car", card, 0, -40, 760, 348);
-        picture.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/hatchback", 1f), PreserveAspect = true });
-        var bubbles = Stage.Rect("suds", card, 250, 150, 200, 200);
+        // The waiting car stands on its wheels, as it does on the level cards.
+        picture.GameObject.AddComponent(new Image { Sprite = Shell.ShellArt.Vehicle(0), PreserveAspect = true });
+        var bubbles = Stage.Rect("suds", card, 300, 40, 180, 180);
         bubbles.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/foam-stamp", 1f) });
         bubbles.LocalEulerAngles = new Vector3(0, 0, 12);
         Buttons.Make("washBtn", menu, "WASH IT!", Buttons.Green, 0, -520, Level.washBtnFun, w: 640, h: 210);
