@@ -36,7 +36,7 @@ public static class Level03
         {
             Level_3 = true,
             Level_Name = "Level_",
-            fillerSpeed = 12f,
+            fillerSpeed = 30f,
             zoomInPosition_1 = new Vector3(close, 0f),
             zoomInPosition_1_Scale = new Vector3(DentRepair.Zoom),
         });
@@ -145,9 +145,10 @@ public static class Level03
     private static DragMyTool2D Sponge(GameController level, Vehicle car, MaskGroup stamps, Coat grime, StepStrip.Entry bar, SpriteRenderer rusty)
     {
         var art = new ToolArt("art/tools/sponge", new(280, 210), new(140, 92), 0.9f);
-        var tool = DentRepair.Tool(level, nameof(level.spunchTool), "sponge_tool", art, stamps, "art/tools/sponge-suds", 130,
+        var tool = DentRepair.Tool(level, nameof(level.spunchTool), "sponge_tool", art, stamps, "art/tools/sponge-suds", 64,
             rest: new(1.43f, 0.1f), workAt: new(1.43f, 0.3f), reach: OnTheCar);
-        tool.Works(bar, grime, 80, car.Body.LocalToWorld);
+        // The film of grime covers the whole body, so the spots do too.
+        tool.Works(bar, Everywhere(car, grime), 64, car.Body.LocalToWorld, faded: grime);
         var t = tool.Tool;
         t.workingGameObjects = [grime.Picture, rusty];
         var suds = ParticlePresets.Bubbles(t.Transform);
@@ -207,11 +208,14 @@ public static class Level03
     {
         var gun = TapTools.HeatGun(level, WorkToolArts.HeatGun, 110f, stamps);
         var t = gun.Tool;
+        // Its glow as wide as a spot: what has been heated is what counts.
+        t.prefabScale *= 28f / 120f;
+        t.prefabToInstantiate!.Transform.LocalScale = new Vector3(t.prefabScale * 0.6f);
         var rest = new Vector2(0f, 0.15f) - gun.Reach;
         t.Transform.Position = new Vector3(TapTools.ParkedX, rest.Y, 0f);
         (t.min_clamp_x_value, t.min_clamp_y_value) = (OnTheDent.Item1.X - gun.Reach.X, OnTheDent.Item1.Y - gun.Reach.Y);
         (t.max_clamp_x_value, t.max_clamp_y_value) = (OnTheDent.Item2.X - gun.Reach.X, OnTheDent.Item2.Y - gun.Reach.Y);
-        gun.Counts(bar, DentRepair.Spots(car, "heat spots", 36), DentRepair.Patch(car, "door under the heat", "carOBJ"), dented);
+        gun.Counts(bar, DentRepair.Spots(car, "heat spots", 28), DentRepair.Patch(car, "door under the heat", "carOBJ"), dented);
         t.Objects_to_SetActiveFalse = [.. t.Objects_to_SetActiveFalse, dented.GameObject];
         t.PolygonColliders_to_SetActiveFalse = [t.objectToActiveTrue[1].GetComponent<Engine.Physics.PolygonCollider2D>()!];
         return t;
@@ -226,10 +230,10 @@ public static class Level03
     {
         var art = new ToolArt("art/tools/spreader", new(260, 200), new(130, 24), 1f);
         var rest = new Vector2(0.42f, -1.4f);
-        var tool = DentRepair.Tool(level, nameof(level.bodyFillerTool), "body_filler_tool", art, stamps, "art/tools/stamp-filler", 64,
+        var tool = DentRepair.Tool(level, nameof(level.bodyFillerTool), "body_filler_tool", art, stamps, "art/tools/stamp-filler", 28,
             rest, workAt: new(0.95f, -0.75f), reach: OnTheDent);
         var t = tool.Tool;
-        tool.Counts(bar, DentRepair.Spots(car, "filler spots", 36), DentRepair.Patch(car, "filler on the door", "carOBJ"), blob);
+        tool.Counts(bar, DentRepair.Spots(car, "filler spots", 28), DentRepair.Patch(car, "filler on the door", "carOBJ"), blob);
         t.objectToActiveTrue = [.. t.objectToActiveTrue, sanded.GameObject, smear.GameObject, blob.GameObject];
         t.Objects_to_SetActiveFalse = [.. t.Objects_to_SetActiveFalse, blob.GameObject];
         t.spritesToHideOnCompletion = [blob];
@@ -266,9 +270,9 @@ public static class Level03
         SpriteRenderer sanded)
     {
         var art = new ToolArt("art/tools/sandpaper", new(260, 200), new(130, 100), 0.9f);
-        var tool = DentRepair.Tool(level, nameof(level.raigmarTool), "sandpaper_tool", art, stamps, "art/tools/stamp-sand", 64,
+        var tool = DentRepair.Tool(level, nameof(level.raigmarTool), "sandpaper_tool", art, stamps, "art/tools/stamp-sand", 28,
             rest: new(0f, -0.8f), workAt: new(0f, -0.8f), reach: OnTheDent);
-        var t = tool.Counts(bar, DentRepair.Spots(car, "sanding spots", 36), DentRepair.Patch(car, "filler to sand", "carOBJ"), smear);
+        var t = tool.Counts(bar, DentRepair.Spots(car, "sanding spots", 28), DentRepair.Patch(car, "filler to sand", "carOBJ"), smear);
         t.spritesToHideOnCompletion = [smear];
         t.PolygonColliders_to_SetActiveFalse = [t.objectToActiveTrue[1].GetComponent<Engine.Physics.PolygonCollider2D>()!];
         var dust = ParticlePresets.Smoke(t.raycastPoint!.Transform);
@@ -288,9 +292,9 @@ public static class Level03
     private static DragMyTool2D PaintGun(GameController level, Vehicle car, MaskGroup stamps, StepStrip.Entry bar, SpriteRenderer paintedWhole)
     {
         var art = new ToolArt("art/tools/spray-gun", new(300, 420), new(170, 12), 0.8f);
-        var tool = DentRepair.Tool(level, nameof(level.paintingTool), "paint_tool", art, stamps, "art/tools/stamp-paint", 70,
+        var tool = DentRepair.Tool(level, nameof(level.paintingTool), "paint_tool", art, stamps, "art/tools/stamp-paint", 28,
             rest: new(0f, -1.9f), workAt: new(0f, 0.1f), reach: OnTheDent);
-        var t = tool.Counts(bar, DentRepair.Spots(car, "paint spots", 36), DentRepair.Patch(car, "door to paint", "carOBJ"), paintedWhole);
+        var t = tool.Counts(bar, DentRepair.Spots(car, "paint spots", 28), DentRepair.Patch(car, "door to paint", "carOBJ"), paintedWhole);
         t.spritesToShowOnCompletion = [paintedWhole];
         var paint = new GameObject("paint in the cup", tool.Picture.Transform);
         paint.AddComponent(new SpriteRenderer
@@ -325,10 +329,10 @@ public static class Level03
         SpriteRenderer[] shine)
     {
         var art = new ToolArt("art/tools/polisher", new(320, 420), new(160, 130), 0.8f);
-        var tool = DentRepair.Tool(level, nameof(level.polishingTool), "polish_tool", art, stamps, "art/tools/stamp-polish", 150,
+        var tool = DentRepair.Tool(level, nameof(level.polishingTool), "polish_tool", art, stamps, "art/tools/stamp-polish", 64,
             rest: new(1.198f, 0.35f), workAt: new(1.198f, 0.35f), reach: OnTheCar);
-        // Its spots cover the body as the grime did: everywhere the car is.
-        tool.Works(bar, grime, 90, car.Body.LocalToWorld);
+        // The shine goes on everywhere the body is.
+        tool.Works(bar, Everywhere(car, grime), 64, car.Body.LocalToWorld);
         var t = tool.Tool;
         t.workingGameObjects = [.. shine];
         t.spritesToShowOnCompletion = shine;
@@ -342,6 +346,9 @@ public static class Level03
         level.polishingTool = t;
         return t;
     }
+
+    /// <summary>The coat's picture with the body's own outline for where it lies: a spot in every cell of the car.</summary>
+    private static Coat Everywhere(Vehicle car, Coat coat) => new(car, coat.Picture, car.Art.Outline);
 
     // ---- The rest of the scene
 
