@@ -22,7 +22,7 @@ public static class Level03
     public const string SceneName = "Gleamworks_Level3 (DentCar)";
 
     // The close-up's working area: the dent fills the middle of the screen, in world units.
-    private static readonly (Vector2, Vector2) OnTheDent = (new(-1.5f, -1.25f), new(1.5f, 1.25f));
+    private static readonly (Vector2, Vector2) OnTheDent = (new(-1.75f, -1.45f), new(1.75f, 1.45f));
 
     // The whole car on the raised lift, in world units.
     private static readonly (Vector2, Vector2) OnTheCar = (new(-2.25f, -0.3f), new(2.25f, 1.05f));
@@ -61,10 +61,11 @@ public static class Level03
         var rusty = DentRepair.Layer(car, Rusty, "dent rusty");
         var painted = DentRepair.Layer(car, Painted, "dent painting");
         var paintedWhole = DentRepair.Layer(car, Painted, "dent painted", alpha: 0f);
-        var gloss = car.Coat("art/level03/gloss", "shine while polishing");
+        // The shine lies over the polished door too, so the mended patch shines with the rest of the body.
         var polished = DentRepair.Layer(car, Polished, "dent polishing");
-        var glossWhole = car.Coat("art/level03/gloss", "shine");
+        var gloss = car.Coat("art/level03/gloss", "shine while polishing");
         var polishedWhole = DentRepair.Layer(car, Polished, "dent polished", alpha: 0f);
+        var glossWhole = car.Coat("art/level03/gloss", "shine");
         glossWhole.Picture.Color = Color.White.WithAlpha(0f);
 
         var sponging = grime.Stamps("sponge stamps");
@@ -206,7 +207,7 @@ public static class Level03
     /// <summary>The heat gun: its hot air takes the crumple out where it passes, leaving flat, heat-tinted steel.</summary>
     private static DragMyTool2D HeatGun(GameController level, Vehicle car, MaskGroup stamps, StepStrip.Entry bar, SpriteRenderer dented)
     {
-        var gun = TapTools.HeatGun(level, WorkToolArts.HeatGun, 110f, stamps);
+        var gun = TapTools.HeatGun(level, WorkToolArts.HeatGun, 70f, stamps);
         var t = gun.Tool;
         // Its glow as wide as a spot: what has been heated is what counts.
         t.prefabScale *= 28f / 120f;
@@ -231,7 +232,7 @@ public static class Level03
         var art = new ToolArt("art/tools/spreader", new(260, 200), new(130, 24), 1f);
         var rest = new Vector2(0.42f, -1.4f);
         var tool = DentRepair.Tool(level, nameof(level.bodyFillerTool), "body_filler_tool", art, stamps, "art/tools/stamp-filler", 28,
-            rest, workAt: new(0.95f, -0.75f), reach: OnTheDent);
+            rest, workAt: new(1.1f, -0.95f), reach: OnTheDent);
         var t = tool.Tool;
         tool.Counts(bar, DentRepair.Spots(car, "filler spots", 28), DentRepair.Patch(car, "filler on the door", "carOBJ"), blob);
         t.objectToActiveTrue = [.. t.objectToActiveTrue, sanded.GameObject, smear.GameObject, blob.GameObject];
@@ -240,26 +241,29 @@ public static class Level03
         t.toolSound = t.GameObject.AddSound(GameSounds.Scraper, 0.6f);
         t.isSoundOnDrag = true;
 
-        // The bottle hangs nozzle down over the middle of the dent and squeezes; the dollop swells under it.
-        var bottle = new GameObject("bodyFillerBottle", t.Transform);
-        bottle.Transform.LocalPosition = new Vector3(-rest.X, 0.05f - rest.Y, 0f);
+        // The bottle hangs nozzle down over the middle of the dent and squeezes; the dollop swells under it. Both
+        // go when the spreading starts.
+        var squeezing = new GameObject("bodyFillerBottle", t.Transform);
+        squeezing.Transform.LocalPosition = new Vector3(-rest.X, -rest.Y, 0f);
+        var bottle = new GameObject("bottle", squeezing.Transform);
+        bottle.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         bottle.Transform.LocalEulerAngles = new Vector3(0, 0, 168f);
         bottle.AddComponent(new SpriteRenderer { Sprite = Stage.Sprite("art/tools/filler-bottle", Stage.PixelsPerUnit, new Vector2(100, 8)), SortingOrder = Stage.ToolOrder + 1 });
-        var dollop = new GameObject("dollop", t.Transform);
-        dollop.Transform.LocalPosition = new Vector3(-rest.X, -rest.Y - 0.1f, 0f);
+        var dollop = new GameObject("dollop", squeezing.Transform);
+        dollop.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
         dollop.Transform.LocalScale = Vector3.Zero;
         dollop.AddComponent(new SpriteRenderer
         {
-            Sprite = Stage.Sprite("art/tools/stamp-filler", Stage.PixelsPerUnit * 0.8f),
-            Color = Color.Hex("#b4b8bd"),
+            Sprite = Stage.Sprite("art/tools/stamp-filler", Stage.PixelsPerUnit * 0.55f),
+            Color = Color.Hex("#9aa1a8"),
             SortingOrder = Stage.ToolOrder,
         });
-        t.bodyFillerBottle = bottle;
+        t.bodyFillerBottle = squeezing;
         var squeeze = new Engine.Motion.Animator { Enabled = false };
         squeeze.AddState("squeeze", new Engine.Motion.AnimationClip("squeeze")
-            .LocalScale("bodyFillerBottle", (0f, Vector3.One), (0.4f, new Vector3(0.86f, 1.04f, 1f)), (0.8f, Vector3.One),
+            .LocalScale("bodyFillerBottle/bottle", (0f, Vector3.One), (0.4f, new Vector3(0.86f, 1.04f, 1f)), (0.8f, Vector3.One),
                 (1.2f, new Vector3(0.86f, 1.04f, 1f)), (1.6f, Vector3.One), (2.0f, new Vector3(0.86f, 1.04f, 1f)), (2.4f, Vector3.One))
-            .LocalScale("dollop", (0f, Vector3.Zero), (0.3f, Vector3.Zero), (2.4f, Vector3.One)));
+            .LocalScale("bodyFillerBottle/dollop", (0f, Vector3.Zero), (0.3f, Vector3.Zero), (2.4f, Vector3.One)));
         t.GameObject.AddComponent(squeeze);
         level.bodyFillerTool = t;
         return t;
@@ -328,7 +332,7 @@ public static class Level03
     private static DragMyTool2D Polisher(GameController level, Vehicle car, MaskGroup stamps, StepStrip.Entry bar, Coat grime,
         SpriteRenderer[] shine)
     {
-        var art = new ToolArt("art/tools/polisher", new(320, 420), new(160, 130), 0.8f);
+        var art = new ToolArt("art/tools/polisher", new(320, 420), new(160, 130), 0.6f);
         var tool = DentRepair.Tool(level, nameof(level.polishingTool), "polish_tool", art, stamps, "art/tools/stamp-polish", 64,
             rest: new(1.198f, 0.35f), workAt: new(1.198f, 0.35f), reach: OnTheCar);
         // The shine goes on everywhere the body is.

@@ -42,6 +42,8 @@ public sealed class Level03Tests(ITestOutputHelper output)
         var gc = run.Level;
         run.Shot("l3-1-intro");
         Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 6f), "the wash-it button never showed");
+        run.Seconds(0.6f);
+        run.Shot("l3-1-wash-it");
         run.Tap(LevelRun.Centre(gc.washItBtn!));
         Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
         run.Seconds(0.5f);
@@ -81,6 +83,13 @@ public sealed class Level03Tests(ITestOutputHelper output)
         };
         foreach (var (slot, name) in tools)
         {
+            if (slot() == gc.bodyFillerTool && gc.bodyFillerTool!.GetComponent<Gleamworks.Engine.Motion.Animator>() is { } squeeze)
+            {
+                // The bottle squeezes the filler on before the spreading starts.
+                Assert.True(run.Until(() => squeeze.Enabled, 8f), "the filler bottle never squeezed");
+                run.Seconds(1.6f);
+                run.Shot("l3-5-filler-squeeze");
+            }
             Assert.True(run.Until(() => slot() is { isToolWorkingStart: true } t && t.GameObject.ActiveInHierarchy && !gc.restrict2DDragMovement, 12f),
                 $"{name} was never armed");
             var tool = slot()!;

@@ -18,7 +18,7 @@ public static class DentRepair
     public static readonly Vector2 Centre = new(360, 268), Radii = new(92, 74);
 
     /// <summary>How far in the close-up looks: the dent fills the middle of the screen.</summary>
-    public const float Zoom = 3f;
+    public const float Zoom = 3.6f;
 
     /// <summary>The patch's outline in the body's local space (centre, y up), <paramref name="shrink"/> of its size.</summary>
     public static Vector2[] Outline(VehicleArt art, float shrink = 1f)
