@@ -95,9 +95,11 @@ public sealed class Player
     public static GameController? Controller(Runtime runtime) =>
         GameController.instance is { } gc && gc.Alive() ? gc : Shown<GameController>(runtime).FirstOrDefault(c => c.Alive());
 
+    // A panel over the game takes the finger from the tools: a person sees it and deals with it first.
     private static bool IsArmed(DragMyTool2D t) =>
         t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart
-        && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement;
+        && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement
+        && !(Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.isAnyPanelOpen);
 
     /// <summary>
     /// Where the tool has work, as points for its probe to pass over: the dirt spots still switched on, or else
