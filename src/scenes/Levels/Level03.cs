@@ -209,6 +209,13 @@ public static class Level03
     {
         var gun = TapTools.HeatGun(level, WorkToolArts.HeatGun, 70f, stamps);
         var t = gun.Tool;
+        // Hot air that shows against bare steel: a shimmer from the mouth to the door.
+        if (t.toolParticles is { } air)
+        {
+            air.StartColor = new ColorRange(Color.Hex("#ffd27a").WithAlpha(0.75f), Color.Hex("#ff7a1a").WithAlpha(0.55f));
+            air.RateOverTime = 140f;
+            air.StartSize = (0.16f, 0.3f);
+        }
         // Its glow as wide as a spot: what has been heated is what counts.
         t.prefabScale *= 28f / 120f;
         t.prefabToInstantiate!.Transform.LocalScale = new Vector3(t.prefabScale * 0.6f);
