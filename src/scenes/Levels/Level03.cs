@@ -224,6 +224,22 @@ public static class Level03
         (t.min_clamp_x_value, t.min_clamp_y_value) = (OnTheDent.Item1.X - gun.Reach.X, OnTheDent.Item1.Y - gun.Reach.Y);
         (t.max_clamp_x_value, t.max_clamp_y_value) = (OnTheDent.Item2.X - gun.Reach.X, OnTheDent.Item2.Y - gun.Reach.Y);
         gun.Counts(bar, DentRepair.Spots(car, "heat spots", 28), DentRepair.Patch(car, "door under the heat", "carOBJ"), dented);
+        // The crumple's creases run out from its deepest point; at the end of the step they fold flat into one seam
+        // and are gone.
+        var creases = new GameObject("dent creases", car.Body);
+        var deepest = Vehicle.ToLocal(car.Art, new Vector2(374, 282));
+        var bones = new Transform[4];
+        float[] angles = [8f, -84f, 96f, 196f];
+        for (var i = 0; i < bones.Length; i++)
+        {
+            var bone = Stage.Picture("art/level03/dent-crease", creases.Transform, deepest.X, deepest.Y, pivot: new Vector2(2, 8), name: $"hole_bone_{i + 1}");
+            bone.ClipTo = car.Paint;
+            bone.Transform.LocalEulerAngles = new Vector3(0, 0, angles[i]);
+            bones[i] = bone.Transform;
+        }
+        (t.hole_bone_1, t.hole_bone_2, t.hole_bone_3, t.hole_bone_4) = (bones[0], bones[1], bones[2], bones[3]);
+        creases.SetActive(false);
+        t.objectToActiveTrue = [.. t.objectToActiveTrue, creases];
         t.Objects_to_SetActiveFalse = [.. t.Objects_to_SetActiveFalse, dented.GameObject];
         t.PolygonColliders_to_SetActiveFalse = [t.objectToActiveTrue[1].GetComponent<Engine.Physics.PolygonCollider2D>()!];
         return t;

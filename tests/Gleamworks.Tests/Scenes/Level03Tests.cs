@@ -150,6 +150,7 @@ public sealed class Level03Tests(ITestOutputHelper output)
         // Every stage the door went through is covered or gone; the polished door and the shine are what remain.
         Assert.All(new[] { "road grime", "dent rusty", "dent sponged", "dent ground bare", "filler squeezed", "filler spread" },
             n => Assert.True(Gone(n), $"{n} is still on the door"));
+        Assert.False(car.Find("dent creases/hole_bone_1")!.GameObject.ActiveSelf, "the dent's creases never closed");
         Assert.True(Shows("dent painted"), "the door was never painted whole");
         Assert.True(Shows("dent polished") && Shows("shine"), "the polish never came out whole");
         // The sponge cleaned both tyres: the rear one shows the clean picture, the front one lost its film.
