@@ -70,13 +70,13 @@ public static class Level03
 
         var sponging = grime.Stamps("sponge stamps");
         Hide(sponging, grime.Picture, rusty);
-        var heating = grime.Stamps("heat stamps");
+        var heating = DentRepair.Stamps(car, "heat stamps");
         Hide(heating, ground);
-        var filling = grime.Stamps("filler stamps");
+        var filling = DentRepair.Stamps(car, "filler stamps");
         Hide(filling, blob);
-        var sanding = grime.Stamps("sand stamps");
+        var sanding = DentRepair.Stamps(car, "sand stamps");
         Hide(sanding, smear);
-        var painting = grime.Stamps("paint stamps");
+        var painting = DentRepair.Stamps(car, "paint stamps");
         Show(painting, painted);
         var polishing = grime.Stamps("polish stamps");
         Show(polishing, gloss.Picture, polished);
@@ -101,12 +101,12 @@ public static class Level03
         level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", 590f, "art/tools/icon-polisher");
 
         var sponge = Sponge(level, car, sponging, grime, spongeBar, rusty);
-        var grinder = Grinder(level, car, grime.Stamps("grinder stamps"), grindBar, sponged);
+        var grinder = Grinder(level, car, DentRepair.Stamps(car, "grinder stamps"), grindBar, sponged);
         var heat = HeatGun(level, car, heating, heatBar, ground);
         var filler = Filler(level, car, filling, fillBar, blob, smear, sanded);
         var paper = Sandpaper(level, car, sanding, sandBar, smear, sanded);
         var gun = PaintGun(level, car, painting, paintBar, paintedWhole);
-        var polisher = Polisher(level, car, polishing, polishBar, grime, [glossWhole.Picture, polishedWhole]);
+        var polisher = Polisher(level, car, polishing, polishBar, grime, [glossWhole.Picture, polishedWhole], [gloss.Picture, polished]);
 
         var hint = CloseHint(stage, "draggingTutorial");
         level.draggingTutorial = hint;
@@ -353,7 +353,7 @@ public static class Level03
 
     /// <summary>The polisher, back on the whole car: its spinning pad leaves a shine wherever it goes.</summary>
     private static DragMyTool2D Polisher(GameController level, Vehicle car, MaskGroup stamps, StepStrip.Entry bar, Coat grime,
-        SpriteRenderer[] shine)
+        SpriteRenderer[] shine, SpriteRenderer[] inMask)
     {
         var art = new ToolArt("art/tools/polisher", new(320, 420), new(160, 130), 0.6f);
         var tool = DentRepair.Tool(level, nameof(level.polishingTool), "polish_tool", art, stamps, "art/tools/stamp-polish", 64,
@@ -363,6 +363,10 @@ public static class Level03
         var t = tool.Tool;
         t.workingGameObjects = [.. shine];
         t.spritesToShowOnCompletion = shine;
+        // The shine is put away until the polisher comes: the close-up has no use for whole-body layers.
+        GameObject[] layers = [.. shine.Concat(inMask).Select(r => r.GameObject)];
+        foreach (var o in layers) o.SetActive(false);
+        t.objectToActiveTrue = [.. t.objectToActiveTrue, .. layers];
         var pad = new GameObject("pad", tool.Picture.Transform);
         pad.Transform.LocalScale = new Vector3(art.Scale, art.Scale, 1f);
         pad.AddComponent(new SpriteRenderer { Sprite = Stage.Sprite("art/tools/polisher-pad", Stage.PixelsPerUnit, new Vector2(120, 120)), SortingOrder = Stage.ToolOrder + 1 });

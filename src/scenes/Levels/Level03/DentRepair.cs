@@ -66,6 +66,22 @@ public static class DentRepair
         return parent;
     }
 
+    /// <summary>
+    /// The mask group a close-up tool's stamps live in: only over the patch, since nothing else of the car is
+    /// worked up close, and a group the size of the whole body would be baked at the close-up's zoom.
+    /// </summary>
+    public static MaskGroup Stamps(Vehicle car, string name)
+    {
+        var box = Vehicles.SaloonArt.DentBox;
+        var topLeft = Vehicle.ToLocal(car.Art, new Vector2(box.X, box.Y));
+        var go = new GameObject(name, car.Body);
+        return go.AddComponent(new MaskGroup
+        {
+            Bounds = new RectF(topLeft.X, topLeft.Y - box.Height, box.Width, box.Height),
+            HoldsOnlyStamps = true,
+        });
+    }
+
     /// <summary>One stage of the repair over the dent, at <paramref name="alpha"/>, switched on or off.</summary>
     public static SpriteRenderer Layer(Vehicle car, string stage, string name, bool on = true, float alpha = 1f)
     {
