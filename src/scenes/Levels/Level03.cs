@@ -116,7 +116,7 @@ public static class Level03
             Tools = [sponge, grinder, heat, filler, paper, gun, polisher],
         });
         Completion.Build(stage, level, level.nextBtnFun_level3);
-        Intro.Build(stage, level, art, Customer, "Someone dented my door! Can you make it new?", bay.Root, strip.Root);
+        Intro.Build(stage, level, art, Customer, "Someone dented my door! Can you make it new?", Intro.ManualBay, Grime, bay.Root, strip.Root);
         DressTheIntroCar(level);
 
         Check(level);
@@ -395,7 +395,6 @@ public static class Level03
     private static void DressTheIntroCar(GameController level)
     {
         var body = level.carBody_mainMneu!.Transform.Find("body")!;
-        if (body.Find("mud")?.GameObject.GetComponent<SpriteRenderer>() is { } film) film.Sprite = Stage.Sprite(Grime, 1f);
         var paint = body.Find("paint")!.GameObject.GetComponent<SpriteRenderer>()!;
         var at = Vehicle.ToLocal(Vehicles.Saloon, DentBox.Center);
         Stage.Picture(Rusty, body, at.X, at.Y, name: "dent").ClipTo = paint;
