@@ -65,7 +65,8 @@ public sealed class Player
             _unreachable.Clear();
             _misses.Clear();
         }
-        if (tool is not null)
+        // A game standing still under a panel or a break is not rubbed at; what is shown over it is pressed.
+        if (tool is not null && Time.TimeScale != 0f)
         {
             var work = Work(tool);
             if (work.Count > 0) return Stroke(tool, work);
@@ -400,6 +401,14 @@ public sealed class Player
                     Move(new Vector2(_finger.X, 60));
                     yield return true;
                     Up();
+                    yield break;
+                }
+                // While the game stands still (a panel, a break) the tool does not follow; that is no reason to give
+                // the spot up. The finger lifts and comes back when the game goes on.
+                if (Time.TimeScale == 0f)
+                {
+                    Up();
+                    yield return true;
                     yield break;
                 }
                 var d = point - ProbeAt(tool);
