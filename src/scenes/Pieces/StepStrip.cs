@@ -67,8 +67,15 @@ public sealed class StepStrip
         var x0 = -(Spacing * (_entries.Count - 1)) / 2f;
         for (var i = 0; i < _entries.Count; i++)
             _entries[i].Parent.RectTransform!.AnchoredPosition = new Vector2(x0 + i * Spacing, 0);
-        _root.SizeDelta = new Vector2(Spacing * _entries.Count + 40, 190);
+        var width = Spacing * _entries.Count + 40;
+        _root.SizeDelta = new Vector2(width, 190);
+        // A long chain of steps shrinks the strip to the screen's width rather than running off its sides.
+        var fit = MathF.Min(1f, MaxWidth / width);
+        _root.LocalScale = new Vector3(fit, fit, 1f);
     }
+
+    /// <summary>The widest the strip is drawn, in stage pixels: the screen less a margin each side.</summary>
+    private const float MaxWidth = 1040f;
 
     /// <summary>Hands the strip to the controller: its entries and the bars the steps fill in order.</summary>
     public void Wire(GameController gc)
