@@ -103,9 +103,11 @@ public static class Level04
 
         // The washes, laid out for the car as it stands raised, where the guns work on it.
         var working = bay.Raised(() => car.Body.LocalToWorld);
-        var gun = Guns.FirstWater(level, water).Works(washBar, grime, 100, working);
-        Guns.Soap(level, soap, car).Works(soapBar, foam, 130, working, faded: foamWhole);
-        var rinseGun = Guns.SecondWater(level, rinse).Works(rinseBar, foamWhole, 100, working);
+        // Narrower stamps than the yellow car's, and spots as wide as them: the saloon's grime and foam lie in
+        // bands, and a wash of the whole car should take a careful hand several seconds.
+        var gun = Stamp(Guns.FirstWater(level, water), 70f).Works(washBar, grime, 70, working);
+        Stamp(Guns.Soap(level, soap, car), 95f).Works(soapBar, foam, 95, working, faded: foamWhole);
+        var rinseGun = Stamp(Guns.SecondWater(level, rinse), 70f).Works(rinseBar, foamWhole, 70, working);
         level.collidersForCompletion = rinseGun.Tool.objectToActiveTrue;
         level.waterTools = [gun.Tool, rinseGun.Tool];
         WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
@@ -197,6 +199,15 @@ public static class Level04
         var onCar = level.stickers.Select(s => s!.GetComponent<Gleamworks.Engine.UI.Image>()!).ToArray();
         (test.police_car_stcker_img_1, test.police_car_stcker_img_2, test.police_car_stcker_img_3) = (onCar[0], onCar[1], onCar[2]);
         level.ABTest_GameData_OBJ = test;
+    }
+
+    /// <summary>Makes the tool's stamp <paramref name="px"/> wide in the body's pixels, at the scale the gun stamps at.</summary>
+    private static DragTool Stamp(DragTool tool, float px)
+    {
+        var mask = tool.Tool.prefabToInstantiate!.GetComponent<Gleamworks.Engine.Drawing.SpriteMask>()!;
+        var art = mask.Sprite!;
+        mask.Sprite = new Gleamworks.Engine.Drawing.Sprite(art.Art, pixelsPerUnit: art.PixelSize.X * tool.Tool.prefabScale / px);
+        return tool;
     }
 
     private static Gleamworks.Engine.Particles.ParticleSystem ParticlePresetsAt(Vector3 at)
