@@ -29,7 +29,7 @@ public sealed class Player
     private DragMyTool2D? _lastTool;
     private IEnumerator<bool>? _gesture;
     private Vector2 _finger;
-    private bool _down;
+    private bool _down, _panelWasOpen;
     private int _frame, _upAt = -1;
 
     public Player(Runtime runtime, PlayStyle style, int seed)
@@ -58,7 +58,17 @@ public sealed class Player
 
     private IEnumerable<bool> Choose()
     {
-        var tool = ArmedTool();
+        // A panel over the game takes the finger from the tools: a person answers it first, then tries again
+        // what would not work under it.
+        var panel = Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.isAnyPanelOpen;
+        if (panel) _panelWasOpen = true;
+        else if (_panelWasOpen)
+        {
+            _panelWasOpen = false;
+            _unreachable.Clear();
+            _misses.Clear();
+        }
+        var tool = panel ? null : ArmedTool();
         if (tool != _lastTool)
         {
             _lastTool = tool;
@@ -70,7 +80,7 @@ public sealed class Player
             var work = Work(tool);
             if (work.Count > 0) return Stroke(tool, work);
         }
-        if (TapTool() is { } tapper && TapTarget(tapper) is { } hit) return Tap(hit);
+        if (!panel && TapTool() is { } tapper && TapTarget(tapper) is { } hit) return Tap(hit);
         if (PickButton(tool is not null) is { } target) return Tap(target);
         // Clumsy fingers tap at the screen while the game hands over from one step to the next.
         if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.05)

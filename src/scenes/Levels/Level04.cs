@@ -166,7 +166,7 @@ public static class Level04
         ], level.sirenChangingFun, level.doneBtn_Siren_Fun, y: OptionChooser.PanelUpY).WireSirens(level);
         level.sirenSound = sirens.Panel.GameObject.AddSound(PoliceParts.Wail, 0.5f);
         level.sirenSound.Loop = true;
-        level.sirenChangingParticles = ParticlePresetsAt(new Vector3(0f, 0.9f, 0f));
+        level.sirenChangingParticles = ParticlePresetsAt(new Vector3(0f, 0.55f, 0f));
 
         var stickers = Chooser.Build(stage, "stickerPanel",
         [
