@@ -58,8 +58,7 @@ public sealed class Player
 
     private IEnumerable<bool> Choose()
     {
-        // A panel over the game takes the finger from the tools: a person answers it first, then tries again
-        // what would not work under it.
+        // What would not work under a panel is tried again once it has gone.
         var panel = Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.isAnyPanelOpen;
         if (panel) _panelWasOpen = true;
         else if (_panelWasOpen)
@@ -68,7 +67,7 @@ public sealed class Player
             _unreachable.Clear();
             _misses.Clear();
         }
-        var tool = panel ? null : ArmedTool();
+        var tool = ArmedTool();
         if (tool != _lastTool)
         {
             _lastTool = tool;
@@ -132,9 +131,11 @@ public sealed class Player
             at.Y > Screen.Height * (1 - DragMyTool2D.InputBandTop) && at.Y < Screen.Height * (1 - t.minRestrictArea);
     }
 
+    // A panel over the game takes the finger from the tools: a person sees it and deals with it first.
     private static bool IsArmed(DragMyTool2D t) =>
         t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart
-        && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement;
+        && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement
+        && !(Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.isAnyPanelOpen);
 
     /// <summary>
     /// Where the tool has work, as points for its probe to pass over: the dirt spots still switched on, or else

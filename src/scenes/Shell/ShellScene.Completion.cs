@@ -155,9 +155,12 @@ public static partial class ShellScene
         var root = GameObject.CreateUI("unlockingScreen", t);
         root.RectTransform!.Stretch();
         var group = root.AddComponent<CanvasGroup>();
+        // Opaque, so nothing of the completion panel beneath (its level badge) shows through round the card.
         var backdrop = ShellUi.Box("backdrop", root.Transform, 0, 0, 0, 0);
         backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.06f, 0.16f, 0.9f);
+        var night = backdrop.GameObject.AddComponent<Panel>();
+        night.Style = new PanelStyle(Color.Hex("#1E3A78"), Color.Hex("#070F2A"), Color.Hex("#070F2A"), 0, 0, 0, 0);
+        night.RaycastTarget = true;
         var s = new unlockingScreenScript { dontDestroyCanvas_OBJ = c };
 
         // Tapping anywhere continues in tap mode.
@@ -221,7 +224,8 @@ public static partial class ShellScene
         overlay.RectTransform!.Stretch();
         var backdrop = ShellUi.Box("backdrop", overlay.Transform, 0, 0, 0, 0);
         backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>().Color = ShellUi.Dim;
+        // Darker than a panel's dim: the level under the break is not to be read between the card and the ad.
+        backdrop.GameObject.AddComponent<Image>().Color = ShellUi.Dim with { A = 0.9f };
         // Above the middle of the screen, which the rectangle ad takes while the break lasts.
         var card = ShellUi.Box("loadingBuffer", overlay.Transform, 0, 620, 760, 440);
         card.GameObject.AddComponent<Panel>().Style = ShellUi.Card;
