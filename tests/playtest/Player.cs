@@ -122,7 +122,10 @@ public sealed class Player
         // A piece struck too often without giving is given up, as a person moves on to another.
         _misses[piece] = _misses.GetValueOrDefault(piece) + 1;
         if (_misses[piece] > 12) _unreachable.Add(piece);
-        var s = cam.WorldToScreenPoint(new Vector3(piece.Bounds.Center, 0f));
+        // Where the piece shows itself: its own middle when that lies on it, else the middle of its box.
+        var at = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y);
+        if (!piece.OverlapPoint(at)) at = piece.Bounds.Center;
+        var s = cam.WorldToScreenPoint(new Vector3(at, 0f));
         var p = new Vector2(s.X, Screen.Height - s.Y);
         if (!pieceInBand(tool, p)) return null;
         return new PressTarget(p, $"the glass with {tool.tool_name}");

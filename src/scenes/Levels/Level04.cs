@@ -129,9 +129,10 @@ public static class Level04
 
         Choosers(stage, level, designsA, designsB);
 
-        level.cleaningOptions = PoliceParts.SidePanel(stage, "cleaningOptions", "art/tools/icon-hammer");
-        level.cleaningOptions_2nd = PoliceParts.SidePanel(stage, "cleaningOptions_2nd", "art/tools/icon-heat-gun");
-        level.cleaningOptions_3rd = PoliceParts.SidePanel(stage, "cleaningOptions_3rd", "art/common/icon-soap", "art/common/icon-rinse");
+        // The side trays: the first wash and the hammer, the heat gun, the second wash.
+        level.cleaningOptions = SidePanel.Build(stage, "cleaningOptions", 590f, "art/common/icon-water", "art/tools/icon-hammer");
+        level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/tools/icon-heat-gun");
+        level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", 590f, "art/common/icon-soap", "art/common/icon-rinse");
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         // Out of the zoom, so the hand is the same size over the sticker as over the car.

@@ -93,8 +93,11 @@ public sealed class Level04Tests(ITestOutputHelper output)
             }
             var piece = Glass(run).FirstOrDefault();
             if (piece is null) break;
-            run.Tap(LevelRun.StageOf(new Vector3(piece.Bounds.Center, 0)));
+            // Each shard hangs from the point of it to strike.
+            run.Tap(LevelRun.StageOf(piece.Transform.Position));
             taps++;
+            // A person taps about four times a second; an impatient one taps again while the hammer still swings.
+            run.Seconds(impatient ? 0.05f : 0.25f);
             if (taps == 6) run.Shot("l4-04-hammer-mid");
         }
         Assert.True(run.Until(() => tick.ActiveInHierarchy, 3f), $"the hammer never finished after {taps} taps");

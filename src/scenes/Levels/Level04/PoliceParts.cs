@@ -175,29 +175,6 @@ internal static class PoliceParts
         return (rect, softening);
     }
 
-    /// <summary>
-    /// A side panel of the tools a stage uses, at the screen's left edge under the step strip: it slides in when
-    /// shown and out when told "closeCleaningOptionAnim".
-    /// </summary>
-    public static Animator SidePanel(Stage stage, string name, params string[] icons)
-    {
-        const float Shown = -450f, Gone = -760f, Size = 150f;
-        var panel = Buttons.Panel(name, stage.Overlay, Buttons.Paper, Gone, 360f, 190f, 40f + icons.Length * (Size + 16f));
-        for (var i = 0; i < icons.Length; i++)
-        {
-            var y = (icons.Length - 1) / 2f * (Size + 16f) - i * (Size + 16f);
-            Stage.Rect("icon", panel, 0, y, Size, Size).GameObject.AddComponent(new Image { Sprite = Stage.Sprite(icons[i], 1f), PreserveAspect = true });
-        }
-        var anim = new Animator { DefaultState = "open" };
-        anim.AddState("open", new AnimationClip("open").AnchoredPosition("", (0f, new Vector2(Gone, 360f)), (0.4f, new Vector2(Shown, 360f))).Smooth());
-        anim.AddState("closeCleaningOptionAnim", new AnimationClip("close")
-            .AnchoredPosition("", (0f, new Vector2(Shown, 360f)), (0.4f, new Vector2(Gone, 360f))).Smooth()
-            .Active("", (0f, true), (0.45f, false)));
-        panel.GameObject.AddComponent(anim);
-        panel.GameObject.SetActive(false);
-        return anim;
-    }
-
     /// <summary>The light bars' wail: two tones sweeping up and down, looped without a seam.</summary>
     public static readonly SoundRecipe Wail = SoundRecipe.LoopOf("police-wail", 2f, static s =>
     {
