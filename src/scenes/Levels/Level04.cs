@@ -112,9 +112,12 @@ public static class Level04
         level.waterTools = [gun.Tool, rinseGun.Tool];
         WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
 
-        // The hammer rests under the glass, its hint over the middle of the cracked pane as the zoom shows it.
+        // The hammer rests under the glass, its hint over the middle of the cracked pane as the zoom shows it. The
+        // glass it throws flies under the zoom, drawn smaller so that it is the size of the panes' shards there.
+        var flying = GameObject.CreateUI("canvasObj", stage.Zoom);
+        flying.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         var hammer = TapTools.Hammer(level, WorkToolArts.Hammer, WorkToolArts.HammerPivot,
-            Zoomed(car, PoliceCarArt.HammerCentre, HammerZoom), stage.Zoom.GameObject, workY: -1.5f);
+            Zoomed(car, PoliceCarArt.HammerCentre, HammerZoom), flying, workY: -1.5f);
         hammer.progressionObject = hammerBar.Progress;
         hammer.taskCompletionTick = hammerBar.Tick;
 

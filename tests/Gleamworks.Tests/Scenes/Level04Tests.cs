@@ -221,6 +221,27 @@ public sealed class Level04Tests(ITestOutputHelper output)
     }
 
     [Theory]
+    [InlineData(0, 'a')]
+    [InlineData(1, 'a')]
+    [InlineData(2, 'b')]
+    public void The_sticker_test_gives_the_buttons_and_the_door_one_set_at_the_door_size(int group, char set)
+    {
+        using var run = new LevelRun(Level04.SceneName);
+        var gc = run.Level;
+        Prefs.SetInt(ABTest_GameData.PoliceKey, group);
+        gc.ABTest_GameData_OBJ!.getStickersForPoliceLevel();
+        for (var i = 0; i < 3; i++)
+        {
+            var tile = gc.stickerBtns[i]!.GetComponentsInChildren<Gleamworks.Engine.UI.Image>(includeInactive: true).First(im => im.GameObject.Name == "picture");
+            var door = gc.stickers[i]!.GetComponent<Gleamworks.Engine.UI.Image>()!;
+            Assert.Same(tile.Sprite, door.Sprite);
+            Assert.Equal($"sticker-{set}{i + 1}", Path.GetFileName(door.Sprite!.Art.Name));
+            Assert.Equal(new Vector2(180, 160), door.RectTransform.SizeDelta);
+            Assert.Equal(new Vector2(180, 160), tile.RectTransform.SizeDelta);
+        }
+    }
+
+    [Theory]
     [InlineData("hammerFirstBreakPiece")]
     [InlineData("HeatGunTool.stickerAnimator")]
     [InlineData("sirens")]
