@@ -162,6 +162,9 @@ public sealed class Level04Tests(ITestOutputHelper output)
         var before = Steps().Count;
         ToTheBay(run);
         Wash(run, gc.washTool_initial!, "l4-02-first-wash", output);
+        // The lift comes down and the car drives off to the work bay.
+        Assert.True(run.Until(() => gc.carObj!.AnchoredPosition.X > 250f, 12f), "the car never drove out");
+        run.Shot("l4-02-first-wash-drive-out");
 
         var taps = Hammer(run, impatient);
         output.WriteLine($"hammer: {taps} taps");
