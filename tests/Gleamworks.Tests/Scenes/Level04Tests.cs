@@ -117,8 +117,12 @@ public sealed class Level04Tests(ITestOutputHelper output)
         run.Seconds(1f);
         run.Shot(shot);
         run.Tap(LevelRun.Centre(done!.GameObject));
-        // An impatient second press while the panel leaves must not hand over twice.
-        if (impatient) run.Tap(LevelRun.Centre(done.GameObject));
+        // An impatient second press while the panel leaves must not hand over twice, nor a late pick apply again.
+        if (impatient)
+        {
+            run.Tap(LevelRun.Centre(done.GameObject));
+            run.Tap(LevelRun.Centre(buttons[(index + 1) % buttons.Length]!.GameObject));
+        }
     }
 
     /// <summary>Holds the heat gun on the old sticker and sweeps it to and fro until the sticker drops.</summary>
@@ -175,8 +179,12 @@ public sealed class Level04Tests(ITestOutputHelper output)
         Assert.Equal(1f, gc.changedWindScreen!.FillAmount, 3);
         Assert.Same(gc.windScreenSprites[0], gc.changedWindScreen.Sprite);
         Choose(run, gc.sirensBtns, gc.doneBtn_siren, 1, "l4-07-light-bar", impatient);
+        // A video's reward for a window that arrives once the windows are done changes nothing.
+        if (impatient) gc.CallBackWindScreenChanging();
+        run.Seconds(1.2f);
         Assert.True(gc.sirens[1]!.ActiveSelf);
         Assert.False(gc.sirens[0]!.ActiveSelf);
+        Assert.Same(gc.windScreenSprites[0], gc.changedWindScreen.Sprite);
 
         var heat = Heat(run);
         output.WriteLine($"heat gun: {heat:0.0} s");
