@@ -107,16 +107,23 @@ public sealed class Level04RewardTests
         {
             rig.ReachLevel();
             Assert.Equal(Level04.SceneName, rig.ActiveScene);
+            // The panels wait switched off until their steps: look for the options among everything the scene holds.
+            var items = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
+                .ToDictionary(i => i.GameObject.Name);
+            // A lock reads its key when its panel first shows.
+            foreach (var item in items.Values) item.Transform.Parent!.GameObject.SetActive(true);
+            rig.Seconds(0.1f);
             foreach (var option in Unlocked)
             {
-                var item = GameObject.Find(option)!.GetComponent<rewardedVideoItem>()!;
+                var item = items[option];
                 Assert.False(item.isItemLocked, $"{option} is locked again");
                 Assert.False(item.videoIcon!.ActiveSelf);
             }
-            Assert.True(GameObject.Find("Level4_WindowMesh")!.GetComponent<rewardedVideoItem>()!.isItemLocked);
+            Assert.True(items["Level4_WindowMesh"].isItemLocked);
             // The choice itself is not kept: the car comes back with its own light bar.
-            Assert.True(GameObject.Find("light bar 1")!.ActiveSelf);
-            Assert.False(GameObject.Find("light bar 3")!.ActiveSelf);
+            var level = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<GameController>(includeInactive: true)).Single();
+            Assert.True(level.sirens[0]!.ActiveSelf);
+            Assert.False(level.sirens[2]!.ActiveSelf);
         }
         try { Directory.Delete(data, recursive: true); }
         catch (IOException) { }
