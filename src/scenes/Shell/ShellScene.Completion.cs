@@ -43,8 +43,13 @@ public static partial class ShellScene
             var star = ShellUi.Picture("star" + i, body, "shell/star", -200 + i * 200f, 180 + (i == 1 ? 50 : 0), i == 1 ? 230 : 180, i == 1 ? 230 : 180);
             star.Transform.LocalEulerAngles = new Vector3(0, 0, (1 - i) * 12f);
         }
+        // The level's own confetti falls behind this panel, so the panel throws its own each time it opens.
         var confetti = ParticlePresets.Confetti(body);
-        confetti.Transform.LocalPosition = new Vector3(0, 700, 0);
+        // The preset is made in world units; here a unit is a canvas pixel, so it flies in a scaled space of its own.
+        confetti.Transform.LocalPosition = new Vector3(0, -300, 0);
+        confetti.Transform.LocalScale = new Vector3(192f, 192f, 1f);
+        confetti.SimulationSpace = Engine.Particles.SimulationSpace.Local;
+        confetti.PlayOnAwake = true;
 
         // The timeline: the levels still to come, each lit in turn as the one before it is finished.
         var timeline = ShellUi.Box("timeline", body, 0, -250, 1080, 420);

@@ -83,7 +83,7 @@ public static partial class ShellScene
     private static readonly (string tab, (string art, string name)[] items)[] StoreTabs =
     [
         ("TOOLS", [("common/water-gun", "WATER GUN"), ("common/soap-gun", "SOAP GUN"), ("common/gun-low", "SHOWER"), ("common/gun-medium", "JET"), ("common/gun-hard", "BLASTER"), ("common/bay-hose-reel", "HOSE REEL")]),
-        ("PARTS", [("common/wheel", "RIM"), ("level01/tyre-clean", "TYRE"), ("common/bay-shelf", "SOAPS"), ("common/lift-arms", "LIFT")]),
+        ("PARTS", [("level02/rim-2", "RIM"), ("level01/tyre-clean", "TYRE"), ("level04/siren-1", "SIREN"), ("level06/sticker-a-flame", "STICKER"), ("common/bay-shelf", "SOAPS"), ("common/lift-arms", "LIFT")]),
     ];
 
     private static void Store(dontDestroyCanvas c, Transform t)

@@ -1,4 +1,6 @@
 using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Particles;
 using Gleamworks.Game;
 using Gleamworks.Scenes.Shell;
 using Monetization.Runtime.Ads;
@@ -24,6 +26,23 @@ public sealed class AfterLevelTests
     }
 
     // What the main level controller does when its level is done.
+    // The level's confetti falls behind the opaque panel, so the panel's own must be there to see.
+    private static void AssertConfettiSeen(GameRig rig)
+    {
+        var panel = dontDestroyCanvas.instance!.levelCompletionPanel_OBJ.GameObject;
+        var confetti = panel.GetComponentsInChildren<ParticleSystem>().Single(p => p.Name == "Confetti");
+        Assert.True(confetti.ParticleCount > 50, $"{confetti.ParticleCount} pieces of confetti");
+        using var with = FrameCapture.Render(rig.Runtime);
+        confetti.GameObject.SetActive(false);
+        using var without = FrameCapture.Render(rig.Runtime);
+        confetti.GameObject.SetActive(true);
+        var differ = 0;
+        for (var y = 0; y < with.Height; y += 2)
+            for (var x = 0; x < with.Width; x += 2)
+                if (with.GetPixel(x, y) != without.GetPixel(x, y)) differ++;
+        Assert.True(differ > 2000, $"confetti covers {differ} sampled pixels");
+    }
+
     private static void Finish(GameRig rig, bool interstitialDue = false)
     {
         AdsManager.InterstitialTimer = interstitialDue ? 0f : 1e6f;
@@ -154,6 +173,7 @@ public sealed class AfterLevelTests
         Finish(rig);
         Assert.False(dontDestroyCanvas.instance!.unlockingScreenScript_OBJ.GameObject.ActiveSelf);
         rig.Shot("complete-16");
+        AssertConfettiSeen(rig);
         rig.Tap("nextBtn");
         rig.Seconds(0.2f);
         Assert.Equal(0, Prefs.GetInt(ShellKeys.CurrentLevel));
