@@ -116,11 +116,20 @@ public static class Level04
 
         // The washes, laid out for the car as it stands raised, where the guns work on it.
         var working = bay.Raised(() => car.Body.LocalToWorld);
-        // Narrower stamps than the yellow car's, and spots as wide as them: the saloon's grime and foam lie in
-        // bands, and a wash of the whole car should take a careful hand several seconds.
-        var gun = Stamp(Guns.FirstWater(level, water), 70f).Works(washBar, grime, 70, working);
-        Stamp(Guns.Soap(level, soap, car), 95f).Works(soapBar, foam, 95, working, faded: foamWhole);
-        var rinseGun = Stamp(Guns.SecondWater(level, rinse), 70f).Works(rinseBar, foamWhole, 70, working);
+        // Stamps and spots a line's width, as on the yellow car: the saloon is worked in strokes.
+        var gun = Guns.FirstWater(level, water, stampPx: 44).Works(washBar, grime, 44, working);
+        Guns.Soap(level, soap, car, stampPx: 50).Works(soapBar, foam, 50, working, faded: foamWhole);
+        var rinseGun = Guns.SecondWater(level, rinse, stampPx: 46).Works(rinseBar, foamWhole, 46, working);
+        rinseGun.Tool.workingGameObjects.Add(wet.Picture);
+
+        // Grimy water runs off the car under the first jet; clean drops during the rinse, until the lift goes down.
+        var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(car.Art, new Vector2(480, 352)).Y, 0), car.Body.LocalToWorld));
+        var grimeDrips = Drips.Under(sill, "grimy water", Color.Hex("#7d7464"), Color.Hex("#4f4a40"));
+        level.water_mud_particles = [grimeDrips.GameObject];
+        gun.Tool.objectToActiveTrue = [.. gun.Tool.objectToActiveTrue, grimeDrips.GameObject];
+        var waterDrips = Drips.Under(sill, "water drops", Color.Hex("#d9f3ff"), Color.Hex("#7fd0fa"));
+        level.waterDropParticles = waterDrips;
+        rinseGun.Tool.objectToActiveTrue = [.. rinseGun.Tool.objectToActiveTrue, waterDrips.GameObject];
         level.collidersForCompletion = rinseGun.Tool.objectToActiveTrue;
         level.waterTools = [gun.Tool, rinseGun.Tool];
         WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
@@ -155,6 +164,7 @@ public static class Level04
         level.draggingTutorial.Transform.SetParent(stage.Zoom.Parent, worldPositionStays: false);
         Hints.WhenIdle(stage, new Vector2(-300, 60), new Vector2(300, 60), gun.Tool, rinseGun.Tool, heat.Tool);
         Completion.Build(stage, level, level.nextBtnFun_level4);
+        car.Gleams(level.shiningParticles!);
         Intro.Build(stage, level, Vehicles.PoliceCar, "art/level04/customer", "Our patrol car took a beating. Fix it up?",
             bay.Root, bay.Ramp.GameObject, strip.Root);
 
@@ -216,15 +226,6 @@ public static class Level04
         var onCar = level.stickers.Select(s => s!.GetComponent<Gleamworks.Engine.UI.Image>()!).ToArray();
         (test.police_car_stcker_img_1, test.police_car_stcker_img_2, test.police_car_stcker_img_3) = (onCar[0], onCar[1], onCar[2]);
         level.ABTest_GameData_OBJ = test;
-    }
-
-    /// <summary>Makes the tool's stamp <paramref name="px"/> wide in the body's pixels, at the scale the gun stamps at.</summary>
-    private static DragTool Stamp(DragTool tool, float px)
-    {
-        var mask = tool.Tool.prefabToInstantiate!.GetComponent<Gleamworks.Engine.Drawing.SpriteMask>()!;
-        var art = mask.Sprite!;
-        mask.Sprite = new Gleamworks.Engine.Drawing.Sprite(art.Art, pixelsPerUnit: art.PixelSize.X * tool.Tool.prefabScale / px);
-        return tool;
     }
 
     private static Gleamworks.Engine.Particles.ParticleSystem ParticlePresetsAt(Vector3 at)
