@@ -18,7 +18,7 @@ public sealed class Level04Tests(ITestOutputHelper output)
     private static string[] Tool(string name) => [$"{name}/Start", $"{name}/Complete"];
 
     /// <summary>
-    /// The level's steps as its design orders them: the first wash, the drive to the work bay, the hammer, the
+    /// The level's steps in the order the player meets them: the first wash, the drive to the work bay, the hammer, the
     /// windscreen and light-bar choosers, the heat gun on the old sticker, the way back for the soap and the rinse,
     /// the sticker chooser and the completion.
     /// </summary>
@@ -211,7 +211,7 @@ public sealed class Level04Tests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_whole_level_plays_through_the_pointer_in_the_order_its_design_gives() => PlayThrough(impatient: false);
+    public void The_whole_level_plays_through_the_pointer_in_the_order_of_its_steps() => PlayThrough(impatient: false);
 
     [Fact]
     public void Second_presses_on_leaving_done_buttons_and_quick_taps_change_nothing_in_the_order() => PlayThrough(impatient: true);
