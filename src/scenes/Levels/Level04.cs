@@ -50,18 +50,7 @@ public static class Level04
         workBay.Wire(level, bay);
         var car = Vehicle.Build(Vehicles.PoliceCar, bay.Deck, "carObj").WorkedOnBy(level);
 
-        // A puff from the exhaust as it pulls away; one puff, since the work bay's way in does not stop it.
-        var exhaust = new GameObject("exhaust", car.Root);
-        exhaust.Transform.LocalPosition = new Vector3(Vehicle.ToLocal(car.Art, new Vector2(40, 340)) * car.Art.Scale, 0f);
-        exhaust.Transform.LocalScale = new Vector3(Stage.PixelsPerUnit, Stage.PixelsPerUnit, 1f);
-        exhaust.Transform.LocalEulerAngles = new Vector3(0f, 0f, 105f);
-        var smoke = Gleamworks.Engine.Particles.ParticlePresets.Smoke(exhaust.Transform);
-        smoke.Looping = false;
-        smoke.Prewarm = false;
-        smoke.PlayOnAwake = false;
-        smoke.Duration = 2.5f;
-        smoke.SortingOrder = Stage.ToolOrder - 2;
-        level.car_smokeParticles = smoke;
+        level.car_smokeParticles = PoliceParts.Exhaust(car);
 
         // What the car carries: the glass first, so the road grime lies over it too.
         var glass = PoliceParts.CrackedGlass(car);

@@ -175,6 +175,25 @@ internal static class PoliceParts
         return (rect, softening);
     }
 
+    /// <summary>
+    /// A puff from the exhaust as the car pulls away: one puff, since nothing stops it once the car has gone to the
+    /// work bay. In world units, under the car's rear.
+    /// </summary>
+    public static ParticleSystem Exhaust(Vehicle car)
+    {
+        var exhaust = new GameObject("exhaust", car.Root);
+        exhaust.Transform.LocalPosition = new Vector3(Vehicle.ToLocal(car.Art, new Vector2(40, 340)) * car.Art.Scale, 0f);
+        exhaust.Transform.LocalScale = new Vector3(Stage.PixelsPerUnit, Stage.PixelsPerUnit, 1f);
+        exhaust.Transform.LocalEulerAngles = new Vector3(0f, 0f, 105f);
+        var smoke = ParticlePresets.Smoke(exhaust.Transform);
+        smoke.Looping = false;
+        smoke.Prewarm = false;
+        smoke.PlayOnAwake = false;
+        smoke.Duration = 2.5f;
+        smoke.SortingOrder = Stage.ToolOrder - 2;
+        return smoke;
+    }
+
     /// <summary>The light bars' wail: two tones sweeping up and down, looped without a seam.</summary>
     public static readonly SoundRecipe Wail = SoundRecipe.LoopOf("police-wail", 2f, static s =>
     {
