@@ -16,6 +16,7 @@ public static class GameScenes
     [
         (Level01.SceneName, Level01.Build),
         (Level03.SceneName, Level03.Build),
+        (Level04.SceneName, Level04.Build),
         (Level05.SceneName, Level05.Build),
     ];
 

@@ -29,7 +29,7 @@ public sealed class Player
     private DragMyTool2D? _lastTool;
     private IEnumerator<bool>? _gesture;
     private Vector2 _finger;
-    private bool _down;
+    private bool _down, _panelWasOpen;
     private int _frame, _upAt = -1;
 
     public Player(Runtime runtime, PlayStyle style, int seed)
@@ -58,6 +58,15 @@ public sealed class Player
 
     private IEnumerable<bool> Choose()
     {
+        // What would not work under a panel is tried again once it has gone.
+        var panel = Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.isAnyPanelOpen;
+        if (panel) _panelWasOpen = true;
+        else if (_panelWasOpen)
+        {
+            _panelWasOpen = false;
+            _unreachable.Clear();
+            _misses.Clear();
+        }
         var tool = ArmedTool();
         if (tool != _lastTool)
         {
@@ -71,6 +80,7 @@ public sealed class Player
             var work = Work(tool);
             if (work.Count > 0) return Stroke(tool, work);
         }
+        if (!panel && TapTool() is { } tapper && TapTarget(tapper) is { } hit) return Tap(hit);
         var machine = tool is null ? ArmedMachine() : null;
         if (machine is not null) return Operate(machine);
         if (PickButton(tool is not null || machine is not null) is { } target) return Tap(target);
@@ -97,6 +107,36 @@ public sealed class Player
     public static GameController? Controller(Runtime runtime) =>
         GameController.instance is { } gc && gc.Alive() ? gc : Shown<GameController>(runtime).FirstOrDefault(c => c.Alive());
 
+    /// <summary>A tool that is tapped rather than dragged (a hammer), ready for the next tap.</summary>
+    public DragMyTool2D? TapTool() => Shown<DragMyTool2D>(_runtime).FirstOrDefault(t =>
+        t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.is_hammer_tool && t.isTapEnabled && t.isToolWorkingStart);
+
+    /// <summary>Glass the hammer can break, as it shows: a person taps the pieces still in place, one after another.</summary>
+    public const string BreakableTag = "glassPiece";
+
+    private PressTarget? TapTarget(DragMyTool2D tool)
+    {
+        var cam = Camera.Main;
+        if (cam is null) return null;
+        var pieces = _runtime.System<Physics2DSystem>().Colliders
+            .Where(c => c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag == BreakableTag && !_unreachable.Contains(c)).ToList();
+        if (pieces.Count == 0) return null;
+        var piece = _style == PlayStyle.Clumsy ? pieces[_rng.Next(pieces.Count)] : pieces[0];
+        // A piece struck too often without giving is given up, as a person moves on to another.
+        _misses[piece] = _misses.GetValueOrDefault(piece) + 1;
+        if (_misses[piece] > 12) _unreachable.Add(piece);
+        // Where the piece shows itself: its own middle when that lies on it, else the middle of its box.
+        var at = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y);
+        if (!piece.OverlapPoint(at)) at = piece.Bounds.Center;
+        var s = cam.WorldToScreenPoint(new Vector3(at, 0f));
+        var p = new Vector2(s.X, Screen.Height - s.Y);
+        if (!pieceInBand(tool, p)) return null;
+        return new PressTarget(p, $"the glass with {tool.tool_name}");
+
+        static bool pieceInBand(DragMyTool2D t, Vector2 at) =>
+            at.Y > Screen.Height * (1 - DragMyTool2D.InputBandTop) && at.Y < Screen.Height * (1 - t.minRestrictArea);
+    }
+
     // A panel over the game takes the finger from the tools: a person sees it and deals with it first.
     private static bool IsArmed(DragMyTool2D t) =>
         t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart
@@ -115,6 +155,22 @@ public sealed class Player
             if (c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag == DirtTag && !_unreachable.Contains(c) && Reachable(tool, c.Bounds.Center))
                 work.Add((c.Bounds.Center, c));
         if (work.Count > 0) return Ordered(work, tool);
+
+        // A tool that works on a spot while it moves over it (hot air on a sticker or a dent): to and fro across it.
+        if (tool.stickerAnimator is not null || tool.dentAnim is not null)
+        {
+            foreach (var c in physics.Colliders)
+            {
+                if (!c.Alive() || !c.IsActiveAndEnabled || (c.GameObject.Tag != "stickerCollider" && c.GameObject.Tag != "hole_bone_center")) continue;
+                var b = c.Bounds;
+                for (var i = 0; i < 8; i++)
+                {
+                    var p = new Vector2(i % 2 == 0 ? b.Min.X + b.Size.X * 0.25f : b.Max.X - b.Size.X * 0.25f, b.Center.Y + (i % 4 < 2 ? 0.1f : -0.1f) * b.Size.Y);
+                    if (Reachable(tool, p)) work.Add((p, $"across {i}"));
+                }
+            }
+            if (work.Count > 0) return work;
+        }
 
         if (tool.prefabToInstantiate is not null)
         {

@@ -1,0 +1,131 @@
+using Gleamworks.Engine;
+using Gleamworks.Game;
+using Gleamworks.Game.Levels;
+using Gleamworks.Scenes.Levels;
+using Gleamworks.Tests.ShellScenes;
+using Xunit;
+
+namespace Gleamworks.Tests.Scenes;
+
+/// <summary>
+/// The police saloon's locked windows, light bar and sticker, asked for through the pointer in the real game:
+/// a video watched to its end gives the option and keeps it unlocked after a restart; one closed early gives
+/// nothing.
+/// </summary>
+public sealed class Level04RewardTests
+{
+    private static GameRig AtThePoliceCar(string data)
+    {
+        var rig = new GameRig(data);
+        rig.ReachLevel();
+        Assert.Equal(Level04.SceneName, rig.ActiveScene);
+        return rig;
+    }
+
+    private static string PoliceCarData()
+    {
+        var folder = Directory.CreateTempSubdirectory("gleamworks-police-").FullName;
+        var position = Array.FindIndex([.. LevelsSequenceScript.DefaultOrder()], i => dontDestroyCanvas.LevelScenes[i] == Level04.SceneName);
+        using var log = new Logger(null, echo: false);
+        var prefs = new PreferenceStore(folder, log);
+        prefs.SetInt(ShellKeys.CurrentLevel, position);
+        prefs.SetInt(ShellKeys.TopLevel, position);
+        prefs.Save();
+        return folder;
+    }
+
+    private static void WaitFor(GameRig rig, string name, float seconds = 20f)
+    {
+        for (var t = 0f; t < seconds && !rig.Shows(name); t += 0.25f)
+        {
+            rig.DismissAds();
+            rig.Seconds(0.25f);
+        }
+        Assert.True(rig.Shows(name), $"'{name}' never showed");
+    }
+
+    // Presses a locked option and watches its video to the end.
+    private static void Unlock(GameRig rig, string option)
+    {
+        WaitFor(rig, option);
+        rig.Seconds(1.2f);
+        rig.Tap(option);
+        rig.Seconds(0.5f);
+        Assert.True(rig.Shows("close ad"), $"no video came for {option}");
+        rig.Seconds((float)Gleamworks.Services.Ads.FullScreenAd.RewardSeconds + 0.5f);
+        rig.Tap("close ad");
+        rig.Seconds(1.5f);
+    }
+
+    private static readonly string[] Unlocked = ["Level4_WindowTinted", "Level4_LightBarArrow", "Level4_StickerThird"];
+
+    [Fact]
+    public void A_locked_window_light_bar_and_sticker_come_with_their_videos_and_stay_unlocked_after_a_restart()
+    {
+        var data = PoliceCarData();
+        var rig = AtThePoliceCar(data);
+        WaitFor(rig, "washItBtn");
+        rig.Seconds(0.5f);
+        rig.Tap("washItBtn");
+        WaitFor(rig, "accept");
+        rig.Seconds(0.6f);
+        rig.Tap("accept");
+        var gc = GameController.instance!;
+        for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
+        // The glass is out: the windows' panel comes up.
+        gc.HammerFunctionalityDone();
+
+        // Closed before it pays, the video gives nothing.
+        WaitFor(rig, "Level4_WindowMesh");
+        rig.Seconds(1.2f);
+        rig.Tap("Level4_WindowMesh");
+        rig.Seconds(0.5f);
+        rig.Tap("close ad");
+        rig.Seconds(1f);
+        Assert.Equal(0, Prefs.GetInt("Level4_WindowMesh_unlocked"));
+        Assert.Equal(0f, gc.changedWindScreen!.FillAmount);
+        Assert.False(gc.doneBtn_windowScreen!.GameObject.ActiveSelf);
+
+        Unlock(rig, "Level4_WindowTinted");
+        Assert.Same(gc.windScreenSprites[1], gc.changedWindScreen.Sprite);
+        Assert.Equal(1f, gc.changedWindScreen.FillAmount, 3);
+        rig.Tap("done");
+
+        Unlock(rig, "Level4_LightBarArrow");
+        Assert.True(gc.sirens[2]!.ActiveSelf);
+        Assert.False(gc.sirens[0]!.ActiveSelf);
+
+        // The sticker panel as the end of the second wash brings it up.
+        gc.stickerPanel!.GameObject.SetActive(true);
+        Unlock(rig, "Level4_StickerThird");
+        Assert.True(gc.stickers[2]!.ActiveSelf);
+        foreach (var option in Unlocked) Assert.Equal(1, Prefs.GetInt(option + "_unlocked"));
+        Assert.Empty(rig.SceneFaults);
+
+        rig = rig.Restart();
+        using (rig)
+        {
+            rig.ReachLevel();
+            Assert.Equal(Level04.SceneName, rig.ActiveScene);
+            // The panels wait switched off until their steps: look for the options among everything the scene holds.
+            var items = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
+                .ToDictionary(i => i.GameObject.Name);
+            // A lock reads its key when its panel first shows.
+            foreach (var item in items.Values) item.Transform.Parent!.GameObject.SetActive(true);
+            rig.Seconds(0.1f);
+            foreach (var option in Unlocked)
+            {
+                var item = items[option];
+                Assert.False(item.isItemLocked, $"{option} is locked again");
+                Assert.False(item.videoIcon!.ActiveSelf);
+            }
+            Assert.True(items["Level4_WindowMesh"].isItemLocked);
+            // The choice itself is not kept: the car comes back with its own light bar.
+            var level = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<GameController>(includeInactive: true)).Single();
+            Assert.True(level.sirens[0]!.ActiveSelf);
+            Assert.False(level.sirens[2]!.ActiveSelf);
+        }
+        try { Directory.Delete(data, recursive: true); }
+        catch (IOException) { }
+    }
+}
