@@ -61,7 +61,8 @@ public sealed class RenderSystem : RuntimeSystem
     {
         var ctx = new DrawContext { Canvas = canvas, View = view, DeviceScale = deviceScale };
         var baseMatrix = canvas.TotalMatrix;
-        Collect();
+        var profile = FrameProfile.Active;
+        using (profile?.Time("draw: sorting")) Collect();
         foreach (var (r, _) in _order)
         {
             if ((cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
@@ -74,6 +75,7 @@ public sealed class RenderSystem : RuntimeSystem
             ctx.View = saved.PostConcat(baseMatrix);
             try
             {
+                using var timed = profile?.Time(DrawLabel(r));
                 r.Draw(ctx);
             }
             catch (Exception ex)
@@ -82,6 +84,17 @@ public sealed class RenderSystem : RuntimeSystem
             }
             ctx.View = saved;
             canvas.Restore();
+        }
+    }
+
+    private static readonly Dictionary<Type, string> DrawLabels = [];
+
+    private static string DrawLabel(Renderer r)
+    {
+        lock (DrawLabels)
+        {
+            if (!DrawLabels.TryGetValue(r.GetType(), out var label)) DrawLabels[r.GetType()] = label = "draw: " + r.GetType().Name;
+            return label;
         }
     }
 
