@@ -13,6 +13,9 @@ public sealed class MaskGroup : Component
 {
     private List<SpriteMask> _live = [];
     private Dictionary<SpriteMask, SKMatrix> _baked = new(ReferenceEqualityComparer.Instance);
+    // Settled stamps not yet drawn into the bitmap. They are drawn when the bitmap is next needed, so a run
+    // that draws nothing (the console player) never pays for them, and a frame pays for its bakes once.
+    private List<(SpriteMask mask, SKMatrix matrix, Sprite sprite)> _unbaked = [];
     private SKSurface? _surface;
     private SKImage? _image;
     private bool _rebake;
@@ -102,6 +105,7 @@ public sealed class MaskGroup : Component
         _live.Remove(mask);
         // The baked bitmap can't subtract one stamp, so it is drawn again from those that remain.
         if (_baked.Remove(mask)) _rebake = true;
+        _unbaked.RemoveAll(u => ReferenceEquals(u.mask, mask));
     }
 
     /// <summary>Forgets every stamp, live and baked; the next tool starts on a clean mask.</summary>
@@ -109,6 +113,7 @@ public sealed class MaskGroup : Component
     {
         _live.Clear();
         _baked.Clear();
+        _unbaked.Clear();
         _rebake = true;
         Version++;
     }
@@ -116,7 +121,6 @@ public sealed class MaskGroup : Component
     /// <summary>Checks the live stamps and bakes those that have settled. Runs after the frame's tweens.</summary>
     internal void Settle()
     {
-        if (_rebake) Rebake();
         if (_live.Count == 0) return;
         var worldToGroup = Transform.WorldToLocal;
         for (var i = _live.Count - 1; i >= 0; i--)
@@ -128,10 +132,11 @@ public sealed class MaskGroup : Component
             if (matrix == m.LastMatrix && m.Sprite == m.LastSprite)
             {
                 if (++m.StillFrames < SettleFrames) continue;
-                Bake(m, matrix);
+                if (!_rebake) _unbaked.Add((m, matrix, m.Sprite));
                 _baked[m] = matrix;
                 m.Baked = true;
                 _live.RemoveAt(i);
+                Version++;
             }
             else
             {
@@ -149,7 +154,7 @@ public sealed class MaskGroup : Component
     internal void DrawMask(DrawContext ctx, SKRect layerBounds, SKPaint blend)
     {
         var canvas = ctx.Canvas;
-        if (_rebake) Rebake();
+        BakeSettled();
         var live = DrawingLiveCount;
         // The baked bitmap alone cuts directly; with live stamps the mask is gathered in a layer first.
         var layer = live > 0;
@@ -158,6 +163,7 @@ public sealed class MaskGroup : Component
         {
             if (_imageStale || _image is null)
             {
+                using var timed = FrameProfile.Active?.Time("masks: bitmap snapshot");
                 _image?.Dispose();
                 _image = _surface!.Snapshot();
                 _imageStale = false;
@@ -202,25 +208,40 @@ public sealed class MaskGroup : Component
         return _surface;
     }
 
-    private void Bake(SpriteMask m, SKMatrix matrix)
+    /// <summary>Brings the bitmap up to date with the settled stamps: the new ones drawn in, or all of them again.</summary>
+    private void BakeSettled()
+    {
+        if (_rebake)
+        {
+            Rebake();
+            return;
+        }
+        if (_unbaked.Count == 0) return;
+        using var timed = FrameProfile.Active?.Time("masks: stamps baked");
+        foreach (var (m, matrix, sprite) in _unbaked) Bake(sprite, matrix);
+        _unbaked.Clear();
+    }
+
+    private void Bake(Sprite? sprite, SKMatrix matrix)
     {
         var surface = Surface();
-        if (surface is null || m.Sprite is null) return;
+        if (surface is null || sprite is null) return;
         var c = surface.Canvas;
         c.SetMatrix(matrix.PostConcat(GroupToPixels()));
-        SpriteDrawing.Draw(c, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / m.Sprite.PixelsPerUnit);
+        SpriteDrawing.Draw(c, sprite, sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / sprite.PixelsPerUnit);
         c.ResetMatrix();
         _imageStale = true;
-        Version++;
     }
 
     private void Rebake()
     {
         _rebake = false;
+        _unbaked.Clear();
+        using var timed = FrameProfile.Active?.Time("masks: rebaked whole");
         var surface = Surface();
         if (surface is null) return;
         surface.Canvas.Clear(SKColors.Transparent);
-        foreach (var (m, matrix) in _baked) Bake(m, matrix);
+        foreach (var (m, matrix) in _baked) Bake(m.Sprite, matrix);
         _imageStale = true;
         Version++;
     }
@@ -234,6 +255,7 @@ public sealed class MaskGroup : Component
         _surface = null;
         _resolvedPixelsPerUnit = 0;
         _rebake = _baked.Count > 0;
+        _unbaked.Clear();
         Version++;
     }
 
@@ -244,6 +266,7 @@ public sealed class MaskGroup : Component
         // A copied group starts empty; its own stamps register as they are enabled.
         _live = [];
         _baked = new(ReferenceEqualityComparer.Instance);
+        _unbaked = [];
         _resolvedPixelsPerUnit = 0;
         _surface = null;
         _image = null;
