@@ -17,6 +17,9 @@ public sealed class MaskGroup : Component
     // that draws nothing (the console player) never pays for them, and a frame pays for its bakes once.
     private List<(SpriteMask mask, SKMatrix matrix, Sprite sprite)> _unbaked = [];
     private SKSurface? _surface;
+    // The graphics context the bitmap lives in, or null for memory. On the window's OpenGL surface it stays on
+    // the graphics card: stamps are drawn into it there, and no picture of it goes up again every frame.
+    private GRRecordingContext? _surfaceContext;
     private SKImage? _image;
     private bool _rebake;
     private bool _imageStale;
@@ -154,6 +157,13 @@ public sealed class MaskGroup : Component
     internal void DrawMask(DrawContext ctx, SKRect layerBounds, SKPaint blend)
     {
         var canvas = ctx.Canvas;
+        UseContext(canvas.Context);
+        // Last frame's picture of the bitmap is let go before the bitmap is drawn into, so it is not copied first.
+        if (_rebake || _unbaked.Count > 0)
+        {
+            _image?.Dispose();
+            _image = null;
+        }
         BakeSettled();
         var live = DrawingLiveCount;
         // The baked bitmap alone cuts directly; with live stamps the mask is gathered in a layer first.
@@ -192,10 +202,24 @@ public sealed class MaskGroup : Component
     private SKMatrix GroupToPixels() =>
         new(PixelsPerUnit, 0, -Bounds.X * PixelsPerUnit, 0, -PixelsPerUnit, Bounds.YMax * PixelsPerUnit, 0, 0, 1);
 
+    /// <summary>Moves the bitmap to the context drawn with; its stamps are drawn again there, at the same resolution.</summary>
+    private void UseContext(GRRecordingContext? context)
+    {
+        if (ReferenceEquals(context, _surfaceContext)) return;
+        _surfaceContext = context;
+        if (_surface is null) return;
+        _image?.Dispose();
+        _image = null;
+        _surface.Dispose();
+        _surface = null;
+        _rebake = _baked.Count > 0;
+        _unbaked.Clear();
+    }
+
     private SKSurface? Surface()
     {
         if (_surface is not null) return _surface;
-        var ppu = _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
+        var ppu = _resolvedPixelsPerUnit > 0 ? _resolvedPixelsPerUnit : _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
         // A bitmap of more than 16 million pixels (64 MB) is made coarser rather than refused.
         var area = Bounds.Width * Bounds.Height * ppu * ppu;
         if (area > MaxBitmapPixels) ppu *= MathF.Sqrt(MaxBitmapPixels / area);
@@ -203,7 +227,8 @@ public sealed class MaskGroup : Component
         var w = Math.Max(1, (int)MathF.Ceiling(Bounds.Width * ppu));
         var h = Math.Max(1, (int)MathF.Ceiling(Bounds.Height * ppu));
         // Four channels although only alpha counts: a filtered draw of an alpha-only bitmap is several times slower.
-        _surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _surface = (_surfaceContext is { } gpu ? SKSurface.Create(gpu, true, info) : null) ?? SKSurface.Create(info);
         _surface?.Canvas.Clear(SKColors.Transparent);
         return _surface;
     }
