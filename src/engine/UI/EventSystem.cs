@@ -288,11 +288,19 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
         {
             // Everything below a root canvas is drawn through that canvas's view.
             var view = canvas.ViewFor(CameraView);
-            foreach (var t in canvas.Transform.SelfAndDescendants())
+            var active = new List<Transform>();
+            ActiveBelow(canvas.Transform, active);
+            foreach (var t in active)
             {
                 var go = t.GameObject;
-                if (!go.ActiveInHierarchy || t is not RectTransform rt || seen.Contains(go)) continue;
-                var handler = go.Components.FirstOrDefault(c => c.Enabled && !c.IsDestroyed && kind(c));
+                if (t is not RectTransform rt || seen.Contains(go)) continue;
+                Component? handler = null;
+                foreach (var c in go.Components)
+                {
+                    if (!c.Enabled || c.IsDestroyed || !kind(c)) continue;
+                    handler = c;
+                    break;
+                }
                 if (handler is null) continue;
                 if (handler is Selectable s && !s.IsInteractable()) continue;
                 var (alpha, _, blocks) = CanvasGroup.Over(t);
@@ -398,6 +406,15 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
             }
             return null;
         }
+    }
+
+    // The active part of a tree, in tree order; below an inactive object nothing is active.
+    private static void ActiveBelow(Transform t, List<Transform> into)
+    {
+        if (!t.GameObject.ActiveSelf) return;
+        into.Add(t);
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++) ActiveBelow(children[i], into);
     }
 
     /// <summary>The centre first, then points towards the corners, for a target partly covered.</summary>
