@@ -17,10 +17,12 @@ public sealed class MaskGroup : Component
     // that draws nothing (the console player) never pays for them, and a frame pays for its bakes once.
     private List<(SpriteMask mask, SKMatrix matrix, Sprite sprite)> _unbaked = [];
     private SKSurface? _surface;
-    // The graphics context the bitmap lives in, or null for memory. On the window's OpenGL surface it stays on
-    // the graphics card: stamps are drawn into it there, and no picture of it goes up again every frame.
+    // The graphics context the bitmap lives in, or null for memory. Once drawn on the window's OpenGL surface it
+    // stays on the graphics card: stamps are drawn into it there, and no picture of it goes up every frame.
     private GRRecordingContext? _surfaceContext;
     private SKImage? _image;
+    private SKImage? _readBack;
+    private SKImage? _readBackOf;
     private bool _rebake;
     private bool _imageStale;
 
@@ -157,7 +159,9 @@ public sealed class MaskGroup : Component
     internal void DrawMask(DrawContext ctx, SKRect layerBounds, SKPaint blend)
     {
         var canvas = ctx.Canvas;
-        UseContext(canvas.Context);
+        // A bitmap goes to the graphics card with the first draw there and stays; a draw into memory after that
+        // (a picture of the frame, a render texture) reads it back instead of moving it to and fro.
+        if (canvas.Context is { } gpu) UseContext(gpu);
         // Last frame's picture of the bitmap is let go before the bitmap is drawn into, so it is not copied first.
         if (_rebake || _unbaked.Count > 0)
         {
@@ -182,7 +186,18 @@ public sealed class MaskGroup : Component
             ctx.Use(Transform);
             canvas.Translate(Bounds.X, Bounds.YMax);
             canvas.Scale(1f / PixelsPerUnit, -1f / PixelsPerUnit);
-            SpriteDrawing.DrawImage(canvas, _image, new SKRect(0, 0, _image.Width, _image.Height), new SKRect(0, 0, _image.Width, _image.Height), layer ? null : blend);
+            var image = _image;
+            if (image.IsTextureBacked && canvas.Context is null)
+            {
+                if (_readBackOf != image)
+                {
+                    _readBack?.Dispose();
+                    _readBack = image.ToRasterImage(true);
+                    _readBackOf = image;
+                }
+                image = _readBack ?? image;
+            }
+            SpriteDrawing.DrawImage(canvas, image, new SKRect(0, 0, image.Width, image.Height), new SKRect(0, 0, image.Width, image.Height), layer ? null : blend);
             canvas.Restore();
         }
         foreach (var m in _live)
@@ -202,12 +217,15 @@ public sealed class MaskGroup : Component
     private SKMatrix GroupToPixels() =>
         new(PixelsPerUnit, 0, -Bounds.X * PixelsPerUnit, 0, -PixelsPerUnit, Bounds.YMax * PixelsPerUnit, 0, 0, 1);
 
-    /// <summary>Moves the bitmap to the context drawn with; its stamps are drawn again there, at the same resolution.</summary>
+    /// <summary>Moves the bitmap to the graphics context drawn with; its stamps are drawn again there, at the same resolution.</summary>
     private void UseContext(GRRecordingContext? context)
     {
         if (ReferenceEquals(context, _surfaceContext)) return;
         _surfaceContext = context;
         if (_surface is null) return;
+        _readBack?.Dispose();
+        _readBack = null;
+        _readBackOf = null;
         _image?.Dispose();
         _image = null;
         _surface.Dispose();
@@ -274,6 +292,9 @@ public sealed class MaskGroup : Component
     /// <summary>Frees the bitmap; it is made again, at the resolution then in force, from the baked stamps.</summary>
     private void DropBitmap()
     {
+        _readBack?.Dispose();
+        _readBack = null;
+        _readBackOf = null;
         _image?.Dispose();
         _image = null;
         _surface?.Dispose();
@@ -294,7 +315,10 @@ public sealed class MaskGroup : Component
         _unbaked = [];
         _resolvedPixelsPerUnit = 0;
         _surface = null;
+        _surfaceContext = null;
         _image = null;
+        _readBack = null;
+        _readBackOf = null;
         _rebake = false;
         _imageStale = false;
     }
