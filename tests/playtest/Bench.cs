@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Gleamworks.Bench;
+using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using SkiaSharp;
 
 namespace Gleamworks.Playtest;
 
@@ -11,6 +13,14 @@ namespace Gleamworks.Playtest;
 public static class Bench
 {
     public const int Width = 540, Height = 960;
+
+    /// <summary>Frames slower than this are printed with where their time went.</summary>
+    public const double SlowMs = 12;
+
+    /// <summary>The most a frame may take once the level runs; frames over it are counted apart.</summary>
+    public const double HitchMs = 50;
+
+    private const int TotalsShown = 40;
 
     public static int Run(PlayOptions options, TextWriter output)
     {
@@ -24,12 +34,15 @@ public static class Bench
         var data = options.Data ?? Directory.CreateTempSubdirectory("gleamworks-bench").FullName;
         LevelPlay.PrepareData(data, position);
 
-        using var window = GlWindow.Open(Width, Height, out var error);
-        if (window is null)
+        using var memory = options.Memory ? new MemorySurface(Width, Height) : null;
+        var error = "";
+        using var gl = options.Memory ? null : GlWindow.Open(Width, Height, out error);
+        if (gl is null && memory is null)
         {
             output.WriteLine($"bench: {error}");
             return 1;
         }
+        SKCanvas target = gl?.Canvas ?? memory!.Canvas;
         var started = Stopwatch.StartNew();
         using var runtime = LevelPlay.Start(data, options.Seed);
         if (!runtime.Scenes.Exists(scene))
@@ -42,23 +55,45 @@ public static class Bench
         var done = new LevelPlay.Completion(runtime, scene);
         var frameMs = new List<double>();
         var drawMs = new List<double>();
-        double? loadMs = null;
+        var slow = new List<string>();
+        var totals = new Dictionary<string, double>();
+        double? loadMs = null, levelLoadMs = null;
+        var profile = runtime.Profile;
+        profile.Enabled = true;
         LevelPlay.Begin(runtime, scene, output);
         var lastFrame = Stopwatch.GetTimestamp();
-        runtime.FrameEnded += _ =>
+        profile.BeginFrame();
+        runtime.FrameEnded += frame =>
         {
             var drawStart = Stopwatch.GetTimestamp();
-            FrameCapture.RenderOnto(runtime, window.Canvas, Width, Height);
-            window.Present();
+            using (profile.Time("draw"))
+                FrameCapture.RenderOnto(runtime, target, Width, Height);
+            using (profile.Time("flush, swap and finish")) if (gl is not null) gl.Present(); else memory!.Canvas.Flush();
             var now = Stopwatch.GetTimestamp();
+            var ms = Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds;
             // Frames before the level shows are its loading, told apart as the load time.
             if (loadMs is not null)
             {
-                frameMs.Add(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
+                frameMs.Add(ms);
                 drawMs.Add(Stopwatch.GetElapsedTime(drawStart, now).TotalMilliseconds);
             }
-            else if (runtime.Scenes.ActiveScene.Name == scene) loadMs = started.Elapsed.TotalMilliseconds;
-            lastFrame = now;
+            else if (runtime.Scenes.ActiveScene.Name == scene)
+            {
+                loadMs = started.Elapsed.TotalMilliseconds;
+                // The level's own load is the frame that built it and drew it first.
+                levelLoadMs = ms;
+            }
+            var all = profile.Phases();
+            if (loadMs is not null && frameMs.Count > 0)
+                foreach (var (phase, pms, _) in all) totals[phase] = totals.GetValueOrDefault(phase) + pms;
+            if (ms > SlowMs && loadMs is not null)
+            {
+                var phases = all.Where(p => p.ms >= 0.5 || p.ms == 0).Take(12)
+                    .Select(p => FormattableString.Invariant($"{p.phase} {p.ms:F1}{(p.count > 1 ? $" x{p.count}" : "")}"));
+                slow.Add(FormattableString.Invariant($"  frame {frame} ({runtime.Scenes.ActiveScene.Name}): {ms:F1} ms: {string.Join("; ", phases)}"));
+            }
+            profile.BeginFrame();
+            lastFrame = Stopwatch.GetTimestamp();
         };
         var result = play.PlayUntil(done.Check);
 
@@ -66,12 +101,20 @@ public static class Bench
         drawMs.Sort();
         double At(double q) => Quantile(frameMs, q);
         var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-        output.WriteLine($"{scene} in a {Width} x {Height} window ({window.Renderer}), {frameMs.Count} frames, {(result.Passed ? "completed" : "FAILED: " + (done.Fault ?? result.Why))}");
+        output.WriteLine($"{scene} in a {Width} x {Height} window ({gl?.Renderer ?? "memory surface"}), {frameMs.Count} frames, {(result.Passed ? "completed" : "FAILED: " + (done.Fault ?? result.Why))}");
         output.WriteLine(FormattableString.Invariant(
             $"frame ms: median {At(0.5):F2}, 99th percentile {At(0.99):F2}, worst {(frameMs.Count > 0 ? frameMs[^1] : 0):F2}"));
         output.WriteLine(FormattableString.Invariant(
             $"of which drawing and the swap: median {Quantile(drawMs, 0.5):F2}, 99th percentile {Quantile(drawMs, 0.99):F2}; the player's own looking {play.LookingTime.TotalMilliseconds / Math.Max(1, result.Frames):F3} ms a frame"));
-        output.WriteLine(FormattableString.Invariant($"load {loadMs ?? -1:F0} ms, peak memory {peakMb:F0} MB"));
+        output.WriteLine(FormattableString.Invariant(
+            $"frames over {HitchMs} ms once the level runs: {frameMs.Count(f => f > HitchMs)}, over 16.7 ms: {frameMs.Count(f => f > 16.7)}"));
+        output.WriteLine(FormattableString.Invariant(
+            $"start-up to the level's first frame {loadMs ?? -1:F0} ms, of which the level's own load {levelLoadMs ?? -1:F0} ms; peak memory {peakMb:F0} MB"));
+        output.WriteLine("where the level's frames went, ms a frame on average:");
+        foreach (var (phase, total) in totals.OrderByDescending(t => t.Value).Take(TotalsShown))
+            output.WriteLine(FormattableString.Invariant($"  {phase}: {total / Math.Max(1, frameMs.Count):F3}"));
+        output.WriteLine($"frames over {SlowMs} ms: {slow.Count}, by phase (ms):");
+        foreach (var line in slow) output.WriteLine(line);
         return result.Passed && done.Fault is null ? 0 : 1;
     }
 

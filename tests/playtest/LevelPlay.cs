@@ -16,6 +16,9 @@ public sealed record PlayOptions
     public string? Shots { get; init; }
     public string? Data { get; init; }
 
+    /// <summary>The bench draws on a memory surface instead of a window: every draw's cost then falls inside it.</summary>
+    public bool Memory { get; init; }
+
     public bool All => Level == 0;
 }
 

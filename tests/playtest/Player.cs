@@ -91,7 +91,20 @@ public sealed class Player
     }
 
     /// <summary>The tool that follows the finger now, if any.</summary>
-    public DragMyTool2D? ArmedTool() => Shown<DragMyTool2D>(_runtime).FirstOrDefault(IsArmed);
+    public DragMyTool2D? ArmedTool()
+    {
+        // Asked several times between two frames (to choose, to watch progress, for pictures): looked up once.
+        var frame = _runtime.Clock.FrameCount;
+        if (frame != _armedAt)
+        {
+            _armedAt = frame;
+            _armed = Shown<DragMyTool2D>(_runtime).FirstOrDefault(IsArmed);
+        }
+        return _armed;
+    }
+
+    private DragMyTool2D? _armed;
+    private int _armedAt = -1;
 
     /// <summary>The components of a type on the objects that are active now.</summary>
     public static IEnumerable<T> Shown<T>(Runtime runtime) where T : class

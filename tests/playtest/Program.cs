@@ -9,13 +9,14 @@ public static class Program
         """
         usage: playtest drive --data DIR [--scene NAME]
                playtest play LEVEL|all [--style careful|hasty|clumsy] [--seed N] [--shots DIR] [--data DIR]
-               playtest bench LEVEL [--seed N] [--data DIR]
+               playtest bench LEVEL [--seed N] [--data DIR] [--memory]
           drive  reads one command a line and answers each with its output, then 'ok':
                    down X Y | move X Y | up | back | wait FRAMES | shot FILE | buttons
                  X and Y are game pixels from the top-left of the 1080 x 1920 screen
           play   plays the level (the number in its scene's name) or all sixteen from a fresh install;
                  exit 0 when it is complete, 1 on a fault or a minute without progress
-          bench  plays the level in a 540 x 960 window, uncapped, and prints frame times
+          bench  plays the level in a 540 x 960 window (or on a memory surface), uncapped, and prints
+                 frame times and where they went
         """;
 
     public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
@@ -74,6 +75,11 @@ public static class Program
         for (var i = 2; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--memory" && args[0] == "bench")
+            {
+                options = options with { Memory = true };
+                continue;
+            }
             var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots");
             if (!known)
             {

@@ -57,6 +57,14 @@ public sealed class ArtSystem : RuntimeSystem
                 items.Add((sp.Art, seen, rest));
                 if (zoom > 1f) items.Add((sp.Art, seen * zoom, rest));
             }
+            // Panels and buttons that show later (a step's options, the completion) are ready when they do.
+            foreach (var canvas in root.GetComponentsInChildren<UI.Canvas>(includeInactive: true))
+            {
+                if (!canvas.IsRootCanvas) continue;
+                var unit = canvas.RestPixelsPerUnit(deviceScale);
+                foreach (var image in canvas.GetComponentsInChildren<UI.Image>(includeInactive: true))
+                    if (image.RestRaster(unit) is var (art, scale, rest)) items.Add((art, scale, rest));
+            }
             foreach (var m in root.GetComponentsInChildren<Drawing.SpriteMask>(includeInactive: true))
             {
                 if (m.Sprite is not { } sp) continue;

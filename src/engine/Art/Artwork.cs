@@ -117,6 +117,7 @@ public sealed class Artwork
                     if (_picture is not null || Error is not null) return _picture;
                     generation = _generation;
                 }
+                using var timed = FrameProfile.Active?.Time("art: svg parsed on the game's thread");
                 // The parser owns its picture, so it is kept for as long as the picture is.
                 var svg = new SKSvg();
                 SKPicture? picture = null;
@@ -158,7 +159,10 @@ public sealed class Artwork
     {
         try
         {
-            return Prepare(scale, anchor).Wait(limit);
+            var task = Prepare(scale, anchor);
+            if (task.IsCompleted) return task.Wait(limit);
+            using var timed = FrameProfile.Active?.Time($"art: waited for a raster");
+            return task.Wait(limit);
         }
         catch (AggregateException)
         {

@@ -88,24 +88,41 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var t in Transform.SelfAndDescendants())
-        {
-            if (!includeInactive && !t.GameObject.ActiveInHierarchy) continue;
-            var c = t.GameObject.GetComponent<T>();
-            if (c is not null) return c;
-        }
-        return null;
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        return FirstBelow<T>(Transform, includeInactive);
     }
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var t in Transform.SelfAndDescendants())
-        {
-            if (!includeInactive && !t.GameObject.ActiveInHierarchy) continue;
-            list.AddRange(t.GameObject.GetComponents<T>());
-        }
+        if (includeInactive || ActiveInHierarchy) CollectBelow(Transform, includeInactive, list);
         return [.. list];
+    }
+
+    // Self first, then each child's tree in order. An inactive object's whole tree is inactive, so it is passed
+    // over at once rather than asked of each descendant.
+    private static T? FirstBelow<T>(Transform t, bool includeInactive) where T : class
+    {
+        if (t.GameObject.GetComponent<T>() is { } c) return c;
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!includeInactive && !children[i].GameObject._activeSelf) continue;
+            if (FirstBelow<T>(children[i], includeInactive) is { } found) return found;
+        }
+        return null;
+    }
+
+    private static void CollectBelow<T>(Transform t, bool includeInactive, List<T> list) where T : class
+    {
+        foreach (var c in t.GameObject._components)
+            if (c is T found && !c.IsDestroyed) list.Add(found);
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!includeInactive && !children[i].GameObject._activeSelf) continue;
+            CollectBelow(children[i], includeInactive, list);
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class

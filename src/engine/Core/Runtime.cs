@@ -49,6 +49,9 @@ public sealed class Runtime : IDisposable
     public System.Random Random { get; }
     public List<int> VibrationCalls { get; } = [];
 
+    /// <summary>Where each frame's time goes, when switched on.</summary>
+    public FrameProfile Profile { get; } = new();
+
     internal ObjectRegistry Objects { get; }
     internal Lifecycle Lifecycle { get; }
     internal Invoker Invoker { get; }
@@ -135,29 +138,36 @@ public sealed class Runtime : IDisposable
     public void Tick()
     {
         _current = this;
+        var profile = Profile;
         Clock.Advance();
-        Scenes.CompletePendingLoad();
+        using (profile.Time("scene load")) Scenes.CompletePendingLoad();
         Pointer.BeginFrame();
-        foreach (var s in _ordered) Guard(null, s.EarlyUpdate);
+        foreach (var s in _ordered)
+            using (profile.Time(s.ProfileName)) Guard(null, s.EarlyUpdate);
 
         while (Clock.FixedAccumulator >= Clock.FixedStep - 1e-7)
         {
             Clock.FixedAccumulator -= Clock.FixedStep;
-            RunList(Objects.FixedUpdateList, static c => c.FixedUpdate());
-            foreach (var s in _ordered) Guard(null, s.FixedUpdate);
+            using (profile.Time("components: fixed update")) RunList(Objects.FixedUpdateList, static c => c.FixedUpdate());
+            foreach (var s in _ordered)
+                using (profile.Time(s.ProfileName)) Guard(null, s.FixedUpdate);
         }
 
-        Lifecycle.RunPendingStarts();
-        RunList(Objects.UpdateList, static c => c.Update());
-        Invoker.Tick();
-        Coroutines.Tick();
-        foreach (var s in _ordered) Guard(null, s.Update);
-        foreach (var s in _ordered) Guard(null, s.Animate);
-        RunList(Objects.LateUpdateList, static c => c.LateUpdate());
-        foreach (var s in _ordered) Guard(null, s.LateUpdate);
-        Lifecycle.Flush();
-        foreach (var s in _ordered) Guard(null, s.EndOfFrame);
-        Prefs.Tick(Clock.UnscaledElapsed);
+        using (profile.Time("components: start")) Lifecycle.RunPendingStarts();
+        using (profile.Time("components: update")) RunList(Objects.UpdateList, static c => c.Update());
+        using (profile.Time("delayed calls")) Invoker.Tick();
+        using (profile.Time("routines")) Coroutines.Tick();
+        foreach (var s in _ordered)
+            using (profile.Time(s.ProfileName)) Guard(null, s.Update);
+        foreach (var s in _ordered)
+            using (profile.Time(s.ProfileName)) Guard(null, s.Animate);
+        using (profile.Time("components: late update")) RunList(Objects.LateUpdateList, static c => c.LateUpdate());
+        foreach (var s in _ordered)
+            using (profile.Time(s.ProfileName)) Guard(null, s.LateUpdate);
+        using (profile.Time("destructions")) Lifecycle.Flush();
+        foreach (var s in _ordered)
+            using (profile.Time(s.ProfileName)) Guard(null, s.EndOfFrame);
+        using (profile.Time("preferences")) Prefs.Tick(Clock.UnscaledElapsed);
         FrameEnded?.Invoke(Clock.FrameCount);
     }
 

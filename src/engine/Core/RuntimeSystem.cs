@@ -8,6 +8,11 @@ public abstract class RuntimeSystem
 {
     public Runtime Runtime { get; internal set; } = null!;
 
+    /// <summary>The name its time goes under in a frame profile.</summary>
+    internal string ProfileName => _profileName ??= "system: " + GetType().Name;
+
+    private string? _profileName;
+
     /// <summary>Lower runs first within a phase.</summary>
     public virtual int Order => 0;
 

@@ -13,8 +13,16 @@ public sealed class MaskGroup : Component
 {
     private List<SpriteMask> _live = [];
     private Dictionary<SpriteMask, SKMatrix> _baked = new(ReferenceEqualityComparer.Instance);
+    // Settled stamps not yet drawn into the bitmap. They are drawn when the bitmap is next needed, so a run
+    // that draws nothing (the console player) never pays for them, and a frame pays for its bakes once.
+    private List<(SpriteMask mask, SKMatrix matrix, Sprite sprite)> _unbaked = [];
     private SKSurface? _surface;
+    // The graphics context the bitmap lives in, or null for memory. Once drawn on the window's OpenGL surface it
+    // stays on the graphics card: stamps are drawn into it there, and no picture of it goes up every frame.
+    private GRRecordingContext? _surfaceContext;
     private SKImage? _image;
+    private SKImage? _readBack;
+    private SKImage? _readBackOf;
     private bool _rebake;
     private bool _imageStale;
 
@@ -102,6 +110,7 @@ public sealed class MaskGroup : Component
         _live.Remove(mask);
         // The baked bitmap can't subtract one stamp, so it is drawn again from those that remain.
         if (_baked.Remove(mask)) _rebake = true;
+        _unbaked.RemoveAll(u => ReferenceEquals(u.mask, mask));
     }
 
     /// <summary>Forgets every stamp, live and baked; the next tool starts on a clean mask.</summary>
@@ -109,6 +118,7 @@ public sealed class MaskGroup : Component
     {
         _live.Clear();
         _baked.Clear();
+        _unbaked.Clear();
         _rebake = true;
         Version++;
     }
@@ -116,7 +126,6 @@ public sealed class MaskGroup : Component
     /// <summary>Checks the live stamps and bakes those that have settled. Runs after the frame's tweens.</summary>
     internal void Settle()
     {
-        if (_rebake) Rebake();
         if (_live.Count == 0) return;
         var worldToGroup = Transform.WorldToLocal;
         for (var i = _live.Count - 1; i >= 0; i--)
@@ -128,10 +137,11 @@ public sealed class MaskGroup : Component
             if (matrix == m.LastMatrix && m.Sprite == m.LastSprite)
             {
                 if (++m.StillFrames < SettleFrames) continue;
-                Bake(m, matrix);
+                if (!_rebake) _unbaked.Add((m, matrix, m.Sprite));
                 _baked[m] = matrix;
                 m.Baked = true;
                 _live.RemoveAt(i);
+                Version++;
             }
             else
             {
@@ -149,7 +159,16 @@ public sealed class MaskGroup : Component
     internal void DrawMask(DrawContext ctx, SKRect layerBounds, SKPaint blend)
     {
         var canvas = ctx.Canvas;
-        if (_rebake) Rebake();
+        // A bitmap goes to the graphics card with the first draw there and stays; a draw into memory after that
+        // (a picture of the frame, a render texture) reads it back instead of moving it to and fro.
+        if (canvas.Context is { } gpu) UseContext(gpu);
+        // Last frame's picture of the bitmap is let go before the bitmap is drawn into, so it is not copied first.
+        if (_rebake || _unbaked.Count > 0)
+        {
+            _image?.Dispose();
+            _image = null;
+        }
+        BakeSettled();
         var live = DrawingLiveCount;
         // The baked bitmap alone cuts directly; with live stamps the mask is gathered in a layer first.
         var layer = live > 0;
@@ -158,6 +177,7 @@ public sealed class MaskGroup : Component
         {
             if (_imageStale || _image is null)
             {
+                using var timed = FrameProfile.Active?.Time("masks: bitmap snapshot");
                 _image?.Dispose();
                 _image = _surface!.Snapshot();
                 _imageStale = false;
@@ -166,7 +186,18 @@ public sealed class MaskGroup : Component
             ctx.Use(Transform);
             canvas.Translate(Bounds.X, Bounds.YMax);
             canvas.Scale(1f / PixelsPerUnit, -1f / PixelsPerUnit);
-            SpriteDrawing.DrawImage(canvas, _image, new SKRect(0, 0, _image.Width, _image.Height), new SKRect(0, 0, _image.Width, _image.Height), layer ? null : blend);
+            var image = _image;
+            if (image.IsTextureBacked && canvas.Context is null)
+            {
+                if (_readBackOf != image)
+                {
+                    _readBack?.Dispose();
+                    _readBack = image.ToRasterImage(true);
+                    _readBackOf = image;
+                }
+                image = _readBack ?? image;
+            }
+            SpriteDrawing.DrawImage(canvas, image, new SKRect(0, 0, image.Width, image.Height), new SKRect(0, 0, image.Width, image.Height), layer ? null : blend);
             canvas.Restore();
         }
         foreach (var m in _live)
@@ -186,10 +217,27 @@ public sealed class MaskGroup : Component
     private SKMatrix GroupToPixels() =>
         new(PixelsPerUnit, 0, -Bounds.X * PixelsPerUnit, 0, -PixelsPerUnit, Bounds.YMax * PixelsPerUnit, 0, 0, 1);
 
+    /// <summary>Moves the bitmap to the graphics context drawn with; its stamps are drawn again there, at the same resolution.</summary>
+    private void UseContext(GRRecordingContext? context)
+    {
+        if (ReferenceEquals(context, _surfaceContext)) return;
+        _surfaceContext = context;
+        if (_surface is null) return;
+        _readBack?.Dispose();
+        _readBack = null;
+        _readBackOf = null;
+        _image?.Dispose();
+        _image = null;
+        _surface.Dispose();
+        _surface = null;
+        _rebake = _baked.Count > 0;
+        _unbaked.Clear();
+    }
+
     private SKSurface? Surface()
     {
         if (_surface is not null) return _surface;
-        var ppu = _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
+        var ppu = _resolvedPixelsPerUnit > 0 ? _resolvedPixelsPerUnit : _pixelsPerUnit > 0 ? _pixelsPerUnit : AutoPixelsPerUnit();
         // A bitmap of more than 16 million pixels (64 MB) is made coarser rather than refused.
         var area = Bounds.Width * Bounds.Height * ppu * ppu;
         if (area > MaxBitmapPixels) ppu *= MathF.Sqrt(MaxBitmapPixels / area);
@@ -197,30 +245,46 @@ public sealed class MaskGroup : Component
         var w = Math.Max(1, (int)MathF.Ceiling(Bounds.Width * ppu));
         var h = Math.Max(1, (int)MathF.Ceiling(Bounds.Height * ppu));
         // Four channels although only alpha counts: a filtered draw of an alpha-only bitmap is several times slower.
-        _surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _surface = (_surfaceContext is { } gpu ? SKSurface.Create(gpu, true, info) : null) ?? SKSurface.Create(info);
         _surface?.Canvas.Clear(SKColors.Transparent);
         return _surface;
     }
 
-    private void Bake(SpriteMask m, SKMatrix matrix)
+    /// <summary>Brings the bitmap up to date with the settled stamps: the new ones drawn in, or all of them again.</summary>
+    private void BakeSettled()
+    {
+        if (_rebake)
+        {
+            Rebake();
+            return;
+        }
+        if (_unbaked.Count == 0) return;
+        using var timed = FrameProfile.Active?.Time("masks: stamps baked");
+        foreach (var (m, matrix, sprite) in _unbaked) Bake(sprite, matrix);
+        _unbaked.Clear();
+    }
+
+    private void Bake(Sprite? sprite, SKMatrix matrix)
     {
         var surface = Surface();
-        if (surface is null || m.Sprite is null) return;
+        if (surface is null || sprite is null) return;
         var c = surface.Canvas;
         c.SetMatrix(matrix.PostConcat(GroupToPixels()));
-        SpriteDrawing.Draw(c, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / m.Sprite.PixelsPerUnit);
+        SpriteDrawing.Draw(c, sprite, sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / sprite.PixelsPerUnit);
         c.ResetMatrix();
         _imageStale = true;
-        Version++;
     }
 
     private void Rebake()
     {
         _rebake = false;
+        _unbaked.Clear();
+        using var timed = FrameProfile.Active?.Time("masks: rebaked whole");
         var surface = Surface();
         if (surface is null) return;
         surface.Canvas.Clear(SKColors.Transparent);
-        foreach (var (m, matrix) in _baked) Bake(m, matrix);
+        foreach (var (m, matrix) in _baked) Bake(m.Sprite, matrix);
         _imageStale = true;
         Version++;
     }
@@ -228,12 +292,16 @@ public sealed class MaskGroup : Component
     /// <summary>Frees the bitmap; it is made again, at the resolution then in force, from the baked stamps.</summary>
     private void DropBitmap()
     {
+        _readBack?.Dispose();
+        _readBack = null;
+        _readBackOf = null;
         _image?.Dispose();
         _image = null;
         _surface?.Dispose();
         _surface = null;
         _resolvedPixelsPerUnit = 0;
         _rebake = _baked.Count > 0;
+        _unbaked.Clear();
         Version++;
     }
 
@@ -244,9 +312,13 @@ public sealed class MaskGroup : Component
         // A copied group starts empty; its own stamps register as they are enabled.
         _live = [];
         _baked = new(ReferenceEqualityComparer.Instance);
+        _unbaked = [];
         _resolvedPixelsPerUnit = 0;
         _surface = null;
+        _surfaceContext = null;
         _image = null;
+        _readBack = null;
+        _readBackOf = null;
         _rebake = false;
         _imageStale = false;
     }

@@ -40,6 +40,7 @@ public sealed class RenderSystem : RuntimeSystem
             _rasterisedAt = deviceScale;
             Runtime.System<Art.ArtSystem>().PreloadSeen(deviceScale)
                 .ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
+            if (canvas.Context is { } gpu) RehearseFills(canvas, gpu, deviceScale);
         }
         var cam = MainCamera;
         canvas.Clear((cam?.Background ?? Color.Black).ToSk());
@@ -57,11 +58,69 @@ public sealed class RenderSystem : RuntimeSystem
         canvas.Restore();
     }
 
+    /// <summary>
+    /// A bar or ring part-full is drawn through an antialiased clip, and the graphics driver builds the program
+    /// for it the first time it meets one: mid-step, in a frame several times too long. So the scene's first
+    /// frame, which waits for its art anyway, draws each filled image of the scene part-full once, shown or not,
+    /// on a scratch surface of the same context.
+    /// </summary>
+    private void RehearseFills(SKCanvas canvas, GRRecordingContext gpu, float deviceScale)
+    {
+        // The program depends on the kind of clip and of drawing, not on the picture: one image of each kind will do.
+        var fills = new Dictionary<(UI.FillMethod, bool sliced), UI.Image>();
+        foreach (var root in Runtime.Objects.Roots)
+            foreach (var image in root.GetComponentsInChildren<UI.Image>(includeInactive: true))
+                if (image is { Type: UI.ImageType.Filled, Sprite: { } sprite, IsDestroyed: false } && image.Transform is RectTransform)
+                    fills.TryAdd((image.FillMethod, sprite.Border != default), image);
+        if (fills.Count == 0) return;
+        var size = canvas.DeviceClipBounds;
+        using var scratch = SKSurface.Create(gpu, false, new SKImageInfo(Math.Max(1, size.Right), Math.Max(1, size.Bottom), SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (scratch is null) return;
+        using var timed = FrameProfile.Active?.Time("draw: filled images rehearsed");
+        var device = canvas.TotalMatrix;
+        var camera = (MainCamera?.View ?? new SKMatrix(192, 0, 540, 0, -192, 960, 0, 0, 1));
+        var savedUnit = UI.UIDraw.DevicePixelsPerUnit;
+        try
+        {
+            foreach (var image in fills.Values)
+            {
+                UI.Canvas? root = null;
+                for (var t = image.Transform.Parent; t is not null; t = t.Parent)
+                    if (t.GameObject.GetComponent<UI.Canvas>() is { } c) root = c;
+                if (root is null) continue;
+                var amount = image.FillAmount;
+                image.FillAmount = 0.37f;
+                try
+                {
+                    var ctx = new DrawContext { Canvas = scratch.Canvas, View = root.ViewFor(camera).PostConcat(device), DeviceScale = deviceScale };
+                    UI.UIDraw.DevicePixelsPerUnit = root.RestPixelsPerUnit(deviceScale);
+                    scratch.Canvas.Save();
+                    image.Render(ctx);
+                    scratch.Canvas.Restore();
+                }
+                catch (Exception ex)
+                {
+                    Runtime.Report(ex, image);
+                }
+                finally
+                {
+                    image.FillAmount = amount;
+                }
+            }
+            scratch.Flush();
+        }
+        finally
+        {
+            UI.UIDraw.DevicePixelsPerUnit = savedUnit;
+        }
+    }
+
     private void DrawWorld(SKCanvas canvas, SKMatrix view, float deviceScale, int cullingMask, bool toScreen)
     {
         var ctx = new DrawContext { Canvas = canvas, View = view, DeviceScale = deviceScale };
         var baseMatrix = canvas.TotalMatrix;
-        Collect();
+        var profile = FrameProfile.Active;
+        using (profile?.Time("draw: sorting")) Collect();
         foreach (var (r, _) in _order)
         {
             if ((cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
@@ -74,6 +133,7 @@ public sealed class RenderSystem : RuntimeSystem
             ctx.View = saved.PostConcat(baseMatrix);
             try
             {
+                using var timed = profile?.Time(DrawLabel(r));
                 r.Draw(ctx);
             }
             catch (Exception ex)
@@ -82,6 +142,17 @@ public sealed class RenderSystem : RuntimeSystem
             }
             ctx.View = saved;
             canvas.Restore();
+        }
+    }
+
+    private static readonly Dictionary<Type, string> DrawLabels = [];
+
+    private static string DrawLabel(Renderer r)
+    {
+        lock (DrawLabels)
+        {
+            if (!DrawLabels.TryGetValue(r.GetType(), out var label)) DrawLabels[r.GetType()] = label = "draw: " + r.GetType().Name;
+            return label;
         }
     }
 

@@ -51,6 +51,7 @@ public static class SpriteDrawing
         {
             try
             {
+                using var timed = FrameProfile.Active?.Time("art: waited for a sliced raster");
                 sprite.Art.Prepare(cornerScale, rest).Wait();
             }
             catch (AggregateException)
@@ -108,6 +109,7 @@ public static class SpriteDrawing
     /// </summary>
     public static void DrawImage(SKCanvas canvas, SKImage image, SKRect from, SKRect to, SKPaint? paint)
     {
+        if (FrameProfile.Active is { } profile) NoteUpload(profile, image);
         var m = canvas.TotalMatrix;
         if (paint?.ImageFilter is null && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0)
         {
@@ -125,6 +127,17 @@ public static class SpriteDrawing
             }
         }
         canvas.DrawImage(image, from, to, Sampling, paint);
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, object> Drawn = [];
+
+    // A raster image drawn for the first time goes up to the graphics card in that frame.
+    private static void NoteUpload(FrameProfile profile, SKImage image)
+    {
+        if (image.IsTextureBacked || Drawn.TryGetValue(image, out _)) return;
+        Drawn.Add(image, Drawn);
+        profile.Count("images drawn for the first time (uploads)");
+        profile.Count("uploaded megapixels / 1000", (int)((long)image.Width * image.Height / 1000));
     }
 
     private static readonly TimeSpan RasterWait = TimeSpan.FromSeconds(1);
@@ -169,6 +182,7 @@ public static class SpriteDrawing
             // Only a part of the art needs cutting out; a whole one keeps what its filters spread beyond it.
             if (src != new SKRect(0, 0, art.Width, art.Height)) canvas.ClipRect(new SKRect(0, 0, src.Width, src.Height));
             canvas.Translate(-src.Left - art.Bounds.Left, -src.Top - art.Bounds.Top);
+            using var timed = FrameProfile.Active?.Time("art: vector picture drawn for want of a raster");
             canvas.DrawPicture(picture, paint);
         }
         canvas.Restore();

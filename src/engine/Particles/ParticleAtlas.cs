@@ -49,7 +49,23 @@ internal static class ParticleAtlas
     public const int TumbleFrames = 8;
     private static readonly Lazy<SKImage> Built = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static SKImage Image => Built.Value;
+    /// <summary>Starts drawing the pictures in the background, if that has not begun.</summary>
+    public static void Warm()
+    {
+        if (Interlocked.Exchange(ref _warming, 1) == 0 && !Built.IsValueCreated) Task.Run(() => _ = Built.Value);
+    }
+
+    private static int _warming;
+
+    public static SKImage Image
+    {
+        get
+        {
+            if (Built.IsValueCreated) return Built.Value;
+            using var timed = FrameProfile.Active?.Time("particles: atlas drawn");
+            return Built.Value;
+        }
+    }
 
     /// <summary>
     /// The part of a look's cell that holds its picture, and the cell's centre within that part. Drawing only the

@@ -250,6 +250,8 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Awake()
     {
+        // The built-in pictures are drawn once, on a worker, well before the first particle needs them.
+        ParticleAtlas.Warm();
         EnsureSeeded();
         GameObject.Runtime.System<ParticleRunner>().Add(this);
     }

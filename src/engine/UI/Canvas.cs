@@ -85,6 +85,10 @@ public sealed class Canvas : Renderer
         return DrawContext.Project(rt.WorldToLocal).PostConcat(toScreen);
     }
 
+    /// <summary>Device pixels per canvas unit at rest, on a surface of <paramref name="deviceScale"/> device pixels per game pixel.</summary>
+    internal float RestPixelsPerUnit(float deviceScale) =>
+        DrawsOverWorld ? deviceScale * ScaleFactor : deviceScale * 192f * MathF.Abs(Transform.LossyScale.X);
+
     public override void Draw(DrawContext ctx)
     {
         FitScreen();
@@ -97,9 +101,7 @@ public sealed class Canvas : Renderer
             var camera = saved.PostConcat(device.Invert());
             ctx.View = ViewFor(camera).PostConcat(device);
             // Art is rasterised for the size a canvas unit has at rest, so tweens and zooms step from there.
-            UIDraw.DevicePixelsPerUnit = DrawsOverWorld
-                ? ctx.DeviceScale * ScaleFactor
-                : ctx.DeviceScale * 192f * MathF.Abs(Transform.LossyScale.X);
+            UIDraw.DevicePixelsPerUnit = RestPixelsPerUnit(ctx.DeviceScale);
         }
         try
         {

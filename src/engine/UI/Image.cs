@@ -107,6 +107,25 @@ public sealed class Image : Graphic
         ctx.DrawSprite(sprite, dst, color, restScale: rest);
     }
 
+    /// <summary>
+    /// The raster this image is drawn from while nothing scales it, given the device pixels per unit of its
+    /// canvas at rest: art, scale and the rest scale its steps are anchored to; null when it draws no art.
+    /// </summary>
+    internal (Art.Artwork art, float scale, float rest)? RestRaster(float unit)
+    {
+        if (Sprite is not { } sprite || Transform is not RectTransform rt) return null;
+        if (Type != ImageType.Simple && sprite.Border != default)
+        {
+            var borders = UnitsPerPixel * BorderScale;
+            return (sprite.Art, unit * borders, unit * borders);
+        }
+        var rect = rt.Rect;
+        var dst = PreserveAspect ? Fit(rect, sprite.PixelSize) : rect;
+        var size = sprite.PixelSize;
+        var rest = size.X > 0 && size.Y > 0 ? unit * MathF.Max(dst.Width / size.X, dst.Height / size.Y) : unit;
+        return (sprite.Art, rest, rest);
+    }
+
     private static RectF Fit(RectF rect, Vector2 size)
     {
         if (size.X <= 0 || size.Y <= 0) return rect;

@@ -29,7 +29,13 @@ public static class PanelArt
     /// A nine-sliced sprite of the panel, for images (filled bars, buttons that share one look). It is a bitmap
     /// drawn at twice its size: stretched slices of vector art would stretch the shadow's blur with them.
     /// </summary>
-    public static Sprite RoundedPanel(PanelStyle style)
+    // Screens ask for the same few styles again and again; each is drawn once, and its sprite, which never
+    // changes, is shared.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<PanelStyle, Sprite> Panels = new();
+
+    public static Sprite RoundedPanel(PanelStyle style) => Panels.GetOrAdd(style, DrawPanel);
+
+    private static Sprite DrawPanel(PanelStyle style)
     {
         const float scale = 2f;
         var r = style.Radius;

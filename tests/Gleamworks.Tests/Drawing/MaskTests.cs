@@ -148,6 +148,32 @@ public class MaskTests
     }
 
     [Fact]
+    public void Stamps_settled_over_frames_nobody_drew_all_show_at_the_next_draw()
+    {
+        // A run that draws only now and then (the console player) leaves settled stamps waiting; each one,
+        // and none that went meanwhile, must be in the mask when a picture is finally made.
+        using var s = new TwoCoats();
+        var gone = s.Press(s.Water, 1.5f, 1.5f);
+        var xs = new[] { -1.5f, -0.5f, 0.5f, 1.5f };
+        foreach (var x in xs)
+        {
+            s.Press(s.Water, x, 0);
+            s.Rt.Frames(4);
+        }
+        using (s.Frame()) { }
+        s.Press(s.Water, -1.5f, -1.5f);
+        s.Rt.Frames(4);
+        GameObject.Destroy(gone.GameObject);
+        s.Rt.Frames(4);
+        Assert.Equal((0, 5), (s.Water.LiveCount, s.Water.BakedCount));
+        using var f = s.Frame();
+        foreach (var x in xs) Assert.Equal(SKColors.Black, Pixel(f, x, 0));
+        Assert.Equal(SKColors.Black, Pixel(f, -1.5f, -1.5f));
+        Assert.Equal(SKColors.Red, Pixel(f, 1.5f, 1.5f));
+        Assert.Equal(SKColors.Red, Pixel(f, 0, 1.2f));
+    }
+
+    [Fact]
     public void A_soft_stamp_gives_a_soft_edge()
     {
         using var s = new TwoCoats();

@@ -178,6 +178,15 @@ public class ControlTests
         Assert.DoesNotContain("item5", targets.Keys); // masked out of the view
         foreach (var name in new[] { "locked", "covered", "ghost", "offscreen", "cover" })
             Assert.DoesNotContain(name, targets.Keys);
+        // The listing agrees with the raycast a press makes at each of its points.
+        var events = s.Runtime.System<EventSystem>();
+        foreach (var (name, point) in targets)
+        {
+            var hit = events.Raycast(new Vector2(point.X, Screen.Height - point.Y));
+            var names = new List<string>();
+            for (var t = hit?.Transform; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
+            Assert.Contains(name, names);
+        }
 
         // Each listed point really reaches its target.
         var (_, log) = s.Button("probe", 400, 800, 100, 100);
