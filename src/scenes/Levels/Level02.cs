@@ -88,7 +88,9 @@ public static class Level02
         var sponge = Scrubbers.Sponge(level, suds, y: 0.35f);
         sponge.Tool.min_clamp_y_value = -0.75f;
         sponge.Tool.max_clamp_y_value = 1.45f;
-        sponge.Works(bars[SpongeBar], dust, 130, working);
+        // The dust is a thin film over the whole body: the sponge's spots lie wherever the body shows.
+        var film = new Coat(car, car.Paint, Car.Body);
+        sponge.Step(bars[SpongeBar], DirtSpots.LayOut(film, "sponge spots", 110, sponge.ProbeRange, working), dust);
 
         // The brush works each wheel in its close-up; the right wheel has spots to spare over the left.
         var brush = Scrubbers.TyreBrush(level, tyreDirt, y: -0.9f);
