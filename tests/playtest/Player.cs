@@ -3,6 +3,7 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
+using Gleamworks.Game;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
 
@@ -96,7 +97,15 @@ public sealed class Player
 
     private static bool IsArmed(DragMyTool2D t) =>
         t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart
-        && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement;
+        && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement && !GameCovered();
+
+    /// <summary>
+    /// A panel or an ad break lies over the game: the tools take no finger now, and a person deals with what
+    /// covers the game before picking the tool up again.
+    /// </summary>
+    private static bool GameCovered() =>
+        dontDestroyCanvas.instance is { } canvas && canvas.Alive()
+        && (canvas.isAnyPanelOpen || (canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy));
 
     /// <summary>
     /// Where the tool has work, as points for its probe to pass over: the dirt spots still switched on, or else
