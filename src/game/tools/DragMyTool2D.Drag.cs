@@ -90,6 +90,7 @@ public sealed partial class DragMyTool2D
         offset = Transform.Position - cam.ScreenToWorldPoint(new Vector3(pointer, mouse_position.Z));
         isDragging = true;
         lastPosition = Transform.Position;
+        lastProbePoint = null;
         fingerUp = fingerDown = pointer;
         hide_waterVariationsPanel();
     }
@@ -176,11 +177,54 @@ public sealed partial class DragMyTool2D
             var layer = LayerMask.NameToLayer("movements");
             hit_2_3D = Physics2D.Raycast(raycastPoint_for_3D.Transform.Position, Vector3.Zero, rayCastLength_3D, layer < 0 ? 0 : 1 << layer);
         }
-        hit_1 = Physics2D.Raycast(raycastPoint!.Transform.Position, Vector3.Zero, rayCastLength);
+        var at = raycastPoint!.Transform.Position;
+        hit_1 = Physics2D.Raycast(at, Vector3.Zero, rayCastLength);
         if (detect_3D_rotation) Tilt();
         if (hit_1.Collider is { } hit) React(hit);
         else NothingUnderProbe();
         if (Controller.Level_3) GrindingContact();
+        SweepSinceLastFrame(new Vector2(at.X, at.Y));
+    }
+
+    /// <summary>
+    /// Stamp spacing along the probe's path, in world units. A fast stroke moves the probe much further than a
+    /// stamp is wide between two frames; with a spacing set, the stretch between last frame's probe point and
+    /// this one is worked too, so the jet cuts a continuous line instead of a dotted one. 0 works the probe
+    /// point alone, one stamp a frame.
+    /// </summary>
+    public float PathStampSpacing;
+
+    private Vector2? lastProbePoint;
+
+    // The points between two frames' probes get what the probe itself gets on the body and on dirt: a spot it
+    // passes is switched off and earns its share (the stamp over it shows it clean, so nobody hunts for it),
+    // and the body under it is stamped by the same rules as the probe's own stamp. Both ends are the probe's
+    // own and are not repeated.
+    private void SweepSinceLastFrame(Vector2 now)
+    {
+        var from = lastProbePoint;
+        lastProbePoint = now;
+        if (PathStampSpacing <= 0f || from is not { } last) return;
+        var length = Vector2.Distance(last, now);
+        var steps = (int)MathF.Ceiling(length / PathStampSpacing);
+        for (var i = 1; i < steps; i++)
+        {
+            var p = Vector2.Lerp(last, now, i / (float)steps);
+            // Nearest first: spots in front are counted, and the first thing behind them decides whether
+            // this is the body (a sticker or a part lying on it is not).
+            Collider2D? behind = null;
+            foreach (var c in Physics2D.OverlapPointAll(p))
+            {
+                if (c.Tag != "soapColliders")
+                {
+                    behind = c;
+                    break;
+                }
+                c.GameObject.SetActive(false);
+                Controller.UpdateMyProgressBar(1f);
+            }
+            if (behind?.Tag == "carOBJ") StampAt(p);
+        }
     }
 
     // Zones on the "movements" layer tip the tool so that it seems to follow the car's curves.
@@ -277,9 +321,12 @@ public sealed partial class DragMyTool2D
             // The spray shows whatever the sound setting.
             if (toolParticles is { IsPlaying: false } p) p.Play();
         }
-        if (prefabToInstantiate is null) return;
+        StampAt(hit_1.Point);
+    }
 
-        var point = hit_1.Point;
+    private void StampAt(Vector2 point)
+    {
+        if (prefabToInstantiate is null) return;
         var clone = GameObject.Instantiate(prefabToInstantiate);
         clone.Transform.Position = new Vector3(point.X, point.Y, 0f);
         // Parented before it wakes: a stamp joins the mask group above it when it is enabled.

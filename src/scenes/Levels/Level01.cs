@@ -28,6 +28,7 @@ public static class Level01
 
         var bay = WashBay.Build(stage);
         bay.Wire(level);
+        level.cleaningOptions = bay.SuppliesPanel();
         var car = Vehicle.Build(Vehicles.Hatchback, bay.Deck, "carObj").WorkedOnBy(level);
 
         // The coats, bottom to top, and the stamps that work each of them.
@@ -52,16 +53,35 @@ public static class Level01
 
         // Spots are laid out for the car as it stands raised, where the tools work on it.
         var working = bay.Raised(() => car.Body.LocalToWorld);
-        var gun = Guns.FirstWater(level, water).Works(washBar, mud, 100, working);
-        Guns.Soap(level, soap, car).Works(soapBar, foam, 130, working, faded: foamWhole);
-        var rinseGun = Guns.SecondWater(level, rinse).Works(rinseBar, foamWhole, 100, working);
+        // Stamps and spots a line's width: the car is worked in strokes, and a careful wash takes a few seconds.
+        var gun = Guns.FirstWater(level, water, stampPx: 44).Works(washBar, mud, 44, working);
+        Guns.Soap(level, soap, car, stampPx: 50).Works(soapBar, foam, 50, working, faded: foamWhole);
+        var rinseGun = Guns.SecondWater(level, rinse, stampPx: 46).Works(rinseBar, foamWhole, 46, working);
+        // The rinse dries off with the last of the foam as the step ends, and the sparkle follows on the ramp down.
+        rinseGun.Tool.workingGameObjects.Add(wet.Picture);
+
+        // Muddy water runs off the car from the first jet until the soap is done; clean drops during the rinse,
+        // until the lift goes down.
+        var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(car.Art, new Vector2(480, 352)).Y, 0), car.Body.LocalToWorld));
+        var mudDrips = Drips.Under(sill, "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
+        level.water_mud_particles = [mudDrips.GameObject];
+        gun.Tool.objectToActiveTrue = [.. gun.Tool.objectToActiveTrue, mudDrips.GameObject];
+        var waterDrips = Drips.Under(sill, "water drops", Color.Hex("#d9f3ff"), Color.Hex("#7fd0fa"));
+        level.waterDropParticles = waterDrips;
+        rinseGun.Tool.objectToActiveTrue = [.. rinseGun.Tool.objectToActiveTrue, waterDrips.GameObject];
         level.collidersForCompletion = rinseGun.Tool.objectToActiveTrue;
+
+        // A bucket of suds is set down beside the lift when the soaping starts.
+        var bucket = Stage.Picture("art/level01/soap-bucket", bay.Root.Transform, -450, -470, scale: 0.65f, pivot: new Vector2(120, 228), name: "soap bucket");
+        bucket.GameObject.SetActive(false);
+        level.washingItems = [bucket.GameObject];
         level.waterTools = [gun.Tool, rinseGun.Tool];
         WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         Hints.WhenIdle(stage, new Vector2(-300, 60), new Vector2(300, 60), gun.Tool, rinseGun.Tool);
         Completion.Build(stage, level, level.nextBtnFun_level1);
+        car.Gleams(level.shiningParticles!);
         Intro.Build(stage, level, Vehicles.Hatchback, "art/level01/customer", "My car is a mess! Can you wash it?", bay.Root, strip.Root);
 
         Check(level);

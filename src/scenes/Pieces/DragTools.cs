@@ -14,10 +14,11 @@ public sealed record ToolArt(string Path, Vector2 Size, Vector2 Tip, float Scale
 
 public static class ToolArts
 {
-    public static readonly ToolArt GunLow = new("art/common/gun-low", new(260, 700), new(120, 14), 0.6f);
-    public static readonly ToolArt GunMedium = new("art/common/gun-medium", new(260, 760), new(110, 10), 0.6f);
-    public static readonly ToolArt GunHard = new("art/common/gun-hard", new(260, 900), new(110, 8), 0.55f);
-    public static readonly ToolArt SoapGun = new("art/common/soap-gun", new(350, 800), new(200, 12), 0.6f);
+    // Large enough to read at a glance in the player's hand: the grip is about as tall as a wheel.
+    public static readonly ToolArt GunLow = new("art/common/gun-low", new(260, 700), new(120, 14), 0.95f);
+    public static readonly ToolArt GunMedium = new("art/common/gun-medium", new(260, 760), new(110, 10), 0.95f);
+    public static readonly ToolArt GunHard = new("art/common/gun-hard", new(260, 900), new(110, 8), 0.9f);
+    public static readonly ToolArt SoapGun = new("art/common/soap-gun", new(350, 800), new(200, 12), 0.9f);
 }
 
 /// <summary>
@@ -55,14 +56,16 @@ public sealed class DragTool
     /// <summary>
     /// Builds the tool. <paramref name="jet"/> is how far in stage pixels beyond the tip it works;
     /// <paramref name="stamp"/> is what it leaves in <paramref name="stamps"/>, <paramref name="stampPx"/> wide in
-    /// the group's pixels once grown to the tool's prefab scale.
+    /// the group's pixels once grown to the tool's prefab scale. <paramref name="tipAbove"/> puts the working tip
+    /// that many world units above the tool's position (by default the art's own centre is the position).
     /// </summary>
     public static DragTool Build(GameController gc, string name, ToolArt art, float jet, MaskGroup stamps, string stamp,
-        float stampPx, float prefabScale = 40f)
+        float stampPx, float prefabScale = 40f, float? tipAbove = null)
     {
         var go = new GameObject(name);
         go.Transform.Position = Parked;
         var tip = TipOf(art);
+        if (tipAbove is { } above) tip = tip with { Y = above };
         // The picture hangs from its tip, so a gun of another shape swapped in keeps the jet where it was.
         var picture = new GameObject(name + " picture", go.Transform);
         picture.Transform.LocalPosition = new Vector3(tip, 0);
@@ -92,6 +95,8 @@ public sealed class DragTool
             prefabToInstantiate = prefab,
             prefabScale = prefabScale,
             clonesParentObj = stamps.Transform,
+            // A third of a stamp apart: a fast stroke still cuts one clean line.
+            PathStampSpacing = stampPx / Stage.PixelsPerUnit / 3f,
             min_clamp_y_value = -2.4f,
             max_clamp_y_value = -0.4f,
         });
@@ -124,17 +129,63 @@ public sealed class DragTool
         return jet;
     }
 
-    /// <summary>Water thrown back where the jet meets the car: on while the probe touches something.</summary>
+    /// <summary>
+    /// Water thrown back where the jet meets the car, and drops that run down the body from there: both on
+    /// while the probe touches something.
+    /// </summary>
     public ParticleSystem Splash()
     {
         var splash = ParticlePresets.WaterSplash(Tool.Transform);
         splash.Transform.LocalPosition = new Vector3(Reach, 0);
         splash.SortingOrder = Stage.ToolOrder + 1;
+        splash.RateOverTime = 200f;
+        splash.StartSize = (0.08f, 0.2f);
         splash.EmissionEnabled = false;
-        Tool.waterHitParticle = [splash];
+
+        var drips = ParticlePresets.WaterSplash(Tool.Transform);
+        drips.GameObject.Name = "drips";
+        drips.Transform.LocalPosition = new Vector3(Reach, 0);
+        drips.SortingOrder = Stage.ToolOrder + 1;
+        // Slow, heavy drops left on the paint where the jet was: they slide down and fall off.
+        drips.RateOverTime = 22f;
+        drips.Shape = new EmitterSettings { Kind = EmitterShape.Box, Size = new Vector2(0.35f, 0.1f) };
+        drips.StartSpeed = (0.05f, 0.25f);
+        drips.StartLifetime = (0.9f, 1.5f);
+        drips.StartSize = (0.07f, 0.12f);
+        drips.Gravity = 1.2f;
+        drips.Drag = 2.5f;
+        drips.Transform.LocalEulerAngles = new Vector3(0, 0, 180f);
+        drips.EmissionEnabled = false;
+        Tool.waterHitParticle = [splash, drips];
         return splash;
     }
 
+    /// <summary>
+    /// A solid stream from the tip to the probe point under the jet's drops, on while the tool sprays: the
+    /// water reads as one line to where it works. <paramref name="widths"/> gives its width for each entry of
+    /// the tool's variations (a low pressure showers wide, a hard one is a thin lance), and
+    /// <paramref name="voices"/> the running sound of each.
+    /// </summary>
+    public DragTool Beam(string art, float widthPx, float[]? widths = null, SoundRecipe[]? voices = null)
+    {
+        var go = new GameObject(Tool.GameObject.Name + " beam", Tool.Transform);
+        var renderer = go.AddComponent(new SpriteRenderer { SortingOrder = Stage.ToolOrder + 1, Enabled = false });
+        var sprite = Stage.Sprite(art, 1f, null);
+        renderer.Sprite = sprite;
+        go.Transform.LocalPosition = new Vector3((Tip + Reach) / 2f, 0);
+        go.AddComponent(new JetBeam
+        {
+            Tool = Tool,
+            Beam = renderer,
+            Length = (Reach.Y - Tip.Y) * Stage.PixelsPerUnit,
+            Width = widthPx,
+            Widths = widths ?? [],
+            Voices = voices ?? [],
+        });
+        return this;
+    }
+
+    /// <summary>The tool's running sound, and the sound where it meets the car.</summary>
     public DragTool Sounds(SoundRecipe working, SoundRecipe? contact = null)
     {
         Tool.toolSound = Tool.GameObject.AddSound(working, 0.7f);
@@ -165,7 +216,83 @@ public sealed class DragTool
         return this;
     }
 
+    /// <summary>The click of the trigger on every press.</summary>
+    public DragTool TriggerClick()
+    {
+        Tool.toolSound_switch = new GameObject("trigger click", Tool.Transform).AddSound(GameSounds.ToolSwitch, 0.5f);
+        return this;
+    }
+
+    /// <summary>Sets the tool's clamps so that its probe point reaches exactly the world rectangle given.</summary>
+    public DragTool ProbeOver(Vector2 min, Vector2 max)
+    {
+        Tool.min_clamp_x_value = min.X - Reach.X;
+        Tool.max_clamp_x_value = max.X - Reach.X;
+        Tool.min_clamp_y_value = min.Y - Reach.Y;
+        Tool.max_clamp_y_value = max.Y - Reach.Y;
+        return this;
+    }
+
     /// <summary>Where the probe can go: the tool's clamps moved by the probe's offset, in world units.</summary>
     public (Vector2 min, Vector2 max) ProbeRange =>
         (new Vector2(Tool.min_clamp_x_value, Tool.min_clamp_y_value) + Reach, new Vector2(Tool.max_clamp_x_value, Tool.max_clamp_y_value) + Reach);
+}
+
+/// <summary>
+/// The solid part of a jet: shown while the tool's spray plays, sized from the tip to the probe, as wide as the
+/// chosen variation, with a shimmer so that it reads as running water. A gun with pressures also takes the
+/// running sound of the pressure chosen, once it is quiet.
+/// </summary>
+public sealed class JetBeam : Component
+{
+    public DragMyTool2D Tool = null!;
+    public SpriteRenderer Beam = null!;
+    public float Length, Width;
+    public float[] Widths = [];
+    public SoundRecipe[] Voices = [];
+    private float _t;
+    private int _voice = -1;
+
+    protected override void LateUpdate()
+    {
+        var spray = Tool.toolParticles;
+        var index = spray is null ? -1 : Array.IndexOf(Tool.waterGunVariations, spray);
+        var on = spray is { IsPlaying: true } && Tool.isDragging;
+        Beam.Enabled = on;
+        if (index >= 0 && index < Voices.Length && index != _voice && Tool.toolSound is { IsPlaying: false } sound)
+        {
+            sound.Clip = SoundCache.Get(Voices[index]);
+            _voice = index;
+        }
+        if (!on) return;
+        _t += Time.DeltaTime;
+        var w = index >= 0 && index < Widths.Length ? Widths[index] : 1f;
+        var size = Beam.Sprite!.PixelSize;
+        var shimmer = 1f + 0.08f * MathF.Sin(_t * 47f) + 0.05f * MathF.Sin(_t * 29f);
+        Transform.LocalScale = new Vector3(Width * w * shimmer / size.X / Stage.PixelsPerUnit, Length / size.Y / Stage.PixelsPerUnit, 1f);
+    }
+}
+
+/// <summary>Drops that run off a washed vehicle's lower edge and fall to the floor.</summary>
+public static class Drips
+{
+    /// <summary>A line of drips along <paramref name="edge"/> (world units), switched off until a step switches it on.</summary>
+    public static ParticleSystem Under(Vector3 edge, string name, Color light, Color dark, float width = 4f)
+    {
+        var drips = ParticlePresets.WaterSplash();
+        drips.GameObject.Name = name;
+        drips.Transform.Position = edge;
+        drips.Transform.LocalEulerAngles = new Vector3(0, 0, 180f);
+        drips.Shape = new EmitterSettings { Kind = EmitterShape.Box, Size = new Vector2(width, 0.05f) };
+        drips.RateOverTime = 16f;
+        drips.StartSpeed = (0.2f, 0.8f);
+        drips.StartLifetime = (0.6f, 0.9f);
+        drips.StartSize = (0.07f, 0.13f);
+        drips.Gravity = 9f;
+        drips.Drag = 0f;
+        drips.StartColor = new ColorRange(light, dark);
+        drips.SortingOrder = Stage.ToolOrder - 1;
+        drips.GameObject.SetActive(false);
+        return drips;
+    }
 }

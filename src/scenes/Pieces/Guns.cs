@@ -10,20 +10,27 @@ namespace Gleamworks.Scenes.Pieces;
 /// <summary>The wash bay's guns: the water gun with its three pressures, and the soap gun.</summary>
 public static class Guns
 {
+    /// <summary>Where a gun's working point reaches on a car raised in the bay, in world units.</summary>
+    public static readonly (Vector2 min, Vector2 max) CarReach = (new(-2.3f, -0.62f), new(2.3f, 1.5f));
+
+    /// <summary>The working tip stands this far above a gun's position, so a gun resting at the step's height aims its jet at the car from below it.</summary>
+    public const float TipAbove = 1f;
+
     /// <summary>
     /// A water gun that takes off what <paramref name="stamps"/> reveals. It starts as the red pressure pistol;
     /// the pressure panel swaps its picture (the controller's hose sprites), its jet and its stamp.
     /// </summary>
-    public static DragTool Water(GameController level, string name, MaskGroup stamps)
+    public static DragTool Water(GameController level, string name, MaskGroup stamps, float stampPx = 100f)
     {
-        var gun = DragTool.Build(level, name, ToolArts.GunMedium, 170, stamps, "art/common/water-stamp", 100);
-        gun.Tool.min_clamp_x_value = -2.3f;
-        gun.Tool.max_clamp_x_value = 2.4f;
+        var gun = DragTool.Build(level, name, ToolArts.GunMedium, 360, stamps, "art/common/water-stamp", stampPx, tipAbove: TipAbove);
+        gun.ProbeOver(CarReach.min, CarReach.max);
         gun.Tool.IsToolWithVariations = true;
         gun.Splash();
         gun.Sounds(GameSounds.WaterJet, GameSounds.WaterHit);
-        // Low is a wide soft shower, hard a thin fast lance.
-        ParticleSystem[] jets = [gun.Jet(7f, 9f, "low jet"), gun.Jet(11f, 3f, "medium jet"), gun.Jet(14f, 1.5f, "hard jet")];
+        gun.TriggerClick();
+        // Low is a wide soft shower, hard a thin fast lance; each hisses in its own voice.
+        ParticleSystem[] jets = [gun.Jet(9f, 9f, "low jet"), gun.Jet(13f, 3f, "medium jet"), gun.Jet(17f, 1.5f, "hard jet")];
+        gun.Beam("art/common/water-beam", 40f, [1.7f, 1f, 0.6f], [.. GameSounds.WaterPressures]);
         gun.Tool.waterGunVariations = jets;
         gun.Tool.toolParticles = jets[1];
         gun.Tool.low_prefab = gun.Tool.medium_prefab = gun.Tool.hard_prefab = gun.Tool.prefabToInstantiate;
@@ -36,9 +43,9 @@ public static class Guns
     }
 
     /// <summary>The first of a level's two water guns: its jets and picture are the panel's first set.</summary>
-    public static DragTool FirstWater(GameController level, MaskGroup stamps)
+    public static DragTool FirstWater(GameController level, MaskGroup stamps, float stampPx = 100f)
     {
-        var gun = Water(level, nameof(level.washTool_initial), stamps);
+        var gun = Water(level, nameof(level.washTool_initial), stamps, stampPx);
         level.washTool_initial = gun.Tool;
         level.waterTool_1_Particles = gun.Tool.waterGunVariations;
         level.waterHoze_1 = gun.Renderer;
@@ -46,9 +53,9 @@ public static class Guns
     }
 
     /// <summary>The second water gun, the rinse.</summary>
-    public static DragTool SecondWater(GameController level, MaskGroup stamps)
+    public static DragTool SecondWater(GameController level, MaskGroup stamps, float stampPx = 100f)
     {
-        var gun = Water(level, nameof(level.washTool), stamps);
+        var gun = Water(level, nameof(level.washTool), stamps, stampPx);
         level.washTool = gun.Tool;
         level.waterTool_2_Particles = gun.Tool.waterGunVariations;
         level.waterHoze_2 = gun.Renderer;
@@ -56,13 +63,17 @@ public static class Guns
     }
 
     /// <summary>The foam cannon: it lays foam where <paramref name="stamps"/> shows it, and turns the tyres clean after.</summary>
-    public static DragTool Soap(GameController level, MaskGroup stamps, Vehicle car)
+    public static DragTool Soap(GameController level, MaskGroup stamps, Vehicle car, float stampPx = 130f)
     {
-        var gun = DragTool.Build(level, nameof(level.soapTool), ToolArts.SoapGun, 150, stamps, "art/common/foam-stamp", 130);
-        var foam = gun.Jet(6f, 14f, "foam jet");
+        var gun = DragTool.Build(level, nameof(level.soapTool), ToolArts.SoapGun, 330, stamps, "art/common/foam-stamp", stampPx, tipAbove: TipAbove);
+        gun.ProbeOver(CarReach.min, CarReach.max);
+        var foam = gun.Jet(7f, 14f, "foam jet");
         foam.StartColor = new ColorRange(Color.White, Color.Hex("#e6f3ff"));
+        foam.StartSize = (0.22f, 0.4f);
+        gun.Beam("art/common/foam-beam", 56f);
         gun.Tool.toolParticles = foam;
         gun.Sounds(GameSounds.SoapFoam);
+        gun.TriggerClick();
         gun.Tool.car_tyre_1 = car.Tyres[0].GameObject;
         gun.Tool.car_tyre_2 = car.Tyres.Length > 1 ? car.Tyres[1].GameObject : null;
         gun.Tool.cleanCarTyre = Stage.Sprite(car.Art.CleanTyre, 1f);

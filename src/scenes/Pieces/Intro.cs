@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes.Sound;
@@ -60,20 +61,26 @@ public static class Intro
         bubble.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/level01/speech-bubble", 1f) });
         // The text area's centre (320, 142) of the picture, from the rectangle's centre (320, 170).
         var text = Buttons.Label(bubble, says, 54, 500, 170, y: 170 - 142);
-        text.Color = Color.Hex("#12355b");
+        text.Color = Color.Hex("#12355b").WithAlpha(0f);
         text.OutlineWidth = 0;
+        // The words come up once the bubble has popped open.
+        var reveal = new AnimationClip("reveal").Float<Text>("", (x, a) => x.Color = x.Color.WithAlpha(a), (0f, 0f), (0.45f, 1f));
+        var revealing = text.GameObject.AddComponent(new Animator { DefaultState = "reveal", Enabled = false });
+        revealing.AddState("reveal", reveal);
+        gc.hiddenTextMaskAnim = revealing;
         bubble.GameObject.AddSound(GameSounds.BubblePop);
         gc.sideCharacter_speechDialog = bubble;
         gc.lvlMainMenuOBJ_withChar = view;
 
-        var wash = Buttons.Make("washItBtn", stage.Overlay, "WASH IT!", Buttons.Green, 240, -720, gc.tapToStartBtn, w: 520);
+        // Low on the screen beside the customer, and clear of the banner under it.
+        var wash = Buttons.Make("washItBtn", stage.Overlay, "WASH IT!", Buttons.Green, 240, -680, gc.tapToStartBtn, w: 520);
         // The button has done its job once pressed; the fade takes over.
         wash.OnClick.AddListener(() => wash.GameObject.SetActive(false));
         wash.GameObject.SetActive(false);
         gc.washItBtn = wash.GameObject;
 
         var accept = GameObject.CreateUI("acceptBtn", stage.Overlay);
-        var ok = Buttons.Make("accept", accept.Transform, "ACCEPT", Buttons.Orange, 240, -720, gc.ACCEPT_BTN_FUN, w: 520);
+        var ok = Buttons.Make("accept", accept.Transform, "ACCEPT", Buttons.Orange, 240, -680, gc.ACCEPT_BTN_FUN, w: 520);
         ok.OnClick.AddListener(() => accept.SetActive(false));
         accept.SetActive(false);
         gc.acceptBtn = accept;

@@ -131,6 +131,46 @@ public sealed class Vehicle
         while (measure.NextContour());
     }
 
+    /// <summary>
+    /// A gleam that sweeps once across the body's paint each time <paramref name="shine"/> starts to play: the
+    /// clean car catches the light as it sparkles.
+    /// </summary>
+    public Vehicle Gleams(Gleamworks.Engine.Particles.ParticleSystem shine)
+    {
+        var r = Stage.Picture("art/common/gloss-sweep", Body, 0, 0, Art.Box.Y / 440f, name: "gleam");
+        r.ClipTo = Paint;
+        r.Enabled = false;
+        // It stays inside the body's box, where the paint cuts it, and fades in and out at the ends of its way.
+        var width = 360f * Art.Box.Y / 440f;
+        r.GameObject.AddComponent(new Gleam { Shine = shine, Band = r, Travel = (Art.Box.X - width) / 2f });
+        return this;
+    }
+
+    /// <summary>Slides its band across the body when the sparkle it watches starts.</summary>
+    public sealed class Gleam : Component
+    {
+        public const float Seconds = 0.9f;
+        public Gleamworks.Engine.Particles.ParticleSystem Shine = null!;
+        public SpriteRenderer Band = null!;
+        public float Travel;
+        private bool _was;
+        private float _t = -1f;
+
+        protected override void Update()
+        {
+            var playing = Shine.Alive() && Shine.IsPlaying;
+            if (playing && !_was) _t = 0f;
+            _was = playing;
+            if (_t < 0f) return;
+            _t += Time.DeltaTime;
+            var k = Math.Min(1f, _t / Seconds);
+            Band.Enabled = k < 1f;
+            Band.Color = Color.White.WithAlpha(MathF.Sin(MathF.PI * k));
+            Transform.LocalPosition = Transform.LocalPosition with { X = (k * 2f - 1f) * Travel };
+            if (k >= 1f) _t = -1f;
+        }
+    }
+
     /// <summary>A coat over the body in its box: the art at PATH, drawn only where the body's picture is.</summary>
     public Coat Coat(string path, string name)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Motion;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes.Sound;
 
@@ -25,11 +26,15 @@ public sealed class WashBay
 
     public GameObject Root { get; }
 
-    private WashBay(GameObject root, RectTransform ramp, Transform deck)
+    /// <summary>The wall shelf of wash supplies at the left.</summary>
+    public SpriteRenderer Shelf { get; }
+
+    private WashBay(GameObject root, RectTransform ramp, Transform deck, SpriteRenderer shelf)
     {
         Root = root;
         Ramp = ramp;
         Deck = deck;
+        Shelf = shelf;
     }
 
     public static WashBay Build(Stage stage)
@@ -39,7 +44,7 @@ public sealed class WashBay
         Stage.Picture("art/common/wash-bay-bare", t, 0, 0, name: "bay");
         Stage.Picture("art/common/bay-lamp", t, -280, 960, pivot: new Vector2(250, 0), name: "lamp left");
         Stage.Picture("art/common/bay-lamp", t, 280, 960, pivot: new Vector2(250, 0), name: "lamp right");
-        Stage.Picture("art/common/bay-shelf", t, -400, 330, scale: 0.8f, name: "shelf");
+        var shelf = Stage.Picture("art/common/bay-shelf", t, ShelfX, 330, scale: 0.8f, name: "shelf");
         Stage.Picture("art/common/bay-hose-reel", t, 420, 350, scale: 0.8f, name: "hose reel");
 
         // The lift: base on the floor, arms between base and deck, and the deck that rides up with the car.
@@ -53,7 +58,28 @@ public sealed class WashBay
         var deck = GameObject.CreateUI("deck", ramp).Transform;
         deck.LocalPosition = new Vector3(0, DeckTopRaised, 0);
         Stage.Picture("art/common/lift-deck", deck, 0, 0, pivot: new Vector2(500, 12), name: "deck plate");
-        return new WashBay(root, ramp, deck);
+        return new WashBay(root, ramp, deck, shelf);
+    }
+
+    private const float ShelfX = -400f, ShelfAway = -760f;
+
+    /// <summary>
+    /// The supplies shelf as the side panel of a wash: away until the wash begins, it slides in from the left
+    /// with the bottles, and slides back out when its close state plays.
+    /// </summary>
+    public Animator SuppliesPanel()
+    {
+        var go = Shelf.GameObject;
+        var y = go.Transform.LocalPosition.Y;
+        var open = new AnimationClip("open")
+            .LocalPosition("", (0f, new Vector3(ShelfAway, y, 0)), (0.45f, new Vector3(ShelfX + 18f, y, 0)), (0.6f, new Vector3(ShelfX, y, 0))).Smooth();
+        var close = new AnimationClip("closeCleaningOptionAnim")
+            .LocalPosition("", (0f, new Vector3(ShelfX, y, 0)), (0.5f, new Vector3(ShelfAway, y, 0))).Smooth();
+        var animator = go.AddComponent(new Animator { DefaultState = "open" });
+        animator.AddState("open", open);
+        animator.AddState("closeCleaningOptionAnim", close);
+        go.SetActive(false);
+        return animator;
     }
 
     /// <summary>Hands the bay to the controller: the background, the ramp and its sounds.</summary>

@@ -19,6 +19,11 @@ public static class WaterGunPanel
         ("water gun hard", "art/common/icon-gun-hard", "HARD"),
     ];
 
+    /// <summary>The panel's height: it hangs from anchored y -441 down to -761, clear of the banner under it.</summary>
+    public const float Height = 320f;
+
+    private const float ItemWidth = 290f, ItemHeight = 290f;
+
     /// <summary>Builds the panel for <paramref name="guns"/>; the options in <paramref name="locked"/> open with a video.</summary>
     public static RectTransform Build(Stage stage, GameController gc, int[] locked, params DragTool[] guns) =>
         Build(stage, gc, "", locked, guns);
@@ -29,22 +34,23 @@ public static class WaterGunPanel
     /// </summary>
     public static RectTransform Build(Stage stage, GameController gc, string prefix, int[] locked, params DragTool[] guns)
     {
-        var panel = Buttons.Panel("water_gun_variations_panel", stage.Overlay, Buttons.Paper, 0, -900, 1000, 300);
+        var panel = Buttons.Panel("water_gun_variations_panel", stage.Overlay, Buttons.Paper, 0, -900, 1000, Height);
         panel.Pivot = new Vector2(0.5f, 1f);
         var options = new GameObject[Options.Length];
         var lights = new GameObject[Options.Length];
         for (var i = 0; i < Options.Length; i++)
         {
             var (name, icon, label) = Options[i];
-            var x = (i - 1) * 310f;
-            var item = Stage.Rect(prefix + name, panel, x, 0, 280, 260);
-            var light = Stage.Rect("highlight", item, 0, 0, 290, 270).GameObject;
+            var x = (i - 1) * CentreShown.Spacing;
+            var item = Stage.Rect(prefix + name, panel, x, 0, ItemWidth, ItemHeight);
+            var light = Stage.Rect("highlight", item, 0, 0, ItemWidth + 14, ItemHeight + 14).GameObject;
             light.AddComponent(new Image { Sprite = PanelArt.RoundedPanel(Buttons.Green), Type = ImageType.Sliced });
             light.SetActive(false);
             var face = item.GameObject.AddComponent(new Image { Sprite = PanelArt.RoundedPanel(PanelStyle.Of(Color.Hex("#e8f6ff"), Color.Hex("#a9d6f5"), 40f)), Type = ImageType.Sliced });
             light.Transform.SetAsLastSibling();
-            Stage.Rect("icon", item, 0, 20, 200, 200).GameObject.AddComponent(new Image { Sprite = Stage.Sprite(icon, 1f), PreserveAspect = true });
-            Buttons.Label(item, label, 50, 280, 70, y: -95);
+            // The gun over its name, both well inside the button's face.
+            Stage.Rect("icon", item, 0, 34, 190, 190).GameObject.AddComponent(new Image { Sprite = Stage.Sprite(icon, 1f), PreserveAspect = true });
+            Buttons.Label(item, label, 46, ItemWidth - 30, 60, y: -96);
             var button = item.GameObject.AddComponent(new Button { TargetGraphic = face });
             var index = i;
             button.OnClick.AddListener(() =>
@@ -78,10 +84,13 @@ public static class WaterGunPanel
         return panel;
     }
 
-    /// <summary>Keeps the options that are shown side by side in the middle, whichever a level hides.</summary>
+    /// <summary>
+    /// Keeps the options that are shown side by side in the middle, whichever a level hides, and the panel just
+    /// wide enough round them.
+    /// </summary>
     public sealed class CentreShown : Component
     {
-        private const float Spacing = 310f;
+        public const float Spacing = 330f;
 
         protected override void LateUpdate()
         {
@@ -90,6 +99,8 @@ public static class WaterGunPanel
                 if (Transform.GetChild(i) is RectTransform { GameObject.ActiveSelf: true } r) shown.Add(r);
             for (var i = 0; i < shown.Count; i++)
                 shown[i].AnchoredPosition = shown[i].AnchoredPosition with { X = (i - (shown.Count - 1) / 2f) * Spacing };
+            if (Transform is RectTransform panel && shown.Count > 0)
+                panel.SizeDelta = panel.SizeDelta with { X = (shown.Count - 1) * Spacing + ItemWidth + 60f };
         }
     }
 }

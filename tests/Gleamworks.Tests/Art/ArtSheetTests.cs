@@ -130,6 +130,22 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/level03/dent-rusty", "art/level03/dent-sanded")]
     [InlineData("art/level03/dent-rusty", "art/level03/dent-painted")]
     [InlineData("art/level03/dent-rusty", "art/level03/dent-polished")]
+    [InlineData("art/level06/sportscar", "art/level06/sportscar-outline")]
+    [InlineData("art/level06/sportscar", "art/level06/sportscar-wet")]
+    [InlineData("art/level06/sportscar", "art/level06/foam")]
+    [InlineData("art/level06/sportscar", "art/level06/mud")]
+    [InlineData("art/common/wheel", "art/level06/tyre-clean")]
+    [InlineData("art/common/wheel", "art/level06/tyre-dirty")]
+    [InlineData("art/level06/sticker-old", "art/level06/sticker-soft")]
+    [InlineData("art/level06/sticker-old", "art/level06/sticker-residue")]
+    [InlineData("art/level07/vintage", "art/level07/vintage-outline")]
+    [InlineData("art/level07/vintage", "art/level07/vintage-wet")]
+    [InlineData("art/level07/vintage", "art/level07/dull")]
+    [InlineData("art/level07/vintage", "art/level07/paint")]
+    [InlineData("art/common/wheel", "art/level07/tyre-clean")]
+    [InlineData("art/common/wheel", "art/level07/tyre-dirty")]
+    [InlineData("art/common/wheel", "art/level07/tyre-flat")]
+    [InlineData("art/common/wheel", "art/level07/tyre-dirt")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 

@@ -35,13 +35,13 @@ public sealed class DirtSpotTests(ITestOutputHelper output)
         gc.CarRamp!.AnchoredPosition = gc.CarRamp.AnchoredPosition with { Y = 0f };
         body.Enabled = true;
         foreach (var s in tool.collidersOBJ) s.Transform.Parent!.GameObject.SetActive(true);
-        run.Test.Frames(1);
+        run.Frames(1);
 
         var reach = tool.raycastPoint!.Transform.LocalPosition;
         var stampWidth = StampWidth(tool);
         using var coat = Raster(coatArt, out var scale);
         output.WriteLine($"{slot}: {tool.collidersOBJ.Length} spots, stamp {stampWidth:0.000} units");
-        Assert.InRange(tool.collidersOBJ.Length, 15, 60);
+        Assert.InRange(tool.collidersOBJ.Length, 30, 160);
 
         foreach (var spot in tool.collidersOBJ)
         {

@@ -37,9 +37,9 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
         ToTheBay(run);
         var gun = gc.washTool_initial!;
         var tick = gun.taskCompletionTick!;
-        var seconds = run.Rub(gun, () => tick.ActiveInHierarchy, framesPerSpot: 20);
+        var seconds = run.Rub(gun, () => tick.ActiveInHierarchy, framesPerSpot: 10);
         Assert.True(tick.ActiveInHierarchy, "the first step never completed");
-        output.WriteLine($"first step: {gun.collidersOBJ.Length} spots, done in {seconds:0.0} s at a third of a second a spot");
+        output.WriteLine($"first step: {gun.collidersOBJ.Length} spots, done in {seconds:0.0} s at a sixth of a second a spot");
         Assert.InRange(seconds, 3f, 15f);
         Assert.True(run.Until(() => gc.soapTool is { isToolWorkingStart: true }, 5f), "the soap gun never came");
     }
@@ -55,6 +55,19 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(run.Until(() => gc.water_gun_variations_panel!.Transform is RectTransform { AnchoredPosition.Y: > -442f }, 3f));
         // Level 1 offers MEDIUM and HARD; opened alone, the locked HARD is given without a video.
         Assert.False(gc.waterGunsOptions[0]!.ActiveSelf);
+        // Slid in, the two buttons stand side by side, whole, above the banner's strip at the bottom.
+        run.Seconds(1f);
+        var shown = gc.waterGunsOptions.Where(o => o!.ActiveSelf).Select(o => (RectTransform)o!.Transform).ToList();
+        Assert.Equal(2, shown.Count);
+        foreach (var o in shown)
+        {
+            var bottom = LevelRun.Centre(o.GameObject).Y - o.SizeDelta.Y / 2f;
+            Assert.True(bottom > -960f + Gleamworks.Services.Ads.AdScreen.StripHeight, $"{o.GameObject.Name} reaches into the banner");
+            // Its name reads on the button's face, not across its edge.
+            var label = Enumerable.Range(0, o.ChildCount).Select(i => o.GetChild(i)).OfType<RectTransform>().Single(c => c.GameObject.Name == "label");
+            Assert.True(LevelRun.Centre(label.GameObject).Y - label.SizeDelta.Y / 2f > bottom + 10f, $"{o.GameObject.Name}'s name runs off its face");
+        }
+        Assert.True(MathF.Abs(LevelRun.Centre(shown[0].GameObject).X - LevelRun.Centre(shown[1].GameObject).X) > shown[0].SizeDelta.X, "the buttons overlap");
         Assert.Same(gc.HozeGun_2, picture.Sprite);
         run.Tap(LevelRun.Centre(gc.waterGunsOptions[2]!));
         Assert.True(run.Until(() => !gc.restrict2DDragMovement, 3f), "the gun never came back from the switch");
@@ -62,7 +75,17 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Same(gun.waterGunVariations[2], gun.toolParticles);
         Assert.True(gun.prefabScale > 40f);
         Assert.True(gc.waterGunsOptions_highliters[2]!.ActiveSelf);
+
+        // Held, the hard gun hisses in its own voice and its solid stream shows, thin, from the nozzle to the probe.
+        var beam = gun.GetComponentInChildren<Gleamworks.Scenes.Pieces.JetBeam>()!;
+        run.Down(new Vector2(0, -300));
+        run.Seconds(0.2f);
+        Assert.Same(Gleamworks.Engine.Audio.SoundCache.Get(Gleamworks.Scenes.Sound.GameSounds.WaterBlast), gun.toolSound!.Clip);
+        Assert.True(beam.Beam.Enabled);
+        Assert.True(beam.Transform.LocalScale.X < beam.Width / 192f / beam.Beam.Sprite!.PixelSize.X, "the hard jet is not the thin one");
         run.Shot("5-hard-gun");
+        run.Up();
+        Assert.False(beam.Beam.Enabled);
     }
 
     [Fact]
@@ -93,6 +116,12 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(run.Until(() => tool.isToolWorkingStart, 8f), $"{tool.tool_name} was never armed");
             run.Seconds(0.3f);
             run.Shot(name + "-start");
+            // What the bay shows around each step: the supplies out, muddy water running off until the soap is
+            // done, the bucket from the soap on, clean drops during the rinse.
+            Assert.True(gc.cleaningOptions!.GameObject.ActiveInHierarchy && gc.cleaningOptions.IsPlaying("open"));
+            Assert.Equal(tool != gc.washTool, gc.water_mud_particles[0]!.ActiveInHierarchy);
+            Assert.Equal(tool != gc.washTool_initial, gc.washingItems[0]!.ActiveInHierarchy);
+            Assert.Equal(tool == gc.washTool, gc.waterDropParticles!.IsPlaying);
             var tick = tool.taskCompletionTick!;
             var spots = tool.collidersOBJ.Length;
             // Half the spots first, for a picture of the step under way.
@@ -109,6 +138,8 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
         run.Shot("8-completion");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
         Assert.Equal(-100f, gc.CarRamp!.AnchoredPosition.Y, 2);
+        Assert.False(gc.waterDropParticles!.IsPlaying);
+        Assert.True(gc.cleaningOptions!.IsPlaying("closeCleaningOptionAnim"));
         run.Shot("9-next");
     }
 }

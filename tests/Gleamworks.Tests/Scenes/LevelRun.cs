@@ -13,23 +13,30 @@ namespace Gleamworks.Tests.Scenes;
 /// </summary>
 internal sealed class LevelRun : IDisposable
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("gleam-scene-").FullName;
-    public TestRuntime Test { get; }
+    private readonly string? _data;
+    private readonly TestRuntime? _test;
 
     public LevelRun(string scene)
     {
         // Opened alone, as the window's --scene does, by a player who accepted the privacy policy before.
+        _data = Directory.CreateTempSubdirectory("gleam-scene-").FullName;
         File.WriteAllText(Path.Combine(_data, PreferenceStore.FileName),
             $"{{\"{Monetization.Runtime.Configurations.MonetizationPreferences.PrivacyPolicy.Key}\": 1}}");
-        Test = new TestRuntime(_data, GameScenes.Register, scene);
-        Test.Frames(2);
+        _test = new TestRuntime(_data, GameScenes.Register, scene);
+        Runtime = _test.Runtime;
+        Frames(2);
     }
 
-    public Runtime Runtime => Test.Runtime;
+    /// <summary>The same hands on a game that runs elsewhere (from its real start-up, say); it stays its owner's.</summary>
+    public LevelRun(Runtime runtime) => Runtime = runtime;
+
+    public Runtime Runtime { get; }
+
+    public void Frames(int n) => Runtime.RunFrames(n);
 
     public GameController Level => GameController.instance ?? throw new InvalidOperationException("no level controller");
 
-    public void Seconds(float s) => Test.Frames((int)MathF.Ceiling(s * 60f));
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f));
 
     /// <summary>Runs until <paramref name="done"/> holds; false if it did not within the game time given.</summary>
     public bool Until(Func<bool> done, float seconds = 20f)
@@ -37,7 +44,7 @@ internal sealed class LevelRun : IDisposable
         for (var i = 0; i < seconds * 60; i++)
         {
             if (done()) return true;
-            Test.Frames(1);
+            Frames(1);
         }
         return done();
     }
@@ -50,30 +57,30 @@ internal sealed class LevelRun : IDisposable
     {
         var (x, y) = Screen(at);
         Runtime.Pointer.Press(x, y);
-        Test.Frames(1);
+        Frames(1);
         Runtime.Pointer.Release(x, y);
-        Test.Frames(1);
+        Frames(1);
     }
 
     public void Down(Vector2 at)
     {
         var (x, y) = Screen(at);
         Runtime.Pointer.Press(x, y);
-        Test.Frames(1);
+        Frames(1);
     }
 
     public void MoveTo(Vector2 at, int frames = 1)
     {
         var (x, y) = Screen(at);
         Runtime.Pointer.Move(x, y);
-        Test.Frames(frames);
+        Frames(frames);
     }
 
     public void Up()
     {
         var p = Runtime.Pointer.Position;
         Runtime.Pointer.Release(p.X, 1920f - p.Y);
-        Test.Frames(1);
+        Frames(1);
     }
 
     /// <summary>Where an overlay object's centre is, in stage pixels: the overlay's units are stage pixels.</summary>
@@ -123,7 +130,8 @@ internal sealed class LevelRun : IDisposable
 
     public void Dispose()
     {
-        Test.Dispose();
+        if (_test is null || _data is null) return;
+        _test.Dispose();
         try { Directory.Delete(_data, recursive: true); }
         catch (IOException) { }
     }

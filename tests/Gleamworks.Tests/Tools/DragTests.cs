@@ -59,6 +59,36 @@ public class DragTests
     }
 
     [Theory]
+    // the tool's mode; after the forced release: still dragging, scraper animation on, band edge (the water panel back)
+    [InlineData("drag", false, true, 0.2f)]
+    [InlineData("scraper", false, false, 0f)]
+    [InlineData("hammer", true, true, 0f)]
+    public void The_forced_release_lets_go_as_the_tools_mode_does_and_always_silences_it(string mode, bool dragging, bool scraping, float bandEdge)
+    {
+        using var rig = new ToolRig(t =>
+        {
+            t.toolSound = ToolRig.Sound("running", loop: true);
+            t.scrapperAnim = new GameObject("scraper").AddComponent<Gleamworks.Engine.Motion.Animator>();
+            t.isFixedPathMovement = mode == "scraper";
+            t.is_hammer_tool = mode == "hammer";
+            t.IsToolWithVariations = mode == "drag";
+            t.VariationsPanel_WaterGun = GameObject.CreateUI("variations panel").RectTransform;
+        });
+        var tool = rig.Tool;
+        Prefs.SetInt(DragMyTool2D.SoundKey, 0);
+        tool.isDragging = true;
+        tool.toolSound!.Play();
+        tool.scrapperAnim!.Enabled = true;
+
+        rig.Down(0, ToolRig.WorldYAt(0.95f), frames: 3); // a HUD button under the finger
+        Assert.Equal(1, rig.LogCount("On_Mouse_Up"));
+        Assert.Equal(dragging, tool.isDragging);
+        Assert.Equal(scraping, tool.scrapperAnim.Enabled);
+        Assert.False(tool.toolSound.IsPlaying);
+        Assert.Equal(bandEdge, tool.minRestrictArea);
+    }
+
+    [Theory]
     // pointer target, expected position; clamps default to x [-2.2, 2.2], y [-3.3, 2]
     [InlineData(1f, 1f, 1f, 1f)]
     [InlineData(3f, 0f, 2.2f, 0f)]
@@ -147,6 +177,38 @@ public class DragTests
         rig.Move(0.5f, 0.5f, frames: 10);
         Assert.False(dirt.GameObject.ActiveSelf);
         Assert.Equal(0.25f, rig.Controller.currentFillingAmount);
+    }
+
+    [Theory]
+    // stamp spacing, where the stroke ends in one frame, stamps in all, is the spot on the way counted
+    [InlineData(0f, 1.5f, 0.5f, 2, false)] // one stamp a frame: a dotted trail
+    [InlineData(0.25f, 1.5f, 0.5f, 13, true)] // 3 units in 12 steps: the 11 between, and both ends
+    [InlineData(0.25f, -1.5f, -1.5f, 3, false)] // down off the body: the press, then 0.25 and the edge at 0
+    public void A_fast_stroke_works_the_whole_path_between_two_frames(float spacing, float toX, float toY, int stamps, bool counted)
+    {
+        using var rig = new ToolRig(t => t.PathStampSpacing = spacing);
+        var dirt = rig.Dirt(0f, 0.5f);
+        rig.Tool.Transform.Position = new Vector3(-1.5f, 0.5f, 0);
+        rig.Down(-1.5f, 0.5f);
+        rig.Move(toX, toY);
+        var clones = rig.Tool.clonesParentObj!;
+        Assert.Equal(stamps, clones.ChildCount);
+        Assert.Equal(counted, !dirt.GameObject.ActiveSelf);
+        Assert.Equal(counted ? 0.25f : 0f, rig.Controller.currentFillingAmount);
+        var points = Enumerable.Range(0, clones.ChildCount).Select(i => clones.GetChild(i).Position).ToList();
+        Assert.All(points, p => Assert.InRange(p.Y, 0f, 2f)); // never off the body
+        if (spacing > 0f)
+        {
+            var sorted = points.OrderBy(p => p.X + p.Y).ToList();
+            for (var i = 1; i < sorted.Count; i++) Assert.True(Vector3.Distance(sorted[i], sorted[i - 1]) <= spacing + 1e-4f);
+        }
+
+        // The next press starts a new line: nothing joins it to where the last one ended.
+        rig.Up();
+        var before = clones.ChildCount;
+        rig.Tool.Transform.Position = new Vector3(1.5f, 1.5f, 0);
+        rig.Down(1.5f, 1.5f);
+        Assert.Equal(before + 1, clones.ChildCount);
     }
 
     [Theory]

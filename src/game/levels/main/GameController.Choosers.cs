@@ -506,8 +506,8 @@ public partial class GameController
 
     // ---- Done buttons
 
-    /// <summary>Which ad break follows a done, a second after the press.</summary>
-    internal enum AdAfterDone { None, Timer, Break }
+    /// <summary>Which ad break follows a done: a second after the press, or (<see cref="Now"/>) the interstitial break at once.</summary>
+    internal enum AdAfterDone { None, Timer, Break, Now }
 
     /// <summary>
     /// What a done button does, in its order: the completion effects, the click, the finish tracking, the ad
@@ -528,6 +528,15 @@ public partial class GameController
         public bool Park { get; init; } = true;
         public Action? Gone { get; init; }
         public Action? Next { get; init; }
+
+        /// <summary>Sends the finish report in place of the plain tracking (a vehicle's, which reports each step once).</summary>
+        public Action<string>? Report { get; init; }
+
+        /// <summary>The done button is switched off once it has slid out.</summary>
+        public bool ParkButton { get; init; }
+
+        /// <summary>Runs once the done button has slid out.</summary>
+        public Action? AfterButton { get; init; }
     }
 
     /// <summary>
@@ -544,9 +553,21 @@ public partial class GameController
         }
         if (d.Shine) PlayParticles(shiningParticles);
         if (d.Click) Canvas?.playClickSound();
-        StepEvent.FinishTracking(d.Step);
-        if (d.Ad != AdAfterDone.None && Canvas is not null) DelayedAdBreak(timer: d.Ad == AdAfterDone.Timer);
-        if (d.Button.Alive()) d.Button.AnchorMoveX(d.ButtonX, 1f);
+        (d.Report ?? StepEvent.FinishTracking)(d.Step);
+        if (d.Ad == AdAfterDone.Now) AdBreak(timer: false);
+        else if (d.Ad != AdAfterDone.None && Canvas is not null) DelayedAdBreak(timer: d.Ad == AdAfterDone.Timer);
+        if (d.Button.Alive())
+        {
+            var button = d.Button;
+            var slide = button.AnchorMoveX(d.ButtonX, 1f);
+            if (d.ParkButton || d.AfterButton is not null)
+                slide.OnComplete(() =>
+                {
+                    if (d.ParkButton && button.Alive()) button.GameObject.SetActive(false);
+                    d.AfterButton?.Invoke();
+                });
+        }
+        else d.AfterButton?.Invoke();
         TickEntry(d.Entry);
         if (d.Panel is not null)
         {

@@ -135,7 +135,9 @@ public partial class GameController
             });
         }
         else if (Level_11 || Level_12 || Level_14_covertableCar)
-            Log.Warning($"{Name}: the step after the sponge is not part of this build");
+        {
+            if (!HandOver(VehicleHandOver.SpongeDone)) Log.Warning($"{Name}: the step after the sponge is not part of this build");
+        }
         else zoomInCameraForLeftTyreCleaning();
     }
 
@@ -170,6 +172,8 @@ public partial class GameController
                 brush.isToolWorkingStart = false;
                 brush.Transform.MoveX(BrushX, 0.5f).OnComplete(() => ArmLeftTyre(brush));
             }
+            // The formula car's tyres have their own scrubber and polish brush.
+            else if (Level_15_FormulaCar) HandOver(VehicleHandOver.TyreZoomed);
             if (Level_3) StartGrinder();
         });
     }
@@ -311,7 +315,9 @@ public partial class GameController
             });
         }
         else if (Level_10 || Level_11 || Level_12)
-            Log.Warning($"{Name}: the step after the paint is not part of this build");
+        {
+            if (!HandOver(VehicleHandOver.PaintDone)) Log.Warning($"{Name}: the step after the paint is not part of this build");
+        }
         else
         {
             if (cleaningOptions_2nd?.GameObject.RectTransform is { } panel) panel.AnchorMoveY(-142.9f, 1f);
@@ -388,6 +394,6 @@ public partial class GameController
             if (Level_9) RaisePanel(carColorsPanel_lvl9, 1f);
             StartPaint(Bar(Level_9 ? 11 : 2));
         }
-        else Log.Warning($"{Name}: the step after the polish is not part of this build");
+        else if (!HandOver(VehicleHandOver.PolisherLeft)) Log.Warning($"{Name}: the step after the polish is not part of this build");
     }
 }

@@ -112,7 +112,12 @@ public partial class GameController
         });
     }
 
-    public void START_MY_LEVEL() => moveTheCarIntoScene();
+    public void START_MY_LEVEL()
+    {
+        // The burnt car arrives its own way, on a tow truck.
+        if (HandOver(VehicleHandOver.LevelStart)) return;
+        moveTheCarIntoScene();
+    }
 
     /// <summary>The working car is placed in the bay and the level's first step is chosen.</summary>
     public void moveTheCarIntoScene()
@@ -139,6 +144,8 @@ public partial class GameController
         if (Level_1 || Level_2 || Level_4 || Level_5 || Level_7 || Level_8 || Level_9 || Level_10 || Level_11 || Level_13
             || Level_14_covertableCar || Level_15_FormulaCar || Level_16_MonsterTruck)
             _ramp_up_start_washing_initial();
+        // The army truck's weapon comes off before any wash, so its ramp stays down here.
+        if (Level_17_ArmyTruck) HandOver(VehicleHandOver.WorkingCarArrived);
         if (Level_3)
         {
             Canvas?.play_panel_show_sound();

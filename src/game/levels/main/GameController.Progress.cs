@@ -406,10 +406,10 @@ public partial class GameController
     internal Image? Bar(int index) => index >= 0 && index < tasksFillers.Length ? tasksFillers[index] : null;
 
     /// <summary>
-    /// The screen fade: to black in 1 s, <paramref name="swap"/> the views, back in 1 s. Without a fade image
-    /// the views swap at once.
+    /// The screen fade: to black in 1 s (after <paramref name="delay"/>), <paramref name="swap"/> the views, back
+    /// in 1 s. Without a fade image the views swap at once.
     /// </summary>
-    internal void ScreenFade(Action swap, Action? cleared = null)
+    internal void ScreenFade(Action swap, Action? cleared = null, float delay = 0f)
     {
         var image = screenFadeImage;
         if (!image.Alive())
@@ -419,7 +419,9 @@ public partial class GameController
             return;
         }
         image.GameObject.SetActive(true);
-        Tweens.Fade(() => image.Color, c => image.Color = c, 1f, 1f).Bind(image).OnComplete(() =>
+        var dark = Tweens.Fade(() => image.Color, c => image.Color = c, 1f, 1f).Bind(image);
+        if (delay > 0f) dark.SetDelay(delay);
+        dark.OnComplete(() =>
         {
             swap();
             Tweens.Fade(() => image.Color, c => image.Color = c, 0f, 1f).Bind(image).OnComplete(() =>

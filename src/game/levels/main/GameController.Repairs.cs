@@ -534,7 +534,11 @@ public partial class GameController
             if (cleaningOptions.Alive()) cleaningOptions.Enabled = true;
             ClosePanel(cleaningOptions);
         }
-        if (Level_12) Log.Warning($"{Name}: the step after the body filler is not part of this build");
+        if (Level_12)
+        {
+            if (HandOver(VehicleHandOver.BodyFillerDone)) Show(cleaningOptions_2nd);
+            else Log.Warning($"{Name}: the step after the body filler is not part of this build");
+        }
         else Invoke(startRaigmarFunctionality, 0.5f);
     }
 
@@ -594,7 +598,9 @@ public partial class GameController
         }
         else if (Level_10) letsPolishTheCarNow();
         else if (Level_12 || Level_14_covertableCar)
-            Log.Warning($"{Name}: the step after the sandpaper is not part of this build");
+        {
+            if (!HandOver(VehicleHandOver.SandpaperDone)) Log.Warning($"{Name}: the step after the sandpaper is not part of this build");
+        }
         else StartPaint(Bar(4), carCollider: false);
     }
 }

@@ -52,6 +52,12 @@ public partial class GameController
             check.NeedAll(waterTool_2_Particles, 2, nameof(waterTool_2_Particles));
         }
         NeedRepairAndFinishingPieces(check);
+        if (Level_11 || Level_12 || Level_13 || Level_14_covertableCar || Level_15_FormulaCar || Level_16_MonsterTruck || Level_17_ArmyTruck)
+        {
+            // The vehicle's own steps need their pieces as much as the shared ones.
+            if (Vehicle is { } vehicle) check.Missing.AddRange(vehicle.MissingSceneReferences().Select(m => $"{vehicle.GetType().Name}: {m}"));
+            else check.Need(false, "the level's vehicle controller in its field");
+        }
         return check.Missing;
     }
 

@@ -229,6 +229,8 @@ public partial class GameController
             StraightenWheels();
             Show(cleaningOptions_2nd);
         }
+        // The monster truck's grinders and the army truck's back view begin under the same fade.
+        if (Level_16_MonsterTruck || Level_17_ArmyTruck) HandOver(VehicleHandOver.WashBayFaded);
     });
 
     public void disbaleObjectsBeforeRimsChange_FUN()

@@ -75,6 +75,8 @@ public partial class GameController
         {
             Show(water_gun_variations_panel, false);
             if (washTool_initial == gun) washTool_initial = null;
+            // The convertible is washed from above next; the view changes under the fade.
+            if (Level_14_covertableCar) ScreenFade(() => HandOver(VehicleHandOver.FirstWashDone));
         });
 
         if (Level_2)
@@ -86,7 +88,7 @@ public partial class GameController
         else if (Level_7) Invoke(zoomInCameraForLeftTyreCleaning, 1f);
         else if (Level_14_covertableCar)
         {
-            // The convertible's top view comes with its level.
+            // Its top view follows once the gun has gone (above).
         }
         else
         {
@@ -159,10 +161,8 @@ public partial class GameController
         if (Level_8) SpongeAfterSoap(bar: 7, x: 1.43f, y: null, carCollider: true);
         else if (Level_12) SpongeAfterSoap(bar: 5, x: null, y: -3.3f, carCollider: true);
         else if (Level_9 || Level_11) SpongeAfterSoap(bar: null, x: 1.33f, y: null, carCollider: false);
-        else if (Level_14_covertableCar || Level_15_FormulaCar)
-        {
-            // The convertible's door scrub and the formula car's tyre zoom come with their levels.
-        }
+        else if (Level_14_covertableCar) HandOver(VehicleHandOver.SoapLeft);
+        else if (Level_15_FormulaCar) zoomInCameraForLeftTyreCleaning();
         else SecondGun();
     }
 
