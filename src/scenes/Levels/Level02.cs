@@ -110,6 +110,11 @@ public static class Level02
 
         Rims(stage, level, car, bars[RimsBar]);
 
+        // The side trays: the hand tools until the wheels are clean, then the soap and the rinse.
+        level.cleaningOptions = SidePanel.Build(stage, "cleaningOptions", 590f,
+            "art/common/icon-water", "art/tools/icon-sponge", "art/tools/icon-tyre-brush");
+        level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/common/icon-soap", "art/common/icon-rinse");
+
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         var tools = new[] { gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool };
         var idle = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60), "idle hint");
@@ -162,8 +167,6 @@ public static class Level02
     {
         var places = strip.Entries.Select(e => e.Parent.RectTransform!.AnchoredPosition).OrderBy(p => p.X).ToArray();
         for (var i = 0; i < order.Length; i++) strip.Entries[order[i]].Parent.RectTransform!.AnchoredPosition = places[i];
-        // Six badges are wider than the screen at full size.
-        strip.Root.Transform.LocalScale = new Vector3(0.88f, 0.88f, 1f);
     }
 
     /// <summary>
@@ -218,6 +221,8 @@ public static class Level02
         (nameof(level.screenFadeImage), level.screenFadeImage),
         (nameof(level.myLevelProgression), level.myLevelProgression),
         (nameof(level.collidersForCompletion), level.collidersForCompletion),
+        (nameof(level.cleaningOptions), level.cleaningOptions),
+        (nameof(level.cleaningOptions_2nd), level.cleaningOptions_2nd),
         (nameof(level.carRimsBG), level.carRimsBG),
         (nameof(level.carObj_parent), level.carObj_parent),
         (nameof(level.rimsPanel), level.rimsPanel),
