@@ -77,6 +77,7 @@ public sealed class Level02Tests(ITestOutputHelper output)
         seconds += run.Rub(tool, done, framesPerSpot: 20);
         Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {run.Level.currentFillingAmount}, probe {tool.raycastPoint!.Transform.Position}, spots {string.Join(" ", tool.collidersOBJ.Where(c => c.ActiveInHierarchy).Select(c => c.Transform.Position))}");
         output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s at a third of a second a spot");
+        Assert.InRange(seconds, 3f, 15f);
         run.Seconds(0.4f);
         run.Shot(shot + "-end");
         return seconds;
