@@ -122,9 +122,8 @@ public static class Level02
 
         Rims(stage, level, car, bars[RimsBar]);
 
-        // The side trays: the hand tools until the wheels are clean, then the soap and the rinse.
-        level.cleaningOptions = SidePanel.Build(stage, "cleaningOptions", 590f,
-            "art/common/icon-water", "art/tools/icon-sponge", "art/tools/icon-tyre-brush");
+        // The side panels: the bay's supplies shelf until the wheels are clean, then a tray with the soap and the rinse.
+        level.cleaningOptions = bay.SuppliesPanel();
         level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/common/icon-soap", "art/common/icon-rinse");
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
