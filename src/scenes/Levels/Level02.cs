@@ -162,13 +162,14 @@ public static class Level02
         }
     }
 
-    /// <summary>One mask group for the brush over the whole car, fine enough for the wheels' close-ups.</summary>
+    /// <summary>One mask group for the brush over both wheels, fine enough for their close-ups.</summary>
     private static MaskGroup TyreDirtStamps(Vehicle car)
     {
         var go = new GameObject("brush stamps", car.Root);
         return go.AddComponent(new MaskGroup
         {
-            Bounds = new RectF(-520f, -260f, 1040f, 520f),
+            // The strip along the bottom of the car where its wheels are, and no more: it is drawn at three times.
+            Bounds = new RectF(-380f, -240f, 760f, 240f),
             HoldsOnlyStamps = true,
             PixelsPerUnit = 3f,
         });
