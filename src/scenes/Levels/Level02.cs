@@ -122,9 +122,11 @@ public static class Level02
 
         Rims(stage, level, car, bars[RimsBar]);
 
-        // The side panels: the bay's supplies shelf until the wheels are clean, then a tray with the soap and the rinse.
+        // The side panels: the bay's supplies shelf until the wheels are clean, then a tray with the soap, the rinse and the rims.
         level.cleaningOptions = bay.SuppliesPanel();
-        level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/common/icon-soap", "art/common/icon-rinse");
+        // The tray stays until the end, so it holds the rims as well.
+        level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 600f, "art/common/icon-soap", "art/common/icon-rinse",
+            "art/level02/icon-rim-2");
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         var tools = new[] { gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool };
