@@ -49,6 +49,13 @@ public static class Level02
         var view = RimsView.Build(stage, bay.Deck, ShowroomFloorY).Wire(level, bay.Root);
         level.rampOBJ = bay.Ramp.GameObject;
         var car = Vehicle.Build(Car, view.CarHolder, "carObj").WorkedOnBy(level);
+        // On the turntable's polished top the car casts a wider, softer shadow than on the lift's deck.
+        level.shadow_previous = car.Root.Transform.GetChild(0).GameObject;
+        var turntableShadow = Stage.Picture(Car.Shadow, car.Root, 0, -Vehicle.RideHeight(Car), Car.Scale * 1.12f, pivot: new Vector2(500, 40), name: "shadow on the turntable");
+        turntableShadow.Transform.SetAsFirstSibling();
+        turntableShadow.Color = Color.White.WithAlpha(0.8f);
+        turntableShadow.GameObject.SetActive(false);
+        level.shadow_current = turntableShadow.GameObject;
         // The wheels are clean under their dirt, which the brush wipes off.
         foreach (var tyre in car.Tyres) tyre.Sprite = Stage.Sprite(Car.CleanTyre, 1f);
 
