@@ -16,6 +16,7 @@ public static class GameScenes
         (Level01.SceneName, Level01.Build),
         (Level02.SceneName, Level02.Build),
         (Level03.SceneName, Level03.Build),
+        (Level05.SceneName, Level05.Build),
     ];
 
     public static void Register(Runtime runtime)

@@ -148,7 +148,7 @@ public static class Level02
             });
         Completion.Build(stage, level, level.nextBtnFun_level2);
         car.Gleams(level.shiningParticles!);
-        Intro.Build(stage, level, Car, Vehicles.CoupeArt.Customer, "Dusty, muddy and dull wheels! Can you help?", Vehicles.CoupeArt.Mud,
+        Intro.Build(stage, level, Car, Vehicles.CoupeArt.Customer, "Dusty, muddy and dull wheels! Can you help?", Intro.ManualBay, Vehicles.CoupeArt.Mud,
             bay.Root, strip.Root);
 
         Check(level);
