@@ -78,6 +78,7 @@ public sealed class RewardLevelTests
         // One dispatcher row answers the three guns; level 1 locks the third.
         ["water_variation_3"] = nameof(RestartAndBreakTests.A_gun_unlocked_by_its_video_is_still_unlocked_after_a_restart),
         ["rewardedVideoForClaimBtn"] = nameof(AfterLevelTests.A_claim_video_watched_to_the_end_closes_the_card_as_continuing_does),
+        ["rewardedVideoForRimsChanging"] = nameof(Scenes.Level02RewardTests.A_locked_rim_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart),
     };
 
     [Fact]
