@@ -15,6 +15,7 @@ public static class GameScenes
     public static readonly IReadOnlyList<(string name, Action build)> Levels =
     [
         (Level01.SceneName, Level01.Build),
+        (Level02.SceneName, Level02.Build),
         (Level03.SceneName, Level03.Build),
         (Level04.SceneName, Level04.Build),
         (Level05.SceneName, Level05.Build),

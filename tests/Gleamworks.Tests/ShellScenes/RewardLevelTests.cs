@@ -81,6 +81,7 @@ public sealed class RewardLevelTests
         ["rewardedVideoForWindScreenChanging"] = nameof(Scenes.Level04RewardTests.A_locked_window_light_bar_and_sticker_come_with_their_videos_and_stay_unlocked_after_a_restart),
         ["rewardedVideoForSirenChanging"] = nameof(Scenes.Level04RewardTests.A_locked_window_light_bar_and_sticker_come_with_their_videos_and_stay_unlocked_after_a_restart),
         ["rewardedVideoForStickersChanging"] = nameof(Scenes.Level04RewardTests.A_locked_window_light_bar_and_sticker_come_with_their_videos_and_stay_unlocked_after_a_restart),
+        ["rewardedVideoForRimsChanging"] = nameof(Scenes.Level02RewardTests.A_locked_rim_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart),
     };
 
     [Fact]
