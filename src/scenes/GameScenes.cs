@@ -14,6 +14,7 @@ public static class GameScenes
     public static readonly IReadOnlyList<(string name, Action build)> Levels =
     [
         (Level01.SceneName, Level01.Build),
+        (Level02.SceneName, Level02.Build),
     ];
 
     public static void Register(Runtime runtime)

@@ -18,7 +18,11 @@ public static class Intro
     /// <summary>Where the intro car starts, off the left edge, in anchored x.</summary>
     public const float CarStartX = -1500f;
 
-    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says, params GameObject[] covers)
+    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says, params GameObject[] covers) =>
+        Build(stage, gc, car, customer, says, "art/common/mud", covers);
+
+    /// <summary>The same, the car arriving under its own <paramref name="mud"/>.</summary>
+    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says, string mud, params GameObject[] covers)
     {
         var view = GameObject.CreateUI("lvlMainMenuOBJ_withChar", stage.Zoom);
         view.AddComponent(new Covers { Hidden = covers });
@@ -30,7 +34,7 @@ public static class Intro
         var ground = GameObject.CreateUI("intro floor", t).Transform;
         ground.LocalPosition = new Vector3(0, -330, 0);
         var vehicle = Vehicle.Build(car, ground, "carBody_mainMneu", CarStartX);
-        vehicle.Coat("art/common/mud", "mud");
+        vehicle.Coat(mud, "mud");
         gc.carBody_mainMneu = vehicle.Root;
         gc.carBodySuspension_mainMneu = vehicle.Body;
         // The engine hums from the start; the controller mutes it with sound off and fades it as the car stops.

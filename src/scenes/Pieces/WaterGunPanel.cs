@@ -25,7 +25,14 @@ public static class WaterGunPanel
     private const float ItemWidth = 290f, ItemHeight = 290f;
 
     /// <summary>Builds the panel for <paramref name="guns"/>; the options in <paramref name="locked"/> open with a video.</summary>
-    public static RectTransform Build(Stage stage, GameController gc, int[] locked, params DragTool[] guns)
+    public static RectTransform Build(Stage stage, GameController gc, int[] locked, params DragTool[] guns) =>
+        Build(stage, gc, "", locked, guns);
+
+    /// <summary>
+    /// The same, its options' names (and so their unlock keys) led by <paramref name="prefix"/>, so a level's
+    /// locked pressure unlocks apart from another level's.
+    /// </summary>
+    public static RectTransform Build(Stage stage, GameController gc, string prefix, int[] locked, params DragTool[] guns)
     {
         var panel = Buttons.Panel("water_gun_variations_panel", stage.Overlay, Buttons.Paper, 0, -900, 1000, Height);
         panel.Pivot = new Vector2(0.5f, 1f);
@@ -35,7 +42,7 @@ public static class WaterGunPanel
         {
             var (name, icon, label) = Options[i];
             var x = (i - 1) * CentreShown.Spacing;
-            var item = Stage.Rect(name, panel, x, 0, ItemWidth, ItemHeight);
+            var item = Stage.Rect(prefix + name, panel, x, 0, ItemWidth, ItemHeight);
             var light = Stage.Rect("highlight", item, 0, 0, ItemWidth + 14, ItemHeight + 14).GameObject;
             light.AddComponent(new Image { Sprite = PanelArt.RoundedPanel(Buttons.Green), Type = ImageType.Sliced });
             light.SetActive(false);

@@ -1,0 +1,202 @@
+using System.Numerics;
+using System.Text.Json;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Gleamworks.Game.Tools;
+using Gleamworks.Scenes.Levels;
+using Gleamworks.Services;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Gleamworks.Tests.Scenes;
+
+public sealed class Level02Tests(ITestOutputHelper output)
+{
+    /// <summary>
+    /// The step events of the coupe from the accept button to the completion, each without its level tag: the
+    /// first gun, the sponge, the brush on the left and then the right tyre (its finish only after both), the
+    /// soap, the rinse, and the rims screen whose done runs the completion.
+    /// </summary>
+    private static readonly string[] Chain =
+    [
+        "Play_Btn_Clicked",
+        "washTool_initial Start", "washTool_initial Complete",
+        "spunchTool Start", "spunchTool Complete",
+        "brushTool Start", "brush_tool left_tyre_cleaned", "brush_tool right_tyre_cleaned", "brushTool Complete",
+        "soapTool Start", "soapTool Complete",
+        "washTool Start", "washTool Complete",
+        "rims_screen Start", "rims_screen Complete",
+        "Complete",
+    ];
+
+    private static List<string> StepEvents()
+    {
+        var steps = new List<string>();
+        foreach (var e in LocalServices.Current.Journal.Of("AppMetrica", "ReportEvent"))
+        {
+            if (e.Args[0] is not "GameDataProduction" || e.Args[1] is not string json) continue;
+            var values = new List<string>();
+            using var doc = JsonDocument.Parse(json);
+            var v = doc.RootElement;
+            while (v.ValueKind == JsonValueKind.Object && v.EnumerateObject().FirstOrDefault() is { Value.ValueKind: not JsonValueKind.Undefined } first)
+            {
+                values.Add(first.Name);
+                v = first.Value;
+            }
+            if (v.ValueKind == JsonValueKind.String) values.Add(v.GetString()!);
+            if (values.Count > 1 && values[0].StartsWith(Level02.SceneName, StringComparison.Ordinal)) steps.Add(string.Join(' ', values.Skip(1)));
+        }
+        return steps;
+    }
+
+    private static void ToTheBay(LevelRun run)
+    {
+        var gc = run.Level;
+        run.Shot("l2-1-intro");
+        Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 6f), "the wash-it button never showed");
+        run.Tap(LevelRun.Centre(gc.washItBtn!));
+        Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
+        run.Seconds(0.5f);
+        run.Tap(LevelRun.Centre(gc.acceptBtn!.Transform.GetChild(0).GameObject));
+    }
+
+    /// <summary>Rubs the armed tool over its spots until <paramref name="done"/>; returns the seconds it took.</summary>
+    private float Work(LevelRun run, DragMyTool2D tool, Func<bool> done, string shot)
+    {
+        Assert.True(run.Until(() => tool.Alive() && tool.isToolWorkingStart && !run.Level.restrict2DDragMovement, 12f), $"{shot} was never armed");
+        run.Seconds(0.3f);
+        run.Shot(shot + "-start");
+        var seconds = run.Rub(tool, done, framesPerSpot: 20);
+        Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {run.Level.currentFillingAmount}, probe {tool.raycastPoint!.Transform.Position}, spots {string.Join(" ", tool.collidersOBJ.Where(c => c.ActiveInHierarchy).Select(c => c.Transform.Position))}");
+        output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s at a third of a second a spot");
+        run.Seconds(0.4f);
+        run.Shot(shot + "-end");
+        return seconds;
+    }
+
+    private static Image Rim(GameController gc, int i) => gc.rimsBtns[i]!.GameObject.GetComponent<Image>()!;
+
+    private static Sprite? OnWheel(Transform? t) => t!.GetComponent<SpriteRenderer>()!.Sprite;
+
+    /// <summary>Plays from the intro to the showroom's rims panel, checking each step visibly works.</summary>
+    private void ToTheRims(LevelRun run)
+    {
+        var gc = run.Level;
+        ToTheBay(run);
+        var mud = gc.washTool_initial!;
+        Work(run, mud, () => mud.taskCompletionTick!.ActiveInHierarchy, "l2-2-water");
+        var sponge = gc.spunchTool!;
+        Work(run, sponge, () => sponge.taskCompletionTick!.ActiveInHierarchy, "l2-3-sponge");
+
+        var brush = gc.brushTool!;
+        var leftDirt = brush.workingGameObjects[0];
+        var rightDirt = brush.workingGameObjects[1];
+        // The camera is on the left wheel while the brush works it, and crosses to the right one after.
+        Assert.True(run.Until(() => brush.isLeftTyre && brush.isToolWorkingStart, 12f), "the brush never came to the left tyre");
+        Assert.Equal(gc.zoomInPosition_1.X, gc.bg_main_object!.AnchoredPosition.X, 1);
+        Work(run, brush, () => !brush.isLeftTyre, "l2-4-left-tyre");
+        Assert.True(run.Until(() => leftDirt.Color.A < 0.01f, 2f), "the left tyre's dirt stayed");
+        Assert.True(rightDirt.Color.A > 0.99f, "the right tyre's dirt went with the left's");
+        Assert.True(run.Until(() => brush.isRightTyre && brush.isToolWorkingStart, 8f), "the brush never came to the right tyre");
+        Assert.Equal(gc.zoomInPosition_2.X, gc.bg_main_object.AnchoredPosition.X, 1);
+        Work(run, brush, () => brush.taskCompletionTick!.ActiveInHierarchy, "l2-5-right-tyre");
+        Assert.True(run.Until(() => rightDirt.Color.A < 0.01f, 2f), "the right tyre's dirt stayed");
+
+        var soap = gc.soapTool!;
+        Work(run, soap, () => soap.taskCompletionTick!.ActiveInHierarchy, "l2-6-soap");
+        var rinse = gc.washTool!;
+        Work(run, rinse, () => rinse.taskCompletionTick!.ActiveInHierarchy, "l2-7-rinse");
+
+        // The car drives round to the showroom and stands on the turntable for its rims.
+        Assert.True(run.Until(() => gc.rimsPanel!.GameObject.ActiveInHierarchy, 20f), "the rims panel never came");
+        Assert.True(gc.carRimsBG!.GameObject.ActiveInHierarchy);
+        Assert.False(gc.washing_bg!.ActiveInHierarchy, "the wash bay still shows behind the showroom");
+        Assert.Equal(0f, gc.carObj!.AnchoredPosition.X, 1);
+        Assert.Same(gc.bg_main_object, gc.carObj_parent!.Parent);
+        run.Seconds(1.2f);
+        run.Shot("l2-8-rims");
+    }
+
+    [Fact]
+    public void The_whole_level_plays_through_the_pointer_in_the_order_of_its_steps()
+    {
+        using var run = new LevelRun(Level02.SceneName);
+        var gc = run.Level;
+        ToTheRims(run);
+
+        // The row grows into the grid; a rim goes on the left wheel at once and on the right one after.
+        run.Tap(LevelRun.Centre(gc.allItemsBtn!.GameObject));
+        run.Seconds(2.6f);
+        run.Shot("l2-9-grid");
+        run.Tap(LevelRun.Centre(Rim(gc, 3).GameObject));
+        Assert.True(run.Until(() => gc.rimsDoneBtn!.GameObject.ActiveInHierarchy, 4f), "the done button never showed");
+        Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.leftTyreImage));
+        Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.rightTyreImage));
+        run.Seconds(0.6f);
+        Assert.Equal(1f, gc.rimsFiller!.FillAmount, 2);
+        run.Shot("l2-10-rim-4");
+
+        // A second press on the leaving done button, and a late rim, change nothing.
+        var done = LevelRun.Centre(gc.rimsDoneBtn!.GameObject);
+        run.Tap(done);
+        run.Seconds(0.1f);
+        run.Tap(done);
+        run.Tap(LevelRun.Centre(Rim(gc, 1).GameObject));
+        run.Seconds(1f);
+        Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.leftTyreImage));
+        Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 10f), "the next button never showed");
+        run.Shot("l2-11-next");
+
+        var steps = StepEvents();
+        output.WriteLine(string.Join(Environment.NewLine, steps));
+        Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+    }
+
+    [Fact]
+    public void A_rim_picked_while_the_last_one_goes_on_waits_and_the_done_shows_after_the_right_wheel()
+    {
+        using var run = new LevelRun(Level02.SceneName);
+        var gc = run.Level;
+        ToTheRims(run);
+        run.Tap(LevelRun.Centre(Rim(gc, 1).GameObject));
+        run.Seconds(0.3f);
+        // The buttons are off until the right wheel has its rim: a second tap now is lost.
+        run.Tap(LevelRun.Centre(Rim(gc, 2).GameObject));
+        Assert.False(gc.rimsDoneBtn!.GameObject.ActiveInHierarchy);
+        Assert.True(run.Until(() => gc.rimsDoneBtn!.GameObject.ActiveInHierarchy, 3f));
+        Assert.Same(Rim(gc, 1).Sprite, OnWheel(gc.leftTyreImage));
+        Assert.Same(Rim(gc, 1).Sprite, OnWheel(gc.rightTyreImage));
+        Assert.True(gc.rimsBtnsSelection[1]!.ActiveSelf);
+        Assert.False(gc.rimsBtnsSelection[2]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_scene_builds_with_every_reference_its_steps_need_and_names_one_left_out()
+    {
+        using var run = new LevelRun(Level02.SceneName);
+        var gc = run.Level;
+        Level02.Check(gc);
+        // Whoever ends the left tyre with the fewest spots still finds more than enough on the right.
+        var brush = gc.brushTool!;
+        var left = brush.CollidersParentForLeftTyre!.Transform.ChildCount;
+        var right = brush.CollidersParentForRightTyre!.Transform.ChildCount;
+        var leastLeft = (int)MathF.Floor(0.4f * (left + right)) + 1;
+        Assert.True(left >= leastLeft, $"{left} spots cannot end the left tyre");
+        Assert.True(leastLeft + right > 0.9f * (left + right) + 1, $"the right tyre's {right} spots leave none to spare");
+
+        foreach (var (name, drop) in new (string, Action)[]
+        {
+            ("carRimsBG", () => gc.carRimsBG = null),
+            ("brushTool.CollidersParentForRightTyre", () => brush.CollidersParentForRightTyre = null),
+            ("leftTyreImage", () => gc.leftTyreImage = null),
+        })
+        {
+            drop();
+            var e = Assert.Throws<InvalidOperationException>(() => Level02.Check(gc));
+            Assert.Contains(Level02.SceneName, e.Message);
+            Assert.Contains(name, e.Message);
+        }
+    }
+}
