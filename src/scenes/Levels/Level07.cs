@@ -67,7 +67,7 @@ public static class Level07
         var dull = car.Coat(Dull, "faded paint");
         var shine = car.Coat(Shine, "gloss while polishing");
         var shineWhole = car.Coat(Shine, "gloss");
-        var haze = car.Coat(Dust, "polish haze");
+        var haze = car.Coat(PolishHaze, "polish haze");
         var paint = car.Coat(PaintWhite, "paint while spraying");
         var paintWhole = car.Coat(PaintWhite, "paint");
         var mud = car.Coat(Mud, "mud");
@@ -82,10 +82,12 @@ public static class Level07
         shine.ShownWhere(polish);
         shineWhole.Picture.Color = Color.White.WithAlpha(0f);
         // What the polish leaves behind is a pale film of compound, which the sponge wipes off.
-        haze.Picture.Color = Color.Hex("#fff8ec").WithAlpha(0f);
+        haze.Picture.Color = Color.White.WithAlpha(0f);
         haze.HiddenWhere(suds);
         paint.ShownWhere(spray);
         paintWhole.Picture.Color = ColourPanel.Red.WithAlpha(0f);
+        // One picture for both, so the plain spray's layers are told apart from a colour gun's paint job.
+        paintWhole.Picture.Sprite = paint.Picture.Sprite;
         paint.Picture.Color = ColourPanel.Red;
 
         var strip = new StepStrip(stage);
@@ -122,7 +124,7 @@ public static class Level07
         var polisher = Polisher(level, polish, showroom, dull, bars[PolishBar]);
         polisher.Tool.spritesToShowOnCompletion = [shineWhole.Picture, haze.Picture];
         var sponge = Scrubbers.Sponge(level, suds, y: -0.2f);
-        sponge.ProbeOver(new Vector2(-2.35f, -1.15f), new Vector2(2.35f, 0.85f));
+        sponge.ProbeOver(ShowroomReach.min, ShowroomReach.max);
         sponge.Step(bars[SpongeBar], DirtSpots.LayOut(new Coat(car, car.Paint, Car.Body), "sponge spots", 110, sponge.ProbeRange, showroom), haze);
         var painter = Painter(stage, level, spray, showroom, paint, paintWhole, bars[PaintBar]);
 
@@ -294,14 +296,17 @@ public static class Level07
         return animator;
     }
 
-    private static readonly ToolArt PolisherArt = new("art/tools/polisher", new(320, 420), new(160, 130), 0.8f);
+    /// <summary>Where the showroom's tools reach, in world units: the whole car as it stands there.</summary>
+    private static readonly (Vector2 min, Vector2 max) ShowroomReach = (new(-2.4f, -1.3f), new(2.4f, 1.0f));
+
+    private static readonly ToolArt PolisherArt = new("art/tools/polisher", new(320, 420), new(160, 130), 0.6f);
 
     /// <summary>The polisher: its spinning pad takes the faded film off and leaves the gloss where it has been.</summary>
     private static DragTool Polisher(GameController level, MaskGroup stamps, Matrix4x4 showroom, Coat dull, StepStrip.Entry bar)
     {
-        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 150f);
+        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 75f);
         polisher.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, -0.25f, 0f);
-        polisher.ProbeOver(new Vector2(-2.35f, -1.15f), new Vector2(2.35f, 0.85f));
+        polisher.ProbeOver(ShowroomReach.min, ShowroomReach.max);
         polisher.Sounds(GameSounds.Polisher);
         // The pad turns on the polisher's pivot, which is its working point: the picture hangs from there.
         var pad = Stage.Picture("art/tools/polisher-pad", polisher.Picture.Transform, 0, 0, PolisherArt.Scale / Stage.PixelsPerUnit,
@@ -315,7 +320,10 @@ public static class Level07
         polisher.Tool.toolParticles = glints;
         // The faded film is thin and blotchy, but it lies on every panel: the spots lie wherever the paint shows.
         var panels = new Coat(dull.Vehicle, dull.Vehicle.Paint, Car.Body);
-        polisher.Step(bar, DirtSpots.LayOut(panels, "polish spots", 120, polisher.ProbeRange, showroom), dull);
+        polisher.Step(bar, DirtSpots.LayOut(panels, "polish spots", 75, polisher.ProbeRange, showroom), dull);
+        // The film goes under the stamps as the pad passes; at the end the rest of it fades, and nothing fades back.
+        polisher.Tool.workingGameObjects = [];
+        polisher.Tool.spritesToHideOnCompletion = [dull.Picture];
         level.polishingTool = polisher.Tool;
         return polisher;
     }
@@ -327,11 +335,11 @@ public static class Level07
     private static DragTool Painter(Stage stage, GameController level, MaskGroup stamps, Matrix4x4 showroom, Coat paint, Coat paintWhole,
         StepStrip.Entry bar)
     {
-        var painter = DragTool.Build(level, nameof(level.paintingTool), ColourPanel.PaintGun, 190f, stamps, "art/tools/stamp-paint", 110f);
+        var painter = DragTool.Build(level, nameof(level.paintingTool), ColourPanel.PaintGun, 190f, stamps, "art/tools/stamp-paint", 75f);
         painter.Tool.Transform.Position = new Vector3(4.5f, -1.2f, 0f);
-        painter.ProbeOver(new Vector2(-2.35f, -1.15f), new Vector2(2.35f, 0.85f));
+        painter.ProbeOver(ShowroomReach.min, ShowroomReach.max);
         painter.Sounds(GameSounds.SprayPaint);
-        painter.Step(bar, DirtSpots.LayOut(new Coat(paint.Vehicle, paint.Vehicle.Paint, Car.Body), "paint spots", 120, painter.ProbeRange, showroom), paint);
+        painter.Step(bar, DirtSpots.LayOut(new Coat(paint.Vehicle, paint.Vehicle.Paint, Car.Body), "paint spots", 75, painter.ProbeRange, showroom), paint);
         // The sprayed coat shows inside the stamps while the gun works; the whole coat fades in at the end.
         painter.Tool.workingGameObjects = [];
         painter.Tool.spritesToShowOnCompletion = [paintWhole.Picture];

@@ -56,7 +56,7 @@ public sealed class Level07Tests(ITestOutputHelper output)
         run.Shot(shot + "-start");
         var seconds = run.Rub(tool, done, framesPerSpot: 20);
         Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {run.Level.currentFillingAmount}");
-        output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s");
+        output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s; {string.Join(" ", tool.collidersOBJ.Select(c => LevelRun.StageOf(c.Transform.Position)))}; car {LevelRun.StageOf(run.Level.carBody_for_starting!.Position)}");
         run.Seconds(0.4f);
         run.Shot(shot + "-end");
         return seconds;
