@@ -340,6 +340,9 @@ public static class Level07
         painter.ProbeOver(ShowroomReach.min, ShowroomReach.max);
         painter.Sounds(GameSounds.SprayPaint);
         painter.Step(bar, DirtSpots.LayOut(new Coat(paint.Vehicle, paint.Vehicle.Paint, Car.Body), "paint spots", 75, painter.ProbeRange, showroom), paint);
+        // A new gun starts the painting over by switching the step's objects on again: every spot is listed, so the
+        // ones already painted count again.
+        painter.Tool.objectToActiveTrue = [.. painter.Tool.objectToActiveTrue, .. painter.Tool.collidersOBJ];
         // The sprayed coat shows inside the stamps while the gun works; the whole coat fades in at the end.
         painter.Tool.workingGameObjects = [];
         painter.Tool.spritesToShowOnCompletion = [paintWhole.Picture];

@@ -56,7 +56,7 @@ public sealed class Level07Tests(ITestOutputHelper output)
         run.Shot(shot + "-start");
         var seconds = run.Rub(tool, done, framesPerSpot: 20);
         Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {run.Level.currentFillingAmount}");
-        output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s; {string.Join(" ", tool.collidersOBJ.Select(c => LevelRun.StageOf(c.Transform.Position)))}; car {LevelRun.StageOf(run.Level.carBody_for_starting!.Position)}");
+        output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s");
         run.Seconds(0.4f);
         run.Shot(shot + "-end");
         return seconds;
@@ -146,6 +146,62 @@ public sealed class Level07Tests(ITestOutputHelper output)
         var steps = StepEvents();
         output.WriteLine(string.Join(Environment.NewLine, steps));
         Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+    }
+
+    [Fact]
+    public void The_colour_guns_start_the_painting_over_in_their_own_paint_and_a_late_pick_changes_nothing()
+    {
+        using var run = new LevelRun(Level07.SceneName);
+        var gc = run.Level;
+        ToTheShowroom(run);
+        var polisher = gc.polishingTool!;
+        Work(run, polisher, () => polisher.taskCompletionTick!.ActiveInHierarchy, "l7g-polish");
+        var sponge = gc.spunchTool!;
+        Work(run, sponge, () => sponge.taskCompletionTick!.ActiveInHierarchy, "l7g-sponge");
+
+        // A few strokes of red, then the colour guns: the red goes and gun 0 takes over from an empty bar.
+        var painter = gc.paintingTool!;
+        var layer = gc.color_layer!;
+        var plain = layer.Sprite;
+        Assert.True(run.Until(() => painter.isToolWorkingStart && !gc.restrict2DDragMovement, 12f), "the paint gun was never armed");
+        var spots = painter.collidersOBJ.Length;
+        run.Rub(painter, () => painter.collidersOBJ.Count(c => !c.ActiveInHierarchy) >= spots / 3, framesPerSpot: 20);
+        Assert.True(painter.clonesParentObj!.ChildCount > 0, "the red spray left nothing");
+        var guns = gc.colorsPanelSelection!.Transform.Find("Level7 colour guns")!.GameObject;
+        run.Tap(LevelRun.Centre(guns));
+        Assert.True(run.Until(() => gc.multiColorsPanelSelection!.GameObject.ActiveInHierarchy, 2f), "the colour guns' panel never came");
+        Assert.True(run.Until(() => !gc.restrict2DDragMovement, 3f), "the painting never went on after the gun change");
+        Assert.Same(gc.multiColorSprites[0], layer.Sprite);
+        Assert.Equal(0, painter.clonesParentObj!.ChildCount);
+        Assert.Equal(0f, gc.tasksFillers[5]!.FillAmount, 2);
+        Assert.All(painter.collidersOBJ, c => Assert.True(c.ActiveInHierarchy));
+        run.Shot("l7g-gun-0");
+
+        // The polka gun, then the locked racing gun (opened alone, it is given without a video).
+        foreach (var gun in new[] { 1, 3 })
+        {
+            run.Tap(LevelRun.Centre(gc.multiColorsGun_btns[gun]!.GameObject));
+            Assert.True(run.Until(() => layer.Sprite == gc.multiColorSprites[gun] && !gc.restrict2DDragMovement, 3f), $"gun {gun} never took over");
+        }
+        Assert.True(gc.multiColorsSelectionOutline[3]!.ActiveSelf);
+        Assert.False(gc.multiColorsSelectionOutline[1]!.ActiveSelf);
+        Work(run, painter, () => painter.taskCompletionTick!.ActiveInHierarchy, "l7g-racing");
+
+        // The whole coat is the racing paint job in its own colours, not tinted red like the plain spray.
+        var whole = gc.AFTER_COLOR_LAYER!;
+        Assert.NotSame(plain, whole.Sprite);
+        Assert.Same(gc.multiColorSprites[3], whole.Sprite);
+        Assert.True(run.Until(() => whole.Color.A > 0.99f, 2f), "the whole coat never faded in");
+        Assert.Equal(Color.White.WithAlpha(whole.Color.A), whole.Color);
+
+        // A gun pressed as the panel leaves changes nothing; the level still completes once.
+        run.Tap(LevelRun.Centre(gc.multiColorsGun_btns[0]!.GameObject));
+        Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 10f), "the next button never showed");
+        Assert.Same(gc.multiColorSprites[3], whole.Sprite);
+        Assert.Same(gc.multiColorSprites[3], layer.Sprite);
+        Assert.False(gc.multiColorsPanelSelection!.GameObject.ActiveInHierarchy, "the colour guns' panel stayed");
+        Assert.Single(StepEvents(), s => s == "Complete");
+        run.Shot("l7g-done");
     }
 
     [Fact]
