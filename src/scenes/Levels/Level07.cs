@@ -105,7 +105,7 @@ public static class Level07
 
         // The wash: the lift raised, the body still sagging over its soft tyre.
         var working = bay.Raised(() => car.Body.LocalToWorld);
-        var gun = Guns.FirstWater(level, water, stampPx: 44).Works(bars[WaterBar], mud, 44, working);
+        var gun = Guns.FirstWater(level, water, stampPx: 38).Works(bars[WaterBar], mud, 38, working);
         gun.Tool.workingGameObjects = [mud.Picture, wet.Picture];
         var mudDrips = Drips.Under(bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(Car, new Vector2(480, 388)).Y, 0), car.Body.LocalToWorld)),
             "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
@@ -123,9 +123,9 @@ public static class Level07
         level.cleaningOptions_2nd = FinishingRack(stage);
         var polisher = Polisher(level, polish, showroom, dull, bars[PolishBar]);
         polisher.Tool.spritesToShowOnCompletion = [shineWhole.Picture, haze.Picture];
-        var sponge = Scrubbers.Sponge(level, suds, y: -0.2f);
+        var sponge = Scrubbers.Sponge(level, suds, y: -0.2f, stampPx: 60f);
         sponge.ProbeOver(ShowroomReach.min, ShowroomReach.max);
-        sponge.Step(bars[SpongeBar], DirtSpots.LayOut(new Coat(car, car.Paint, Car.Body), "sponge spots", 110, sponge.ProbeRange, showroom), haze);
+        sponge.Step(bars[SpongeBar], DirtSpots.LayOut(new Coat(car, car.Paint, Car.Body), "sponge spots", 60, sponge.ProbeRange, showroom), haze);
         var painter = Painter(stage, level, spray, showroom, paint, paintWhole, bars[PaintBar]);
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
@@ -299,12 +299,12 @@ public static class Level07
     /// <summary>Where the showroom's tools reach, in world units: the whole car as it stands there.</summary>
     private static readonly (Vector2 min, Vector2 max) ShowroomReach = (new(-2.4f, -1.3f), new(2.4f, 1.0f));
 
-    private static readonly ToolArt PolisherArt = new("art/tools/polisher", new(320, 420), new(160, 130), 0.6f);
+    private static readonly ToolArt PolisherArt = new("art/tools/polisher", new(320, 420), new(160, 130), 0.55f);
 
     /// <summary>The polisher: its spinning pad takes the faded film off and leaves the gloss where it has been.</summary>
     private static DragTool Polisher(GameController level, MaskGroup stamps, Matrix4x4 showroom, Coat dull, StepStrip.Entry bar)
     {
-        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 75f);
+        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 50f);
         polisher.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, -0.25f, 0f);
         polisher.ProbeOver(ShowroomReach.min, ShowroomReach.max);
         polisher.Sounds(GameSounds.Polisher);
@@ -320,7 +320,7 @@ public static class Level07
         polisher.Tool.toolParticles = glints;
         // The faded film is thin and blotchy, but it lies on every panel: the spots lie wherever the paint shows.
         var panels = new Coat(dull.Vehicle, dull.Vehicle.Paint, Car.Body);
-        polisher.Step(bar, DirtSpots.LayOut(panels, "polish spots", 75, polisher.ProbeRange, showroom), dull);
+        polisher.Step(bar, DirtSpots.LayOut(panels, "polish spots", 50, polisher.ProbeRange, showroom), dull);
         // The film goes under the stamps as the pad passes; at the end the rest of it fades, and nothing fades back.
         polisher.Tool.workingGameObjects = [];
         polisher.Tool.spritesToHideOnCompletion = [dull.Picture];
@@ -335,11 +335,11 @@ public static class Level07
     private static DragTool Painter(Stage stage, GameController level, MaskGroup stamps, Matrix4x4 showroom, Coat paint, Coat paintWhole,
         StepStrip.Entry bar)
     {
-        var painter = DragTool.Build(level, nameof(level.paintingTool), ColourPanel.PaintGun, 190f, stamps, "art/tools/stamp-paint", 75f);
+        var painter = DragTool.Build(level, nameof(level.paintingTool), ColourPanel.PaintGun, 190f, stamps, "art/tools/stamp-paint", 50f);
         painter.Tool.Transform.Position = new Vector3(4.5f, -1.2f, 0f);
         painter.ProbeOver(ShowroomReach.min, ShowroomReach.max);
         painter.Sounds(GameSounds.SprayPaint);
-        painter.Step(bar, DirtSpots.LayOut(new Coat(paint.Vehicle, paint.Vehicle.Paint, Car.Body), "paint spots", 75, painter.ProbeRange, showroom), paint);
+        painter.Step(bar, DirtSpots.LayOut(new Coat(paint.Vehicle, paint.Vehicle.Paint, Car.Body), "paint spots", 50, painter.ProbeRange, showroom), paint);
         // A new gun starts the painting over by switching the step's objects on again: every spot is listed, so the
         // ones already painted count again.
         painter.Tool.objectToActiveTrue = [.. painter.Tool.objectToActiveTrue, .. painter.Tool.collidersOBJ];
