@@ -15,6 +15,7 @@ public static class GameScenes
     [
         (Level01.SceneName, Level01.Build),
         (Level02.SceneName, Level02.Build),
+        (Level03.SceneName, Level03.Build),
         (Level07.SceneName, Level07.Build),
     ];
 

@@ -3,6 +3,7 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
+using Gleamworks.Game;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
 
@@ -94,11 +95,17 @@ public sealed class Player
     public static GameController? Controller(Runtime runtime) =>
         GameController.instance is { } gc && gc.Alive() ? gc : Shown<GameController>(runtime).FirstOrDefault(c => c.Alive());
 
-    // A panel over the game takes the finger from the tools: a person sees it and deals with it first.
     private static bool IsArmed(DragMyTool2D t) =>
         t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart
-        && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement
-        && !(Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.isAnyPanelOpen);
+        && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement && !GameCovered();
+
+    /// <summary>
+    /// A panel or an ad break lies over the game: the tools take no finger now, and a person deals with what
+    /// covers the game before picking the tool up again.
+    /// </summary>
+    private static bool GameCovered() =>
+        dontDestroyCanvas.instance is { } canvas && canvas.Alive()
+        && (canvas.isAnyPanelOpen || (canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy));
 
     /// <summary>
     /// Where the tool has work, as points for its probe to pass over: the dirt spots still switched on, or else

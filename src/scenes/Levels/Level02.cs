@@ -84,13 +84,14 @@ public static class Level02
 
         // Spots are laid out for the car as it stands raised, where the tools work on it.
         var working = bay.Raised(() => car.Body.LocalToWorld);
-        var gun = Guns.FirstWater(level, water).Works(bars[WaterBar], mud, 100, working);
+        // Stamps and spots a line's width: the car is worked in strokes, and a careful wash takes a few seconds.
+        var gun = Guns.FirstWater(level, water, stampPx: 44).Works(bars[WaterBar], mud, 44, working);
         var sponge = Scrubbers.Sponge(level, suds, y: 0.35f);
         sponge.Tool.min_clamp_y_value = -0.75f;
         sponge.Tool.max_clamp_y_value = 1.45f;
         // The dust is a thin film over the whole body: the sponge's spots lie wherever the body shows.
         var film = new Coat(car, car.Paint, Car.Body);
-        sponge.Step(bars[SpongeBar], DirtSpots.LayOut(film, "sponge spots", 110, sponge.ProbeRange, working), dust);
+        sponge.Step(bars[SpongeBar], DirtSpots.LayOut(film, "sponge spots", Scrubbers.SpongeStampPx, sponge.ProbeRange, working), dust);
 
         // The brush works each wheel in its close-up; the right wheel has spots to spare over the left.
         var brush = Scrubbers.TyreBrush(level, tyreDirt, y: -0.9f);
@@ -102,13 +103,28 @@ public static class Level02
         var right = Scrubbers.WorkWheel(brush, car.Tyres[1], dirt[1], tyreDirt, 28f, 84f, bay.Raised(() => AtZoom(stage, level.zoomInPosition_2, car.Tyres[1])), "right tyre spots");
         Scrubbers.BothWheels(level, brush, bars[BrushBar], left, right);
 
-        Guns.Soap(level, soap, car).Works(bars[SoapBar], foam, 130, working, faded: foamWhole);
-        var rinseGun = Guns.SecondWater(level, rinse).Works(bars[RinseBar], foamWhole, 100, working);
+        Guns.Soap(level, soap, car, stampPx: 50).Works(bars[SoapBar], foam, 50, working, faded: foamWhole);
+        var rinseGun = Guns.SecondWater(level, rinse, stampPx: 46).Works(bars[RinseBar], foamWhole, 46, working);
+        // The rinse dries off with the last of the foam as the step ends.
+        rinseGun.Tool.workingGameObjects.Add(wet.Picture);
+
+        // Muddy water runs off the car from the first jet until the soap is done; clean drops during the rinse.
+        var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(Car, new Vector2(480, 352)).Y, 0), car.Body.LocalToWorld));
+        var mudDrips = Drips.Under(sill, "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
+        level.water_mud_particles = [mudDrips.GameObject];
+        gun.Tool.objectToActiveTrue = [.. gun.Tool.objectToActiveTrue, mudDrips.GameObject];
+        var waterDrips = Drips.Under(sill, "water drops", Color.Hex("#d9f3ff"), Color.Hex("#7fd0fa"));
+        level.waterDropParticles = waterDrips;
+        rinseGun.Tool.objectToActiveTrue = [.. rinseGun.Tool.objectToActiveTrue, waterDrips.GameObject];
         level.collidersForCompletion = rinseGun.Tool.objectToActiveTrue;
         level.waterTools = [gun.Tool, rinseGun.Tool];
         WaterGunPanel.Build(stage, level, "Level2 ", locked: [2], gun, rinseGun);
 
         Rims(stage, level, car, bars[RimsBar]);
+
+        // The side panels: the bay's supplies shelf until the wheels are clean, then a tray with the soap and the rinse.
+        level.cleaningOptions = bay.SuppliesPanel();
+        level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/common/icon-soap", "art/common/icon-rinse");
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         var tools = new[] { gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool };
@@ -122,6 +138,7 @@ public static class Level02
                 Tools = tools,
             });
         Completion.Build(stage, level, level.nextBtnFun_level2);
+        car.Gleams(level.shiningParticles!);
         Intro.Build(stage, level, Car, Vehicles.CoupeArt.Customer, "Dusty, muddy and dull wheels! Can you help?", Vehicles.CoupeArt.Mud,
             bay.Root, strip.Root);
 
@@ -162,8 +179,6 @@ public static class Level02
     {
         var places = strip.Entries.Select(e => e.Parent.RectTransform!.AnchoredPosition).OrderBy(p => p.X).ToArray();
         for (var i = 0; i < order.Length; i++) strip.Entries[order[i]].Parent.RectTransform!.AnchoredPosition = places[i];
-        // Six badges are wider than the screen at full size.
-        strip.Root.Transform.LocalScale = new Vector3(0.88f, 0.88f, 1f);
     }
 
     /// <summary>
@@ -218,6 +233,8 @@ public static class Level02
         (nameof(level.screenFadeImage), level.screenFadeImage),
         (nameof(level.myLevelProgression), level.myLevelProgression),
         (nameof(level.collidersForCompletion), level.collidersForCompletion),
+        (nameof(level.cleaningOptions), level.cleaningOptions),
+        (nameof(level.cleaningOptions_2nd), level.cleaningOptions_2nd),
         (nameof(level.carRimsBG), level.carRimsBG),
         (nameof(level.carObj_parent), level.carObj_parent),
         (nameof(level.rimsPanel), level.rimsPanel),

@@ -123,9 +123,9 @@ public static class Level07
         level.cleaningOptions_2nd = FinishingRack(stage);
         var polisher = Polisher(level, polish, showroom, dull, bars[PolishBar]);
         polisher.Tool.spritesToShowOnCompletion = [shineWhole.Picture, haze.Picture];
-        var sponge = Scrubbers.Sponge(level, suds, y: -0.2f, stampPx: 60f);
+        var sponge = Scrubbers.Sponge(level, suds, y: -0.2f, stampPx: 80f);
         sponge.ProbeOver(ShowroomReach.min, ShowroomReach.max);
-        sponge.Step(bars[SpongeBar], DirtSpots.LayOut(new Coat(car, car.Paint, Car.Body), "sponge spots", 60, sponge.ProbeRange, showroom), haze);
+        sponge.Step(bars[SpongeBar], DirtSpots.LayOut(new Coat(car, car.Paint, Car.Body), "sponge spots", 80, sponge.ProbeRange, showroom), haze);
         var painter = Painter(stage, level, spray, showroom, paint, paintWhole, bars[PaintBar]);
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));

@@ -15,7 +15,10 @@ namespace Gleamworks.Scenes.Pieces;
 /// </summary>
 public static class Scrubbers
 {
-    public static readonly ToolArt SpongeArt = new("art/tools/sponge", new(280, 210), new(140, 92), 0.6f);
+    public static readonly ToolArt SpongeArt = new("art/tools/sponge", new(280, 210), new(140, 92), 0.5f);
+
+    /// <summary>The width of the sponge's wipe in a body's pixels: about its pad, and so the least its spots may be.</summary>
+    public const float SpongeStampPx = 96f;
     public static readonly ToolArt BrushArt = new("art/tools/tyre-brush", new(240, 400), new(120, 26), 0.7f);
 
     /// <summary>Where a scrubber waits, in world x: beyond the right edge, where its step's end sends it back.</summary>
@@ -25,7 +28,7 @@ public static class Scrubbers
     /// The sponge, waiting at world height <paramref name="y"/>: it wipes away what <paramref name="stamps"/> reveals
     /// with soft suds, and bubbles rise from its pad while it works.
     /// </summary>
-    public static DragTool Sponge(GameController level, MaskGroup stamps, float y, float stampPx = 110f)
+    public static DragTool Sponge(GameController level, MaskGroup stamps, float y, float stampPx = SpongeStampPx)
     {
         var sponge = DragTool.Build(level, nameof(level.spunchTool), SpongeArt, 0f, stamps, "art/tools/sponge-suds", stampPx);
         Wait(sponge, y);

@@ -56,6 +56,8 @@ public sealed class Level02Tests(ITestOutputHelper output)
         var gc = run.Level;
         run.Shot("l2-1-intro");
         Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 6f), "the wash-it button never showed");
+        run.Seconds(0.5f);
+        run.Shot("l2-1-wash-it");
         run.Tap(LevelRun.Centre(gc.washItBtn!));
         Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
         run.Seconds(0.5f);
@@ -68,9 +70,14 @@ public sealed class Level02Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => tool.Alive() && tool.isToolWorkingStart && !run.Level.restrict2DDragMovement, 12f), $"{shot} was never armed");
         run.Seconds(0.3f);
         run.Shot(shot + "-start");
-        var seconds = run.Rub(tool, done, framesPerSpot: 20);
+        var left = tool.collidersOBJ.Count(c => c.ActiveInHierarchy);
+        // Half the spots first, for a picture of the step under way.
+        var seconds = run.Rub(tool, () => tool.collidersOBJ.Count(c => c.ActiveInHierarchy) <= left / 2 || done(), framesPerSpot: 20, release: false);
+        run.Shot(shot + "-mid");
+        seconds += run.Rub(tool, done, framesPerSpot: 20);
         Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {run.Level.currentFillingAmount}, probe {tool.raycastPoint!.Transform.Position}, spots {string.Join(" ", tool.collidersOBJ.Where(c => c.ActiveInHierarchy).Select(c => c.Transform.Position))}");
         output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s at a third of a second a spot");
+        Assert.InRange(seconds, 3f, 15f);
         run.Seconds(0.4f);
         run.Shot(shot + "-end");
         return seconds;
@@ -144,8 +151,13 @@ public sealed class Level02Tests(ITestOutputHelper output)
         run.Seconds(0.1f);
         run.Tap(done);
         run.Tap(LevelRun.Centre(Rim(gc, 1).GameObject));
+        // A video's reward that comes in after the done is taken and changes nothing either.
+        gc.rimsParent = Rim(gc, 5).Transform.Parent!.GameObject;
+        gc.rimsParent_image = Rim(gc, 5);
+        gc.CallBackForRimsChanging();
         run.Seconds(1f);
         Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.leftTyreImage));
+        Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.rightTyreImage));
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 10f), "the next button never showed");
         run.Shot("l2-11-next");
 
