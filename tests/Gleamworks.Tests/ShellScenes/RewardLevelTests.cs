@@ -78,6 +78,8 @@ public sealed class RewardLevelTests
         // One dispatcher row answers the three guns; level 1 locks the third.
         ["water_variation_3"] = nameof(RestartAndBreakTests.A_gun_unlocked_by_its_video_is_still_unlocked_after_a_restart),
         ["rewardedVideoForClaimBtn"] = nameof(AfterLevelTests.A_claim_video_watched_to_the_end_closes_the_card_as_continuing_does),
+        ["rewardedVideoForPaintingSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
+        ["rewardedVideoForMultiColorSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
     };
 
     [Fact]
