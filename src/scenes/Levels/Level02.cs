@@ -49,6 +49,13 @@ public static class Level02
         var view = RimsView.Build(stage, bay.Deck, ShowroomFloorY).Wire(level, bay.Root);
         level.rampOBJ = bay.Ramp.GameObject;
         var car = Vehicle.Build(Car, view.CarHolder, "carObj").WorkedOnBy(level);
+        // On the turntable's polished top the car casts a wider, softer shadow than on the lift's deck.
+        level.shadow_previous = car.Root.Transform.GetChild(0).GameObject;
+        var turntableShadow = Stage.Picture(Car.Shadow, car.Root, 0, -Vehicle.RideHeight(Car), Car.Scale * 1.12f, pivot: new Vector2(500, 40), name: "shadow on the turntable");
+        turntableShadow.Transform.SetAsFirstSibling();
+        turntableShadow.Color = Color.White.WithAlpha(0.8f);
+        turntableShadow.GameObject.SetActive(false);
+        level.shadow_current = turntableShadow.GameObject;
         // The wheels are clean under their dirt, which the brush wipes off.
         foreach (var tyre in car.Tyres) tyre.Sprite = Stage.Sprite(Car.CleanTyre, 1f);
 
@@ -122,9 +129,11 @@ public static class Level02
 
         Rims(stage, level, car, bars[RimsBar]);
 
-        // The side panels: the bay's supplies shelf until the wheels are clean, then a tray with the soap and the rinse.
+        // The side panels: the bay's supplies shelf until the wheels are clean, then a tray with the soap, the rinse and the rims.
         level.cleaningOptions = bay.SuppliesPanel();
-        level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/common/icon-soap", "art/common/icon-rinse");
+        // The tray stays until the end, so it holds the rims as well.
+        level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 600f, "art/common/icon-soap", "art/common/icon-rinse",
+            "art/level02/icon-rim-2");
 
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         var tools = new[] { gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool };
@@ -162,13 +171,14 @@ public static class Level02
         }
     }
 
-    /// <summary>One mask group for the brush over the whole car, fine enough for the wheels' close-ups.</summary>
+    /// <summary>One mask group for the brush over both wheels, fine enough for their close-ups.</summary>
     private static MaskGroup TyreDirtStamps(Vehicle car)
     {
         var go = new GameObject("brush stamps", car.Root);
         return go.AddComponent(new MaskGroup
         {
-            Bounds = new RectF(-520f, -260f, 1040f, 520f),
+            // The strip along the bottom of the car where its wheels are, and no more: it is drawn at three times.
+            Bounds = new RectF(-380f, -240f, 760f, 240f),
             HoldsOnlyStamps = true,
             PixelsPerUnit = 3f,
         });

@@ -122,6 +122,7 @@ public sealed class Level02Tests(ITestOutputHelper output)
         Assert.False(gc.washing_bg!.ActiveInHierarchy, "the wash bay still shows behind the showroom");
         Assert.Equal(0f, gc.carObj!.AnchoredPosition.X, 1);
         Assert.Same(gc.bg_main_object, gc.carObj_parent!.Parent);
+        Assert.True(gc.shadow_current!.ActiveInHierarchy && !gc.shadow_previous!.ActiveSelf, "the lift's shadow stayed under the car");
         run.Seconds(1.2f);
         run.Shot("l2-8-rims");
     }
