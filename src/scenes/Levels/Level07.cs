@@ -120,7 +120,10 @@ public static class Level07
 
         // The finishing, in the showroom.
         var showroom = InShowroom(stage, view, car, () => car.Body.LocalToWorld);
-        level.cleaningOptions_2nd = FinishingRack(stage);
+        // The showroom's tray at the left, above the car's tail and under the step strip: the polisher, the sponge
+        // and the spray, in the order they come.
+        level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f,
+            "art/tools/icon-polisher", "art/tools/icon-sponge", "art/tools/icon-spray-gun");
         var polisher = Polisher(level, polish, showroom, dull, bars[PolishBar]);
         polisher.Tool.spritesToShowOnCompletion = [shineWhole.Picture, haze.Picture];
         var sponge = Scrubbers.Sponge(level, suds, y: -0.2f, stampPx: 80f);
@@ -273,27 +276,6 @@ public static class Level07
             car.Root.LocalPosition = carAt;
             car.Body.LocalEulerAngles = tilt;
         }
-    }
-
-    /// <summary>The showroom's tool rack at the left: the polisher, the sponge and the spray, in the order they come.</summary>
-    private static Animator FinishingRack(Stage stage)
-    {
-        // Above the car's tail, under the step strip.
-        const float In = -440f, Away = -760f, Y = 375f;
-        var rack = Buttons.Panel("cleaningOptions_2nd", stage.Overlay, Buttons.Paper, Away, Y, 160, 430);
-        string[] icons = ["art/tools/icon-polisher", "art/tools/icon-sponge", "art/tools/icon-spray-gun"];
-        for (var i = 0; i < icons.Length; i++)
-            Stage.Rect("tool " + (i + 1), rack, 0, 135 - i * 135, 130, 130).GameObject
-                .AddComponent(new Image { Sprite = Stage.Sprite(icons[i], 1f), RaycastTarget = false });
-        var open = new AnimationClip("open")
-            .AnchoredPosition("", (0f, new Vector2(Away, Y)), (0.45f, new Vector2(In + 18f, Y)), (0.6f, new Vector2(In, Y))).Smooth();
-        var close = new AnimationClip("closeCleaningOptionAnim")
-            .AnchoredPosition("", (0f, new Vector2(In, Y)), (0.5f, new Vector2(Away, Y))).Smooth();
-        var animator = rack.GameObject.AddComponent(new Animator { DefaultState = "open" });
-        animator.AddState("open", open);
-        animator.AddState("closeCleaningOptionAnim", close);
-        rack.GameObject.SetActive(false);
-        return animator;
     }
 
     /// <summary>Where the showroom's tools reach, in world units: the whole car as it stands there.</summary>
