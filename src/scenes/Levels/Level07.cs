@@ -215,7 +215,8 @@ public static class Level07
         // The stamps' own object: the brush clears its clones from under it when it is done.
         var stamps = new GameObject("brush stamps", car.Root).AddComponent(new MaskGroup
         {
-            Bounds = new RectF(-520f, -260f, 1040f, 520f),
+            // The strip along the bottom of the car where its wheels are, and no more: it is drawn at three times.
+            Bounds = new RectF(-370f, -230f, 740f, 214f),
             HoldsOnlyStamps = true,
             PixelsPerUnit = 3f,
         });
