@@ -116,7 +116,7 @@ public static class Level07
         WaterGunPanel.Build(stage, level, "Level7 ", locked: [2], gun);
 
         var brush = TyreBrush(stage, level, bay, car, wheels, bars[BrushBar]);
-        Pump(stage, level, car, wheels);
+        Pump(stage, level);
 
         // The finishing, in the showroom.
         var showroom = InShowroom(stage, view, car, () => car.Body.LocalToWorld);
@@ -237,7 +237,7 @@ public static class Level07
     /// The air pump beside the front tyre's close-up, its hose reaching the soft tyre's valve; each stroke leans the
     /// car a little further up.
     /// </summary>
-    private static void Pump(Stage stage, GameController level, Vehicle car, WheelSet wheels)
+    private static void Pump(Stage stage, GameController level)
     {
         // The soft tyre's valve, in its art (centre the axle, y down), on the screen of the close-up: the wheel's
         // centre is in the middle of the screen, three times as large.
