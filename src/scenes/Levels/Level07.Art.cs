@@ -16,6 +16,9 @@ public static partial class Vehicles
         /// <summary>Coats in the body's box, cut to its outline: mud for the water gun, dust for the sponge.</summary>
         public const string Mud = "art/common/mud", Dust = "art/common/dust", Wet = "art/level07/vintage-wet";
 
+        /// <summary>The haze and swirls of compound the polisher leaves on the panels, for the sponge to wipe off.</summary>
+        public const string PolishHaze = "art/level07/polish-haze";
+
         /// <summary>The faded, chalky paint the polisher takes off, leaving the car's own gloss.</summary>
         public const string Dull = "art/level07/dull";
 

@@ -14,8 +14,11 @@ namespace Gleamworks.Scenes.Pieces;
 /// </summary>
 public static class ColourPanel
 {
-    /// <summary>One colour gun: its tile's name (its unlock key), its paint, and the colour layer it paints in.</summary>
-    public sealed record Gun(string Name, Color Paint, Sprite? Layer = null, bool Locked = false);
+    /// <summary>
+    /// One colour gun: its tile's name (its unlock key), its paint, the colour layer it paints in, and the picture
+    /// its tile shows (by default the gun in front of a splash of its paint).
+    /// </summary>
+    public sealed record Gun(string Name, Color Paint, Sprite? Layer = null, bool Locked = false, string? Icon = null);
 
     public static readonly Color Red = Color.Hex("#e8322a");
 
@@ -24,14 +27,20 @@ public static class ColourPanel
 
     /// <summary>
     /// The colour panel, switched off at <paramref name="y"/>: the plain red option first (free) and the colour
-    /// guns' option named <paramref name="coloursName"/>.
+    /// guns' option named <paramref name="coloursName"/>. A level may give each option a picture of its own,
+    /// which then stands alone on its tile.
     /// </summary>
-    public static Chooser.Built Colours(Stage stage, GameController gc, string coloursName, bool locked, float y = OptionChooser.PanelGoneY)
+    public static Chooser.Built Colours(Stage stage, GameController gc, string coloursName, bool locked, float y = OptionChooser.PanelGoneY,
+        string? plainIcon = null, string? gunsIcon = null)
     {
         Chooser.Option[] options =
         [
-            new(GameController.SimpleColorOption, "art/common/paint-gun", Backdrop: "art/common/paint-splat", BackdropTint: Red),
-            new(coloursName, "art/common/paint-gun", locked, Backdrop: "art/common/paint-rainbow"),
+            plainIcon is null
+                ? new(GameController.SimpleColorOption, "art/common/paint-gun", Backdrop: "art/common/paint-splat", BackdropTint: Red)
+                : new(GameController.SimpleColorOption, plainIcon),
+            gunsIcon is null
+                ? new(coloursName, "art/common/paint-gun", locked, Backdrop: "art/common/paint-rainbow")
+                : new(coloursName, gunsIcon, locked),
         ];
         var built = Chooser.Build(stage, "colorsPanelSelection", options, null, null, y: y);
         foreach (var b in built.Buttons)
@@ -46,8 +55,9 @@ public static class ColourPanel
     /// <summary>The colour guns' panel, switched off below the screen: one tile a gun, the chosen one framed.</summary>
     public static Chooser.Built Guns(Stage stage, GameController gc, IReadOnlyList<Gun> guns)
     {
-        var options = guns.Select(g => new Chooser.Option(g.Name, "art/common/paint-gun", g.Locked, Backdrop: "art/common/paint-splat",
-            BackdropTint: g.Paint)).ToList();
+        var options = guns.Select(g => g.Icon is { } icon
+            ? new Chooser.Option(g.Name, icon, g.Locked)
+            : new Chooser.Option(g.Name, "art/common/paint-gun", g.Locked, Backdrop: "art/common/paint-splat", BackdropTint: g.Paint)).ToList();
         var built = Chooser.Build(stage, "multiColorsPanelSelection", options, gc.multiColorsBtnFun, null);
         gc.multiColorsPanelSelection = built.Panel;
         gc.multiColorsGun_btns = built.Buttons;

@@ -28,9 +28,9 @@ public static class Scrubbers
     /// The sponge, waiting at world height <paramref name="y"/>: it wipes away what <paramref name="stamps"/> reveals
     /// with soft suds, and bubbles rise from its pad while it works.
     /// </summary>
-    public static DragTool Sponge(GameController level, MaskGroup stamps, float y)
+    public static DragTool Sponge(GameController level, MaskGroup stamps, float y, float stampPx = SpongeStampPx)
     {
-        var sponge = DragTool.Build(level, nameof(level.spunchTool), SpongeArt, 0f, stamps, "art/tools/sponge-suds", SpongeStampPx);
+        var sponge = DragTool.Build(level, nameof(level.spunchTool), SpongeArt, 0f, stamps, "art/tools/sponge-suds", stampPx);
         Wait(sponge, y);
         sponge.Tool.min_clamp_x_value = -2.4f;
         sponge.Tool.max_clamp_x_value = 2.4f;

@@ -82,6 +82,8 @@ public sealed class RewardLevelTests
         ["rewardedVideoForSirenChanging"] = nameof(Scenes.Level04RewardTests.A_locked_window_light_bar_and_sticker_come_with_their_videos_and_stay_unlocked_after_a_restart),
         ["rewardedVideoForStickersChanging"] = nameof(Scenes.Level04RewardTests.A_locked_window_light_bar_and_sticker_come_with_their_videos_and_stay_unlocked_after_a_restart),
         ["rewardedVideoForRimsChanging"] = nameof(Scenes.Level02RewardTests.A_locked_rim_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForPaintingSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
+        ["rewardedVideoForMultiColorSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
     };
 
     [Fact]

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Gleamworks.Scenes.Sound;
+
+namespace Gleamworks.Scenes.Pieces;
+
+/// <summary>
+/// The air pump for a soft tyre, on the overlay over the tyre's close-up: it rolls in from the right, the player
+/// taps its hose to clip the chuck on the valve, then pushes the plunger stroke by stroke while the gauge's needle
+/// climbs. The controller rolls it in, swings the hose and counts the strokes; the scene lays the hose so that the
+/// chuck lands on the valve at the angle the controller swings it to.
+/// </summary>
+public static class AirPump
+{
+    public const string Art = "art/tools/air-pump", Needle = "art/tools/air-pump-needle", Hose = "art/tools/air-pump-hose",
+        Handle = "art/tools/air-pump-handle";
+
+    private static readonly Vector2 Size = new(300, 420);
+
+    /// <summary>Where the pump waits and goes back to, off the right edge, in anchored x.</summary>
+    public const float AwayX = 768.3f;
+
+    /// <summary>The hose's turn at rest and on the valve (about y it is turned to face the tyre, at the left).</summary>
+    public static readonly Vector3 HoseAtRest = new(0f, 180f, 17.72f), HoseOnValve = new(0f, 180f, -50f);
+
+    /// <summary>How far each stroke bends the hose on, in degrees: the hose is laid for the middle of the strokes.</summary>
+    private const float BendPerStroke = 1.2f, Strokes = 5f;
+
+    private const float PlungerRest = 96f;
+
+    /// <summary>The pieces the level may move with the strokes (its tyre's bones, its car) are its own to give.</summary>
+    public sealed record Built(RectTransform Pump, RectTransform Hose, Button Attach, Button Handle);
+
+    /// <summary>
+    /// Builds the pump on the overlay, away to the right, to stand at anchored x <paramref name="workX"/> with its
+    /// foot on screen y <paramref name="groundY"/>; its hose reaches the valve at <paramref name="valve"/> (overlay
+    /// units, which are screen pixels).
+    /// </summary>
+    public static Built Build(Stage stage, GameController gc, float workX, float groundY, Vector2 valve)
+    {
+        var pump = Stage.Rect("AirPumpTool", stage.Overlay, AwayX, groundY + Size.Y / 2f, Size.X, Size.Y);
+        // The tools' layer of the overlay: above the scene, under the strip and the panels that come later.
+        pump.SetAsFirstSibling();
+
+        // The plunger stands in the pump's top, behind its body.
+        var plunger = Stage.Rect("pump_handle", pump, 46f, PlungerRest, 180, 200);
+        plunger.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Handle, 1f), RaycastTarget = false });
+        var face = Stage.Rect("pump body", pump, 0, 0, Size.X, Size.Y);
+        face.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Art, 1f), RaycastTarget = false });
+        var needle = Stage.Rect("gauge needle", pump, 196f - Size.X / 2f, Size.Y / 2f - 300f, 24, 48);
+        needle.Pivot = new Vector2(0.5f, 12f / 48f);
+        needle.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Needle, 1f), RaycastTarget = false });
+        gc.pump_handle = plunger;
+
+        // The hose leaves the pump where its chuck hangs in the art, and is laid so that, turned onto the valve, the
+        // chuck is on it. Its art runs to the right of where it leaves the pump.
+        var outlet = new Vector2(96f - Size.X / 2f, Size.Y / 2f - 10f);
+        var hose = Stage.Rect("airPumpPipe", pump, outlet.X, outlet.Y, 0, 0);
+        hose.LocalEulerAngles = HoseAtRest;
+        var onValve = HoseOnValve + new Vector3(0, 0, BendPerStroke * Strokes / 2f);
+        var toValve = valve - new Vector2(workX, groundY + Size.Y / 2f) - outlet;
+        var local = Vector3.Transform(new Vector3(toValve, 0), Quaternion.Inverse(Mathf.Euler(onValve)));
+        var length = new Vector2(local.X, local.Y).Length();
+        var line = Stage.Rect("hose", hose, 0, 0, length * 400f / 392f, 60);
+        line.Pivot = new Vector2(0f, 0.5f);
+        line.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(local.Y, local.X) * 180f / MathF.PI);
+        line.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Hose, 1f), RaycastTarget = false });
+
+        // The chuck at rest: tapping it clips the hose on.
+        var restChuck = Vector3.Transform(new Vector3(local.X, local.Y, 0), Mathf.Euler(HoseAtRest));
+        var attach = TapSpot("pipeAttachBtn", pump, outlet + new Vector2(restChuck.X, restChuck.Y) / 2f, gc.btn_rotateTheAirPumpPipeTowardsTire,
+            out var attachHint);
+        gc.pipeAttachBtn = attach.GameObject;
+        gc.airPump_pimpIndi = attachHint;
+
+        var handleRect = Stage.Rect("pipeHandleBtn", pump, 46f, PlungerRest + 74f, 220, 150);
+        var handleImage = handleRect.GameObject.AddComponent(new Image { Color = Color.White.WithAlpha(0f) });
+        var handle = handleRect.GameObject.AddComponent(new Button { TargetGraphic = handleImage });
+        handle.OnClick.AddListener(() => gc.pipeHandleBtnFun(handle));
+        gc.airPump_handleIndi = PressHint(handleRect, new Vector2(0, 10));
+        handleRect.GameObject.SetActive(false);
+        gc.pipeHandleBtn = handleRect.GameObject;
+
+        gc.AirPumpTool = pump;
+        gc.airPumpPipe = hose;
+        gc.airPumpSound = pump.GameObject.AddSound(GameSounds.AirPump, 0.7f);
+        pump.GameObject.AddComponent(new Gauge { Level = gc, Needle = needle });
+        pump.GameObject.SetActive(false);
+        return new Built(pump, hose, attach, handle);
+    }
+
+    /// <summary>A round spot the player taps, with a pulsing ring and a pointing hand; off until its step shows it.</summary>
+    private static Button TapSpot(string name, Transform parent, Vector2 at, Action tapped, out Animator hint)
+    {
+        var rect = Stage.Rect(name, parent, at.X, at.Y, 170, 170);
+        var image = rect.GameObject.AddComponent(new Image { Color = Color.White.WithAlpha(0f) });
+        var button = rect.GameObject.AddComponent(new Button { TargetGraphic = image });
+        button.OnClick.AddListener(tapped);
+        hint = PressHint(rect, Vector2.Zero);
+        rect.GameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>A ring that pulses where to press and a hand pointing at it; it pulses while its animator is on.</summary>
+    private static Animator PressHint(RectTransform on, Vector2 at)
+    {
+        var ring = Stage.Rect("ring", on, at.X, at.Y, 150, 150);
+        ring.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/water-stamp", 1f), Color = Color.White.WithAlpha(0.75f), RaycastTarget = false });
+        var hand = Stage.Rect("hand", ring, 40, -60, 120, 150);
+        hand.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/hint-hand", 1f), RaycastTarget = false });
+        var pulse = new AnimationClip("pulse").Scale("", (0f, 0.85f), (0.4f, 1.1f), (0.8f, 0.85f)).Smooth();
+        var animator = ring.GameObject.AddComponent(new Animator { Enabled = false });
+        animator.AddState("pulse", pulse, loop: true);
+        return animator;
+    }
+
+    /// <summary>The gauge's needle climbs with the air put in, and stays on full once the tyre is up.</summary>
+    public sealed class Gauge : Component
+    {
+        public GameController Level = null!;
+        public RectTransform Needle = null!;
+        private float _shown, _most;
+
+        protected override void Update()
+        {
+            if (Level.pipeHandleBtn.Alive() && Level.pipeHandleBtn.ActiveSelf) _most = Math.Max(_most, Math.Min(1f, Level.currentFillingAmount));
+            _shown = Mathf.MoveTowards(_shown, _most, Time.DeltaTime * 1.5f);
+            Needle.LocalEulerAngles = new Vector3(0, 0, 120f - 240f * _shown);
+        }
+    }
+}

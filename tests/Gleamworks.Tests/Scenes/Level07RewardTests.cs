@@ -1,0 +1,107 @@
+using Gleamworks.Engine;
+using Gleamworks.Game;
+using Gleamworks.Game.Levels;
+using Gleamworks.Scenes.Levels;
+using Gleamworks.Tests.ShellScenes;
+using Xunit;
+
+namespace Gleamworks.Tests.Scenes;
+
+/// <summary>
+/// The vintage car's locked colour guns, asked for through the pointer in the real game: a video closed early gives
+/// nothing, one watched to its end opens the guns (or gives the gun) and keeps it unlocked after a restart.
+/// </summary>
+public sealed class Level07RewardTests
+{
+    private const string Guns = "Level7 colour guns", Racing = "Level7 racing gun", Flames = "Level7 flames gun";
+
+    private static string VintageCarData()
+    {
+        var folder = Directory.CreateTempSubdirectory("gleamworks-vintage-").FullName;
+        var position = Array.FindIndex([.. LevelsSequenceScript.DefaultOrder()], i => dontDestroyCanvas.LevelScenes[i] == Level07.SceneName);
+        using var log = new Logger(null, echo: false);
+        var prefs = new PreferenceStore(folder, log);
+        prefs.SetInt(ShellKeys.CurrentLevel, position);
+        prefs.SetInt(ShellKeys.TopLevel, position);
+        prefs.Save();
+        return folder;
+    }
+
+    private static void WaitFor(GameRig rig, string name, float seconds = 20f)
+    {
+        for (var t = 0f; t < seconds && !rig.Shows(name); t += 0.25f)
+        {
+            rig.DismissAds();
+            rig.Seconds(0.25f);
+        }
+        Assert.True(rig.Shows(name), $"'{name}' never showed");
+    }
+
+    private static void Watch(GameRig rig, string option)
+    {
+        WaitFor(rig, option);
+        rig.Seconds(1.2f);
+        rig.Tap(option);
+        rig.Seconds(0.5f);
+        Assert.True(rig.Shows("close ad"), $"no video came for {option}");
+        rig.Seconds((float)Gleamworks.Services.Ads.FullScreenAd.RewardSeconds + 0.5f);
+        rig.Tap("close ad");
+        rig.Seconds(1.5f);
+    }
+
+    [Fact]
+    public void The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart()
+    {
+        var data = VintageCarData();
+        var rig = new GameRig(data);
+        rig.ReachLevel();
+        Assert.Equal(Level07.SceneName, rig.ActiveScene);
+        WaitFor(rig, "washItBtn");
+        rig.Seconds(0.5f);
+        rig.Tap("washItBtn");
+        WaitFor(rig, "accept");
+        rig.Seconds(0.6f);
+        rig.Tap("accept");
+        var gc = GameController.instance!;
+        for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
+        // The sponge's end brings the colour panel up and the paint gun in.
+        gc.stopSpunchToolWorking();
+
+        // Closed before it pays, the video gives nothing: the plain red spray goes on.
+        WaitFor(rig, Guns);
+        rig.Seconds(1.2f);
+        rig.Tap(Guns);
+        rig.Seconds(0.5f);
+        rig.Tap("close ad");
+        rig.Seconds(1f);
+        Assert.Equal(0, Prefs.GetInt(Guns + "_unlocked"));
+        Assert.False(gc.multiColorsPanelSelection!.GameObject.ActiveSelf);
+
+        Watch(rig, Guns);
+        Assert.True(gc.multiColorsPanelSelection.GameObject.ActiveSelf, "the colour guns' panel never came");
+        Assert.Same(gc.multiColorSprites[0], gc.color_layer!.Sprite);
+        Watch(rig, Racing);
+        Assert.Same(gc.multiColorSprites[3], gc.color_layer.Sprite);
+        Assert.True(gc.multiColorsSelectionOutline[3]!.ActiveSelf);
+        Assert.Equal(1, Prefs.GetInt(Guns + "_unlocked"));
+        Assert.Equal(1, Prefs.GetInt(Racing + "_unlocked"));
+        Assert.Empty(rig.SceneFaults);
+
+        rig = rig.Restart();
+        using (rig)
+        {
+            rig.ReachLevel();
+            Assert.Equal(Level07.SceneName, rig.ActiveScene);
+            var items = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
+                .ToDictionary(i => i.GameObject.Name);
+            // A lock reads its key when its panel first shows.
+            foreach (var item in items.Values) item.Transform.Parent!.GameObject.SetActive(true);
+            rig.Seconds(0.1f);
+            Assert.False(items[Guns].isItemLocked, "the colour guns are locked again");
+            Assert.False(items[Racing].isItemLocked, "the racing gun is locked again");
+            Assert.True(items[Flames].isItemLocked);
+        }
+        try { Directory.Delete(data, recursive: true); }
+        catch (IOException) { }
+    }
+}
