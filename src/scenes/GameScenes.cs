@@ -14,6 +14,7 @@ public static class GameScenes
     public static readonly IReadOnlyList<(string name, Action build)> Levels =
     [
         (Level01.SceneName, Level01.Build),
+        (Level03.SceneName, Level03.Build),
     ];
 
     public static void Register(Runtime runtime)
