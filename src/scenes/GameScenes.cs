@@ -15,6 +15,7 @@ public static class GameScenes
     [
         (Level01.SceneName, Level01.Build),
         (Level03.SceneName, Level03.Build),
+        (Level06.SceneName, Level06.Build),
     ];
 
     public static void Register(Runtime runtime)
