@@ -100,7 +100,7 @@ public static class Level06
         blower.ProbeOver(new Vector2(-440f, -190f) / Stage.PixelsPerUnit, new Vector2(440f, 110f) / Stage.PixelsPerUnit);
         var leafHolder = new GameObject("leaves on the car", car.Body).Transform;
         Blower.Leaves(level, blower, blowBar, leafHolder, "leavesOBJ",
-            Leaves.Select(l => new Blower.Leaf(l.Path, Vehicle.ToLocal(art, l.At), l.Degrees)));
+            Leaves.Select(l => new Blower.Leaf(l.Path, Vehicle.ToLocal(art, l.At), l.Degrees, LeafScale)));
 
         // Spots are laid out for the car as it stands raised, where the guns work on it.
         var working = bay.Raised(() => car.Body.LocalToWorld);
@@ -134,7 +134,8 @@ public static class Level06
         new GameObject("idle hint watch").AddComponent(new Hints.IdleWatch
         {
             Hand = CloseHint(stage, "idle hint"),
-            Tools = [blower.Tool, gun.Tool, level.soapTool!, rinseGun.Tool],
+            // The guns come without the drag hand; the hand shows for them once they wait untouched.
+            Tools = [gun.Tool, rinseGun.Tool],
         });
         Completion.Build(stage, level, level.nextBtnFun_level6);
         car.Gleams(level.shiningParticles!);
@@ -158,6 +159,8 @@ public static class Level06
         t.dividedFactorForDraggingSpeed = 0.02f;
         // At the close-up the sticker fills the middle of the screen; the hot air reaches all of it.
         heat.ProbeOver(new Vector2(-1.9f, -1.5f), new Vector2(1.9f, 1.5f));
+        // Hot air shimmers from the nozzle onto the sticker while the gun is held.
+        Blower.Air(heat, Color.Hex("#ffc078").WithAlpha(0.55f), width: 0.6f);
         var glow = ParticlePresets.Smoke(t.raycastPoint!.Transform);
         glow.GameObject.Name = "heat shimmer";
         glow.StartColor = new ColorRange(Color.Hex("#ffe3a8").WithAlpha(0.35f), Color.Hex("#ff9d5c").WithAlpha(0.2f));
@@ -262,7 +265,7 @@ public static class Level06
         foreach (var leaf in Leaves)
         {
             var at = Vehicle.ToLocal(art, leaf.At);
-            Stage.Picture(leaf.Path, body, at.X, at.Y, name: "leaf").Transform.LocalEulerAngles = new Vector3(0, 0, leaf.Degrees);
+            Stage.Picture(leaf.Path, body, at.X, at.Y, scale: LeafScale, name: "leaf").Transform.LocalEulerAngles = new Vector3(0, 0, leaf.Degrees);
         }
     }
 

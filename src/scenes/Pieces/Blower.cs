@@ -45,24 +45,34 @@ public static class Blower
         gust.StartSize = (0.1f, 0.22f);
         blower.Tool.toolParticles = gust;
 
-        var stream = new GameObject("air stream", blower.Tool.Transform);
-        stream.Transform.LocalPosition = new Vector3(blower.Tip, 0f);
-        var length = (blower.Reach.Y - blower.Tip.Y) * Stage.PixelsPerUnit;
-        var r = stream.AddComponent(new SpriteRenderer
-        {
-            Sprite = Stage.Sprite(AirStream, Stage.PixelsPerUnit, AirFoot),
-            SortingOrder = Stage.ToolOrder + 1,
-            Color = Color.White.WithAlpha(0.8f),
-            Enabled = false,
-        });
-        stream.Transform.LocalScale = new Vector3(0.8f, length / AirSize.Y, 1f);
-        stream.AddComponent(new AirWhileHeld { Tool = blower.Tool, Stream = r, Length = length / AirSize.Y });
+        Air(blower, Color.White.WithAlpha(0.8f));
         level.blore_Tool = blower.Tool;
         return blower;
     }
 
+    /// <summary>
+    /// A stream of air from the tool's nozzle to its probe, in <paramref name="tint"/>, shown while the tool is held:
+    /// the blower's gust, or a heat gun's shimmer of hot air.
+    /// </summary>
+    public static SpriteRenderer Air(DragTool tool, Color tint, float width = 0.8f)
+    {
+        var stream = new GameObject("air stream", tool.Tool.Transform);
+        stream.Transform.LocalPosition = new Vector3(tool.Tip, 0f);
+        var length = (tool.Reach.Y - tool.Tip.Y) * Stage.PixelsPerUnit / AirSize.Y;
+        var r = stream.AddComponent(new SpriteRenderer
+        {
+            Sprite = Stage.Sprite(AirStream, Stage.PixelsPerUnit, AirFoot),
+            SortingOrder = Stage.ToolOrder + 1,
+            Color = tint,
+            Enabled = false,
+        });
+        stream.Transform.LocalScale = new Vector3(width, length, 1f);
+        stream.AddComponent(new AirWhileHeld { Tool = tool.Tool, Stream = r, Length = length, Width = width });
+        return r;
+    }
+
     /// <summary>One leaf to lay: its picture (pivot at the picture's centre), where that centre lies, its turn.</summary>
-    public readonly record struct Leaf(string Path, Vector2 At, float Degrees);
+    public readonly record struct Leaf(string Path, Vector2 At, float Degrees, float Scale = 1f);
 
     /// <summary>
     /// Lays <paramref name="leaves"/> under <paramref name="holder"/> (positions in the holder's units, stage pixels
@@ -81,6 +91,7 @@ public static class Blower
             // In front of the body, each a little nearer than the one it lies on, so the top one is blown first.
             go.Transform.LocalPosition = new Vector3(leaf.At, -0.3f - i * 0.01f);
             go.Transform.LocalEulerAngles = new Vector3(0, 0, leaf.Degrees);
+            go.Transform.LocalScale = new Vector3(leaf.Scale, leaf.Scale, 1f);
             go.Tag = "leaves";
             var sprite = go.AddComponent(new SpriteRenderer { Sprite = Stage.Sprite(leaf.Path, 1f), SortingOrder = 2, Outline = Marked });
             var size = sprite.Sprite!.PixelSize;
@@ -121,7 +132,7 @@ public static class Blower
     {
         public DragMyTool2D Tool = null!;
         public SpriteRenderer Stream = null!;
-        public float Length;
+        public float Length, Width = 0.8f;
         private float _t;
 
         protected override void LateUpdate()
@@ -131,7 +142,7 @@ public static class Blower
             if (!on) return;
             _t += Time.DeltaTime;
             var flutter = 1f + 0.07f * MathF.Sin(_t * 37f) + 0.04f * MathF.Sin(_t * 23f);
-            Transform.LocalScale = new Vector3(0.8f * flutter, Length, 1f);
+            Transform.LocalScale = new Vector3(Width * flutter, Length, 1f);
         }
     }
 }

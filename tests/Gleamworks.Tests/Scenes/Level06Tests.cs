@@ -117,7 +117,12 @@ public sealed class Level06Tests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(5f, gc.bg_main_object!.LocalScale.X, 2);
         run.Shot("l6-7-heat-start");
         var heatTick = heat.taskCompletionTick!;
-        seconds = Sweep(run, () => heatTick.ActiveInHierarchy, y: -150f);
+        seconds = Sweep(run, () => heatTick.ActiveInHierarchy || heat.stickerAnimator!.CurrentState.NormalizedTime > 0.5f, y: -150f);
+        run.Down(new Vector2(0, -150f));
+        run.MoveTo(new Vector2(40f, -140f), 2);
+        run.Shot("l6-7a-heating");
+        run.Up();
+        seconds += Sweep(run, () => heatTick.ActiveInHierarchy, y: -150f);
         Assert.True(heatTick.ActiveInHierarchy, "the heat gun never completed");
         output.WriteLine($"heat gun: {seconds:0.0} s");
         Assert.InRange(seconds, 4f, 15f);
@@ -127,7 +132,11 @@ public sealed class Level06Tests(Xunit.Abstractions.ITestOutputHelper output)
         var scrapeTick = scraper.taskCompletionTick!;
         Assert.True(run.Until(() => scraper.isToolWorkingStart, 8f), "the scraper was never armed");
         run.Shot("l6-8-scraper-start");
+        // The loosened sticker moves onto the scraper where it lay: nothing jumps.
+        Assert.True(Vector3.Distance(gc.stickerToRemove!.Position, Vector3.Zero) < 0.02f, "the sticker jumped onto the scraper");
         run.Down(new Vector2(0, -300));
+        run.Seconds(2f);
+        run.Shot("l6-8a-scraping");
         Assert.True(run.Until(() => !scraper.isFixedPathMovement, 12f), "the scraper's stroke never finished");
         run.Shot("l6-9-scraper-end");
         run.Up();
@@ -141,7 +150,6 @@ public sealed class Level06Tests(Xunit.Abstractions.ITestOutputHelper output)
         run.Tap(LevelRun.Centre(gc.stickerBtns[1]!.GameObject));
         Assert.True(run.Until(() => gc.doneBtn_stickerPanel!.GameObject.ActiveInHierarchy, 3f));
         run.Seconds(0.6f);
-        output.WriteLine(string.Join(", ", gc.stickers.Select(s => $"{s!.Name} {s.ActiveSelf} {s.ActiveInHierarchy} {s.Transform.LocalScale.X:0.00}")) + $" parent {gc.stickers[1]!.Transform.Parent?.GameObject.Name} {gc.stickers[1]!.Transform.Parent?.GameObject.ActiveInHierarchy}");
         Assert.True(gc.stickers[1]!.ActiveInHierarchy);
         Assert.Equal(1f, gc.stickers[1]!.Transform.LocalScale.X, 2);
         run.Shot("l6-11-sticker-picked");

@@ -35,21 +35,21 @@ public static class StickerWork
     {
         var at = Vehicle.ToLocal(car.Art, StickerCentre);
         var residue = Stage.Picture(StickerResidue, car.Body, at.X, at.Y, name: "sticker glue");
+        // Pictures rather than canvas images: the sticker rides on the scraper later, away from the car's canvas.
         var sticker = Stage.Rect("stickerToRemove", car.Body, at.X, at.Y, Size.X, Size.Y);
         sticker.LocalPosition = sticker.LocalPosition with { Z = -0.2f };
-        sticker.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(StickerOld, 1f) });
-        var soft = Stage.Rect("soft", sticker, 0, 0, Size.X, Size.Y);
-        soft.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(StickerSoft, 1f), Color = Color.White.WithAlpha(0f) });
-        var glow = Stage.Rect("heat glow", sticker, 0, 0, Size.X * 1.2f, Size.Y * 1.2f);
-        glow.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/tools/stamp-heat", 1f), Color = Color.White.WithAlpha(0f) });
+        sticker.GameObject.AddComponent(new SpriteRenderer { Sprite = Stage.Sprite(StickerOld, 1f) });
+        Stage.Picture(StickerSoft, sticker, 0, 0, name: "soft").Color = Color.White.WithAlpha(0f);
+        var glow = Stage.Picture("art/tools/stamp-heat", sticker, 0, 0, scale: 1.2f, name: "heat glow");
+        glow.Color = Color.White.WithAlpha(0f);
         sticker.GameObject.Tag = "stickerCollider";
         sticker.GameObject.AddComponent(new BoxCollider2D { Size = Size * 0.9f });
 
         var t = HeatSeconds;
-        static void Alpha(Image i, float a) => i.Color = i.Color.WithAlpha(a);
+        static void Alpha(SpriteRenderer r, float a) => r.Color = r.Color.WithAlpha(a);
         var melt = new AnimationClip("soften")
-            .Float<Image>("soft", Alpha, (0f, 0f), (0.7f * t, 1f), (t, 1f))
-            .Float<Image>("heat glow", Alpha, (0f, 0f), (0.2f * t, 0.55f), (0.5f * t, 0.35f), (0.75f * t, 0.6f), (t, 0.3f))
+            .Float<SpriteRenderer>("soft", Alpha, (0f, 0f), (0.7f * t, 1f), (t, 1f))
+            .Float<SpriteRenderer>("heat glow", Alpha, (0f, 0f), (0.2f * t, 0.55f), (0.5f * t, 0.35f), (0.75f * t, 0.6f), (t, 0.3f))
             .LocalScale("", (0f, Vector3.One), (0.4f * t, new Vector3(1.03f, 1.05f, 1f)), (0.8f * t, new Vector3(1.06f, 1.02f, 1f)), (t, new Vector3(1.05f, 1.04f, 1f)));
         // It holds its last pose once soft; the heat gun drives it only while it moves over the sticker.
         var anim = new Animator { DefaultState = "soften", Enabled = false };
@@ -85,6 +85,7 @@ public static class StickerWork
         // The blade's way in the tool's space: straight up the scraper, which points at the sticker.
         var s = ScrapeSeconds;
         Vector3 At(float k) => new(holderAt + new Vector2(0f, k), 0f);
+        static void Fade(SpriteRenderer r, float a) => r.Color = r.Color.WithAlpha(a);
         var clip = new AnimationClip("scrape")
             // Short strokes in and out, each going a little further under the sticker.
             .LocalPosition("", (0f, At(0f)), (0.15f * s, At(0.22f)), (0.25f * s, At(0.1f)), (0.45f * s, At(0.38f)),
@@ -92,9 +93,9 @@ public static class StickerWork
             // The sticker lifts off the paint, its far edge first, and is flicked away at the end.
             .LocalRotation("stickerToRemove", (0f, new Vector3(0, 0, OnHolderDegrees)), (0.5f * s, new Vector3(18f, 0, OnHolderDegrees + 4f)),
                 (0.8f * s, new Vector3(42f, 0, OnHolderDegrees + 10f)), (s, new Vector3(75f, 0, OnHolderDegrees + 40f)))
-            .Float<Image>("stickerToRemove", (i, v) => i.Color = i.Color.WithAlpha(v), (0f, 1f), (0.85f * s, 1f), (s, 0f))
-            .Float<Image>("stickerToRemove/soft", (i, v) => i.Color = i.Color.WithAlpha(v), (0f, 1f), (0.85f * s, 1f), (s, 0f))
-            .Float<Image>("stickerToRemove/heat glow", (i, v) => i.Color = i.Color.WithAlpha(v), (0f, 0.3f), (0.3f * s, 0f), (s, 0f));
+            .Float<SpriteRenderer>("stickerToRemove", Fade, (0f, 1f), (0.85f * s, 1f), (s, 0f))
+            .Float<SpriteRenderer>("stickerToRemove/soft", Fade, (0f, 1f), (0.85f * s, 1f), (s, 0f))
+            .Float<SpriteRenderer>("stickerToRemove/heat glow", Fade, (0f, 0.3f), (0.3f * s, 0f), (s, 0f));
         var anim = new Animator { DefaultState = "scrape", Enabled = false };
         anim.AddState("scrape", clip, speedParameter: "speedMultiplier");
         holder.AddComponent(anim);
