@@ -158,8 +158,10 @@ public sealed class Level06Tests(Xunit.Abstractions.ITestOutputHelper output)
         // Impatience: the leaving done button pressed again, and a late pick on the leaving panel.
         run.Tap(done);
         run.Tap(LevelRun.Centre(gc.stickerBtns[0]!.GameObject));
+        // A reward that comes in late, after the done, picks nothing either.
+        gc.CallBackStickerBtn();
         Assert.True(run.Until(() => gc.levelCompletedImage!.GameObject.ActiveInHierarchy, 6f), "the completion panel never showed");
-        Assert.True(gc.stickers[1]!.ActiveInHierarchy, "a pick after the done changed the sticker");
+        Assert.True(gc.stickers[1]!.ActiveInHierarchy && !gc.stickers[0]!.ActiveInHierarchy, "a pick after the done changed the sticker");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 8f), "the next button never showed");
         run.Shot("l6-12-next");
     }
