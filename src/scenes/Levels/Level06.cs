@@ -62,9 +62,9 @@ public static class Level06
 
         var car = Vehicle.Build(art, bay.Deck, "carObj").WorkedOnBy(level);
 
-        // The coats, bottom to top, and the stamps that work each of them.
-        var mud = car.Coat(Mud, "mud");
+        // The old sticker on the paint, and over it the coats, bottom to top, and the stamps that work each of them.
         var (sticker, glue) = StickerWork.Lay(car);
+        var mud = car.Coat(Mud, "mud");
         var foam = car.Coat(Foam, "foam while soaping");
         var foamWhole = car.Coat(Foam, "foam");
         var wet = car.Coat(Wet, "wet sheen");

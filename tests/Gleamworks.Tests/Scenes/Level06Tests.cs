@@ -41,6 +41,8 @@ public sealed class Level06Tests(Xunit.Abstractions.ITestOutputHelper output)
         var gc = run.Level;
         run.Shot("l6-1-intro");
         Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 6f), "the wash-it button never showed");
+        run.Seconds(0.6f);
+        run.Shot("l6-1b-arrived");
         run.Tap(LevelRun.Centre(gc.washItBtn!));
         Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
         run.Seconds(1f);
