@@ -180,6 +180,24 @@ public sealed class Level06Tests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(Expected.Select(values => Gleamworks.Tests.Shell.ShellRig.Nested([Tag, .. values])), sent);
     }
 
+    [Theory]
+    [InlineData(0, "a-bolt")]
+    [InlineData(1, "a-bolt")]
+    [InlineData(2, "b-number")]
+    public void The_sticker_test_shows_its_set_on_the_buttons_and_the_car_at_the_stickers_own_size(int group, string first)
+    {
+        using var run = new LevelRun(Level06.SceneName);
+        var gc = run.Level;
+        Prefs.SetInt(ABTest_GameData.Level6Key, group);
+        gc.ABTest_GameData_OBJ!.getStickersForLvl6Level();
+        var sets = gc.ABTest_GameData_OBJ;
+        var images = new[] { sets.lvl6_stcker_img_1, sets.lvl6_car_stcker_img_1, sets.lvl6_stcker_img_3, sets.lvl6_car_stcker_img_3 };
+        Assert.Contains(first, images[0].Sprite!.Art.Name, StringComparison.Ordinal);
+        Assert.Equal(images[0].Sprite!.Art.Name, images[1].Sprite!.Art.Name);
+        foreach (var image in images)
+            Assert.Equal(new Vector2(160, 130), ((RectTransform)image.Transform).SizeDelta);
+    }
+
     [Fact]
     public void The_scene_builds_with_every_reference_its_steps_need()
     {
