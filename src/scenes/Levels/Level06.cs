@@ -25,6 +25,9 @@ public static class Level06
     // The scraper's place and turn when it peels the sticker, in world units: its blade under the lifted corner.
     private const float ScraperX = 2.27f, ScraperY = -1.26f, ScraperDegrees = 63.61f;
 
+    // The hand sweeps over the middle of the screen, where the car's work lies at every zoom of the level.
+    private static readonly Vector2 HintFrom = new(-260, -20), HintTo = new(260, -20);
+
     // The heat gun rests with its hot air on the lower half of the sticker, in world units.
     private const float HeatGunY = -2.38f;
 
@@ -64,18 +67,7 @@ public static class Level06
 
         // The old sticker on the paint, and over it the coats, bottom to top, and the stamps that work each of them.
         var (sticker, glue) = StickerWork.Lay(car);
-        var mud = car.Coat(Mud, "mud");
-        var foam = car.Coat(Foam, "foam while soaping");
-        var foamWhole = car.Coat(Foam, "foam");
-        var wet = car.Coat(Wet, "wet sheen");
-        var water = mud.Stamps("water stamps");
-        var soap = foam.Stamps("soap stamps");
-        var rinse = foamWhole.Stamps("rinse stamps");
-        mud.HiddenWhere(water);
-        foam.ShownWhere(soap);
-        foamWhole.HiddenWhere(rinse);
-        foamWhole.Picture.Color = Color.White.WithAlpha(0f);
-        wet.ShownWhere(rinse);
+        var wash = HandWash.Coats(car, Mud, Foam, Wet);
         level.stickerToRemove = sticker;
         var newStickers = NewStickers(car);
 
@@ -96,44 +88,29 @@ public static class Level06
         level.cleaningOptions_3rd = StickerWork.Tray(stage, "cleaningOptions_3rd", 590f, "art/tools/icon-scraper", StickersA[2]);
 
         // The blower over the car as it stands on the driveway: its air reaches every leaf.
-        var blower = Blower.Build(level, mud.Stamps("blower stamps"));
+        var blower = Blower.Build(level, wash.Mud.Stamps("blower stamps"));
         blower.ProbeOver(new Vector2(-440f, -190f) / Stage.PixelsPerUnit, new Vector2(440f, 110f) / Stage.PixelsPerUnit);
         var leafHolder = new GameObject("leaves on the car", car.Body).Transform;
         Blower.Leaves(level, blower, blowBar, leafHolder, "leavesOBJ",
             Leaves.Select(l => new Blower.Leaf(l.Path, Vehicle.ToLocal(art, l.At), l.Degrees, LeafScale)));
 
-        // Spots are laid out for the car as it stands raised, where the guns work on it.
-        var working = bay.Raised(() => car.Body.LocalToWorld);
-        var gun = Guns.FirstWater(level, water, stampPx: 44).Works(washBar, mud, 44, working);
-        Guns.Soap(level, soap, car, stampPx: 50).Works(soapBar, foam, 50, working, faded: foamWhole);
-        var rinseGun = Guns.SecondWater(level, rinse, stampPx: 46).Works(rinseBar, foamWhole, 46, working);
-        rinseGun.Tool.workingGameObjects.Add(wet.Picture);
-
-        // Muddy water runs off the car from the first jet until the soap is done; clean drops during the rinse.
-        var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(art, new Vector2(480, 372)).Y, 0), car.Body.LocalToWorld));
-        var mudDrips = Drips.Under(sill, "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
-        level.water_mud_particles = [mudDrips.GameObject];
-        gun.Tool.objectToActiveTrue = [.. gun.Tool.objectToActiveTrue, mudDrips.GameObject];
-        var waterDrips = Drips.Under(sill, "water drops", Color.Hex("#d9f3ff"), Color.Hex("#7fd0fa"));
-        level.waterDropParticles = waterDrips;
-        rinseGun.Tool.objectToActiveTrue = [.. rinseGun.Tool.objectToActiveTrue, waterDrips.GameObject];
-        level.collidersForCompletion = rinseGun.Tool.objectToActiveTrue;
-        level.waterTools = [gun.Tool, rinseGun.Tool];
-        var pressures = WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
+        // Spots are laid out for the car as it stands raised, where the guns work on it; a careful wash takes a few seconds.
+        var (gun, _, rinseGun) = wash.Guns(level, bay, car, bay.Raised(() => car.Body.LocalToWorld),
+            (washBar, soapBar, rinseBar), (44f, 50f, 46f), sillY: 372f);
+        WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
         // This level's pressures unlock on their own, apart from every other level's.
         foreach (var option in level.waterGunsOptions)
             if (option is not null) option.Name = "lvl6 " + option.Name;
-        _ = pressures;
 
         HeatGun(level, sticker, heatBar, car);
         Scraper(level, scrapeBar, car, glue);
         StickerChooser(stage, level, newStickers, car);
 
-        var hint = CloseHint(stage, "draggingTutorial");
+        var hint = Hints.OverScreen(stage, HintFrom, HintTo, "draggingTutorial");
         level.draggingTutorial = hint;
         new GameObject("idle hint watch").AddComponent(new Hints.IdleWatch
         {
-            Hand = CloseHint(stage, "idle hint"),
+            Hand = Hints.OverScreen(stage, HintFrom, HintTo, "idle hint"),
             // The guns come without the drag hand; the hand shows for them once they wait untouched.
             Tools = [gun.Tool, rinseGun.Tool],
         });
@@ -245,14 +222,6 @@ public static class Level06
             GameController_OBJ = level,
         });
         level.ABTest_GameData_OBJ = sets;
-    }
-
-    /// <summary>The drag hand, over the screen rather than the background, so the close-up does not blow it up.</summary>
-    private static GameObject CloseHint(Stage stage, string name)
-    {
-        var hint = Hints.DragHand(stage, new Vector2(-260, -20), new Vector2(260, -20), name);
-        hint.Transform.SetParent(stage.Zoom.Parent, worldPositionStays: false);
-        return hint;
     }
 
     /// <summary>The boy drives his car up the driveway as it is: muddy and under its leaves.</summary>
