@@ -59,8 +59,11 @@ public sealed class HandWash
         var first = Pieces.Guns.FirstWater(level, Water, stampPx: stampPx.water).Works(bars.water, Mud, stampPx.water, working);
         var soap = Pieces.Guns.Soap(level, Soap, car, stampPx: stampPx.soap).Works(bars.soap, Foam, stampPx.soap, working, faded: FoamWhole);
         var rinse = Pieces.Guns.SecondWater(level, Rinse, stampPx: stampPx.rinse).Works(bars.rinse, FoamWhole, stampPx.rinse, working);
-        // The rinse dries off with the last of the foam as the step ends.
+        // The rinse dries off with the last of the foam as the step ends; then the coats, all faded by now, are put
+        // away, so a close-up later on does not draw them large for nothing.
         rinse.Tool.workingGameObjects.Add(Wet.Picture);
+        rinse.Tool.Objects_to_SetActiveFalse = [.. rinse.Tool.Objects_to_SetActiveFalse,
+            Mud.Picture.GameObject, Foam.Picture.GameObject, FoamWhole.Picture.GameObject, Wet.Picture.GameObject];
 
         var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(car.Art, new Vector2(car.Art.Box.X / 2f, sillY)).Y, 0), car.Body.LocalToWorld));
         var mudDrips = Drips.Under(sill, "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
