@@ -3,6 +3,7 @@ using Gleamworks.Game;
 using Gleamworks.Scenes.Dev;
 using Gleamworks.Scenes.Kit;
 using Gleamworks.Scenes.Levels;
+using Gleamworks.Scenes.Prototype;
 using Gleamworks.Scenes.Shell;
 
 namespace Gleamworks.Scenes;
@@ -15,6 +16,7 @@ public static class GameScenes
     [
         (Level01.SceneName, Level01.Build),
         (Level03.SceneName, Level03.Build),
+        (Level05.SceneName, Level05.Build),
         (Level06.SceneName, Level06.Build),
     ];
 
@@ -27,6 +29,10 @@ public static class GameScenes
         foreach (var (name, build) in Levels) runtime.Scenes.Register(name, build);
         ShellScene.RegisterResources(runtime);
         ShellHooks.Register();
+
+        // The prototype wash stands beside the game: opened by its name alone, never by the level order.
+        runtime.Scenes.Register(PrototypeLevel1.SceneName, PrototypeLevel1.Build);
+        runtime.Scenes.Register(PrototypeLevel2.SceneName, PrototypeLevel2.Build);
 
         // Development scenes last.
         runtime.Scenes.Register(EngineCheck.SceneName, EngineCheck.Build);

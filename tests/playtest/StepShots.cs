@@ -25,6 +25,10 @@ public sealed class StepShots : IDisposable
     private int _stepIndex, _endAt = -1;
     private bool _middleTaken;
 
+    // A step that no drag tool marks (buttons, machines that follow the finger) is marked by its step events.
+    private string? _pendingEvent, _eventStep;
+    private int _pendingAt;
+
     public StepShots(string folder, Func<DragMyTool2D?> armed)
     {
         _folder = folder;
@@ -43,6 +47,29 @@ public sealed class StepShots : IDisposable
             Take(runtime, $"{_step} end");
         }
         var tool = _armed();
+        if (tool is not null) _pendingEvent = null;
+        if (_pendingEvent is not null && _tool is null && frame - _pendingAt > 5)
+        {
+            if (_endAt >= 0)
+            {
+                _endAt = -1;
+                Take(runtime, $"{_step} end");
+            }
+            _eventStep = _pendingEvent;
+            _pendingEvent = null;
+            _step = $"{++_stepIndex:00} {_eventStep}";
+            _middleTaken = false;
+            Take(runtime, $"{_step} start");
+        }
+        if (_eventStep is not null)
+        {
+            var filler = Gleamworks.Game.Levels.GameController.instance is { } level && level.Alive() ? level.generalProgressFiller : null;
+            if (!_middleTaken && filler.Alive() && filler.FillAmount >= 0.45f && filler.FillAmount < 0.98f)
+            {
+                _middleTaken = true;
+                Take(runtime, $"{_step} middle");
+            }
+        }
         if (tool is not null && tool != _tool)
         {
             if (_endAt >= 0)
@@ -73,6 +100,16 @@ public sealed class StepShots : IDisposable
     public void StepEvent(Runtime runtime, string[] values)
     {
         if (values.Length >= 2 && values[^1] == "Complete" && values.Length == 2) Take(runtime, "level complete");
+        if (values.Length == 3 && values[2] == "Start" && _tool is null)
+        {
+            _pendingEvent = values[1];
+            _pendingAt = runtime.Clock.FrameCount;
+        }
+        if (values.Length == 3 && values[2] == "Complete" && values[1] == _eventStep)
+        {
+            _eventStep = null;
+            _endAt = runtime.Clock.FrameCount + EndDelayFrames;
+        }
     }
 
     private void Take(Runtime runtime, string label)

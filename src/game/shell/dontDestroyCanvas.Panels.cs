@@ -328,20 +328,23 @@ public sealed partial class dontDestroyCanvas
         ageConfirmBtn.Interactable = false;
         ageText.Value = ((int)ageSlider.Value).ToString(CultureInfo.InvariantCulture);
 
+        // One face at a time, the band's own: a fast slide can skip whole bands (from 60 and over straight down to
+        // the twenties), so every other face shrinks, not only the neighbours of the new band.
         var age = int.TryParse(ageText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var a) ? a : 0;
-        if (age is >= 40 and <= 59) ScaleAgeIcon(3, 0f);
-        if (age is >= 20 and <= 39) ScaleAgeIcon(2, 0f);
-        if (age is >= 0 and <= 19)
-        {
-            for (var i = 0; i < 4; i++) ScaleAgeIcon(i, 0f);
-            ScaleAgeIcon(0, 1f);
-        }
-        if (age is >= 20 and <= 39) ScaleAgeIcon(1, 1f);
-        if (age is >= 40 and <= 59) ScaleAgeIcon(2, 1f);
-        if (age >= 60) ScaleAgeIcon(3, 1f);
+        var band = AgeBand(age);
+        for (var i = 0; i < agesImages.Length; i++) ScaleAgeIcon(i, i == band ? 1f : 0f);
 
         Invoke(enableAgeConfirmBtn, 0.25f);
     }
+
+    /// <summary>The face of an age: under 20, 20 to 39, 40 to 59, 60 and over.</summary>
+    public static int AgeBand(int age) => age switch
+    {
+        >= 60 => 3,
+        >= 40 => 2,
+        >= 20 => 1,
+        _ => 0,
+    };
 
     private void ScaleAgeIcon(int index, float scale)
     {

@@ -27,6 +27,22 @@ public static class AutoWashArts
 }
 
 /// <summary>
+/// A rack's own pictures: the manifold with its pivot, the nozzle head with its swivel and tip, and where the
+/// nozzles sit along the rack, in stage pixels from the pivot.
+/// </summary>
+public sealed record RackArt(string Rack, Vector2 RackPivot, string Nozzle, Vector2 NozzlePivot, Vector2 NozzleTip, float[] NozzleXs)
+{
+    public static readonly RackArt Common = new(AutoWashArts.Rack, AutoWashArts.RackMiddle, AutoWashArts.Nozzle,
+        AutoWashArts.NozzlePivot, AutoWashArts.NozzleTip, AutoWashArts.NozzleXs);
+}
+
+/// <summary>The rollers' frames (shown in turn while they spin), the point each hangs from and the scale they are drawn at.</summary>
+public sealed record RollerArt(string[] Frames, Vector2 Pivot, float Scale)
+{
+    public static readonly RollerArt Common = new(AutoWashArts.Roller, AutoWashArts.RollerMiddle, 0.7f);
+}
+
+/// <summary>
 /// The automatic wash bay: racks of hoses under the car whose nozzles follow the finger, the two spinning
 /// rollers, and the dryer's air knives. They lie switched off in the scene until the level controller enables
 /// them, in units the game's code moves them by: the racks and the dryer's hoses in stage pixels, the rollers in a
@@ -37,30 +53,29 @@ public static class AutoWash
     /// <summary>The rollers' carriage scale: its local x 4.699 (in) is world x 1.7, the lead roller's reach.</summary>
     public const float RollerUnits = 1.7f / 4.699f;
 
-    private const float RollerScale = 0.7f;
-
     /// <summary>
     /// A hose rack at <paramref name="at"/> (stage pixels, y up, under <paramref name="parent"/>), spraying
     /// <paramref name="spray"/>: the finger drags a target, the nozzles turn to it and five probes round it clear the
     /// step's spots and stamp <paramref name="stamp"/> into <paramref name="stamps"/> where they touch the body.
     /// </summary>
     public static LookAtController HoseRack(GameController level, string name, Transform parent, Vector2 at, MaskGroup? stamps,
-        string stamp, float stampPx, Color spray, float prefabScale = 1f)
+        string stamp, float stampPx, Color spray, float prefabScale = 1f, RackArt? art = null)
     {
+        art ??= RackArt.Common;
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(at, 0f);
-        Stage.Picture(AutoWashArts.Rack, go.Transform, 0f, 0f, pivot: AutoWashArts.RackMiddle, name: "rack picture").SortingOrder = Stage.ToolOrder;
+        Stage.Picture(art.Rack, go.Transform, 0f, 0f, pivot: art.RackPivot, name: "rack picture").SortingOrder = Stage.ToolOrder;
 
         // The main nozzle is the rack's aiming point: the visible nozzles show the angle it takes.
         var main = new GameObject("main nozzle", go.Transform).Transform;
         var nozzles = new List<Transform>();
         var sprays = new List<ParticleSystem>();
-        var mouth = AutoWashArts.NozzlePivot.Y - AutoWashArts.NozzleTip.Y;
-        foreach (var x in AutoWashArts.NozzleXs)
+        var mouth = art.NozzlePivot.Y - art.NozzleTip.Y;
+        foreach (var x in art.NozzleXs)
         {
             var nozzle = new GameObject("nozzle", go.Transform).Transform;
             nozzle.LocalPosition = new Vector3(x, 0f, 0f);
-            Stage.Picture(AutoWashArts.Nozzle, nozzle, 0f, 0f, pivot: AutoWashArts.NozzlePivot, name: "nozzle picture").SortingOrder = Stage.ToolOrder + 1;
+            Stage.Picture(art.Nozzle, nozzle, 0f, 0f, pivot: art.NozzlePivot, name: "nozzle picture").SortingOrder = Stage.ToolOrder + 1;
             var jet = ParticlePresets.WaterJet(nozzle);
             jet.Transform.LocalPosition = new Vector3(0f, mouth, 0f);
             // Back in world units, so the jet's speeds and sizes read as the hand guns' do.
@@ -92,9 +107,9 @@ public static class AutoWash
         GameObject? template = null;
         if (stamps is not null)
         {
-            var art = Stage.Sprite(stamp, 1f);
+            var stampArt = Stage.Sprite(stamp, 1f);
             template = new GameObject(name + " stamp");
-            template.AddComponent(new SpriteMask { Sprite = new Sprite(art.Art, pixelsPerUnit: art.PixelSize.X * prefabScale / stampPx), Group = stamps });
+            template.AddComponent(new SpriteMask { Sprite = new Sprite(stampArt.Art, pixelsPerUnit: stampArt.PixelSize.X * prefabScale / stampPx), Group = stamps });
             template.Transform.LocalScale = new Vector3(prefabScale);
             template.SetActive(false);
         }
@@ -141,8 +156,9 @@ public static class AutoWash
     /// <paramref name="parent"/> (world units), at heights <paramref name="top"/> and <paramref name="bottom"/>.
     /// </summary>
     public static LookAtController Dryer(GameController level, Transform parent, StepStrip.Entry entry, SpriteRenderer wet,
-        float top = 0.8f, float bottom = -0.2f)
+        float top = 0.8f, float bottom = -0.2f, string hose = AutoWashArts.DryerHose, Vector2? hoseMouth = null)
     {
+        var mouth = hoseMouth ?? AutoWashArts.DryerHoseTip;
         var go = new GameObject(nameof(level.DryerAirHozes), parent);
         // Centred so that the knives' stops (-1.323 and 2.779) stand evenly either side of the car.
         go.Transform.LocalPosition = new Vector3(-(2.779f - 1.323f) / 2f, 0f, 0f);
@@ -156,7 +172,7 @@ public static class AutoWash
             picture.LocalScale = new Vector3(left ? 1f : -1f, 1f, 1f);
             picture.GameObject.AddComponent(new SpriteRenderer
             {
-                Sprite = Stage.Sprite(AutoWashArts.DryerHose, Stage.PixelsPerUnit, AutoWashArts.DryerHoseTip),
+                Sprite = Stage.Sprite(hose, Stage.PixelsPerUnit, mouth),
                 SortingOrder = Stage.ToolOrder,
             });
             // A pale rush of air from the mouth, fanning out towards the car.
@@ -216,20 +232,22 @@ public static class AutoWash
     /// </summary>
     public static RollersController Rollers(GameController level, Transform parent, float y, StepStrip.Entry entry,
         SpriteRenderer soap, SpriteRenderer clean, SpriteRenderer? soapTyre1 = null, SpriteRenderer? soapTyre2 = null,
-        SpriteRenderer? cleanTyre1 = null, SpriteRenderer? cleanTyre2 = null)
+        SpriteRenderer? cleanTyre1 = null, SpriteRenderer? cleanTyre2 = null, RollerArt? art = null)
     {
+        art ??= RollerArt.Common;
         var go = new GameObject(nameof(level.rollersTool), parent);
         go.Transform.LocalScale = new Vector3(RollerUnits);
-        // Drawn at 0.7 of their art, about the height of a car on the raised lift.
-        var frames = AutoWashArts.Roller.Select(p => Stage.Sprite(p, Stage.PixelsPerUnit * RollerUnits / RollerScale, AutoWashArts.RollerMiddle)).ToArray();
+        // The common rollers are drawn at 0.7 of their art, about the height of a car on the raised lift.
+        var frames = art.Frames.Select(p => Stage.Sprite(p, Stage.PixelsPerUnit * RollerUnits / art.Scale, art.Pivot)).ToArray();
         Animator Roller(string name, float x)
         {
             var roller = new GameObject(name, go.Transform);
             roller.Transform.LocalPosition = new Vector3(x, y / RollerUnits, 0f);
             roller.AddComponent(new SpriteRenderer { Sprite = frames[0], SortingOrder = Stage.ToolOrder });
             var spin = new Animator { Enabled = false };
-            spin.AddState("spin", new AnimationClip("spin").Swap<SpriteRenderer, Sprite>("", (r, s) => r.Sprite = s,
-                (0f, frames[0]), (0.06f, frames[1]), (0.12f, frames[0])), loop: true);
+            // Each frame shows for 0.06 s, and the loop ends back on the first.
+            var keys = frames.Select((f, i) => (i * 0.06f, f)).Append((frames.Length * 0.06f, frames[0])).ToArray();
+            spin.AddState("spin", new AnimationClip("spin").Swap<SpriteRenderer, Sprite>("", (r, s) => r.Sprite = s, keys), loop: true);
             spin.DefaultState = "spin";
             return roller.AddComponent(spin);
         }

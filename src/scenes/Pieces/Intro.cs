@@ -18,19 +18,30 @@ public static class Intro
     /// <summary>Where the intro car starts, off the left edge, in anchored x.</summary>
     public const float CarStartX = -1500f;
 
-    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says, params GameObject[] covers)
+    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says, params GameObject[] covers) =>
+        Build(stage, gc, car, customer, says, ManualBay, "art/common/mud", covers);
+
+    /// <summary>The manual wash bay behind the customer, as most levels have it.</summary>
+    public static void ManualBay(Transform view) => Stage.Picture("art/common/wash-bay-bare", view, 0, 0, name: "bay front");
+
+    /// <summary>
+    /// The intro in front of a bay of the level's own, drawn by <paramref name="backdrop"/> into the intro's view, with
+    /// the car under its own coat of <paramref name="dirt"/>.
+    /// </summary>
+    public static void Build(Stage stage, GameController gc, VehicleArt car, string customer, string says, Action<Transform> backdrop,
+        string dirt, params GameObject[] covers)
     {
         var view = GameObject.CreateUI("lvlMainMenuOBJ_withChar", stage.Zoom);
         view.AddComponent(new Covers { Hidden = covers });
         view.Transform.SetAsLastSibling();
         var t = view.Transform;
-        Stage.Picture("art/common/wash-bay-bare", t, 0, 0, name: "bay front");
+        backdrop(t);
 
         // The car drives in on the floor, behind the customer.
         var ground = GameObject.CreateUI("intro floor", t).Transform;
         ground.LocalPosition = new Vector3(0, -330, 0);
         var vehicle = Vehicle.Build(car, ground, "carBody_mainMneu", CarStartX);
-        vehicle.Coat("art/common/mud", "mud");
+        vehicle.Coat(dirt, "mud");
         gc.carBody_mainMneu = vehicle.Root;
         gc.carBodySuspension_mainMneu = vehicle.Body;
         // The engine hums from the start; the controller mutes it with sound off and fades it as the car stops.

@@ -15,7 +15,7 @@ public sealed class StepStrip
     /// <summary>One badge: its icon, the ring holder the tool shows (its first child is the bar) and the tick.</summary>
     public sealed record Entry(GameObject Parent, GameObject Icon, GameObject Progress, Image Filler, GameObject Tick);
 
-    private const float Y = 700f, Spacing = 190f, Badge = 150f, MaxWidth = 1040f;
+    private const float Y = 700f, Spacing = 190f, Badge = 150f;
 
     private readonly RectTransform _root;
     private readonly List<Entry> _entries = [];
@@ -67,11 +67,14 @@ public sealed class StepStrip
         var x0 = -(Spacing * (_entries.Count - 1)) / 2f;
         for (var i = 0; i < _entries.Count; i++)
             _entries[i].Parent.RectTransform!.AnchoredPosition = new Vector2(x0 + i * Spacing, 0);
-        _root.SizeDelta = new Vector2(Spacing * _entries.Count + 40, 190);
-        // A long chain of steps shrinks the strip to fit the screen's width.
-        var fit = MathF.Min(1f, MaxWidth / _root.SizeDelta.X);
+        var width = Spacing * _entries.Count + 40;
+        _root.SizeDelta = new Vector2(width, 190);
+        // A long chain of steps is drawn smaller, so that the strip stays inside the screen's edges.
+        var fit = Math.Min(1f, MaxWidth / width);
         _root.LocalScale = new Vector3(fit, fit, 1f);
     }
+
+    private const float MaxWidth = 1040f;
 
     /// <summary>Hands the strip to the controller: its entries and the bars the steps fill in order.</summary>
     public void Wire(GameController gc)

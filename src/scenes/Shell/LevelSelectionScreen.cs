@@ -22,8 +22,9 @@ public static class LevelSelectionScreen
         var sky = backdrop.GameObject.AddComponent<Panel>();
         sky.Style = new PanelStyle(Color.Hex("#B58CFF"), Color.Hex("#5B2FC8"), Color.Hex("#5B2FC8"), 0, 0, 0, 0);
 
-        var header = ShellUi.Face("header", root.Transform, 0, 840, 760, 150, ShellUi.Purple);
-        ShellUi.Label(header.Transform, "LEVELS", 0, 6, 680, 120, 96, Color.Hex("#8B45E8"), 14);
+        // The title stands clear of the back button at its left.
+        var header = ShellUi.Face("header", root.Transform, 60, 840, 720, 150, ShellUi.Purple);
+        ShellUi.Label(header.Transform, "LEVELS", 0, 6, 640, 120, 96, Color.Hex("#8B45E8"), 14);
 
         var view = ShellUi.Box("scroller", root.Transform, 0, -20, 1040, 1500);
         view.GameObject.AddComponent<Image>().Color = Color.Clear;

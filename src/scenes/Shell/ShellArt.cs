@@ -10,46 +10,63 @@ namespace Gleamworks.Scenes.Shell;
 public static class ShellArt
 {
     /// <summary>
-    /// Each level's vehicle, by scene-table index. A level whose vehicle has not been drawn yet shows a vehicle
-    /// under its cover; add the art here as each level arrives.
+    /// A level's vehicle as the shell shows it: under its cover, in the shape of its kind, until the body's art
+    /// exists; then the body, with the tyres stood on it where the body is drawn without them (centres in the body's
+    /// art units, the tyre's drawn diameter).
     /// </summary>
-    public static readonly IReadOnlyDictionary<int, string> Vehicles = new Dictionary<int, string>
-    {
-        [0] = "common/hatchback",
-    };
+    public sealed record VehiclePicture(string Cover, string? Body = null, string? Tyre = null, (float x, float y)[]? Wheels = null, float TyreSize = 0);
 
-    public const string CoveredVehicle = "shell/covered-car";
+    private const string Car = "shell/covered-car", Van = "shell/covered-van", Truck = "shell/covered-truck",
+        Racer = "shell/covered-racer", Monster = "shell/covered-monster";
 
-    /// <summary>The art path of the vehicle of scene-table index <paramref name="index"/>.</summary>
-    public static string VehicleOf(int index) => Vehicles.TryGetValue(index, out var path) ? path : CoveredVehicle;
+    /// <summary>
+    /// Each level's vehicle, by scene-table index, for its unlocking card, its timeline entry and its level button.
+    /// Fill in a level's body as its art arrives.
+    /// </summary>
+    public static readonly IReadOnlyList<VehiclePicture> Vehicles =
+    [
+        new(Car, "common/hatchback", "common/wheel", [(226, 350), (734, 350)], 180), // Level1 (YellowCar)
+        new(Car, "level03/saloon", "level03/tyre-clean", [(214, 350), (746, 350)], 216), // Level3 (DentCar)
+        new(Car, "level02/coupe", "level02/tyre-clean", [(212, 350), (742, 350)], 216), // Level2 (GreenCar)
+        new(Car, "level04/police-car", "common/wheel", [(222, 352), (736, 352)], 207), // Level4 (PoliceCar)
+        new(Car, "level06/sportscar", "level06/tyre-clean", [(222, 352), (748, 352)], 207), // Level6 (OrangeBoy)
+        new(Van, "level05/people-carrier", "level05/tyre-clean", [(206, 356), (750, 356)], 220), // Level5 (AutoWash)
+        new(Car, "level07/vintage", "level07/tyre-clean", [(213, 350), (747, 350)], 198), // Level7 (FatMan)
+        new(Van), // Level8 (Ambulance)
+        new(Car), // Level10 (Interior)
+        new(Car), // Level12 (CarBurnt)
+        new(Truck), // Level11 (FoodTruck)
+        new(Car), // Level9 (OilChange)
+        new(Car), // Level14 (ConvertableCar)
+        new(Racer), // Level15 (FormulaCar)
+        new(Monster), // Level16 (Monster_Truck)
+        new(Truck), // Level17 (ArmyCar)
+    ];
 
-    /// <summary>Where the wheels of each vehicle drawn without them go, in its art's units: centre and diameter.</summary>
-    private static readonly IReadOnlyDictionary<string, (float x, float y, float d)[]> Wheels = new Dictionary<string, (float, float, float)[]>
-    {
-        ["common/hatchback"] = [(226, 350, 180), (734, 350, 180)],
-    };
+    /// <summary>The art path of what shows for the vehicle of scene-table index <paramref name="index"/>.</summary>
+    public static string VehicleOf(int index) => index >= 0 && index < Vehicles.Count ? Vehicles[index].Body ?? Vehicles[index].Cover : Car;
 
     /// <summary>The vehicle of scene-table index <paramref name="index"/> standing on its wheels.</summary>
     public static Sprite Vehicle(int index)
     {
-        var path = VehicleOf(index);
-        if (!Wheels.TryGetValue(path, out var wheels)) return ArtLibrary.Sprite("art/" + path);
-        var body = ArtLibrary.Load("art/" + path);
-        var wheel = ArtLibrary.Load("art/common/wheel");
-        if (body.Picture is not { } bodyPicture || wheel.Picture is not { } wheelPicture) return ArtLibrary.Sprite("art/" + path);
+        if (index < 0 || index >= Vehicles.Count || Vehicles[index] is not { Body: { } } row) return ArtLibrary.Sprite("art/" + VehicleOf(index));
+        if (row.Tyre is null || row.Wheels is null) return ArtLibrary.Sprite("art/" + row.Body);
+        var body = ArtLibrary.Load("art/" + row.Body);
+        var tyre = ArtLibrary.Load("art/" + row.Tyre);
+        if (body.Picture is not { } bodyPicture || tyre.Picture is not { } tyrePicture) return ArtLibrary.Sprite("art/" + row.Body);
         using var recorder = new SKPictureRecorder();
         var c = recorder.BeginRecording(body.Bounds);
         c.DrawPicture(bodyPicture);
-        foreach (var (x, y, d) in wheels)
+        foreach (var (x, y) in row.Wheels)
         {
             c.Save();
             c.Translate(x, y);
-            c.Scale(d / wheel.Width);
-            c.Translate(-wheel.Bounds.MidX, -wheel.Bounds.MidY);
-            c.DrawPicture(wheelPicture);
+            c.Scale(row.TyreSize / tyre.Width);
+            c.Translate(-tyre.Bounds.MidX, -tyre.Bounds.MidY);
+            c.DrawPicture(tyrePicture);
             c.Restore();
         }
-        return Sprite.FromPicture(recorder.EndRecording(), path + "-on-wheels");
+        return Sprite.FromPicture(recorder.EndRecording(), row.Body + "-on-wheels");
     }
 
     /// <summary>The dark shape of a vehicle not yet reached on the timeline.</summary>

@@ -43,8 +43,13 @@ public static partial class ShellScene
             var star = ShellUi.Picture("star" + i, body, "shell/star", -200 + i * 200f, 180 + (i == 1 ? 50 : 0), i == 1 ? 230 : 180, i == 1 ? 230 : 180);
             star.Transform.LocalEulerAngles = new Vector3(0, 0, (1 - i) * 12f);
         }
+        // The level's own confetti falls behind this panel, so the panel throws its own each time it opens.
         var confetti = ParticlePresets.Confetti(body);
-        confetti.Transform.LocalPosition = new Vector3(0, 700, 0);
+        // The preset is made in world units; here a unit is a canvas pixel, so it flies in a scaled space of its own.
+        confetti.Transform.LocalPosition = new Vector3(0, -300, 0);
+        confetti.Transform.LocalScale = new Vector3(192f, 192f, 1f);
+        confetti.SimulationSpace = Engine.Particles.SimulationSpace.Local;
+        confetti.PlayOnAwake = true;
 
         // The timeline: the levels still to come, each lit in turn as the one before it is finished.
         var timeline = ShellUi.Box("timeline", body, 0, -250, 1080, 420);
@@ -155,9 +160,12 @@ public static partial class ShellScene
         var root = GameObject.CreateUI("unlockingScreen", t);
         root.RectTransform!.Stretch();
         var group = root.AddComponent<CanvasGroup>();
+        // Opaque, so nothing of the completion panel beneath (its level badge) shows through round the card.
         var backdrop = ShellUi.Box("backdrop", root.Transform, 0, 0, 0, 0);
         backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.06f, 0.16f, 0.9f);
+        var night = backdrop.GameObject.AddComponent<Panel>();
+        night.Style = new PanelStyle(Color.Hex("#1E3A78"), Color.Hex("#070F2A"), Color.Hex("#070F2A"), 0, 0, 0, 0);
+        night.RaycastTarget = true;
         var s = new unlockingScreenScript { dontDestroyCanvas_OBJ = c };
 
         // Tapping anywhere continues in tap mode.
@@ -221,7 +229,8 @@ public static partial class ShellScene
         overlay.RectTransform!.Stretch();
         var backdrop = ShellUi.Box("backdrop", overlay.Transform, 0, 0, 0, 0);
         backdrop.Stretch();
-        backdrop.GameObject.AddComponent<Image>().Color = ShellUi.Dim;
+        // Darker than a panel's dim: the level under the break is not to be read between the card and the ad.
+        backdrop.GameObject.AddComponent<Image>().Color = ShellUi.Dim with { A = 0.9f };
         // Above the middle of the screen, which the rectangle ad takes while the break lasts.
         var card = ShellUi.Box("loadingBuffer", overlay.Transform, 0, 620, 760, 440);
         card.GameObject.AddComponent<Panel>().Style = ShellUi.Card;

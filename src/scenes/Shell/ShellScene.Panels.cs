@@ -15,7 +15,7 @@ public static partial class ShellScene
     {
         // The rows above the middle and the links below it: the rectangle ad stands between them while it is open.
         var panel = ShellUi.Modal("settingsPanel", t, 900, 600, "SETTINGS", Color.Hex("#E0485A"), out var card, out var lower, 655,
-            c.show_crossBtn_Settings, lowerHeight: 400, lowerY: -590, titleInside: true);
+            c.show_crossBtn_Settings, lowerHeight: 320, lowerY: -570, titleInside: true);
         c.settingsPanel = panel;
         c.crossBtn_Settings = ShellUi.Close(card, c.closeSettingsBtnFun, "crossBtn_Settings", active: false).GameObject;
 
@@ -42,11 +42,12 @@ public static partial class ShellScene
             }
         }
 
-        // The privacy options show only where the consent form asks for them, so they take the lower place.
-        ShellUi.Button("privacyPolicyBtn", lower!, -180, 110, 340, 110, ShellUi.Blue, c.privacyPolicyBtn, "PRIVACY", size: 48);
-        ShellUi.Button("termsBtn", lower!, 180, 110, 340, 110, ShellUi.Blue, c.termsnConditionLink, "TERMS", size: 48);
-        KitScenes.PrivacyOptionsButton(lower!, 0, -25, 700, 110);
-        ShellUi.Label(lower!, "GLEAMWORKS", 0, -140, 520, 70, 52, Color.Hex("#FFA412"), 8, "gameName");
+        // The privacy options show only where the consent form asks for them; where it does not, the game's name
+        // fills their place instead of a gap.
+        ShellUi.Button("privacyPolicyBtn", lower!, -180, 70, 340, 110, ShellUi.Blue, c.privacyPolicyBtn, "PRIVACY", size: 48);
+        ShellUi.Button("termsBtn", lower!, 180, 70, 340, 110, ShellUi.Blue, c.termsnConditionLink, "TERMS", size: 48);
+        ShellUi.Label(lower!, "GLEAMWORKS", 0, -70, 520, 80, 60, Color.Hex("#FFA412"), 9, "gameName");
+        KitScenes.PrivacyOptionsButton(lower!, 0, -70, 700, 110);
     }
 
     // A switch: a green track over a grey one (the shell fades between them) and a white knob that slides.
@@ -82,7 +83,7 @@ public static partial class ShellScene
     private static readonly (string tab, (string art, string name)[] items)[] StoreTabs =
     [
         ("TOOLS", [("common/water-gun", "WATER GUN"), ("common/soap-gun", "SOAP GUN"), ("common/gun-low", "SHOWER"), ("common/gun-medium", "JET"), ("common/gun-hard", "BLASTER"), ("common/bay-hose-reel", "HOSE REEL")]),
-        ("PARTS", [("common/wheel", "RIM"), ("level01/tyre-clean", "TYRE"), ("common/bay-shelf", "SOAPS"), ("common/lift-arms", "LIFT")]),
+        ("PARTS", [("level02/rim-2", "RIM"), ("level01/tyre-clean", "TYRE"), ("level04/siren-1", "SIREN"), ("level06/sticker-a-flame", "STICKER"), ("common/bay-shelf", "SOAPS"), ("common/lift-arms", "LIFT")]),
     ];
 
     private static void Store(dontDestroyCanvas c, Transform t)
@@ -214,7 +215,7 @@ public static partial class ShellScene
             c.exit_yes_no_btn_canvasGroupFun, lowerHeight: 250, lowerY: -560, titleInside: true);
         c.exitPanel = panel;
         ShellUi.Picture("exit-door", card, "shell/exit-door", 0, 0, 210, 210);
-        ShellUi.Line(card, "The car will wait for you. Leave the wash?", 0, -180, 740, 110, 48);
+        ShellUi.Line(card, "The car will wait for you.\nLeave the wash?", 0, -180, 740, 120, 50);
         var buttons = ShellUi.Box("exitButtons", lower!, 0, 0, 800, 150);
         var group = buttons.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;

@@ -128,8 +128,9 @@ public static partial class ShellScene
         readout.GameObject.SetActive(false);
         c.timer_value_GA_text = readout;
 
-        // The strip the banner ad sits on, at the very bottom.
-        var banner = ShellUi.Box("banner_bg", t, 0, 0, 0, 168);
+        // The strip the banner ad sits on, at the very bottom, exactly as tall as the banner: any taller and it
+        // would lie over the level's lowest buttons.
+        var banner = ShellUi.Box("banner_bg", t, 0, 0, 0, Gleamworks.Services.Ads.AdScreen.StripHeight);
         banner.AnchorMin = new Vector2(0, 0);
         banner.AnchorMax = new Vector2(1, 0);
         banner.Pivot = new Vector2(0.5f, 0);

@@ -72,8 +72,15 @@ public sealed class AdScreen : Component
             GameObject.Destroy(drawn.Root);
             _banners.Remove(view);
         }
+        var built = false;
         foreach (var view in services.Views)
-            if (view.Showing && !_banners.ContainsKey(view)) _banners[view] = BuildBanner(view);
+        {
+            if (!view.Showing || _banners.ContainsKey(view)) continue;
+            _banners[view] = BuildBanner(view);
+            built = true;
+        }
+        // A full-screen ad covers every banner, also one that opens while it is up.
+        if (built && _full is not null) _full.Root.Transform.SetAsLastSibling();
     }
 
     // ---- Full-screen ads

@@ -1,4 +1,6 @@
 using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Particles;
 using Gleamworks.Game;
 using Gleamworks.Scenes.Shell;
 using Monetization.Runtime.Ads;
@@ -24,6 +26,23 @@ public sealed class AfterLevelTests
     }
 
     // What the main level controller does when its level is done.
+    // The level's confetti falls behind the opaque panel, so the panel's own must be there to see.
+    private static void AssertConfettiSeen(GameRig rig)
+    {
+        var panel = dontDestroyCanvas.instance!.levelCompletionPanel_OBJ.GameObject;
+        var confetti = panel.GetComponentsInChildren<ParticleSystem>().Single(p => p.Name == "Confetti");
+        Assert.True(confetti.ParticleCount > 50, $"{confetti.ParticleCount} pieces of confetti");
+        using var with = FrameCapture.Render(rig.Runtime);
+        confetti.GameObject.SetActive(false);
+        using var without = FrameCapture.Render(rig.Runtime);
+        confetti.GameObject.SetActive(true);
+        var differ = 0;
+        for (var y = 0; y < with.Height; y += 2)
+            for (var x = 0; x < with.Width; x += 2)
+                if (with.GetPixel(x, y) != without.GetPixel(x, y)) differ++;
+        Assert.True(differ > 2000, $"confetti covers {differ} sampled pixels");
+    }
+
     private static void Finish(GameRig rig, bool interstitialDue = false)
     {
         AdsManager.InterstitialTimer = interstitialDue ? 0f : 1e6f;
@@ -76,6 +95,50 @@ public sealed class AfterLevelTests
         Assert.Empty(rig.SceneFaults);
     }
 
+    [Fact]
+    public void A_claim_video_watched_to_the_end_closes_the_card_as_continuing_does()
+    {
+        // The fourth level always asks for a claim.
+        using var rig = At(3, 3);
+        Finish(rig);
+        var canvas = dontDestroyCanvas.instance!;
+        rig.Tap("claimBtn");
+        rig.Seconds(0.3f);
+        Assert.NotNull(Gleamworks.Services.Ads.LocalAdServices.Current.FullScreen);
+        rig.Seconds((float)Gleamworks.Services.Ads.FullScreenAd.RewardSeconds + 0.5f);
+        rig.Tap("close ad");
+        rig.Seconds(3.5f);
+        Assert.False(canvas.unlockingScreenScript_OBJ.GameObject.ActiveSelf);
+        CloseRateUs(rig);
+        Assert.True(rig.Shows("nextBtn"));
+        Assert.True(canvas.levelCompletionPanel_OBJ.MyTimeline[3].item_outline.ActiveSelf);
+        Assert.Equal("", dontDestroyCanvas.rewardedString);
+        rig.Tap("nextBtn");
+        rig.Seconds(0.2f);
+        Assert.Equal(dontDestroyCanvas.LevelScenes[4], rig.ActiveScene);
+    }
+
+    [Fact]
+    public void Nothing_of_the_completion_panel_shows_through_the_unlocking_screen()
+    {
+        using var rig = At(0, 0);
+        Finish(rig);
+        var badge = dontDestroyCanvas.instance!.levelCompletionPanel_OBJ.levelCountImage.GameObject;
+        Assert.True(badge.ActiveInHierarchy);
+        // The same frame drawn with the level badge beneath, without it, and with it again: where the two drawings
+        // with it agree, the one without must agree too. (The card's sparkles shimmer from one drawing to the next.)
+        using var with = Gleamworks.Engine.Drawing.FrameCapture.Render(rig.Runtime);
+        badge.SetActive(false);
+        using var without = Gleamworks.Engine.Drawing.FrameCapture.Render(rig.Runtime);
+        badge.SetActive(true);
+        using var again = Gleamworks.Engine.Drawing.FrameCapture.Render(rig.Runtime);
+        var through = 0;
+        for (var y = 0; y < with.Height; y++)
+            for (var x = 0; x < with.Width; x++)
+                if (with.GetPixel(x, y) == again.GetPixel(x, y) && with.GetPixel(x, y) != without.GetPixel(x, y)) through++;
+        Assert.Equal(0, through);
+    }
+
     // The rate-us prompt may come up with the next button; the player closes it first.
     private static void CloseRateUs(GameRig rig)
     {
@@ -110,6 +173,7 @@ public sealed class AfterLevelTests
         Finish(rig);
         Assert.False(dontDestroyCanvas.instance!.unlockingScreenScript_OBJ.GameObject.ActiveSelf);
         rig.Shot("complete-16");
+        AssertConfettiSeen(rig);
         rig.Tap("nextBtn");
         rig.Seconds(0.2f);
         Assert.Equal(0, Prefs.GetInt(ShellKeys.CurrentLevel));

@@ -158,6 +158,31 @@ public sealed class AgeAndRestartTests
     }
 
     [Fact]
+    public void A_fast_slide_back_from_sixty_and_over_shows_only_the_face_of_the_new_band()
+    {
+        using var rig = new GameRig();
+        rig.ReachLevel();
+        var canvas = dontDestroyCanvas.instance!;
+        canvas.age_panel_anim!.GameObject.SetActive(true);
+        rig.Seconds(0.6f);
+        var track = rig.Targets().Single(t => t.Name.EndsWith("ageSlider", StringComparison.Ordinal)).Point;
+
+        // Up to the far end, held a moment, then back to the twenties in a single flick.
+        rig.Runtime.Pointer.Press(track.X + 330, track.Y);
+        rig.Runtime.RunFrames(20);
+        Assert.True(int.Parse(canvas.ageText.Value, System.Globalization.CultureInfo.InvariantCulture) >= 60);
+        rig.Runtime.Pointer.Move(track.X - 120, track.Y);
+        rig.Runtime.RunFrames(1);
+        rig.Runtime.Pointer.Release(track.X - 120, track.Y);
+        rig.Seconds(0.5f);
+        rig.Shot("age-slid-back");
+
+        var age = int.Parse(canvas.ageText.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(age, 20, 39);
+        Assert.Equal([0f, 1f, 0f, 0f], canvas.agesImages.Select(i => MathF.Round(i.LocalScale.X, 2)));
+    }
+
+    [Fact]
     public void Bucks_collected_from_a_pack_are_there_after_a_restart()
     {
         var rig = new GameRig();
