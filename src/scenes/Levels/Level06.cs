@@ -116,7 +116,8 @@ public static class Level06
         });
         Completion.Build(stage, level, level.nextBtnFun_level6);
         car.Gleams(level.shiningParticles!);
-        Intro.Build(stage, level, art, Customer, "My car got buried in leaves! Can you make it shine?", bay.Root, strip.Root);
+        Intro.Build(stage, level, art, Customer, "My car got buried in leaves! Can you make it shine?",
+            view => Stage.Picture(Driveway, view, 0, 0, name: "driveway"), Mud, bay.Root, strip.Root);
         DressTheIntro(level, art);
 
         Check(level);
@@ -224,13 +225,14 @@ public static class Level06
         level.ABTest_GameData_OBJ = sets;
     }
 
-    /// <summary>The boy drives his car up the driveway as it is: muddy and under its leaves.</summary>
+    /// <summary>The boy drives his car up the driveway as it is: its old sticker under the mud, and its leaves.</summary>
     private static void DressTheIntro(GameController level, VehicleArt art)
     {
-        var view = level.lvlMainMenuOBJ_withChar!.Transform;
-        if (view.Find("bay front")?.GameObject.GetComponent<SpriteRenderer>() is { } front) front.Sprite = Stage.Sprite(Driveway, 1f);
         var body = level.carBody_mainMneu!.Transform.Find("body")!;
-        if (body.Find("mud")?.GameObject.GetComponent<SpriteRenderer>() is { } film) film.Sprite = Stage.Sprite(Mud, 1f);
+        // The faded old sticker on its wing, under the mud as on the car in the bay.
+        var sticker = Vehicle.ToLocal(art, StickerCentre);
+        var old = Stage.Picture(StickerOld, body, sticker.X, sticker.Y, name: "old sticker");
+        if (body.Find("mud") is { } mud) old.Transform.SetSiblingIndex(mud.GetSiblingIndex());
         foreach (var leaf in Leaves)
         {
             var at = Vehicle.ToLocal(art, leaf.At);
