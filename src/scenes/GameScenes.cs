@@ -19,6 +19,7 @@ public static class GameScenes
         (Level03.SceneName, Level03.Build),
         (Level04.SceneName, Level04.Build),
         (Level05.SceneName, Level05.Build),
+        (Level06.SceneName, Level06.Build),
         (Level07.SceneName, Level07.Build),
     ];
 

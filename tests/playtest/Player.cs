@@ -20,6 +20,7 @@ public sealed class Player
 {
     public const string DirtTag = "soapColliders";
     public const string BodyTag = "carOBJ";
+    public const string PatchTag = "stickerCollider";
 
     private readonly Runtime _runtime;
     private readonly PlayStyle _style;
@@ -75,6 +76,8 @@ public sealed class Player
             _unreachable.Clear();
             _misses.Clear();
         }
+        // A tool that runs its own way while it is held (a scraper on its stroke) is pressed and held.
+        if (tool is { isFixedPathMovement: true }) return Hold(tool);
         // A game standing still under a panel or a break is not rubbed at; what is shown over it is pressed.
         if (tool is not null && Time.TimeScale != 0f)
         {
@@ -176,16 +179,23 @@ public sealed class Player
                 work.Add((c.Bounds.Center, c));
         if (work.Count > 0) return Ordered(work, tool);
 
+        // Loose things lying outlined where the tool reaches (leaves for a blower): each is worked until it has gone.
+        foreach (var c in physics.Colliders)
+            if (c.Alive() && c.IsActiveAndEnabled && c.GetComponent<SpriteRenderer>() is { Outline: not null } && !_unreachable.Contains(c)
+                && Reachable(tool, c.Bounds.Center))
+                work.Add((c.Bounds.Center, c));
+        if (work.Count > 0) return Ordered(work, tool);
+
         // A tool that works on a spot while it moves over it (hot air on a sticker or a dent): to and fro across it.
         if (tool.stickerAnimator is not null || tool.dentAnim is not null)
         {
             foreach (var c in physics.Colliders)
             {
-                if (!c.Alive() || !c.IsActiveAndEnabled || (c.GameObject.Tag != "stickerCollider" && c.GameObject.Tag != "hole_bone_center")) continue;
+                if (!c.Alive() || !c.IsActiveAndEnabled || (c.GameObject.Tag != PatchTag && c.GameObject.Tag != "hole_bone_center")) continue;
                 var b = c.Bounds;
                 for (var i = 0; i < 8; i++)
                 {
-                    var p = new Vector2(i % 2 == 0 ? b.Min.X + b.Size.X * 0.25f : b.Max.X - b.Size.X * 0.25f, b.Center.Y + (i % 4 < 2 ? 0.1f : -0.1f) * b.Size.Y);
+                    var p = new Vector2(i % 2 == 0 ? b.Min.X + b.Size.X * 0.2f : b.Max.X - b.Size.X * 0.2f, b.Min.Y + b.Size.Y * (0.25f + 0.5f * (i / 2 % 2)));
                     if (Reachable(tool, p)) work.Add((p, $"across {i}"));
                 }
             }
@@ -512,6 +522,24 @@ public sealed class Player
         for (var i = 0; i < 3 && heading != Vector2.Zero && IsArmed(tool); i++)
         {
             Nudge(cam, tool, heading * step);
+            yield return true;
+        }
+        Up();
+        yield return true;
+    }
+
+    /// <summary>Presses on the tool and holds it there until it has done its stroke; a clumsy hand lets go on the way.</summary>
+    private IEnumerable<bool> Hold(DragMyTool2D tool)
+    {
+        Doing = $"holding {(tool.tool_name.Length > 0 ? tool.tool_name : tool.GameObject.Name)}";
+        var cam = Camera.Main;
+        if (cam is null) yield break;
+        var at = cam.WorldToScreenPoint(tool.Transform.Position);
+        Down(Band(tool, new Vector2(at.X, Screen.Height - at.Y)));
+        yield return true;
+        for (var f = 0; f < 900 && IsArmed(tool) && tool.isFixedPathMovement; f++)
+        {
+            if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.01) break;
             yield return true;
         }
         Up();

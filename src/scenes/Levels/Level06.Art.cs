@@ -47,7 +47,20 @@ public static partial class Vehicles
             new("art/level06/leaf-birch", new(596, 322), -60f),
             new("art/level06/leaf-beech", new(318, 250), 200f),
             new("art/level06/leaf-ginkgo", new(96, 262), -40f),
+            new("art/level06/leaf-birch", new(330, 290), 110f),
+            new("art/level06/leaf-oak", new(470, 210), -80f),
+            new("art/level06/leaf-maple", new(560, 170), 60f),
+            new("art/level06/leaf-beech", new(660, 250), -20f),
+            new("art/level06/leaf-ginkgo", new(615, 300), 170f),
+            new("art/level06/leaf-birch", new(800, 245), 40f),
+            new("art/level06/leaf-maple", new(440, 345), -120f),
+            new("art/level06/leaf-oak", new(380, 320), 25f),
+            new("art/level06/leaf-ginkgo", new(900, 280), -70f),
+            new("art/level06/leaf-beech", new(540, 330), 135f),
         ];
+
+        /// <summary>The leaves are drawn at this share of their art's size on the car.</summary>
+        public const float LeafScale = 0.8f;
 
         /// <summary>The sticker's centre on the front wing, ahead of the door; every sticker picture is hung from its own centre.</summary>
         public static readonly Vector2 StickerCentre = new(588, 250);

@@ -48,6 +48,17 @@ public static class Hints
     /// A hand for the steps that bring none of their own: it shows once <paramref name="tools"/>' armed tool has
     /// waited a moment untouched, and goes at the first touch.
     /// </summary>
+    /// <summary>
+    /// The drag hand over the screen rather than the zooming background, so a close-up does not blow it up; its
+    /// sweep is in screen units.
+    /// </summary>
+    public static GameObject OverScreen(Stage stage, Vector2 from, Vector2 to, string name)
+    {
+        var hint = DragHand(stage, from, to, name);
+        hint.Transform.SetParent(stage.Zoom.Parent, worldPositionStays: false);
+        return hint;
+    }
+
     public static void WhenIdle(Stage stage, Vector2 from, Vector2 to, params DragMyTool2D[] tools)
     {
         var hand = DragHand(stage, from, to, "idle hint");

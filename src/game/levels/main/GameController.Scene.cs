@@ -27,7 +27,8 @@ public partial class GameController
         check.Need(levelCompletedImage.Alive(), nameof(levelCompletedImage));
         check.Need(nextBtn.Alive(), nameof(nextBtn));
 
-        var washesInTheBay = Level_1 || Level_2 || Level_4 || Level_5 || Level_7 || Level_8 || Level_9 || Level_10 || Level_11
+        // The sports car comes to the bay after its leaves are blown; its lift still carries the wash.
+        var washesInTheBay = Level_1 || Level_2 || Level_4 || Level_5 || Level_6 || Level_7 || Level_8 || Level_9 || Level_10 || Level_11
             || Level_13 || Level_14_covertableCar || Level_15_FormulaCar || Level_16_MonsterTruck;
         if (washesInTheBay)
         {
