@@ -1,0 +1,76 @@
+using System.Numerics;
+using Gleamworks.Engine.Art;
+using Gleamworks.Scenes.Pieces;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Gleamworks.Tests.Art;
+
+/// <summary>
+/// The oil-change saloon of level 9 through the engine: in the bay with its bonnet shut and propped open on the
+/// stay, and its engine bay at the whole-bay view and at each close-up the repairs pan to. The frames go to the
+/// temp folder to look at.
+/// </summary>
+public sealed class Level09PreviewTests(ITestOutputHelper output)
+{
+    private static readonly VehicleArt Car = Vehicles.OilCar;
+
+    // Every view of the engine bay the level shows, with the part it is for.
+    public static TheoryData<string, float, float, float> EngineViews() => new()
+    {
+        { "entry", Vehicles.OilCarArt.EngineEntry.Position.X, Vehicles.OilCarArt.EngineEntry.Position.Y, Vehicles.OilCarArt.EngineEntry.Scale },
+        { "bay", Vehicles.OilCarArt.BayView.Position.X, Vehicles.OilCarArt.BayView.Position.Y, Vehicles.OilCarArt.BayView.Scale },
+        { "oil-cap", Vehicles.OilCarArt.OilCapClose.Position.X, Vehicles.OilCarArt.OilCapClose.Position.Y, Vehicles.OilCarArt.OilCapClose.Scale },
+        { "funnel", Vehicles.OilCarArt.Funnel.Position.X, Vehicles.OilCarArt.Funnel.Position.Y, Vehicles.OilCarArt.Funnel.Scale },
+        { "plugs", Vehicles.OilCarArt.Plugs.Position.X, Vehicles.OilCarArt.Plugs.Position.Y, Vehicles.OilCarArt.Plugs.Scale },
+        { "coolant", Vehicles.OilCarArt.Coolant.Position.X, Vehicles.OilCarArt.Coolant.Position.Y, Vehicles.OilCarArt.Coolant.Scale },
+        { "coolant-pour", Vehicles.OilCarArt.CoolantPourX, Vehicles.OilCarArt.Coolant.Position.Y, Vehicles.OilCarArt.Coolant.Scale },
+        { "filter", Vehicles.OilCarArt.Filter.Position.X, Vehicles.OilCarArt.Filter.Position.Y, Vehicles.OilCarArt.Filter.Scale },
+        { "hose", Vehicles.OilCarArt.Hose.Position.X, Vehicles.OilCarArt.Hose.Position.Y, Vehicles.OilCarArt.Hose.Scale },
+        { "radiator-pipe", Vehicles.OilCarArt.Radiator.Position.X, Vehicles.OilCarArt.Radiator.Position.Y, Vehicles.OilCarArt.Radiator.Scale },
+    };
+
+    [Fact]
+    public void Overlays_share_the_boxes_they_lie_on()
+    {
+        var body = ArtLibrary.Load(Car.Body).Bounds;
+        foreach (var path in new[] { Car.Outline, Vehicles.OilCarArt.Wet, Vehicles.OilCarArt.Bonnet })
+            Assert.Equal(body, ArtLibrary.Load(path).Bounds);
+        var bay = ArtLibrary.Load(Vehicles.OilCarArt.EngineBay);
+        Assert.Equal(Vehicles.OilCarArt.EngineBaySize, new Vector2(bay.Width, bay.Height));
+    }
+
+    [Theory]
+    [MemberData(nameof(EngineViews))]
+    public void Each_engine_view_keeps_the_bay_on_screen(string view, float x, float y, float scale)
+    {
+        using var run = new LevelArtStage(output, "level09");
+        Stage.Picture(Vehicles.OilCarArt.EngineBay, run.Stage.Zoom, 0, 0, name: "engine bay");
+        run.Zoom(scale, new Vector2(x, y));
+        // The bay fills the screen's working band at every zoom: no empty stage at either side of what is worked on.
+        var half = Vehicles.OilCarArt.EngineBaySize / 2 * scale;
+        Assert.True(x - half.X <= -540 + 60 && x + half.X >= 540 - 60, $"{view}: the bay leaves the screen's sides bare");
+        run.Shot("engine-" + view);
+    }
+
+    [Fact]
+    public void Screenshots_of_the_car()
+    {
+        using var run = new LevelArtStage(output, "level09");
+        var car = run.CarInBay(Car, raised: false);
+        car.Coat(Vehicles.OilCarArt.Mud, "mud");
+        run.Shot("1-bay-muddy");
+
+        run.Clear();
+        car = run.CarInBay(Car, raised: false);
+        LevelArtStage.CleanTyres(car);
+        var bonnet = run.On(car, Vehicles.OilCarArt.Bonnet, Vehicles.OilCarArt.BonnetHinge, Vehicles.OilCarArt.BonnetHinge);
+        var stay = run.On(car, Vehicles.OilCarArt.Stay, Vehicles.OilCarArt.StayFoot, Vehicles.OilCarArt.StayPivot, -80.8f);
+        run.Shot("2-bonnet-shut");
+        bonnet.Transform.LocalEulerAngles = new Vector3(0, 0, 63f);
+        stay.Transform.LocalEulerAngles = new Vector3(0, 0, 32.6f);
+        run.Shot("3-bonnet-on-stay");
+        car.Coat(Vehicles.OilCarArt.Wet, "wet");
+        run.Shot("4-wet");
+    }
+}
