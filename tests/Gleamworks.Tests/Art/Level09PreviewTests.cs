@@ -45,12 +45,39 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
     public void Each_engine_view_keeps_the_bay_on_screen(string view, float x, float y, float scale)
     {
         using var run = new LevelArtStage(output, "level09");
-        Stage.Picture(Vehicles.OilCarArt.EngineBay, run.Stage.Zoom, 0, 0, name: "engine bay");
+        Bay(run, worn: true);
         run.Zoom(scale, new Vector2(x, y));
         // The bay fills the screen's working band at every zoom: no empty stage at either side of what is worked on.
         var half = Vehicles.OilCarArt.EngineBaySize / 2 * scale;
         Assert.True(x - half.X <= -540 + 60 && x + half.X >= 540 - 60, $"{view}: the bay leaves the screen's sides bare");
         run.Shot("engine-" + view);
+    }
+
+    [Fact]
+    public void Screenshots_of_the_mended_bay()
+    {
+        using var run = new LevelArtStage(output, "level09");
+        Bay(run, worn: false);
+        var (position, scale) = Vehicles.OilCarArt.BayViewEnd;
+        run.Zoom(scale, position);
+        run.Shot("engine-mended");
+    }
+
+    // The engine bay as a pan shows it, hung from its middle on the stage, with its loose parts on it: worn as the
+    // car comes in, or mended.
+    private static void Bay(LevelArtStage run, bool worn)
+    {
+        var bay = Stage.Picture(Vehicles.OilCarArt.EngineBay, run.Stage.Zoom, 0, 0, name: "engine bay").Transform;
+        var size = Vehicles.OilCarArt.EngineBaySize;
+        void On(string path, Vector2 at, Vector2 pivot) =>
+            Stage.Picture(path, bay, at.X - size.X / 2, size.Y / 2 - at.Y, pivot: pivot, name: Path.GetFileName(path));
+        var age = worn ? "old" : "new";
+        On($"art/level09/air-hose-{age}", new(250, 580), Vector2.Zero);
+        On($"art/level09/radiator-pipe-{age}", new(580, 900), Vector2.Zero);
+        On($"art/level09/air-filter-{age}", Vehicles.OilCarArt.AirFilter, new(75, 85));
+        foreach (var well in Vehicles.OilCarArt.PlugWells) On("art/level09/spark-plug-lead", well, new(30, 120));
+        On("art/level09/oil-cap", Vehicles.OilCarArt.OilCap, new(48, 48));
+        On("art/level09/coolant-cap", Vehicles.OilCarArt.CoolantCap, new(36, 36));
     }
 
     [Fact]
