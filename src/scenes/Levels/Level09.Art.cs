@@ -20,6 +20,35 @@ public static partial class Vehicles
 
         public const string Customer = "art/level09/customer";
 
+        /// <summary>The festive stickers of the colour-sticker chooser, each 200 x 200 and hung from its middle on <see cref="StickerSpot"/>.</summary>
+        public static readonly string[] Stickers =
+        [
+            "art/level09/sticker-gift", "art/level09/sticker-tree", "art/level09/sticker-snowflake", "art/level09/sticker-balloons",
+        ];
+        public static readonly Vector2 StickerSpot = new(540, 270);
+
+        /// <summary>The scanner's findings in the order of its markers' repairs: oil, plugs, coolant, air filter, pipes.</summary>
+        public static readonly string[] Findings =
+        [
+            "art/level09/finding-oil", "art/level09/finding-plugs", "art/level09/finding-coolant", "art/level09/finding-filter",
+            "art/level09/finding-pipes",
+        ];
+
+        /// <summary>The oil and coolant panels' bottles, and the air-filter panel's new filters, each three shapes.</summary>
+        public static readonly string[] OilBottles = ["art/level09/oil-bottle-1", "art/level09/oil-bottle-2", "art/level09/oil-bottle-3"],
+            CoolantBottles = ["art/level09/coolant-bottle-1", "art/level09/coolant-bottle-2", "art/level09/coolant-bottle-3"],
+            NewFilters = ["art/level09/air-filter-new", "art/level09/air-filter-new-2", "art/level09/air-filter-new-3"];
+
+        /// <summary>The worn parts the repairs take out, and what goes in; each pair shares its box.</summary>
+        public const string OldFilter = "art/level09/air-filter-old", OldPlug = "art/level09/spark-plug-old",
+            NewPlug = "art/level09/spark-plug-new", PlugLead = "art/level09/spark-plug-lead",
+            OldHose = "art/level09/air-hose-old", NewHose = "art/level09/air-hose-new",
+            OldRadiatorPipe = "art/level09/radiator-pipe-old", NewRadiatorPipe = "art/level09/radiator-pipe-new",
+            OilCapArt = "art/level09/oil-cap", CoolantCapArt = "art/level09/coolant-cap";
+
+        /// <summary>The top-left corners of the two hoses in the engine bay's pixels.</summary>
+        public static readonly Vector2 HoseCorner = new(250, 580), RadiatorPipeCorner = new(580, 900);
+
         /// <summary>
         /// The bonnet in the body's box, turned about <see cref="BonnetHinge"/>. On screen it opens anticlockwise:
         /// the game's bonnet angle plus <see cref="BonnetAngleOffset"/> is its turn from closed (-101 closed, -38 on the stay).

@@ -84,6 +84,10 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
     public void Screenshots_of_the_car()
     {
         using var run = new LevelArtStage(output, "level09");
+        run.Intro(Car, Vehicles.OilCarArt.Customer);
+        run.Shot("0-intro");
+
+        run.Clear();
         var car = run.CarInBay(Car, raised: false);
         car.Coat(Vehicles.OilCarArt.Mud, "mud");
         run.Shot("1-bay-muddy");
@@ -99,5 +103,16 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
         run.Shot("3-bonnet-on-stay");
         car.Coat(Vehicles.OilCarArt.Wet, "wet");
         run.Shot("4-wet");
+
+        run.Clear();
+        car = run.CarInBay(Car, raised: false);
+        LevelArtStage.CleanTyres(car);
+        run.On(car, Vehicles.OilCarArt.Bonnet, Vehicles.OilCarArt.BonnetHinge, Vehicles.OilCarArt.BonnetHinge);
+        foreach (var sticker in Vehicles.OilCarArt.Stickers)
+        {
+            var s = run.On(car, sticker, Vehicles.OilCarArt.StickerSpot, Vector2.Zero);
+            run.Shot("5-" + Path.GetFileName(sticker));
+            s.GameObject.SetActive(false);
+        }
     }
 }
