@@ -46,6 +46,24 @@ public static partial class Vehicles
             OldRadiatorPipe = "art/level09/radiator-pipe-old", NewRadiatorPipe = "art/level09/radiator-pipe-new",
             OilCapArt = "art/level09/oil-cap", CoolantCapArt = "art/level09/coolant-cap";
 
+        /// <summary>Coats in the engine bay's box: the grime the scrub takes off, and the foam the soap puts on and the sponge takes off.</summary>
+        public const string EngineGrime = "art/level09/engine-grime", EngineFoam = "art/level09/engine-foam";
+
+        /// <summary>The litter lying in the engine bay, each hung from its middle at its spot in the bay's pixels.</summary>
+        public static readonly (string Art, Vector2 At)[] Litter =
+        [
+            ("art/level09/litter-can", new(330, 1010)), ("art/level09/litter-wrapper", new(600, 770)),
+            ("art/level09/litter-cup", new(420, 470)),
+        ];
+
+        /// <summary>The leaves the blower clears from the bay (the shared leaf pictures, hung from their stated pivots).</summary>
+        public static readonly (string Art, Vector2 At, float Degrees)[] Leaves =
+        [
+            ("art/tools/leaf-maple", new(470, 720), 20f), ("art/tools/leaf-oak", new(300, 1040), -35f),
+            ("art/tools/leaf-birch", new(720, 1000), 60f), ("art/tools/leaf-maple", new(260, 640), -70f),
+            ("art/tools/leaf-oak", new(560, 860), 110f), ("art/tools/leaf-birch", new(640, 470), -15f),
+        ];
+
         /// <summary>The top-left corners of the two hoses in the engine bay's pixels.</summary>
         public static readonly Vector2 HoseCorner = new(250, 580), RadiatorPipeCorner = new(580, 900);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Gleamworks.Engine;
 using Gleamworks.Engine.Art;
+using Gleamworks.Engine.Drawing;
 using Gleamworks.Scenes.Pieces;
 using Xunit;
 using Xunit.Abstractions;
@@ -38,6 +40,14 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
             Assert.Equal(body, ArtLibrary.Load(path).Bounds);
         var bay = ArtLibrary.Load(Vehicles.OilCarArt.EngineBay);
         Assert.Equal(Vehicles.OilCarArt.EngineBaySize, new Vector2(bay.Width, bay.Height));
+        foreach (var path in new[] { Vehicles.OilCarArt.EngineGrime, Vehicles.OilCarArt.EngineFoam })
+            Assert.Equal(bay.Bounds, ArtLibrary.Load(path).Bounds);
+        // Each worn part and what replaces it share a box, so the new one lands where the old one lay.
+        (string, string)[] swaps = [(Vehicles.OilCarArt.OldPlug, Vehicles.OilCarArt.NewPlug), (Vehicles.OilCarArt.OldHose, Vehicles.OilCarArt.NewHose),
+            (Vehicles.OilCarArt.OldRadiatorPipe, Vehicles.OilCarArt.NewRadiatorPipe)];
+        foreach (var (old, fresh) in swaps) Assert.Equal(ArtLibrary.Load(old).Bounds, ArtLibrary.Load(fresh).Bounds);
+        foreach (var fresh in Vehicles.OilCarArt.NewFilters)
+            Assert.Equal(ArtLibrary.Load(Vehicles.OilCarArt.OldFilter).Bounds, ArtLibrary.Load(fresh).Bounds);
     }
 
     [Theory]
@@ -63,9 +73,33 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
         run.Shot("engine-mended");
     }
 
+    [Fact]
+    public void Screenshots_of_the_dirty_bay()
+    {
+        using var run = new LevelArtStage(output, "level09");
+        var bay = Bay(run, worn: true);
+        var (position, scale) = Vehicles.OilCarArt.BayView;
+        run.Zoom(scale, position);
+        var grime = Stage.Picture(Vehicles.OilCarArt.EngineGrime, bay, 0, 0, name: "grime");
+        var mess = new List<SpriteRenderer>();
+        foreach (var (art, at, degrees) in Vehicles.OilCarArt.Leaves)
+        {
+            var leaf = Stage.Picture(art, bay, at.X - 500, 640 - at.Y, name: "leaf");
+            leaf.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+            mess.Add(leaf);
+        }
+        foreach (var (art, at) in Vehicles.OilCarArt.Litter) mess.Add(Stage.Picture(art, bay, at.X - 500, 640 - at.Y, name: "litter"));
+        run.Shot("engine-leaves-litter-grime");
+        foreach (var m in mess) m.GameObject.SetActive(false);
+        run.Shot("engine-grime");
+        grime.GameObject.SetActive(false);
+        Stage.Picture(Vehicles.OilCarArt.EngineFoam, bay, 0, 0, name: "foam");
+        run.Shot("engine-foam");
+    }
+
     // The engine bay as a pan shows it, hung from its middle on the stage, with its loose parts on it: worn as the
     // car comes in, or mended.
-    private static void Bay(LevelArtStage run, bool worn)
+    private static Transform Bay(LevelArtStage run, bool worn)
     {
         var bay = Stage.Picture(Vehicles.OilCarArt.EngineBay, run.Stage.Zoom, 0, 0, name: "engine bay").Transform;
         var size = Vehicles.OilCarArt.EngineBaySize;
@@ -78,6 +112,7 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
         foreach (var well in Vehicles.OilCarArt.PlugWells) On("art/level09/spark-plug-lead", well, new(30, 120));
         On("art/level09/oil-cap", Vehicles.OilCarArt.OilCap, new(48, 48));
         On("art/level09/coolant-cap", Vehicles.OilCarArt.CoolantCap, new(36, 36));
+        return bay;
     }
 
     [Fact]
