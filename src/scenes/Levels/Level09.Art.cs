@@ -9,7 +9,7 @@ public static partial class Vehicles
 {
     public static readonly VehicleArt OilCar = new(
         "oilcar", "art/level09/oilcar", "art/level09/oilcar-outline", "art/level09/oilcar-shadow",
-        "art/level01/tyre-dirty", "art/level01/tyre-clean",
+        "art/level09/tyre-dirty", "art/level09/tyre-clean",
         Box: new(960, 440), WheelCentres: [new(220, 350), new(740, 350)], WheelRadius: 87f, TyreScale: 1.2f, Scale: 0.95f);
 
     /// <summary>The saloon's coats, bonnet and engine bay. Points are in each picture's own pixels (top-left, y down).</summary>

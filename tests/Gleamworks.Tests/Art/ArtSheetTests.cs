@@ -147,6 +147,8 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/common/wheel", "art/level07/tyre-flat")]
     [InlineData("art/common/wheel", "art/level07/tyre-dirt")]
     [InlineData("art/level09/oilcar", "art/level09/oilcar-outline")]
+    [InlineData("art/common/wheel", "art/level09/tyre-clean")]
+    [InlineData("art/common/wheel", "art/level09/tyre-dirty")]
     [InlineData("art/level09/oilcar", "art/level09/oilcar-wet")]
     [InlineData("art/level09/oilcar", "art/level09/oilcar-bonnet")]
     [InlineData("art/level09/engine-bay", "art/level09/engine-grime")]
