@@ -146,6 +146,17 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/common/wheel", "art/level07/tyre-dirty")]
     [InlineData("art/common/wheel", "art/level07/tyre-flat")]
     [InlineData("art/common/wheel", "art/level07/tyre-dirt")]
+    [InlineData("art/level09/oilcar", "art/level09/oilcar-outline")]
+    [InlineData("art/common/wheel", "art/level09/tyre-clean")]
+    [InlineData("art/common/wheel", "art/level09/tyre-dirty")]
+    [InlineData("art/level09/oilcar", "art/level09/oilcar-wet")]
+    [InlineData("art/level09/oilcar", "art/level09/oilcar-bonnet")]
+    [InlineData("art/level09/engine-bay", "art/level09/engine-grime")]
+    [InlineData("art/level09/engine-bay", "art/level09/engine-foam")]
+    [InlineData("art/level09/air-filter-old", "art/level09/air-filter-new")]
+    [InlineData("art/level09/spark-plug-old", "art/level09/spark-plug-new")]
+    [InlineData("art/level09/air-hose-old", "art/level09/air-hose-new")]
+    [InlineData("art/level09/radiator-pipe-old", "art/level09/radiator-pipe-new")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 
