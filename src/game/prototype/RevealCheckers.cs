@@ -18,12 +18,11 @@ internal static class RevealCheck
     public static string Percent(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 }
 
-/// <summary>Logs how much of a sprite its check camera sees lit, every <see cref="checkInterval"/> seconds.</summary>
-public sealed class RevealChecker_inside_mask : Component
+/// <summary>What both checkers share: the check camera, its texture, and a count every <see cref="checkInterval"/> seconds.</summary>
+public abstract class RevealCheckerBase : Component
 {
     public Camera? maskCheckCamera;
     public RenderTexture? renderTexture;
-    public float revealThreshold = 0.9f;
     public float hiddenThreshold = 0.9f;
     public float checkInterval = 0.5f;
     public float checkTimer;
@@ -33,45 +32,43 @@ public sealed class RevealChecker_inside_mask : Component
         checkTimer += Time.DeltaTime;
         if (checkTimer < checkInterval) return;
         checkTimer = 0f;
-        CheckReveal_inside_mask();
+        Check();
     }
 
-    public void CheckReveal_inside_mask()
-    {
-        var r = RevealCheck.LitShareSeenBy(maskCheckCamera, renderTexture, Name);
-        Log.Info(RevealCheck.Percent("Revealed: {0:0.00}%", r * 100f));
-        if (r >= revealThreshold) Log.Info("Sprite is sufficiently revealed!");
-    }
+    /// <summary>One count, logged as this checker logs it.</summary>
+    protected abstract void Check();
 
-    public void CheckReveal_outside_mask()
+    protected float LitShare() => RevealCheck.LitShareSeenBy(maskCheckCamera, renderTexture, Name);
+
+    /// <summary>The hidden and visible shares of one count, and the line once enough is hidden.</summary>
+    protected void LogHidden(float r)
     {
-        var r = RevealCheck.LitShareSeenBy(maskCheckCamera, renderTexture, Name);
         Log.Info(RevealCheck.Percent("Hidden: {0:0.00}%, Visible: {1:0.00}%", (1f - r) * 100f, r * 100f));
         if (1f - r >= hiddenThreshold) Log.Info("Sprite is sufficiently hidden!");
     }
 }
 
-/// <summary>Logs how much of a sprite its check camera sees hidden and visible, every <see cref="checkInterval"/> seconds.</summary>
-public sealed class RevealChecker_outside_mask : Component
+/// <summary>Logs how much of a sprite its check camera sees lit, every <see cref="RevealCheckerBase.checkInterval"/> seconds.</summary>
+public sealed class RevealChecker_inside_mask : RevealCheckerBase
 {
-    public Camera? maskCheckCamera;
-    public RenderTexture? renderTexture;
-    public float hiddenThreshold = 0.9f;
-    public float checkInterval = 0.5f;
-    public float checkTimer;
+    public float revealThreshold = 0.9f;
 
-    protected override void Update()
+    protected override void Check() => CheckReveal_inside_mask();
+
+    public void CheckReveal_inside_mask()
     {
-        checkTimer += Time.DeltaTime;
-        if (checkTimer < checkInterval) return;
-        checkTimer = 0f;
-        CheckReveal();
+        var r = LitShare();
+        Log.Info(RevealCheck.Percent("Revealed: {0:0.00}%", r * 100f));
+        if (r >= revealThreshold) Log.Info("Sprite is sufficiently revealed!");
     }
 
-    public void CheckReveal()
-    {
-        var r = RevealCheck.LitShareSeenBy(maskCheckCamera, renderTexture, Name);
-        Log.Info(RevealCheck.Percent("Hidden: {0:0.00}%, Visible: {1:0.00}%", (1f - r) * 100f, r * 100f));
-        if (1f - r >= hiddenThreshold) Log.Info("Sprite is sufficiently hidden!");
-    }
+    public void CheckReveal_outside_mask() => LogHidden(LitShare());
+}
+
+/// <summary>Logs how much of a sprite its check camera sees hidden and visible, every <see cref="RevealCheckerBase.checkInterval"/> seconds.</summary>
+public sealed class RevealChecker_outside_mask : RevealCheckerBase
+{
+    protected override void Check() => CheckReveal();
+
+    public void CheckReveal() => LogHidden(LitShare());
 }
