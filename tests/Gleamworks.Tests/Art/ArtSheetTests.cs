@@ -146,6 +146,13 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/common/wheel", "art/level07/tyre-dirty")]
     [InlineData("art/common/wheel", "art/level07/tyre-flat")]
     [InlineData("art/common/wheel", "art/level07/tyre-dirt")]
+    [InlineData("art/level08/ambulance", "art/level08/ambulance-outline")]
+    [InlineData("art/level08/ambulance", "art/level08/ambulance-wet")]
+    [InlineData("art/level08/ambulance", "art/level08/foam")]
+    [InlineData("art/level08/ambulance", "art/level08/rust")]
+    [InlineData("art/level08/ambulance", "art/level08/rust-bare")]
+    [InlineData("art/level08/ambulance", "art/level08/paint")]
+    [InlineData("art/level08/tyre-clean", "art/level08/tyre-dirty")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 
