@@ -26,5 +26,48 @@ public static partial class Vehicles
         public static readonly Vector2[] RustSpots = [new(128, 318), new(452, 300), new(626, 330), new(902, 318)];
 
         public const string Customer = "art/level08/customer";
+
+        /// <summary>The sticker chooser's options, each in the body's box on the patient box round (170, 140), and their buttons.</summary>
+        public static readonly string[] Stickers = ["art/level08/sticker-heart", "art/level08/sticker-wings", "art/level08/sticker-stars"];
+
+        public static readonly string[] StickerIcons =
+            ["art/level08/icon-sticker-heart", "art/level08/icon-sticker-wings", "art/level08/icon-sticker-stars"];
+
+        /// <summary>The siren chooser's light bars, each in the body's box standing on the cab roof at (737, 96), and their buttons.</summary>
+        public static readonly string[] Sirens = ["art/level08/siren-bar", "art/level08/siren-domes", "art/level08/siren-led"];
+
+        public static readonly string[] SirenIcons = ["art/level08/icon-siren-bar", "art/level08/icon-siren-domes", "art/level08/icon-siren-led"];
+
+        /// <summary>
+        /// The back of the ambulance with its doors open, 800 x 800 drawn 1:1: the doorway (x 150..650, y 110..610)
+        /// shows the empty patient bay. The bay's dirt and every fitting share its box.
+        /// </summary>
+        public const string Rear = "art/level08/rear", BayDirt = "art/level08/bay-dirt";
+
+        /// <summary>The rear doors, each in its own 260 x 500 box, and where their hinges are in that box.</summary>
+        public const string DoorLeft = "art/level08/door-left", DoorRight = "art/level08/door-right";
+
+        public static readonly Vector2 DoorLeftHinge = new(0, 260), DoorRightHinge = new(260, 260);
+
+        /// <summary>Where the hinges lie on the rear view: the doors turn about the doorway's sides.</summary>
+        public static readonly Vector2 DoorLeftOnRear = new(150, 350), DoorRightOnRear = new(650, 350);
+
+        /// <summary>The six equipment choosers in the order they come, each option over the rear view, with its button.</summary>
+        public static readonly (string Name, string[] Options)[] Equipment =
+        [
+            ("toplight", ["strip", "domes", "panel"]),
+            ("bumper", ["rubber", "step", "hazard"]),
+            ("brakelights", ["stacked", "round", "chevron"]),
+            ("stretcher", ["trolley", "spine-board", "folding"]),
+            ("oxygen", ["tall", "twin", "bag"]),
+            ("firstaid", ["case", "bag", "cabinet"]),
+        ];
+
+        public static string Option(string chooser, string option) => $"art/level08/{chooser}-{option}";
+
+        public static string OptionIcon(string chooser, string option) => $"art/level08/icon-{chooser}-{option}";
+
+        /// <summary>A top light switched on: the lens bright, with its glow and the light falling into the bay.</summary>
+        public static string LitTopLight(string option) => $"art/level08/toplight-{option}-lit";
     }
 }

@@ -153,6 +153,21 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/level08/ambulance", "art/level08/rust-bare")]
     [InlineData("art/level08/ambulance", "art/level08/paint")]
     [InlineData("art/level08/tyre-clean", "art/level08/tyre-dirty")]
+    [InlineData("art/level08/ambulance", "art/level08/sticker-heart")]
+    [InlineData("art/level08/ambulance", "art/level08/sticker-wings")]
+    [InlineData("art/level08/ambulance", "art/level08/sticker-stars")]
+    [InlineData("art/level08/ambulance", "art/level08/siren-bar")]
+    [InlineData("art/level08/ambulance", "art/level08/siren-domes")]
+    [InlineData("art/level08/ambulance", "art/level08/siren-led")]
+    [InlineData("art/level08/rear", "art/level08/bay-dirt")]
+    [InlineData("art/level08/rear", "art/level08/toplight-strip")]
+    [InlineData("art/level08/rear", "art/level08/toplight-strip-lit")]
+    [InlineData("art/level08/rear", "art/level08/bumper-rubber")]
+    [InlineData("art/level08/rear", "art/level08/brakelights-stacked")]
+    [InlineData("art/level08/rear", "art/level08/stretcher-trolley")]
+    [InlineData("art/level08/rear", "art/level08/oxygen-tall")]
+    [InlineData("art/level08/rear", "art/level08/firstaid-case")]
+    [InlineData("art/level08/door-left", "art/level08/door-right")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Gleamworks.Engine;
 using Gleamworks.Engine.Art;
+using Gleamworks.Engine.Drawing;
 using Gleamworks.Scenes.Pieces;
 using Xunit;
 using Xunit.Abstractions;
@@ -66,12 +69,90 @@ public sealed class Level08PreviewTests(ITestOutputHelper output)
         var rust = car.Coat(Vehicles.AmbulanceArt.Rust, "rust");
         run.Shot("4-work-rusty");
         run.Zoom(2.5f, -(Vehicle.ToLocal(Car, Vehicles.AmbulanceArt.RustSpots[1]) * Car.Scale
-            + new System.Numerics.Vector2(0, WashBay.DeckTopRaised - 100 + Vehicle.RideHeight(Car))) * 2.5f);
+            + new Vector2(0, WashBay.DeckTopRaised - 100 + Vehicle.RideHeight(Car))) * 2.5f);
         run.Shot("5-rust-2.5x");
         rust.Picture.GameObject.SetActive(false);
         car.Coat(Vehicles.AmbulanceArt.RustBare, "bare");
         run.Shot("6-ground-2.5x");
         car.Coat(Vehicles.AmbulanceArt.Paint, "paint");
         run.Shot("7-painted-2.5x");
+
+        // Back at the front: each sticker with each siren, the whole van at 1x.
+        run.Zoom(1f, Vector2.Zero);
+        for (var i = 0; i < Vehicles.AmbulanceArt.Stickers.Length; i++)
+        {
+            var sticker = car.Coat(Vehicles.AmbulanceArt.Stickers[i], "sticker");
+            // The siren stands above the roof, outside the outline a coat is cut to: it is a picture on the body.
+            var siren = run.On(car, Vehicles.AmbulanceArt.Sirens[i], new(480, 220), new(480, 220));
+            run.Shot($"14-sticker-and-siren-{i + 1}");
+            sticker.Picture.GameObject.SetActive(false);
+            siren.GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void The_rear_view_opens_its_doors_and_takes_each_fitting()
+    {
+        using var run = new LevelArtStage(output, "level08");
+        var box = ArtLibrary.Load(Vehicles.AmbulanceArt.Rear).Bounds;
+        Assert.Equal(box, ArtLibrary.Load(Vehicles.AmbulanceArt.BayDirt).Bounds);
+        foreach (var (name, options) in Vehicles.AmbulanceArt.Equipment)
+        {
+            Assert.True(options.Length >= 3, name);
+            foreach (var option in options)
+            {
+                Assert.Equal(box, ArtLibrary.Load(Vehicles.AmbulanceArt.Option(name, option)).Bounds);
+                Assert.Equal(160, ArtLibrary.Load(Vehicles.AmbulanceArt.OptionIcon(name, option)).Width);
+            }
+        }
+
+        var rear = Rear(run);
+        var dirt = Stage.Picture(Vehicles.AmbulanceArt.BayDirt, rear, 0, 0, pivot: new(400, 400), name: "dirt");
+        var doors = Doors(run, rear);
+        run.Shot("8-rear-closed");
+        foreach (var door in doors) door.Transform.LocalScale = new Vector3(-0.8f, 1, 1);
+        var dirty = run.Pixels("9-rear-open-dirty");
+        dirt.GameObject.SetActive(false);
+        var empty = run.Pixels("10-rear-open-clean");
+        Assert.True(LevelArtStage.Share(dirty, empty) > 0.03, "the bay's dirt hardly shows");
+
+        // Each option furnishes the bay where the others leave it empty, and the options of a chooser differ.
+        foreach (var (name, options) in Vehicles.AmbulanceArt.Equipment)
+        {
+            var seen = new List<uint[]>();
+            foreach (var option in options)
+            {
+                var item = Stage.Picture(Vehicles.AmbulanceArt.Option(name, option), rear, 0, 0, pivot: new(400, 400), name: option);
+                var frame = run.Pixels($"11-{name}-{option}");
+                Assert.True(LevelArtStage.Share(empty, frame) > 0.002, $"{name} {option} hardly shows");
+                foreach (var other in seen) Assert.True(LevelArtStage.Share(other, frame) > 0.001, $"{name} {option} looks like another");
+                seen.Add(frame);
+                item.GameObject.SetActive(false);
+            }
+        }
+        foreach (var (name, options) in Vehicles.AmbulanceArt.Equipment)
+            Stage.Picture(Vehicles.AmbulanceArt.Option(name, options[^1]), rear, 0, 0, pivot: new(400, 400), name: name);
+        run.Shot("12-furnished");
+        Stage.Picture(Vehicles.AmbulanceArt.LitTopLight("panel"), rear, 0, 0, pivot: new(400, 400), name: "lit");
+        run.Shot("13-furnished-lit");
+    }
+
+    private static RectTransform Rear(LevelArtStage run)
+    {
+        Stage.Picture("art/common/wash-bay-bare", run.Stage.Zoom, 0, 0, name: "backdrop");
+        var rear = Stage.Rect("rear", run.Stage.Zoom, 0, -120, 800, 800);
+        Stage.Picture(Vehicles.AmbulanceArt.Rear, rear, 0, 0, pivot: new(400, 400), name: "rear view");
+        return rear;
+    }
+
+    private static SpriteRenderer[] Doors(LevelArtStage run, RectTransform rear)
+    {
+        var l = Vehicles.AmbulanceArt.DoorLeftOnRear - new Vector2(400, 400);
+        var r = Vehicles.AmbulanceArt.DoorRightOnRear - new Vector2(400, 400);
+        return
+        [
+            Stage.Picture(Vehicles.AmbulanceArt.DoorLeft, rear, l.X, -l.Y, pivot: Vehicles.AmbulanceArt.DoorLeftHinge, name: "door left"),
+            Stage.Picture(Vehicles.AmbulanceArt.DoorRight, rear, r.X, -r.Y, pivot: Vehicles.AmbulanceArt.DoorRightHinge, name: "door right"),
+        ];
     }
 }
