@@ -168,6 +168,15 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/level08/rear", "art/level08/oxygen-tall")]
     [InlineData("art/level08/rear", "art/level08/firstaid-case")]
     [InlineData("art/level08/door-left", "art/level08/door-right")]
+    [InlineData("art/level10/estate", "art/level10/estate-outline")]
+    [InlineData("art/level10/estate", "art/level10/estate-wet")]
+    [InlineData("art/level10/estate", "art/level10/foam")]
+    [InlineData("art/level10/estate", "art/level10/cabin")]
+    [InlineData("art/level10/estate", "art/level10/seat-dirt")]
+    [InlineData("art/level10/estate", "art/level10/cabin-soap")]
+    [InlineData("art/level10/estate", "art/level10/cabin-wet")]
+    [InlineData("art/level10/dashboard", "art/level10/dash-dust")]
+    [InlineData("art/level10/tyre-clean", "art/level10/tyre-dirty")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 
