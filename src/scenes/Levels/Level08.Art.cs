@@ -47,6 +47,9 @@ public static partial class Vehicles
         /// <summary>The rear doors, each in its own 260 x 500 box, and where their hinges are in that box.</summary>
         public const string DoorLeft = "art/level08/door-left", DoorRight = "art/level08/door-right";
 
+        /// <summary>The doors' inside faces, in the same boxes: shown in their place once a door has turned past side-on.</summary>
+        public const string DoorLeftInside = "art/level08/door-left-inside", DoorRightInside = "art/level08/door-right-inside";
+
         public static readonly Vector2 DoorLeftHinge = new(0, 260), DoorRightHinge = new(260, 260);
 
         /// <summary>Where the hinges lie on the rear view: the doors turn about the doorway's sides.</summary>

@@ -168,6 +168,8 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/level08/rear", "art/level08/oxygen-tall")]
     [InlineData("art/level08/rear", "art/level08/firstaid-case")]
     [InlineData("art/level08/door-left", "art/level08/door-right")]
+    [InlineData("art/level08/door-left", "art/level08/door-left-inside")]
+    [InlineData("art/level08/door-right", "art/level08/door-right-inside")]
     [InlineData("art/level10/estate", "art/level10/estate-outline")]
     [InlineData("art/level10/estate", "art/level10/estate-wet")]
     [InlineData("art/level10/estate", "art/level10/foam")]

@@ -110,6 +110,9 @@ public sealed class Level08PreviewTests(ITestOutputHelper output)
         var dirt = Stage.Picture(Vehicles.AmbulanceArt.BayDirt, rear, 0, 0, pivot: new(400, 400), name: "dirt");
         var doors = Doors(run, rear);
         run.Shot("8-rear-closed");
+        // Swung open past side-on, each door shows its lining.
+        doors[0].Sprite = Stage.Sprite(Vehicles.AmbulanceArt.DoorLeftInside, 1f, Vehicles.AmbulanceArt.DoorLeftHinge);
+        doors[1].Sprite = Stage.Sprite(Vehicles.AmbulanceArt.DoorRightInside, 1f, Vehicles.AmbulanceArt.DoorRightHinge);
         foreach (var door in doors) door.Transform.LocalScale = new Vector3(-0.8f, 1, 1);
         var dirty = run.Pixels("9-rear-open-dirty");
         dirt.GameObject.SetActive(false);
