@@ -69,18 +69,8 @@ public static class Level04
         level.stickers = [.. stickersOnCar.Select(s => s.GameObject)];
 
         // The coats, bottom to top, and the stamps that work each of them.
-        var grime = car.Coat("art/level04/police-car-grime", "road grime");
-        var foam = car.Coat("art/level04/police-car-foam", "foam while soaping");
-        var foamWhole = car.Coat("art/level04/police-car-foam", "foam");
-        var wet = car.Coat("art/level04/police-car-wet", "wet sheen");
-        var water = grime.Stamps("water stamps");
-        var soap = foam.Stamps("soap stamps");
-        var rinse = foamWhole.Stamps("rinse stamps");
-        grime.HiddenWhere(water);
-        foam.ShownWhere(soap);
-        foamWhole.HiddenWhere(rinse);
-        foamWhole.Picture.Color = Color.White.WithAlpha(0f);
-        wet.ShownWhere(rinse);
+        var wash = HandWash.Coats(car, "art/level04/police-car-grime", "art/level04/police-car-foam", "art/level04/police-car-wet",
+            mudName: "road grime");
 
         // The strip in the order the player meets the steps; the controller finds each step's bar by its own number.
         var strip = new StepStrip(stage);
@@ -103,24 +93,12 @@ public static class Level04
         })];
         level.tasksFillers = [.. byNumber.Select(e => e.Filler), washBar.Filler];
 
-        // The washes, laid out for the car as it stands raised, where the guns work on it.
-        var working = bay.Raised(() => car.Body.LocalToWorld);
-        // Stamps and spots a line's width, as on the yellow car: the saloon is worked in strokes.
-        var gun = Guns.FirstWater(level, water, stampPx: 44).Works(washBar, grime, 44, working);
-        Guns.Soap(level, soap, car, stampPx: 50).Works(soapBar, foam, 50, working, faded: foamWhole);
-        var rinseGun = Guns.SecondWater(level, rinse, stampPx: 46).Works(rinseBar, foamWhole, 46, working);
-        rinseGun.Tool.workingGameObjects.Add(wet.Picture);
-
-        // Grimy water runs off the car under the first jet; clean drops during the rinse, until the lift goes down.
-        var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(car.Art, new Vector2(480, 352)).Y, 0), car.Body.LocalToWorld));
-        var grimeDrips = Drips.Under(sill, "grimy water", Color.Hex("#7d7464"), Color.Hex("#4f4a40"));
-        level.water_mud_particles = [grimeDrips.GameObject];
-        gun.Tool.objectToActiveTrue = [.. gun.Tool.objectToActiveTrue, grimeDrips.GameObject];
-        var waterDrips = Drips.Under(sill, "water drops", Color.Hex("#d9f3ff"), Color.Hex("#7fd0fa"));
-        level.waterDropParticles = waterDrips;
-        rinseGun.Tool.objectToActiveTrue = [.. rinseGun.Tool.objectToActiveTrue, waterDrips.GameObject];
-        level.collidersForCompletion = rinseGun.Tool.objectToActiveTrue;
-        level.waterTools = [gun.Tool, rinseGun.Tool];
+        // The washes, laid out for the car as it stands raised, where the guns work on it. Stamps and spots a line's
+        // width, as on the yellow car: the saloon is worked in strokes. Grimy water runs off the car under the first
+        // jet; clean drops during the rinse, until the lift goes down.
+        var (gun, _, rinseGun) = wash.Guns(level, bay, car, bay.Raised(() => car.Body.LocalToWorld),
+            (washBar, soapBar, rinseBar), (44, 50, 46), sillY: 352,
+            runOff: ("grimy water", Color.Hex("#7d7464"), Color.Hex("#4f4a40")), putAway: false);
         WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
 
         // The hammer rests under the glass, its hint over the middle of the cracked pane as the zoom shows it. The

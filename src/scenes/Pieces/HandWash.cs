@@ -25,9 +25,9 @@ public sealed class HandWash
     public required MaskGroup Rinse { get; init; }
 
     /// <summary>Lays the wash's coats over <paramref name="car"/>: its mud, the foam (twice) and its wet sheen.</summary>
-    public static HandWash Coats(Vehicle car, string mud, string foam, string wet)
+    public static HandWash Coats(Vehicle car, string mud, string foam, string wet, string mudName = "mud")
     {
-        var mudCoat = car.Coat(mud, "mud");
+        var mudCoat = car.Coat(mud, mudName);
         var foamCoat = car.Coat(foam, "foam while soaping");
         var foamWhole = car.Coat(foam, "foam");
         var wetCoat = car.Coat(wet, "wet sheen");
@@ -51,10 +51,13 @@ public sealed class HandWash
 
     /// <summary>
     /// The three guns on their bars, their spots laid out for the car as it stands raised (<paramref name="working"/>),
-    /// in cells of the stamps' widths; and the drips along the sill at art y <paramref name="sillY"/>.
+    /// in cells of the stamps' widths; and the drips along the sill at art y <paramref name="sillY"/>: the first gun's
+    /// in <paramref name="runOff"/> (muddy water unless given), the rinse's clean. With <paramref name="putAway"/> the
+    /// faded coats are switched off once the rinse is done.
     /// </summary>
     public (DragTool first, DragTool soap, DragTool rinse) Guns(GameController level, WashBay bay, Vehicle car, Matrix4x4 working,
-        (StepStrip.Entry water, StepStrip.Entry soap, StepStrip.Entry rinse) bars, (float water, float soap, float rinse) stampPx, float sillY)
+        (StepStrip.Entry water, StepStrip.Entry soap, StepStrip.Entry rinse) bars, (float water, float soap, float rinse) stampPx, float sillY,
+        (string name, Color light, Color dark)? runOff = null, bool putAway = true)
     {
         var first = Pieces.Guns.FirstWater(level, Water, stampPx: stampPx.water).Works(bars.water, Mud, stampPx.water, working);
         var soap = Pieces.Guns.Soap(level, Soap, car, stampPx: stampPx.soap).Works(bars.soap, Foam, stampPx.soap, working, faded: FoamWhole);
@@ -62,11 +65,13 @@ public sealed class HandWash
         // The rinse dries off with the last of the foam as the step ends; then the coats, all faded by now, are put
         // away, so a close-up later on does not draw them large for nothing.
         rinse.Tool.workingGameObjects.Add(Wet.Picture);
-        rinse.Tool.Objects_to_SetActiveFalse = [.. rinse.Tool.Objects_to_SetActiveFalse,
-            Mud.Picture.GameObject, Foam.Picture.GameObject, FoamWhole.Picture.GameObject, Wet.Picture.GameObject];
+        if (putAway)
+            rinse.Tool.Objects_to_SetActiveFalse = [.. rinse.Tool.Objects_to_SetActiveFalse,
+                Mud.Picture.GameObject, Foam.Picture.GameObject, FoamWhole.Picture.GameObject, Wet.Picture.GameObject];
 
         var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(car.Art, new Vector2(car.Art.Box.X / 2f, sillY)).Y, 0), car.Body.LocalToWorld));
-        var mudDrips = Drips.Under(sill, "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
+        var (name, light, dark) = runOff ?? ("muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
+        var mudDrips = Drips.Under(sill, name, light, dark);
         level.water_mud_particles = [mudDrips.GameObject];
         first.Tool.objectToActiveTrue = [.. first.Tool.objectToActiveTrue, mudDrips.GameObject];
         var waterDrips = Drips.Under(sill, "water drops", Color.Hex("#d9f3ff"), Color.Hex("#7fd0fa"));
