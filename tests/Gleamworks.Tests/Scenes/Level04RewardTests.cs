@@ -22,52 +22,17 @@ public sealed class Level04RewardTests
         return rig;
     }
 
-    private static string PoliceCarData()
-    {
-        var folder = Directory.CreateTempSubdirectory("gleamworks-police-").FullName;
-        var position = Array.FindIndex([.. LevelsSequenceScript.DefaultOrder()], i => dontDestroyCanvas.LevelScenes[i] == Level04.SceneName);
-        using var log = new Logger(null, echo: false);
-        var prefs = new PreferenceStore(folder, log);
-        prefs.SetInt(ShellKeys.CurrentLevel, position);
-        prefs.SetInt(ShellKeys.TopLevel, position);
-        prefs.Save();
-        return folder;
-    }
-
-    private static void WaitFor(GameRig rig, string name, float seconds = 20f)
-    {
-        for (var t = 0f; t < seconds && !rig.Shows(name); t += 0.25f)
-        {
-            rig.DismissAds();
-            rig.Seconds(0.25f);
-        }
-        Assert.True(rig.Shows(name), $"'{name}' never showed");
-    }
-
-    // Presses a locked option and watches its video to the end.
-    private static void Unlock(GameRig rig, string option)
-    {
-        WaitFor(rig, option);
-        rig.Seconds(1.2f);
-        rig.Tap(option);
-        rig.Seconds(0.5f);
-        Assert.True(rig.Shows("close ad"), $"no video came for {option}");
-        rig.Seconds((float)Gleamworks.Services.Ads.FullScreenAd.RewardSeconds + 0.5f);
-        rig.Tap("close ad");
-        rig.Seconds(1.5f);
-    }
-
     private static readonly string[] Unlocked = ["Level4_WindowTinted", "Level4_LightBarArrow", "Level4_StickerThird"];
 
     [Fact]
     public void A_locked_window_light_bar_and_sticker_come_with_their_videos_and_stay_unlocked_after_a_restart()
     {
-        var data = PoliceCarData();
+        var data = GameRig.DataAtLevel(Level04.SceneName, "gleamworks-police-");
         var rig = AtThePoliceCar(data);
-        WaitFor(rig, "washItBtn");
+        rig.WaitFor("washItBtn");
         rig.Seconds(0.5f);
         rig.Tap("washItBtn");
-        WaitFor(rig, "accept");
+        rig.WaitFor("accept");
         rig.Seconds(0.6f);
         rig.Tap("accept");
         var gc = GameController.instance!;
@@ -76,7 +41,7 @@ public sealed class Level04RewardTests
         gc.HammerFunctionalityDone();
 
         // Closed before it pays, the video gives nothing.
-        WaitFor(rig, "Level4_WindowMesh");
+        rig.WaitFor("Level4_WindowMesh");
         rig.Seconds(1.2f);
         rig.Tap("Level4_WindowMesh");
         rig.Seconds(0.5f);
@@ -86,18 +51,18 @@ public sealed class Level04RewardTests
         Assert.Equal(0f, gc.changedWindScreen!.FillAmount);
         Assert.False(gc.doneBtn_windowScreen!.GameObject.ActiveSelf);
 
-        Unlock(rig, "Level4_WindowTinted");
+        rig.WatchVideoFor("Level4_WindowTinted");
         Assert.Same(gc.windScreenSprites[1], gc.changedWindScreen.Sprite);
         Assert.Equal(1f, gc.changedWindScreen.FillAmount, 3);
         rig.Tap("done");
 
-        Unlock(rig, "Level4_LightBarArrow");
+        rig.WatchVideoFor("Level4_LightBarArrow");
         Assert.True(gc.sirens[2]!.ActiveSelf);
         Assert.False(gc.sirens[0]!.ActiveSelf);
 
         // The sticker panel as the end of the second wash brings it up.
         gc.stickerPanel!.GameObject.SetActive(true);
-        Unlock(rig, "Level4_StickerThird");
+        rig.WatchVideoFor("Level4_StickerThird");
         Assert.True(gc.stickers[2]!.ActiveSelf);
         foreach (var option in Unlocked) Assert.Equal(1, Prefs.GetInt(option + "_unlocked"));
         Assert.Empty(rig.SceneFaults);

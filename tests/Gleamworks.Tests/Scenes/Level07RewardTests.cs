@@ -15,51 +15,17 @@ public sealed class Level07RewardTests
 {
     private const string Guns = "Level7 colour guns", Racing = "Level7 racing gun", Flames = "Level7 flames gun";
 
-    private static string VintageCarData()
-    {
-        var folder = Directory.CreateTempSubdirectory("gleamworks-vintage-").FullName;
-        var position = Array.FindIndex([.. LevelsSequenceScript.DefaultOrder()], i => dontDestroyCanvas.LevelScenes[i] == Level07.SceneName);
-        using var log = new Logger(null, echo: false);
-        var prefs = new PreferenceStore(folder, log);
-        prefs.SetInt(ShellKeys.CurrentLevel, position);
-        prefs.SetInt(ShellKeys.TopLevel, position);
-        prefs.Save();
-        return folder;
-    }
-
-    private static void WaitFor(GameRig rig, string name, float seconds = 20f)
-    {
-        for (var t = 0f; t < seconds && !rig.Shows(name); t += 0.25f)
-        {
-            rig.DismissAds();
-            rig.Seconds(0.25f);
-        }
-        Assert.True(rig.Shows(name), $"'{name}' never showed");
-    }
-
-    private static void Watch(GameRig rig, string option)
-    {
-        WaitFor(rig, option);
-        rig.Seconds(1.2f);
-        rig.Tap(option);
-        rig.Seconds(0.5f);
-        Assert.True(rig.Shows("close ad"), $"no video came for {option}");
-        rig.Seconds((float)Gleamworks.Services.Ads.FullScreenAd.RewardSeconds + 0.5f);
-        rig.Tap("close ad");
-        rig.Seconds(1.5f);
-    }
-
     [Fact]
     public void The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart()
     {
-        var data = VintageCarData();
+        var data = GameRig.DataAtLevel(Level07.SceneName, "gleamworks-vintage-");
         var rig = new GameRig(data);
         rig.ReachLevel();
         Assert.Equal(Level07.SceneName, rig.ActiveScene);
-        WaitFor(rig, "washItBtn");
+        rig.WaitFor("washItBtn");
         rig.Seconds(0.5f);
         rig.Tap("washItBtn");
-        WaitFor(rig, "accept");
+        rig.WaitFor("accept");
         rig.Seconds(0.6f);
         rig.Tap("accept");
         var gc = GameController.instance!;
@@ -68,7 +34,7 @@ public sealed class Level07RewardTests
         gc.stopSpunchToolWorking();
 
         // Closed before it pays, the video gives nothing: the plain red spray goes on.
-        WaitFor(rig, Guns);
+        rig.WaitFor(Guns);
         rig.Seconds(1.2f);
         rig.Tap(Guns);
         rig.Seconds(0.5f);
@@ -77,10 +43,10 @@ public sealed class Level07RewardTests
         Assert.Equal(0, Prefs.GetInt(Guns + "_unlocked"));
         Assert.False(gc.multiColorsPanelSelection!.GameObject.ActiveSelf);
 
-        Watch(rig, Guns);
+        rig.WatchVideoFor(Guns);
         Assert.True(gc.multiColorsPanelSelection.GameObject.ActiveSelf, "the colour guns' panel never came");
         Assert.Same(gc.multiColorSprites[0], gc.color_layer!.Sprite);
-        Watch(rig, Racing);
+        rig.WatchVideoFor(Racing);
         Assert.Same(gc.multiColorSprites[3], gc.color_layer.Sprite);
         Assert.True(gc.multiColorsSelectionOutline[3]!.ActiveSelf);
         Assert.Equal(1, Prefs.GetInt(Guns + "_unlocked"));

@@ -33,6 +33,19 @@ internal sealed class GameRig : IDisposable
         Runtime.Start();
     }
 
+    /// <summary>A data folder whose stored position and count open the game on the level of <paramref name="scene"/>.</summary>
+    public static string DataAtLevel(string scene, string prefix)
+    {
+        var folder = Directory.CreateTempSubdirectory(prefix).FullName;
+        var position = Array.FindIndex([.. LevelsSequenceScript.DefaultOrder()], i => dontDestroyCanvas.LevelScenes[i] == scene);
+        using var log = new Logger(null, echo: false);
+        var prefs = new PreferenceStore(folder, log);
+        prefs.SetInt(ShellKeys.CurrentLevel, position);
+        prefs.SetInt(ShellKeys.TopLevel, position);
+        prefs.Save();
+        return folder;
+    }
+
     public string ActiveScene => Runtime.Scenes.ActiveScene.Name;
 
     public void Seconds(float s) => Runtime.RunSeconds(s);
@@ -88,6 +101,30 @@ internal sealed class GameRig : IDisposable
         else if (Shows("fold ad")) Tap("fold ad");
         else return false;
         return true;
+    }
+
+    /// <summary>Waits, closing any ad that comes, until a press would reach <paramref name="name"/>.</summary>
+    public void WaitFor(string name, float seconds = 20f)
+    {
+        for (var t = 0f; t < seconds && !Shows(name); t += 0.25f)
+        {
+            DismissAds();
+            Seconds(0.25f);
+        }
+        Xunit.Assert.True(Shows(name), $"'{name}' never showed");
+    }
+
+    /// <summary>Presses a locked option and watches its video to the end.</summary>
+    public void WatchVideoFor(string option)
+    {
+        WaitFor(option);
+        Seconds(1.2f);
+        Tap(option);
+        Seconds(0.5f);
+        Xunit.Assert.True(Shows("close ad"), $"no video came for {option}");
+        Seconds((float)Gleamworks.Services.Ads.FullScreenAd.RewardSeconds + 0.5f);
+        Tap("close ad");
+        Seconds(1.5f);
     }
 
     public void Shot(string file)
