@@ -20,7 +20,4 @@ public partial class GameController : IMainLevel
     void IMainLevelRewards.CallBackForfirstAidKit() => NoChooser("first-aid kit");
     void IMainLevelRewards.CallBackForStrecherChanging() => NoChooser("stretcher");
     void IMainLevelRewards.CallBackForOxygenCylinders() => NoChooser("oxygen cylinders");
-    void IMainLevelRewards.CallBackForEngineOilChanging() => NoChooser("engine oil");
-    void IMainLevelRewards.CallBackForCoolentOilChanging() => NoChooser("coolant");
-    void IMainLevelRewards.CallBackForFiltersChanging() => NoChooser("filters");
 }
