@@ -92,6 +92,23 @@ public sealed class Vehicle
         return new Vehicle(art, root, body, paint, collider, wheels, tyres);
     }
 
+    /// <summary>
+    /// A part of a vehicle worked on in a view of its own (an engine bay, a cabin): its picture, collider and coats as
+    /// a vehicle's body, without wheels or shadow, at <paramref name="at"/> of <paramref name="parent"/>.
+    /// </summary>
+    public static Vehicle Part(VehicleArt art, Transform parent, string name, Vector2 at)
+    {
+        var root = Stage.Rect(name, parent, at.X, at.Y, art.Box.X * art.Scale, art.Box.Y * art.Scale);
+        var body = Stage.Rect("body", root, 0, 0, art.Box.X, art.Box.Y);
+        body.LocalScale = new Vector3(art.Scale, art.Scale, 1);
+        var paint = Stage.Picture(art.Body, body, 0, 0, name: "paint");
+        var collider = body.GameObject.AddComponent(new PolygonCollider2D());
+        collider.Points = [.. OutlinePoints(art)];
+        body.GameObject.Tag = "carOBJ";
+        collider.Enabled = false;
+        return new Vehicle(art, root, body, paint, collider, [], []);
+    }
+
     /// <summary>Hands the car to the controller as the one the bay works on: it drives, rocks and smokes.</summary>
     public Vehicle WorkedOnBy(GameController gc)
     {

@@ -126,6 +126,17 @@ public partial class GameController
         if (then is not null) move.OnComplete(then);
     }
 
+    /// <summary>
+    /// A panel leaves for below the screen; a slide still bringing it up is stopped first, or it would finish after
+    /// this one and leave the panel up.
+    /// </summary>
+    private static void PanelAway(RectTransform? panel, float seconds)
+    {
+        if (!panel.Alive()) return;
+        Tweens.Kill(panel);
+        panel.AnchorMoveY(OptionChooser.PanelGoneY, seconds);
+    }
+
     private static Tween? Turn(Transform? t, float degrees, float seconds) =>
         t.Alive() ? t.LocalRotateTo(new Vector3(0f, 0f, degrees), seconds, shortest: false) : null;
 
@@ -154,7 +165,7 @@ public partial class GameController
     {
         if (_bonnetOpened) return;
         Show(tapIndiToOpenBonad);
-        Press(bonadButton, true);
+        ShowButton(bonadButton);
     }
 
     /// <summary>The bonnet swings up and settles on its stay; then the camera goes in.</summary>
@@ -241,7 +252,7 @@ public partial class GameController
             Show(cleaningOptions_5th);
             ShowStripEntry(13);
             Show(filterChangingTuto);
-            Press(filterBtn, true);
+            ShowButton(filterBtn);
         }), 1f);
     }
 
@@ -312,13 +323,13 @@ public partial class GameController
         PLAY_MY_SOUND(taskCompletionSOund);
         StepEvent.StartTracking("air_hoze_pipe_working");
         OptionChooser.SetButtons(filtersBtns, false);
-        if (filtersPanel.Alive()) filtersPanel.AnchorMoveY(OptionChooser.PanelGoneY, 1f);
+        PanelAway(filtersPanel, 1f);
         AdBreak(timer: true);
         PanEngine(new Vector2(-569f, 148f), then: () =>
         {
             ShowStripEntry(14);
             Show(hozePipeChangingTuto);
-            Press(hozePipeBtn, true);
+            ShowButton(hozePipeBtn);
         });
     }
 
@@ -339,7 +350,7 @@ public partial class GameController
                     StepEvent.StartTracking("radiator_pipe_working");
                     ShowStripEntry(15);
                     Show(radiatorPipeChangingTuto);
-                    Press(radiatorPipeBtn, true);
+                    ShowButton(radiatorPipeBtn);
                 }), 1f);
             }));
     }

@@ -142,7 +142,7 @@ public partial class GameController
         OptionChooser.SetButtons(engineOilBtns, false);
         Show(engineOils_Obj);
         Show(OptionChooser.At(engineOilBottles, index));
-        engineOilsPanel?.AnchorMoveY(OptionChooser.PanelGoneY, 0.5f);
+        PanelAway(engineOilsPanel, 0.5f);
         ShowStripEntry(7);
         SendStep("engine_oil_working", "oil_pouring_start");
         if (engineOils_Obj.Alive())
@@ -226,7 +226,7 @@ public partial class GameController
         PanEngineX(-279f);
         Show(coolentOils_Obj);
         Show(OptionChooser.At(coolentOilBottles, index));
-        coolentOilsPanel?.AnchorMoveY(OptionChooser.PanelGoneY, 0.5f);
+        PanelAway(coolentOilsPanel, 0.5f);
         ShowStripEntry(9);
         if (coolentOils_Obj.Alive())
         {
