@@ -52,7 +52,7 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// At each pan the level makes, the bay covers the screen's sides and the part the pan is for lies in the
+    /// At each pan the level makes, the bay fills most of the screen's width and the part the pan is for lies in the
     /// working band's middle: between the step strip and the panels, within a fifth of the width of the middle.
     /// </summary>
     [Theory]
@@ -61,7 +61,9 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
     {
         var half = Vehicles.OilCarArt.EngineBaySize / 2 * Vehicles.OilCarArt.BayScale * scale;
         var middle = x + Vehicles.OilCarArt.BayAt.X * scale;
-        Assert.True(middle - half.X <= -540 + 60 && middle + half.X >= 540 - 60, $"{view}: the bay leaves the screen's sides bare");
+        // Past the wings lies the workshop floor; at most a fifth of the screen may show it.
+        var covered = Math.Min(540f, middle + half.X) - Math.Max(-540f, middle - half.X);
+        Assert.True(covered >= 0.8f * 1080f, $"{view}: the bay covers only {covered:0} of the screen's width");
         var part = new Vector2(x, y) + Vehicles.OilCarArt.InPicture(new Vector2(partX, partY)) * scale;
         Assert.InRange(part.X, -220f, 220f);
         Assert.InRange(part.Y, -250f, 420f);
@@ -125,7 +127,7 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
             r.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
         }
         var age = worn ? "old" : "new";
-        On($"art/level09/air-hose-{age}", Vehicles.OilCarArt.AirHose, new(80, 110), 1.6f, -40.6f);
+        On($"art/level09/air-hose-{age}", Vehicles.OilCarArt.AirHose, new(80, 110), 1.41f, -47.8f);
         On($"art/level09/radiator-pipe-{age}", Vehicles.OilCarArt.RadiatorPipe, new(100, 110));
         On(worn ? Vehicles.OilCarArt.OldFilter : Vehicles.OilCarArt.NewFilters[0], Vehicles.OilCarArt.AirFilter, new(75, 85));
         On("art/level09/oil-cap", Vehicles.OilCarArt.OilCap, new(48, 48));

@@ -78,8 +78,9 @@ public static class EngineWork
         soap.Tool.Transform.Position = new Vector3(4.8f, reach.Item1.Y - 1.2f, 0f);
         soap.Works(bars[SoapBar], foam, 90f, working, faded: foamWhole);
         soap.Tool.spritesToHideOnCompletion = [foam.Picture];
-        // The soap's bubbles rise over the bay, not over the car outside it.
+        // The soap's bubbles rise once over the bay as the foam settles.
         level.soapDoneParticles!.Transform.Position = new Vector3(0f, 0.6f, 0f);
+        level.soapDoneParticles.Looping = false;
 
         var sponge = Scrubbers.Sponge(level, wiped, y: -0.6f, stampPx: 80f);
         sponge.ProbeOver(reach.Item1, reach.Item2);
@@ -431,7 +432,7 @@ public static class EngineWork
         var hoseAt = new Vector2(142.1f, -2.1f);
         var hoseMiddle = InPicture(AirHose) - hoseAt;
         (level.damageHozePipe, level.perfectHozePipe) = Pipe(engine, "hoze pipe", hoseAt, new Vector2(420f, -2.1f), OldHose, NewHose,
-            new Vector2(80, 110), hoseMiddle, 1.6f, -40.6f);
+            new Vector2(80, 110), hoseMiddle, 1.41f, -47.8f);
         var hose = engine.Tap("hozePipeBtn", InPicture(AirHose), 70, level.damageHozePipeBtnFun);
         level.hozePipeBtn = hose.Button;
         level.hozePipeChangingTuto = hose.Hint;
