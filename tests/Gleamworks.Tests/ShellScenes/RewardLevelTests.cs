@@ -84,6 +84,10 @@ public sealed class RewardLevelTests
         ["rewardedVideoForRimsChanging"] = nameof(Scenes.Level02RewardTests.A_locked_rim_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart),
         ["rewardedVideoForPaintingSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
         ["rewardedVideoForMultiColorSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
+        ["rewardedVideoForEngineOilChanging"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForCoolentOilChanging"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForFiltersChanging"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForColorSticker"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
     };
 
     [Fact]
