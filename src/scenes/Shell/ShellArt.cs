@@ -36,7 +36,7 @@ public static class ShellArt
         new(Car, "level10/estate", "level10/tyre-clean", [(214, 350), (746, 350)], 220), // Level10 (Interior)
         new(Car), // Level12 (CarBurnt)
         new(Truck), // Level11 (FoodTruck)
-        new(Car), // Level9 (OilChange)
+        new(Car, "level09/oilcar-shut", "level09/tyre-clean", [(220, 350), (740, 350)], 209), // Level9 (OilChange)
         new(Car), // Level14 (ConvertableCar)
         new(Racer), // Level15 (FormulaCar)
         new(Monster), // Level16 (Monster_Truck)

@@ -39,6 +39,7 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
         var body = ArtLibrary.Load(Car.Body).Bounds;
         foreach (var path in new[] { Car.Outline, Vehicles.OilCarArt.Wet, Vehicles.OilCarArt.Bonnet, Vehicles.OilCarArt.Dull, Vehicles.OilCarArt.Paint })
             Assert.Equal(body, ArtLibrary.Load(path).Bounds);
+        Assert.Equal(body, ArtLibrary.Load("art/level09/oilcar-shut").Bounds);
         var bay = ArtLibrary.Load(Vehicles.OilCarArt.EngineBay);
         Assert.Equal(Vehicles.OilCarArt.EngineBaySize, new Vector2(bay.Width, bay.Height));
         foreach (var path in new[] { Vehicles.OilCarArt.EngineGrime, Vehicles.OilCarArt.EngineFoam, Vehicles.OilCarArt.Bay.Outline })

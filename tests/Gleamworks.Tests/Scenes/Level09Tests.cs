@@ -83,6 +83,110 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
     }
 
+    /// <summary>From the accept button into the engine view: the wash taken as done, the bonnet opened by its button.</summary>
+    private static void IntoTheEngine(LevelRun run)
+    {
+        var gc = run.Level;
+        Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 8f), "the wash-it button never showed");
+        run.Tap(LevelRun.Centre(gc.washItBtn!));
+        Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
+        run.Seconds(0.5f);
+        run.Tap(LevelRun.Centre(gc.acceptBtn!.Transform.GetChild(0).GameObject));
+        Assert.True(run.Until(() => gc.washTool_initial is { isToolWorkingStart: true }, 15f), "the first gun was never armed");
+        gc.startSoapFunctionality_afterInitialWashing();
+        var bonnet = gc.bonadButton!;
+        // It is offered as the work bay fades in; a person presses it once the picture has cleared.
+        Assert.True(run.Until(() => bonnet.IsInteractable() && !gc.screenFadeImage!.GameObject.ActiveInHierarchy, 30f), "the bonnet button was never offered");
+        run.Shot("l9-bonnet-shut");
+        // Two presses on the bonnet open it once.
+        run.Tap(At(bonnet.GameObject));
+        run.Tap(At(bonnet.GameObject));
+        Assert.True(run.Until(() => gc.blore_Tool is { isToolWorkingStart: true }, 15f), "the blower never came into the bay");
+        Assert.True(gc.car_engine_obj!.GameObject.ActiveInHierarchy);
+        Assert.False(gc.lvl9_CarObj!.GameObject.ActiveInHierarchy);
+        Assert.Equal(-38f, Angle(gc.bonadOBJ!), 1);
+    }
+
+    /// <summary>Where a thing shows on the screen, in stage pixels from the middle, through whatever zoom it lies under.</summary>
+    private static System.Numerics.Vector2 At(Gleamworks.Engine.GameObject thing)
+    {
+        var s = Gleamworks.Engine.Drawing.Camera.Main!.WorldToScreenPoint(thing.Transform.Position);
+        return new System.Numerics.Vector2(s.X - 540f, s.Y - 960f);
+    }
+
+    private static float Angle(Gleamworks.Engine.Transform t)
+    {
+        var z = t.LocalEulerAngles.Z;
+        return z > 180f ? z - 360f : z;
+    }
+
+    private static void Press(LevelRun run, Gleamworks.Engine.GameObject button, string what, float seconds = 6f)
+    {
+        Assert.True(run.Until(() => button.ActiveInHierarchy && button.GetComponent<Gleamworks.Engine.UI.Button>() is { } b && b.IsInteractable(), seconds),
+            $"{what} was never offered");
+        // An impatient second press on each button changes nothing.
+        run.Tap(At(button));
+        run.Tap(At(button));
+    }
+
+    /// <summary>
+    /// The spark plugs through the pointer, every button pressed twice: the three leads come off in turn, the wrench
+    /// takes each worn plug out in two turns and a new one in with two more, the leads go back on, and each of the
+    /// twelve presses raises the badge by 0.083, so that it stands at 0.996 before it is ticked.
+    /// </summary>
+    [Fact]
+    public void The_spark_plugs_are_changed_by_their_buttons_once_each_however_often_they_are_pressed()
+    {
+        using var run = new LevelRun(Level09.SceneName);
+        var gc = run.Level;
+        IntoTheEngine(run);
+        gc.starts_plug_replace_process();
+        var badge = gc.myLevelProgression[8];
+        for (var k = 0; k < 3; k++)
+        {
+            Press(run, gc.plugHolderBtns[k]!.GameObject, $"lead {k + 1}");
+            if (k == 0) run.Shot("l9-plugs-first-lead");
+        }
+        Assert.True(run.Until(() => gc.chabbi_Btn!.ActiveInHierarchy, 6f), "the wrench never came");
+        run.Shot("l9-plugs-wrench");
+        for (var turn = 0; turn < 6; turn++) Press(run, gc.chabbi_Btn!, $"loosening turn {turn + 1}");
+        Assert.True(run.Until(() => gc.chabbi_Btn_for_tight!.ActiveInHierarchy, 10f), "the wrench never came back to tighten");
+        run.Shot("l9-plugs-out");
+        Assert.All(gc.new_spark_plugs_objs, p => Assert.Same(gc.plug_new_material, p!.Sprite));
+        for (var turn = 0; turn < 6; turn++) Press(run, gc.chabbi_Btn_for_tight!, $"tightening turn {turn + 1}", 8f);
+        for (var k = 2; k >= 0; k--) Press(run, gc.plugHolderBtns_reverse[k]!.GameObject, $"lead {k + 1} back on", 8f);
+        Assert.True(run.Until(() => badge.progressionTick!.ActiveInHierarchy, 2f), "the plugs' badge was never ticked");
+        run.Seconds(0.5f);
+        Assert.Equal(0.996f, badge.progressionFiller!.FillAmount, 3);
+        Assert.Equal(-1, gc.plug_index);
+        Assert.All(gc.plugs, lead => Assert.Equal(8.681f, Angle(lead!), 1));
+        Assert.True(run.Until(() => gc.coolentCapBtn!.IsInteractable(), 6f), "the coolant cap was never offered");
+        run.Shot("l9-coolant-cap");
+        var words = StepWords();
+        foreach (var word in new[] { "open_plug_1_clicked", "faulty_plug_removed_2", "new_plug_placed_3", "close_plug_3_clicked" })
+            Assert.Single(words, w => w == "plug_task " + word);
+    }
+
+    private static List<string> StepWords()
+    {
+        var steps = new List<string>();
+        foreach (var e in Gleamworks.Services.LocalServices.Current.Journal.Of("AppMetrica", "ReportEvent"))
+        {
+            if (e.Args[0] is not "GameDataProduction" || e.Args[1] is not string json) continue;
+            var values = new List<string>();
+            using var doc = System.Text.Json.JsonDocument.Parse(json);
+            var v = doc.RootElement;
+            while (v.ValueKind == System.Text.Json.JsonValueKind.Object && v.EnumerateObject().FirstOrDefault() is { Value.ValueKind: not System.Text.Json.JsonValueKind.Undefined } first)
+            {
+                values.Add(first.Name);
+                v = first.Value;
+            }
+            if (v.ValueKind == System.Text.Json.JsonValueKind.String) values.Add(v.GetString()!);
+            if (values.Count > 1 && values[0].StartsWith(Level09.SceneName, StringComparison.Ordinal)) steps.Add(string.Join(' ', values.Skip(1)));
+        }
+        return steps;
+    }
+
     [Fact]
     public void The_scene_builds_with_every_reference_its_steps_need_and_names_one_left_out()
     {

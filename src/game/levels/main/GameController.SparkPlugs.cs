@@ -46,11 +46,19 @@ public partial class GameController
 
     private Transform? PlugHolder(int k) => OptionChooser.At(spark_plugs_objs, k)?.Parent;
 
+    // How many twelfths the badge has been raised by: it ends at the same fill however quickly the presses come.
+    private int _plugRaises;
+
+    /// <summary>
+    /// The badge rises by a twelfth from where it stands. Its end is counted, not read from the bar: a press that comes
+    /// while the last rise is still under way would otherwise start from part way and lose the rest of it.
+    /// </summary>
     private void RaisePlugBar()
     {
+        _plugRaises++;
         if (StripBar(8) is not { } bar) return;
-        var to = bar.FillAmount + PlugRaise;
-        bar.FillTo(to, 0.45f);
+        Tweens.Kill(bar);
+        bar.FillTo(_plugRaises * PlugRaise, 0.45f);
     }
 
     private void LeadHint(int k, bool on)
