@@ -140,6 +140,10 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         using var run = new LevelRun(Level09.SceneName);
         var gc = run.Level;
         IntoTheEngine(run);
+        // The bay as the oil change leaves it: cleaned, and the engine picture at the close-ups' scale.
+        gc.blore_Tool!.GameObject.SetActive(false);
+        gc.leavesParentObj!.SetActive(false);
+        gc.car_engine_obj!.LocalScale = new System.Numerics.Vector3(3.25f, 3.25f, 1f);
         gc.starts_plug_replace_process();
         var badge = gc.myLevelProgression[8];
         for (var k = 0; k < 3; k++)

@@ -106,6 +106,9 @@ public sealed class EngineBay
         {
             var sparks = ParticlePresets.Sparks(Picture);
             sparks.GameObject.Name = $"fault {i + 1}";
+            sparks.StartSize = (0.05f, 0.12f);
+            sparks.StartSpeed = (1f, 2.5f);
+            sparks.RateOverTime = 16f;
             sparks.Transform.LocalPosition = new Vector3(p, -2f);
             sparks.SortingOrder = Stage.ToolOrder - 1;
             var ring = Stage.Rect("ring", sparks.Transform, 0, 0, 70, 70);

@@ -35,6 +35,8 @@ public static class EngineWork
             .Select(p => Vector3.Transform(new Vector3(Vehicle.ToLocal(body.Art, p), 0), working)).ToArray();
         var reach = (new Vector2(corners[0].X, corners[1].Y), new Vector2(corners[1].X, corners[0].Y));
 
+        // The tools stamp wherever they touch the bay: its outline takes their touches whenever the engine view shows.
+        body.Collider.Enabled = true;
         var grime = body.Coat(EngineGrime, "grime");
         var foam = body.Coat(EngineFoam, "foam while soaping");
         var foamWhole = body.Coat(EngineFoam, "foam");
@@ -45,9 +47,18 @@ public static class EngineWork
         foam.ShownWhere(soaped);
         foamWhole.HiddenWhere(wiped);
         foamWhole.Picture.Color = Color.White.WithAlpha(0f);
+        // The stamps are kept at about the screen's size of the bay in its whole view, where they are made: the engine
+        // view first shows at five times that, and a mask made there would be twenty-five times the pixels.
+        foreach (var group in new[] { sanded, soaped, wiped }) group.PixelsPerUnit = 1.2f;
+        // The foam comes with the soap; until then it is not drawn at all.
+        foam.Picture.GameObject.SetActive(false);
+        foamWhole.Picture.GameObject.SetActive(false);
 
         // The blower clears the leaves; blown, they go with the engine view.
-        var blower = Blower.Build(level, grime.Stamps("blower stamps"));
+        // The blower only blows the leaves: its stamps' group is a token one.
+        var blowerStamps = grime.Stamps("blower stamps");
+        blowerStamps.PixelsPerUnit = 0.05f;
+        var blower = Blower.Build(level, blowerStamps);
         blower.ProbeOver(reach.Item1, reach.Item2);
         blower.Tool.Transform.Position = new Vector3(4.8f, -1.2f, 0f);
         Blower.Leaves(level, blower, bars[BlowerBar], body.Body, "leaves in the bay",
@@ -78,6 +89,7 @@ public static class EngineWork
         soap.Tool.Transform.Position = new Vector3(4.8f, reach.Item1.Y - 1.2f, 0f);
         soap.Works(bars[SoapBar], foam, 90f, working, faded: foamWhole);
         soap.Tool.spritesToHideOnCompletion = [foam.Picture];
+        soap.Tool.objectToActiveTrue = [.. soap.Tool.objectToActiveTrue, foam.Picture.GameObject, foamWhole.Picture.GameObject];
         // The soap's bubbles rise once over the bay as the foam settles.
         level.soapDoneParticles!.Transform.Position = new Vector3(0f, 0.6f, 0f);
         level.soapDoneParticles.Looping = false;
@@ -296,8 +308,12 @@ public static class EngineWork
             var index = k;
             open[k] = engine.Tap($"open lead {k + 1}", at, 36, b => OpenLead(level, index, b)).Button;
             close[k] = engine.Tap($"close lead {k + 1}", at, 36, b => CloseLead(level, index, b)).Button;
+            // A worn plug crackles: small quick sparks round its top.
             var s = ParticlePresets.Sparks(engine.Picture);
             s.Transform.LocalPosition = new Vector3(at, -3f);
+            s.StartSize = (0.05f, 0.1f);
+            s.StartSpeed = (1.5f, 3f);
+            s.RateOverTime = 30f;
             s.PlayOnAwake = false;
             s.SortingOrder = Stage.ToolOrder - 1;
             sparks[k] = s;
