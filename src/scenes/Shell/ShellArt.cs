@@ -39,7 +39,7 @@ public static class ShellArt
         new(Car), // Level9 (OilChange)
         new(Car), // Level14 (ConvertableCar)
         new(Racer), // Level15 (FormulaCar)
-        new(Monster), // Level16 (Monster_Truck)
+        new(Monster, "level16/monster-truck", "level16/tyre-polished", [(220, 480), (740, 480)], 320), // Level16 (Monster_Truck)
         new(Truck), // Level17 (ArmyCar)
     ];
 
