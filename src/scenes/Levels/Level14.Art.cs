@@ -143,6 +143,20 @@ public static partial class Vehicles
 
         public static string HeadlightIcon(string option) => $"art/level14/icon-headlights-{option}";
 
+        /// <summary>
+        /// The level's own cleaning tools, each drawn 1:1 with its working point, and their 160 x 160 badges
+        /// (icon-NAME): the trunk's vacuum and soap cleaner, the scrub brush of the trunk and the seats, the seats'
+        /// steam cleaner, and badges for the duster and the screwdriver. The water guns, soap gun, sponge, scraper
+        /// and hammer are the game's own.
+        /// </summary>
+        public const string Vacuum = "art/level14/vacuum", Extractor = "art/level14/extractor", ScrubBrush = "art/level14/scrub-brush",
+            SteamCleaner = "art/level14/steam-cleaner";
+
+        public static readonly Vector2 VacuumTip = new(100, 12), ExtractorTip = new(120, 24), ScrubBrushTip = new(130, 280),
+            SteamCleanerTip = new(100, 60);
+
+        public static string ToolIcon(string tool) => $"art/level14/icon-{tool}";
+
         public const string Customer = "art/level14/customer";
     }
 }
