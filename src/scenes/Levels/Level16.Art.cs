@@ -95,6 +95,9 @@ public static partial class Vehicles
 
         public static readonly Vector2 ValveOnWheel = new(56, -62), ValveTip = new(20, 6), NozzleTip = new(70, 232);
 
+        /// <summary>How far the flat tyre's rim sits below a full tyre's axle: a valve on a flat tyre sits this much lower.</summary>
+        public const float FlatRimDrop = 24f;
+
         /// <summary>
         /// The gauge, 760 x 300: the pressure number goes in its display (middle (380, 74)); the needle hangs by its tip
         /// (30, 106) on the scale line y 168, at gauge x <see cref="GaugeZeroX"/> + <see cref="GaugePixelsPerUnit"/> × its

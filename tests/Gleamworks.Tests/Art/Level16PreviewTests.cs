@@ -169,6 +169,9 @@ public sealed class Level16PreviewTests(ITestOutputHelper output)
             0.8f, pivot: Truck16.NeedleTip, name: "needle");
         Stage.Picture(Truck16.PumpButton, run.Stage.Zoom, -330, -700, name: "pump button");
         run.Shot("14-air-flat");
+        var rear = Vehicle.ToLocal(Truck, Truck.WheelCentres[1]) * s + new Vector2(0, Floor + Vehicle.RideHeight(Truck));
+        run.Zoom(2f, -2f * rear + new Vector2(0, 100));
+        run.Shot("14-air-flat-2x");
 
         run.Clear();
         Stage.Picture("art/common/wash-bay-bare", run.Stage.Zoom, 0, 0, name: "backdrop");
