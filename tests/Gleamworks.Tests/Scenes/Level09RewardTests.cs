@@ -64,9 +64,13 @@ public sealed class Level09RewardTests
         gc.zoomTheCarForOilChange();
         rig.WaitFor("engineOilCapBtn");
         rig.Tap("engineOilCapBtn");
+        rig.Seconds(3f);
+        rig.Shot("l9r-oil-panel");
         CloseVideoEarly(rig, Oil);
         Assert.False(gc.engineOils_Obj!.GameObject.ActiveSelf, "a locked oil was poured without its video");
         rig.WatchVideoFor(Oil);
+        rig.Seconds(1.5f);
+        rig.Shot("l9r-oil-pouring");
         Assert.True(gc.engineOilBottles[2]!.ActiveSelf, "the watched oil was not the one poured");
         Assert.Equal(1, Prefs.GetInt(Oil + "_unlocked"));
         // Once poured, a late press on another oil changes nothing.
@@ -78,6 +82,8 @@ public sealed class Level09RewardTests
         CloseVideoEarly(rig, Coolant);
         Assert.False(gc.coolentOils_Obj!.GameObject.ActiveSelf, "a locked coolant was poured without its video");
         rig.WatchVideoFor(Coolant);
+        rig.Seconds(1.5f);
+        rig.Shot("l9r-coolant-pouring");
         Assert.True(gc.coolentOilBottles[2]!.ActiveSelf, "the watched coolant was not the one poured");
         rig.Settle(8f);
 
@@ -86,6 +92,7 @@ public sealed class Level09RewardTests
         CloseVideoEarly(rig, Filter);
         Assert.All(gc.filtersOBJ, f => Assert.False(f!.ActiveSelf));
         rig.WatchVideoFor(Filter);
+        rig.Shot("l9r-filter");
         Assert.True(gc.filtersOBJ[2]!.ActiveSelf, "the watched filter was not fitted");
         Assert.True(gc.doneBtn_filters!.GameObject.ActiveSelf, "the filter's done button never showed");
         rig.Tap("done");
@@ -97,6 +104,7 @@ public sealed class Level09RewardTests
         CloseVideoEarly(rig, Sticker);
         Assert.All(gc.christmasStickers, s => Assert.False(s!.ActiveSelf));
         rig.WatchVideoFor(Sticker);
+        rig.Shot("l9r-sticker");
         Assert.True(gc.christmasStickers[3]!.ActiveSelf, "the watched sticker is not on the car");
         Assert.Empty(rig.SceneFaults);
 

@@ -101,6 +101,8 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         // Two presses on the bonnet open it once.
         run.Tap(At(bonnet.GameObject));
         run.Tap(At(bonnet.GameObject));
+        run.Seconds(3.4f);
+        run.Shot("l9-bonnet-on-stay");
         Assert.True(run.Until(() => gc.blore_Tool is { isToolWorkingStart: true }, 15f), "the blower never came into the bay");
         Assert.True(gc.car_engine_obj!.GameObject.ActiveInHierarchy);
         Assert.False(gc.lvl9_CarObj!.GameObject.ActiveInHierarchy);
