@@ -65,6 +65,10 @@ public static partial class Vehicles
             ("art/tools/leaf-maple", new(470, 720), 20f), ("art/tools/leaf-oak", new(300, 1040), -35f),
             ("art/tools/leaf-birch", new(720, 1000), 60f), ("art/tools/leaf-maple", new(260, 640), -70f),
             ("art/tools/leaf-oak", new(560, 860), 110f), ("art/tools/leaf-birch", new(640, 470), -15f),
+            ("art/tools/leaf-maple", new(760, 700), 40f), ("art/tools/leaf-oak", new(230, 920), -100f),
+            ("art/tools/leaf-birch", new(420, 1120), 75f), ("art/tools/leaf-maple", new(690, 1130), -45f),
+            ("art/tools/leaf-oak", new(380, 560), 150f), ("art/tools/leaf-birch", new(210, 480), 20f),
+            ("art/tools/leaf-maple", new(790, 980), 95f), ("art/tools/leaf-oak", new(530, 1180), -20f),
         ];
 
         /// <summary>The top-left corners of the two hoses in the engine bay's pixels.</summary>

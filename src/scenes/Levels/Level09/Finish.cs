@@ -24,7 +24,7 @@ public static class Finish
     {
         var polish = dull.Stamps("polish stamps");
         dull.HiddenWhere(polish);
-        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, polish, "art/tools/stamp-polish", 60f);
+        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, polish, "art/tools/stamp-polish", 48f);
         polisher.Tool.Transform.Position = new Vector3(4.8f, -0.3f, 0f);
         polisher.ProbeOver(CarReach.min, CarReach.max);
         polisher.Sounds(GameSounds.Polisher);
@@ -35,7 +35,7 @@ public static class Finish
         polisher.Tool.toolParticles = glints;
         var panels = new Coat(car, car.Paint, car.Art.Body);
         // Spots for the car as it stands now, on the lowered deck: it is polished there.
-        polisher.Step(bar, DirtSpots.LayOut(panels, "polish spots", 60f, polisher.ProbeRange, car.Body.LocalToWorld), dull);
+        polisher.Step(bar, DirtSpots.LayOut(panels, "polish spots", 48f, polisher.ProbeRange, car.Body.LocalToWorld), dull);
         polisher.Tool.workingGameObjects = [];
         polisher.Tool.spritesToHideOnCompletion = [dull.Picture];
         level.polishingTool = polisher.Tool;
