@@ -165,8 +165,14 @@ public static class EngineWork
         var pipe = DropItems.ScannerPlug(level, scanner, new Vector2(150f, -60f));
         pipe.colliderObj!.Enabled = false;
         level.scannerPipeCollider = pipe.GameObject;
-        var hole = TapSpots.Hint("scannerPipeHole", scanner, new Vector2(colliderTriggerScript.PluggedPipeAt.X, colliderTriggerScript.PluggedPipeAt.Y), 120f);
-        level.scannerPipeHole = hole;
+        // The socket glows once the plug may be taken to it; the hand of the drag hint shows the way there.
+        var hole = Stage.Rect("scannerPipeHole", scanner, colliderTriggerScript.PluggedPipeAt.X, colliderTriggerScript.PluggedPipeAt.Y, 110, 110);
+        hole.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/water-stamp", 1f), Color = Color.Hex("#7dfcff").WithAlpha(0.6f), RaycastTarget = false });
+        var glow = new Animator { DefaultState = "glow" };
+        glow.AddState("glow", new AnimationClip("glow").Scale("", (0f, 0.8f), (0.5f, 1.1f), (1f, 0.8f)).Smooth(), loop: true);
+        hole.GameObject.AddComponent(glow);
+        hole.GameObject.SetActive(false);
+        level.scannerPipeHole = hole.GameObject;
         level.scannerTutorial = Hints.DragHand(stage, new Vector2(150f, -604f), new Vector2(334f, -65f), "scannerTutorial");
         level.scannerLoadingSound = scanner.GameObject.AddSound(GameSounds.ScannerLoading, 0.5f);
         level.scannerLoadingSound.Loop = true;
