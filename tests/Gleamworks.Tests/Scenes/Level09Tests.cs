@@ -110,9 +110,13 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>Where a thing shows on the screen, in stage pixels from the middle, through whatever zoom it lies under.</summary>
-    private static System.Numerics.Vector2 At(Gleamworks.Engine.GameObject thing)
+    private static System.Numerics.Vector2 At(Gleamworks.Engine.GameObject thing) => At(thing.Transform.Position);
+
+    private static System.Numerics.Vector2 At(System.Numerics.Vector2 world) => At(new System.Numerics.Vector3(world, 0f));
+
+    private static System.Numerics.Vector2 At(System.Numerics.Vector3 world)
     {
-        var s = Gleamworks.Engine.Drawing.Camera.Main!.WorldToScreenPoint(thing.Transform.Position);
+        var s = Gleamworks.Engine.Drawing.Camera.Main!.WorldToScreenPoint(world);
         return new System.Numerics.Vector2(s.X - 540f, s.Y - 960f);
     }
 
@@ -171,6 +175,62 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         var words = StepWords();
         foreach (var word in new[] { "open_plug_1_clicked", "faulty_plug_removed_2", "new_plug_placed_3", "close_plug_3_clicked" })
             Assert.Single(words, w => w == "plug_task " + word);
+    }
+
+    /// <summary>
+    /// Litter let go beside the bin glides home and can be picked up again; carried over the bin it is taken at once.
+    /// The scanner's plug carried onto its socket plugs in there, and letting go of it then plugs nothing more.
+    /// </summary>
+    [Fact]
+    public void Litter_let_go_beside_the_bin_can_be_taken_again_and_the_plug_goes_in_once()
+    {
+        using var run = new LevelRun(Level09.SceneName);
+        var gc = run.Level;
+        IntoTheEngine(run);
+        // The leaves taken as blown: the blower leaves and the bin comes for the litter.
+        gc.leavesOBJ!.SetActive(false);
+        gc.bloreFunctionalityEnd_WashingStartNow();
+        var first = gc.dustbinItems[0];
+        Assert.True(run.Until(() => first.IsActiveAndEnabled, 8f), "the first piece of litter was never offered");
+        var home = first.Transform.Position;
+        var bin = gc.dustbinObj!.GameObject;
+
+        run.Down(At(first.GameObject));
+        run.MoveTo(System.Numerics.Vector2.Lerp(At(first.GameObject), At(bin), 0.3f), 20);
+        run.Up();
+        Assert.True(run.Until(() => first.IsActiveAndEnabled, 2f), "litter let go beside the bin could not be picked up again");
+        Assert.Equal(home.X, first.Transform.Position.X, 3);
+        Assert.Equal(home.Y, first.Transform.Position.Y, 3);
+        Assert.Equal(3, gc.dustbinItems.Count);
+
+        foreach (var item in gc.dustbinItems.ToArray())
+        {
+            Assert.True(run.Until(() => item.IsActiveAndEnabled, 4f), $"{item.Name} was never offered");
+            run.Down(At(item.GameObject));
+            run.MoveTo(At(bin), 20);
+            Assert.DoesNotContain(item, gc.dustbinItems);
+            run.Up();
+        }
+        Assert.True(run.Until(() => gc.myLevelProgression[2].progressionTick!.ActiveInHierarchy, 2f), "the bin's badge was never ticked");
+
+        // The scrub and the wash taken as done: the scanner comes, and after a while its plug may be taken.
+        gc.stopSpunchToolWorking();
+        var plug = gc.scannerPipeCollider!;
+        Assert.True(run.Until(() => plug.GetComponent<Gleamworks.Engine.Physics.BoxCollider2D>() is { IsActiveAndEnabled: true }, 12f),
+            "the scanner's plug was never offered");
+        run.Shot("l9-scanner-plug");
+        var socket = plug.Transform.Parent!.Find("scanner socket")!.GameObject;
+        // Taken by its grip, below the face that goes in.
+        var grip = plug.GetComponent<Gleamworks.Engine.Physics.BoxCollider2D>()!.Bounds.Center;
+        var gripAt = At(grip);
+        run.Down(gripAt);
+        run.MoveTo(At(socket) + (gripAt - At(plug)), 30);
+        run.Seconds(0.2f);
+        run.Up();
+        run.Seconds(1f);
+        Assert.Single(StepWords(), w => w == "scanner_working scanner_pipe_plugged");
+        Assert.True(gc.scannerBtn!.Enabled, "the switch was not made ready");
+        Assert.Equal(new Gleamworks.Engine.Color(1f, 0f, 0f, 1f), gc.scannerSwitchImage!.Color);
     }
 
     private static List<string> StepWords()
