@@ -39,7 +39,8 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
         var body = ArtLibrary.Load(Car.Body).Bounds;
         foreach (var path in new[] { Car.Outline, Vehicles.OilCarArt.Wet, Vehicles.OilCarArt.Bonnet, Vehicles.OilCarArt.Dull, Vehicles.OilCarArt.Paint })
             Assert.Equal(body, ArtLibrary.Load(path).Bounds);
-        Assert.Equal(body, ArtLibrary.Load("art/level09/oilcar-shut").Bounds);
+        foreach (var path in new[] { "art/level09/oilcar-shut", "art/level09/oilcar-paint-stripes", "art/level09/oilcar-paint-twotone", "art/level09/oilcar-paint-dots" })
+            Assert.Equal(body, ArtLibrary.Load(path).Bounds);
         var bay = ArtLibrary.Load(Vehicles.OilCarArt.EngineBay);
         Assert.Equal(Vehicles.OilCarArt.EngineBaySize, new Vector2(bay.Width, bay.Height));
         foreach (var path in new[] { Vehicles.OilCarArt.EngineGrime, Vehicles.OilCarArt.EngineFoam, Vehicles.OilCarArt.Bay.Outline })
@@ -170,6 +171,15 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
             var s = run.On(car, sticker, Vehicles.OilCarArt.StickerSpot, Vector2.Zero);
             run.Shot("5-" + Path.GetFileName(sticker));
             s.GameObject.SetActive(false);
+        }
+
+        // The colour guns' paint jobs, each its pattern in its gun's colour.
+        foreach (var (job, hex) in new[] { ("", "#d7263d"), ("-stripes", "#7ed957"), ("-twotone", "#ff9f1c"), ("-dots", "#7b4fd6") })
+        {
+            var coat = run.On(car, Vehicles.OilCarArt.Paint + job, new Vector2(480, 220), new Vector2(480, 220));
+            coat.Color = Color.Hex(hex);
+            run.Shot("6-paint" + (job.Length > 0 ? job : "-plain"));
+            coat.GameObject.SetActive(false);
         }
     }
 }

@@ -120,7 +120,7 @@ public sealed class Level09RewardTests
             rig.Seconds(0.1f);
             foreach (var unlocked in new[] { Oil, Coolant, Filter, Sticker })
                 Assert.False(items[unlocked].isItemLocked, $"{unlocked} is locked again");
-            Assert.True(items["Level9 gun violet"].isItemLocked);
+            Assert.True(items["Level9 gun violet dots"].isItemLocked);
             Assert.DoesNotContain(FreeOil, items.Keys);
         }
         try { Directory.Delete(data, recursive: true); }

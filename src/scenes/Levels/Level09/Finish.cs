@@ -60,15 +60,22 @@ public static class Finish
         level.color_layer = paint.Picture;
         level.AFTER_COLOR_LAYER = paintWhole.Picture;
 
-        // Each gun sprays the fresh coat in its colour; the coat is one picture, tinted by the gun it came from.
-        ColourPanel.Gun[] guns =
+        // Each gun sprays its own paint job, a coat of its own pattern tinted in the gun's colour; its tile shows the car
+        // in that paint job.
+        (string name, string hex, string art, bool locked)[] jobs =
         [
-            new("Level9 gun cherry", Color.Hex("#d7263d"), Stage.Sprite(Paint, 1f)),
-            new("Level9 gun lime", Color.Hex("#7ed957"), Stage.Sprite(Paint, 1f)),
-            new("Level9 gun sunset", Color.Hex("#ff9f1c"), Stage.Sprite(Paint, 1f), Locked: true),
-            new("Level9 gun violet", Color.Hex("#7b4fd6"), Stage.Sprite(Paint, 1f), Locked: true),
+            ("Level9 gun cherry", "#d7263d", Paint, false),
+            ("Level9 gun lime stripes", "#7ed957", Paint + "-stripes", false),
+            ("Level9 gun sunset two-tone", "#ff9f1c", Paint + "-twotone", true),
+            ("Level9 gun violet dots", "#7b4fd6", Paint + "-dots", true),
         ];
+        var guns = jobs.Select(j => new ColourPanel.Gun(j.name, Color.Hex(j.hex), Stage.Sprite(j.art, 1f), j.locked, Icon: j.art)).ToArray();
         var panel = ColourPanel.Guns(stage, level, guns);
+        for (var i = 0; i < guns.Length; i++)
+        {
+            panel.Pictures[i].Color = guns[i].Paint;
+            panel.Pictures[i].PreserveAspect = true;
+        }
         level.carColorsPanel_lvl9 = panel.Panel;
         ColourPanel.FitGuns(level, painter, guns);
         paint.Picture.GameObject.AddComponent(new GunTint
