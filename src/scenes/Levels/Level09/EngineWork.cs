@@ -47,9 +47,10 @@ public static class EngineWork
         foam.ShownWhere(soaped);
         foamWhole.HiddenWhere(wiped);
         foamWhole.Picture.Color = Color.White.WithAlpha(0f);
-        // The stamps are kept at about the screen's size of the bay in its whole view, where they are made: the engine
-        // view first shows at five times that, and a mask made there would be twenty-five times the pixels.
-        foreach (var group in new[] { sanded, soaped, wiped }) group.PixelsPerUnit = 1.2f;
+        // The stamps are kept at about half the screen's size of the bay in its whole view, where they are made (their
+        // edges are soft anyway): the engine view first shows at five times that, and a mask made there would be a
+        // hundred times the pixels, each stamp baked sending all of them again.
+        foreach (var group in new[] { sanded, soaped, wiped }) group.PixelsPerUnit = 0.6f;
         // The foam comes with the soap; until then it is not drawn at all.
         foam.Picture.GameObject.SetActive(false);
         foamWhole.Picture.GameObject.SetActive(false);
@@ -61,8 +62,10 @@ public static class EngineWork
         var blower = Blower.Build(level, blowerStamps);
         blower.ProbeOver(reach.Item1, reach.Item2);
         blower.Tool.Transform.Position = new Vector3(4.8f, -1.2f, 0f);
-        Blower.Leaves(level, blower, bars[BlowerBar], body.Body, "leaves in the bay",
+        var leaves = Blower.Leaves(level, blower, bars[BlowerBar], body.Body, "leaves in the bay",
             Leaves.Select(l => new Blower.Leaf(l.Art, Vehicle.ToLocal(body.Art, l.At), l.Degrees, 1.1f)));
+        // So many leaves keep a steady gold outline: a glow that breathes on each would redraw them all every frame.
+        foreach (var glow in leaves.GetComponentsInChildren<Animator>(includeInactive: true)) glow.Enabled = false;
         level.leavesOBJ_parent = engine.Picture.GameObject;
 
         Litter(stage, level, engine, bars[LitterEntry]);
