@@ -35,10 +35,10 @@ public static class Level10
             Level_10 = true,
             Level_Name = "Level_",
             isWashingOnStart = true,
-            // The drag speed in world units a second, so the dryer dries at a moving hand's pace; the bars follow
-            // it at the same pace as level 1's.
+            // The drag speed in world units a second, so the dryer dries at a moving hand's pace; the bars follow a
+            // moving hand closely, a moment behind the work.
             deltaTime = 1f / 60f,
-            fillerSpeed = 0.2f,
+            fillerSpeed = 1f,
             // The dryer's bar fills with the drying alone: the engine does not pull it back.
             fillerSpeedWhenDiffNegative = 0f,
         });

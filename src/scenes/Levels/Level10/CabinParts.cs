@@ -46,7 +46,7 @@ public static class CabinParts
     private static readonly Blower.Leaf[] CabinLeaves =
     [
         new(Art.Leaves[0], new(360, 232), 20f, 0.32f), new(Art.Leaves[1], new(452, 212), -35f, 0.32f), new(Art.Leaves[2], new(520, 200), 60f, 0.32f),
-        new(Art.Leaves[0], new(575, 262), -70f, 0.3f), new(Art.Leaves[1], new(415, 294), 10f, 0.3f), new(Art.Leaves[2], new(470, 262), 110f, 0.3f),
+        new(Art.Leaves[0], new(552, 262), -70f, 0.3f), new(Art.Leaves[1], new(415, 294), 10f, 0.3f), new(Art.Leaves[2], new(470, 262), 110f, 0.3f),
     ];
 
     /// <summary>Runs <paramref name="look"/> with the background zoomed as given (and the lift down), and puts it back.</summary>
@@ -286,7 +286,7 @@ public static class CabinParts
         var stamps = dash.Haze.Stamps("polish stamps");
         dash.Haze.HiddenWhere(stamps);
         var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 70f);
-        polisher.Tool.Transform.Position = new Vector3(4.5f, -0.4f, 0f);
+        polisher.Tool.Transform.Position = new Vector3(4.5f, -1.9f, 0f);
         polisher.ProbeOver(PolishReach.min, PolishReach.max);
         polisher.Sounds(GameSounds.Polisher);
         var pad = Stage.Picture("art/tools/polisher-pad", polisher.Picture.Transform, 0, 0, PolisherArt.Scale / Stage.PixelsPerUnit,
