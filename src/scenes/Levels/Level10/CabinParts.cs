@@ -181,6 +181,9 @@ public static class CabinParts
             if (leaf.GetComponent<Collider2D>() is { } c) c.Enabled = false;
             if (leaf.sprite is { } s) s.Outline = null;
             if (leaf.anim_outline is { } a) a.Enabled = false;
+            // Blown hard, out of the open side and off the screen, rather than left lying about the close-up.
+            leaf.min_forceValue = 8;
+            leaf.max_forceValue = 14;
         }
         level.leaves_for_interiorLvl = leaves;
         return blower;
@@ -191,13 +194,13 @@ public static class CabinParts
     {
         var stamps = cabin.SeatDirt.Stamps("vacuum stamps");
         cabin.SeatDirt.HiddenWhere(stamps);
-        var vacuum = DragTool.Build(level, nameof(level.paintingTool), Art.Vacuum, 0f, stamps, "art/tools/stamp-polish", 70f);
+        var vacuum = DragTool.Build(level, nameof(level.paintingTool), Art.Vacuum, 0f, stamps, "art/tools/stamp-polish", 46f);
         vacuum.Tool.tool_name = "vacuum_tool";
         vacuum.Tool.Transform.Position = new Vector3(4.5f, -1.4f, 0f);
         vacuum.ProbeOver(SeatReach.min, SeatReach.max);
         vacuum.Sounds(GameSounds.Dryer);
         vacuum.Tool.isSoundOnDrag = true;
-        vacuum.Works(bar, cabin.SeatDirt, 70f, cabin.Working);
+        vacuum.Works(bar, cabin.SeatDirt, 42f, cabin.Working);
         vacuum.Tool.objectToActiveTrue = [.. vacuum.Tool.objectToActiveTrue, cabin.Seats];
         vacuum.Tool.Objects_to_SetActiveFalse = [.. vacuum.Tool.Objects_to_SetActiveFalse, cabin.Seats];
         vacuum.Tool.spritesToHideOnCompletion = [cabin.SeatDirt.Picture];
@@ -219,13 +222,13 @@ public static class CabinParts
     {
         var stamps = dash.Dust.Stamps("duster stamps");
         dash.Dust.HiddenWhere(stamps);
-        var duster = DragTool.Build(level, nameof(level.bodyFillerTool), Art.Duster, 0f, stamps, "art/tools/sponge-suds", 80f);
+        var duster = DragTool.Build(level, nameof(level.bodyFillerTool), Art.Duster, 0f, stamps, "art/tools/sponge-suds", 64f);
         duster.Tool.tool_name = "duster_tool";
         duster.Tool.Transform.Position = new Vector3(5.5f, -0.6f, 0f);
         duster.ProbeOver(DashReach.min, DashReach.max);
         duster.Sounds(GameSounds.BrushScrub);
         duster.Tool.isSoundOnDrag = true;
-        duster.Works(bar, dash.Dust, 70f, dash.Close);
+        duster.Works(bar, dash.Dust, 52f, dash.Close);
         // The dust goes under the head as it passes; at the end the rest of it fades, and nothing comes back.
         duster.Tool.workingGameObjects = [];
         duster.Tool.spritesToHideOnCompletion = [dash.Dust.Picture];
@@ -246,9 +249,9 @@ public static class CabinParts
     {
         var stamps = dash.Spills.Stamps("sponge stamps");
         dash.Spills.HiddenWhere(stamps);
-        var sponge = Scrubbers.Sponge(level, stamps, y: -0.4f, stampPx: 70f);
+        var sponge = Scrubbers.Sponge(level, stamps, y: -0.4f, stampPx: 60f);
         sponge.ProbeOver(DashReach.min, DashReach.max);
-        sponge.Works(bar, dash.Spills, 70f, dash.Close);
+        sponge.Works(bar, dash.Spills, 52f, dash.Close);
         return sponge;
     }
 
@@ -263,7 +266,7 @@ public static class CabinParts
         squeegee.ProbeOver(GlassReach.min, GlassReach.max);
         squeegee.Sounds(GameSounds.SpongeScrub);
         squeegee.Tool.isSoundOnDrag = true;
-        squeegee.Works(bar, dash.Smears, 70f, dash.Glass);
+        squeegee.Works(bar, dash.Smears, 56f, dash.Glass);
         squeegee.Tool.workingGameObjects = [];
         squeegee.Tool.spritesToHideOnCompletion = [dash.Smears.Picture];
         var drops = ParticlePresets.WaterSplash(squeegee.Tool.Transform);
@@ -298,7 +301,7 @@ public static class CabinParts
         glints.SortingOrder = Stage.ToolOrder + 2;
         glints.PlayOnAwake = false;
         polisher.Tool.toolParticles = glints;
-        polisher.Works(bar, dash.Haze, 70f, dash.Glass);
+        polisher.Works(bar, dash.Haze, 56f, dash.Glass);
         polisher.Tool.workingGameObjects = [];
         polisher.Tool.spritesToHideOnCompletion = [dash.Haze.Picture];
         level.polishingTool = polisher.Tool;
