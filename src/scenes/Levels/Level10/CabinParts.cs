@@ -136,7 +136,7 @@ public static class CabinParts
     // Where the probes reach in the close-ups, in world units: the open screen between the HUD and the bottom fifth,
     // clear of the side tray at the left edge.
     private static readonly (Vector2 min, Vector2 max) CabinReach = (new(-1.6f, -1.25f), new(2.55f, 1.2f));
-    private static readonly (Vector2 min, Vector2 max) SeatReach = (new(-1.6f, -0.3f), new(2.55f, 1.1f));
+    private static readonly (Vector2 min, Vector2 max) SeatReach = (new(-1.6f, -1.4f), new(2.55f, 2.3f));
     private static readonly (Vector2 min, Vector2 max) DashReach = (new(-1.75f, -1.9f), new(2.6f, 2.4f));
     private static readonly (Vector2 min, Vector2 max) GlassReach = (new(-1.75f, -1.4f), new(2.6f, 0.9f));
     private static readonly (Vector2 min, Vector2 max) PolishReach = (new(-1.75f, -2.5f), new(2.6f, -1.2f));
@@ -194,13 +194,15 @@ public static class CabinParts
     {
         var stamps = cabin.SeatDirt.Stamps("vacuum stamps");
         cabin.SeatDirt.HiddenWhere(stamps);
-        var vacuum = DragTool.Build(level, nameof(level.paintingTool), Art.Vacuum, 0f, stamps, "art/tools/stamp-polish", 46f);
+        var vacuum = DragTool.Build(level, nameof(level.paintingTool), Art.Vacuum, 0f, stamps, "art/tools/stamp-polish", 30f);
         vacuum.Tool.tool_name = "vacuum_tool";
         vacuum.Tool.Transform.Position = new Vector3(4.5f, -1.4f, 0f);
         vacuum.ProbeOver(SeatReach.min, SeatReach.max);
         vacuum.Sounds(GameSounds.Dryer);
         vacuum.Tool.isSoundOnDrag = true;
-        vacuum.Works(bar, cabin.SeatDirt, 42f, cabin.Working);
+        // The dirt is grainy and thin in places: the spots lie wherever there is seat or mat to clean.
+        var seatsAndMats = new Coat(cabin.Car, cabin.SeatDirt.Picture, SeatAreas);
+        vacuum.Step(bar, DirtSpots.LayOut(seatsAndMats, "vacuum_tool spots", 30f, vacuum.ProbeRange, cabin.Working), cabin.SeatDirt);
         vacuum.Tool.objectToActiveTrue = [.. vacuum.Tool.objectToActiveTrue, cabin.Seats];
         vacuum.Tool.Objects_to_SetActiveFalse = [.. vacuum.Tool.Objects_to_SetActiveFalse, cabin.Seats];
         vacuum.Tool.spritesToHideOnCompletion = [cabin.SeatDirt.Picture];
@@ -222,13 +224,13 @@ public static class CabinParts
     {
         var stamps = dash.Dust.Stamps("duster stamps");
         dash.Dust.HiddenWhere(stamps);
-        var duster = DragTool.Build(level, nameof(level.bodyFillerTool), Art.Duster, 0f, stamps, "art/tools/sponge-suds", 64f);
+        var duster = DragTool.Build(level, nameof(level.bodyFillerTool), Art.Duster, 0f, stamps, "art/tools/sponge-suds", 44f);
         duster.Tool.tool_name = "duster_tool";
         duster.Tool.Transform.Position = new Vector3(5.5f, -0.6f, 0f);
         duster.ProbeOver(DashReach.min, DashReach.max);
         duster.Sounds(GameSounds.BrushScrub);
         duster.Tool.isSoundOnDrag = true;
-        duster.Works(bar, dash.Dust, 52f, dash.Close);
+        duster.Works(bar, dash.Dust, 44f, dash.Close);
         // The dust goes under the head as it passes; at the end the rest of it fades, and nothing comes back.
         duster.Tool.workingGameObjects = [];
         duster.Tool.spritesToHideOnCompletion = [dash.Dust.Picture];
@@ -249,9 +251,9 @@ public static class CabinParts
     {
         var stamps = dash.Spills.Stamps("sponge stamps");
         dash.Spills.HiddenWhere(stamps);
-        var sponge = Scrubbers.Sponge(level, stamps, y: -0.4f, stampPx: 60f);
+        var sponge = Scrubbers.Sponge(level, stamps, y: -0.4f, stampPx: 44f);
         sponge.ProbeOver(DashReach.min, DashReach.max);
-        sponge.Works(bar, dash.Spills, 52f, dash.Close);
+        sponge.Works(bar, dash.Spills, 44f, dash.Close);
         return sponge;
     }
 
@@ -260,13 +262,13 @@ public static class CabinParts
     {
         var stamps = dash.Smears.Stamps("squeegee stamps");
         dash.Smears.HiddenWhere(stamps);
-        var squeegee = DragTool.Build(level, nameof(level.raigmarTool), Art.Squeegee, 0f, stamps, "art/tools/stamp-sand", 90f);
+        var squeegee = DragTool.Build(level, nameof(level.raigmarTool), Art.Squeegee, 0f, stamps, "art/tools/stamp-sand", 50f);
         squeegee.Tool.tool_name = "squeegee_tool";
         squeegee.Tool.Transform.Position = new Vector3(5f, -0.6f, 0f);
         squeegee.ProbeOver(GlassReach.min, GlassReach.max);
         squeegee.Sounds(GameSounds.SpongeScrub);
         squeegee.Tool.isSoundOnDrag = true;
-        squeegee.Works(bar, dash.Smears, 56f, dash.Glass);
+        squeegee.Works(bar, dash.Smears, 50f, dash.Glass);
         squeegee.Tool.workingGameObjects = [];
         squeegee.Tool.spritesToHideOnCompletion = [dash.Smears.Picture];
         var drops = ParticlePresets.WaterSplash(squeegee.Tool.Transform);
@@ -281,6 +283,8 @@ public static class CabinParts
         return squeegee;
     }
 
+    private const string SeatAreas = "art/level10/seat-areas";
+
     private static readonly ToolArt PolisherArt = new("art/tools/polisher", new(320, 420), new(160, 130), 0.55f);
 
     /// <summary>The polisher: its spinning pad takes the dull film off the dashboard's plastic and leaves it gleaming.</summary>
@@ -288,7 +292,7 @@ public static class CabinParts
     {
         var stamps = dash.Haze.Stamps("polish stamps");
         dash.Haze.HiddenWhere(stamps);
-        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 70f);
+        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 50f);
         polisher.Tool.Transform.Position = new Vector3(4.5f, -1.9f, 0f);
         polisher.ProbeOver(PolishReach.min, PolishReach.max);
         polisher.Sounds(GameSounds.Polisher);
@@ -301,7 +305,7 @@ public static class CabinParts
         glints.SortingOrder = Stage.ToolOrder + 2;
         glints.PlayOnAwake = false;
         polisher.Tool.toolParticles = glints;
-        polisher.Works(bar, dash.Haze, 56f, dash.Glass);
+        polisher.Works(bar, dash.Haze, 50f, dash.Glass);
         polisher.Tool.workingGameObjects = [];
         polisher.Tool.spritesToHideOnCompletion = [dash.Haze.Picture];
         level.polishingTool = polisher.Tool;
