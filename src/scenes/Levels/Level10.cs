@@ -89,6 +89,13 @@ public static class Level10
         rinseGun.Tool.workingGameObjects.Remove(wash.Wet.Picture);
         WaterGunPanel.Build(stage, level, "Level10_", locked: [2], gun, rinseGun);
         var dryer = CabinParts.Dryer(level, wash.Wet, bars[DryBar]);
+        level.GameObject.AddComponent(new CabinParts.HiddenInside
+        {
+            Cabin = cabin.View,
+            Dashboard = level.Car_Dashboard_Obj_interiorLvl!,
+            Outside = [wash.Mud.Picture, wash.Foam.Picture, wash.FoamWhole.Picture, wash.Wet.Picture],
+            Backdrop = workBay.Backdrop,
+        });
 
         // The cabin's work, as the camera sees it close up.
         CabinParts.Litter(level, stage, cabin);

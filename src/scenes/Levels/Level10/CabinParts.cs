@@ -371,4 +371,25 @@ public static class CabinParts
         burst.PlayOnAwake = false;
         return burst;
     }
+
+    /// <summary>
+    /// While the camera is inside the car, what it cannot see is not drawn: the outside's coats (washed off, or not
+    /// yet put on) are switched off while the cabin or the dashboard shows, and the work bay's wall while the
+    /// dashboard covers it. Drawn large at the close-ups they would cost memory and time for nothing.
+    /// </summary>
+    public sealed class HiddenInside : Component
+    {
+        public GameObject Cabin = null!, Dashboard = null!;
+        public SpriteRenderer[] Outside = [];
+        public Image? Backdrop;
+
+        protected override void LateUpdate()
+        {
+            var dash = Dashboard.Alive() && Dashboard.ActiveInHierarchy;
+            var inside = dash || (Cabin.Alive() && Cabin.ActiveInHierarchy);
+            foreach (var coat in Outside)
+                if (coat.Alive()) coat.Enabled = !inside;
+            if (Backdrop.Alive()) Backdrop.Enabled = !dash;
+        }
+    }
 }
