@@ -95,6 +95,7 @@ public static class Level10
             Dashboard = level.Car_Dashboard_Obj_interiorLvl!,
             Outside = [wash.Mud.Picture, wash.Foam.Picture, wash.FoamWhole.Picture, wash.Wet.Picture],
             Backdrop = workBay.Backdrop,
+            Drips = level.water_mud_particles,
         });
 
         // The cabin's work, as the camera sees it close up.

@@ -383,6 +383,9 @@ public static class CabinParts
         public SpriteRenderer[] Outside = [];
         public Image? Backdrop;
 
+        /// <summary>The first wash's muddy drips, which stop for good once the car is inside out.</summary>
+        public GameObject?[] Drips = [];
+
         protected override void LateUpdate()
         {
             var dash = Dashboard.Alive() && Dashboard.ActiveInHierarchy;
@@ -390,6 +393,9 @@ public static class CabinParts
             foreach (var coat in Outside)
                 if (coat.Alive()) coat.Enabled = !inside;
             if (Backdrop.Alive()) Backdrop.Enabled = !dash;
+            if (!inside) return;
+            foreach (var drips in Drips)
+                if (drips.Alive()) drips.SetActive(false);
         }
     }
 }
