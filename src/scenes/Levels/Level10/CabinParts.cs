@@ -198,7 +198,7 @@ public static class CabinParts
         vacuum.Tool.tool_name = "vacuum_tool";
         vacuum.Tool.Transform.Position = new Vector3(4.5f, -1.4f, 0f);
         vacuum.ProbeOver(SeatReach.min, SeatReach.max);
-        vacuum.Sounds(GameSounds.Dryer);
+        vacuum.Sounds(InteriorSounds.Vacuum);
         vacuum.Tool.isSoundOnDrag = true;
         // The dirt is grainy and thin in places: the spots lie wherever there is seat or mat to clean.
         var seatsAndMats = new Coat(cabin.Car, cabin.SeatDirt.Picture, SeatAreas);
@@ -228,7 +228,7 @@ public static class CabinParts
         duster.Tool.tool_name = "duster_tool";
         duster.Tool.Transform.Position = new Vector3(5.5f, -0.6f, 0f);
         duster.ProbeOver(DashReach.min, DashReach.max);
-        duster.Sounds(GameSounds.BrushScrub);
+        duster.Sounds(InteriorSounds.Duster);
         duster.Tool.isSoundOnDrag = true;
         duster.Works(bar, dash.Dust, 44f, dash.Close);
         // The dust goes under the head as it passes; at the end the rest of it fades, and nothing comes back.
@@ -266,7 +266,7 @@ public static class CabinParts
         squeegee.Tool.tool_name = "squeegee_tool";
         squeegee.Tool.Transform.Position = new Vector3(5f, -0.6f, 0f);
         squeegee.ProbeOver(GlassReach.min, GlassReach.max);
-        squeegee.Sounds(GameSounds.SpongeScrub);
+        squeegee.Sounds(InteriorSounds.Squeegee);
         squeegee.Tool.isSoundOnDrag = true;
         squeegee.Works(bar, dash.Smears, 50f, dash.Glass);
         squeegee.Tool.workingGameObjects = [];
