@@ -224,13 +224,13 @@ public static class CabinParts
     {
         var stamps = dash.Dust.Stamps("duster stamps");
         dash.Dust.HiddenWhere(stamps);
-        var duster = DragTool.Build(level, nameof(level.bodyFillerTool), Art.Duster, 0f, stamps, "art/tools/sponge-suds", 44f);
+        var duster = DragTool.Build(level, nameof(level.bodyFillerTool), Art.Duster, 0f, stamps, "art/tools/sponge-suds", 40f);
         duster.Tool.tool_name = "duster_tool";
         duster.Tool.Transform.Position = new Vector3(5.5f, -0.6f, 0f);
         duster.ProbeOver(DashReach.min, DashReach.max);
         duster.Sounds(InteriorSounds.Duster);
         duster.Tool.isSoundOnDrag = true;
-        duster.Works(bar, dash.Dust, 44f, dash.Close);
+        duster.Works(bar, dash.Dust, 40f, dash.Close);
         // The dust goes under the head as it passes; at the end the rest of it fades, and nothing comes back.
         duster.Tool.workingGameObjects = [];
         duster.Tool.spritesToHideOnCompletion = [dash.Dust.Picture];
@@ -251,9 +251,9 @@ public static class CabinParts
     {
         var stamps = dash.Spills.Stamps("sponge stamps");
         dash.Spills.HiddenWhere(stamps);
-        var sponge = Scrubbers.Sponge(level, stamps, y: -0.4f, stampPx: 44f);
+        var sponge = Scrubbers.Sponge(level, stamps, y: -0.4f, stampPx: 40f);
         sponge.ProbeOver(DashReach.min, DashReach.max);
-        sponge.Works(bar, dash.Spills, 44f, dash.Close);
+        sponge.Works(bar, dash.Spills, 40f, dash.Close);
         return sponge;
     }
 
@@ -262,13 +262,13 @@ public static class CabinParts
     {
         var stamps = dash.Smears.Stamps("squeegee stamps");
         dash.Smears.HiddenWhere(stamps);
-        var squeegee = DragTool.Build(level, nameof(level.raigmarTool), Art.Squeegee, 0f, stamps, "art/tools/stamp-sand", 50f);
+        var squeegee = DragTool.Build(level, nameof(level.raigmarTool), Art.Squeegee, 0f, stamps, "art/tools/stamp-sand", 44f);
         squeegee.Tool.tool_name = "squeegee_tool";
         squeegee.Tool.Transform.Position = new Vector3(5f, -0.6f, 0f);
         squeegee.ProbeOver(GlassReach.min, GlassReach.max);
         squeegee.Sounds(InteriorSounds.Squeegee);
         squeegee.Tool.isSoundOnDrag = true;
-        squeegee.Works(bar, dash.Smears, 50f, dash.Glass);
+        squeegee.Works(bar, dash.Smears, 44f, dash.Glass);
         squeegee.Tool.workingGameObjects = [];
         squeegee.Tool.spritesToHideOnCompletion = [dash.Smears.Picture];
         var drops = ParticlePresets.WaterSplash(squeegee.Tool.Transform);
@@ -292,7 +292,7 @@ public static class CabinParts
     {
         var stamps = dash.Haze.Stamps("polish stamps");
         dash.Haze.HiddenWhere(stamps);
-        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 50f);
+        var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 44f);
         polisher.Tool.Transform.Position = new Vector3(4.5f, -1.9f, 0f);
         polisher.ProbeOver(PolishReach.min, PolishReach.max);
         polisher.Sounds(GameSounds.Polisher);
@@ -305,7 +305,7 @@ public static class CabinParts
         glints.SortingOrder = Stage.ToolOrder + 2;
         glints.PlayOnAwake = false;
         polisher.Tool.toolParticles = glints;
-        polisher.Works(bar, dash.Haze, 50f, dash.Glass);
+        polisher.Works(bar, dash.Haze, 44f, dash.Glass);
         polisher.Tool.workingGameObjects = [];
         polisher.Tool.spritesToHideOnCompletion = [dash.Haze.Picture];
         level.polishingTool = polisher.Tool;
