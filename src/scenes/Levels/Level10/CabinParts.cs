@@ -182,8 +182,8 @@ public static class CabinParts
             if (leaf.sprite is { } s) s.Outline = null;
             if (leaf.anim_outline is { } a) a.Enabled = false;
             // Blown hard, out of the open side and off the screen, rather than left lying about the close-up.
-            leaf.min_forceValue = 8;
-            leaf.max_forceValue = 14;
+            leaf.min_forceValue = 22;
+            leaf.max_forceValue = 34;
         }
         level.leaves_for_interiorLvl = leaves;
         return blower;
