@@ -78,6 +78,7 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/common/wheel", "art/level01/tyre-dirty")]
     [InlineData("art/tools/spray-gun", "art/tools/spray-gun-paint")]
     [InlineData("art/tools/colour-gun", "art/tools/colour-gun-paint")]
+    [InlineData("art/tools/chain-saw", "art/tools/chain-saw-running")]
     [InlineData("art/level04/police-car", "art/level04/police-car-outline")]
     [InlineData("art/level04/police-car", "art/level04/police-car-wet")]
     [InlineData("art/level04/police-car", "art/level04/police-car-foam")]
