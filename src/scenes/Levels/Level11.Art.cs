@@ -81,5 +81,65 @@ public static partial class Vehicles
         /// <summary>The kitchen window sits in the opening; the sign board stands on the roof over it (x 140..510,
         /// y 6..108); the fairy lights swag along the top of the box from hooks at x 40, 257, 473 and 690, y 118.</summary>
         public static readonly Vector2 SignMiddle = new(325, 46), LightsMiddle = new(365, 134);
+
+        /// <summary>
+        /// The back of the truck in each colour, 820 x 1000 drawn 1:1, its doorway (x 130..690, y 120..770) open on
+        /// the kitchen, which lies under it in the same box with the kitchen's coats and every fitting.
+        /// </summary>
+        public static string Back(string colour) => $"art/level11/back-{colour}";
+
+        public static readonly Vector2 BackSize = new(820, 1000);
+
+        public const string Kitchen = "art/level11/kitchen", KitchenGrime = "art/level11/kitchen-grime",
+            KitchenSoap = "art/level11/kitchen-soap", KitchenShade = "art/level11/kitchen-shade";
+
+        /// <summary>
+        /// The back doors in each colour, each in its own 280 x 650 box, and their inside faces (the same for every
+        /// colour), shown in their place once a door has turned past side-on. Each turns about its hinge.
+        /// </summary>
+        public static string DoorLeft(string colour) => $"art/level11/door-left-{colour}";
+
+        public static string DoorRight(string colour) => $"art/level11/door-right-{colour}";
+
+        public const string DoorLeftInside = "art/level11/door-left-inside", DoorRightInside = "art/level11/door-right-inside";
+
+        public static readonly Vector2 DoorLeftHinge = new(0, 325), DoorRightHinge = new(280, 325);
+
+        /// <summary>Where the hinges lie on the back: the doors turn about the doorway's sides.</summary>
+        public static readonly Vector2 DoorLeftOnBack = new(130, 445), DoorRightOnBack = new(690, 445);
+
+        /// <summary>
+        /// The cobwebs in the kitchen's corners, on the back's pixels: the shared cobweb picture (spun from its own
+        /// top-left corner) hung from its pivot (110, 90) at <see cref="CobwebScale"/>, turned and mirrored so that
+        /// each fills its corner.
+        /// </summary>
+        public const string Cobweb = "art/tools/cobweb";
+        public const float CobwebScale = 0.9f;
+
+        public static readonly (Vector2 At, float Degrees, bool Mirrored)[] Cobwebs =
+        [
+            (new(200, 184), 0f, false), (new(620, 184), 0f, true), (new(292, 282), 0f, false), (new(528, 282), 0f, true),
+            (new(200, 700), -90f, false), (new(620, 700), 90f, false),
+        ];
+
+        /// <summary>The web gathered on the sandpaper block, in the block's box, faded in as the webs are brushed up.</summary>
+        public const string WebOnTool = "art/level11/web-on-tool";
+
+        /// <summary>The five kitchen choosers in the order they come, each option over the kitchen, with its button.</summary>
+        public static readonly (string Name, string[] Options)[] KitchenChoosers =
+        [
+            ("toplight", ["tube", "domes", "bulbs"]),
+            ("floor", ["chequer", "planks", "treadplate"]),
+            ("wall", ["tiles", "brick", "beadboard"]),
+            ("stove", ["griddle", "burners", "fryer"]),
+            ("cabinet", ["fridge", "shelves", "cupboards"]),
+        ];
+
+        /// <summary>A kitchen option, in the kitchen's box, and its button; a top light also has its lit look.</summary>
+        public static string KitchenOption(string chooser, string option) => $"art/level11/{chooser}-{option}";
+
+        public static string KitchenOptionIcon(string chooser, string option) => $"art/level11/icon-{chooser}-{option}";
+
+        public static string LitTopLight(string option) => $"art/level11/toplight-{option}-lit";
     }
 }

@@ -118,4 +118,75 @@ public sealed class Level11PreviewTests(ITestOutputHelper output)
         run.On(truck, Vehicles.FoodTruckArt.Lit("lights", "lanterns"), Box, Box);
         run.Shot("11-finished");
     }
+
+    [Fact]
+    public void The_back_opens_its_doors_and_the_kitchen_is_built_up()
+    {
+        using var run = new LevelArtStage(output, "level11");
+        var colour = Vehicles.FoodTruckArt.Colours[0];
+        var box = ArtLibrary.Load(Vehicles.FoodTruckArt.Kitchen).Bounds;
+        foreach (var c in Vehicles.FoodTruckArt.Colours) Assert.Equal(box, ArtLibrary.Load(Vehicles.FoodTruckArt.Back(c)).Bounds);
+        foreach (var (name, options) in Vehicles.FoodTruckArt.KitchenChoosers)
+        {
+            Assert.True(options.Length >= 3, name);
+            foreach (var option in options)
+            {
+                Assert.Equal(box, ArtLibrary.Load(Vehicles.FoodTruckArt.KitchenOption(name, option)).Bounds);
+                Assert.Equal(160, ArtLibrary.Load(Vehicles.FoodTruckArt.KitchenOptionIcon(name, option)).Width);
+            }
+        }
+
+        Stage.Picture("art/common/work-bay", run.Stage.Zoom, 0, 0, name: "backdrop");
+        var back = Stage.Rect("back", run.Stage.Zoom, 0, -60, 820, 1000);
+        var pivot = Vehicles.FoodTruckArt.BackSize / 2;
+        Stage.Picture(Vehicles.FoodTruckArt.Kitchen, back, 0, 0, pivot: pivot, name: "kitchen");
+        var grime = Stage.Picture(Vehicles.FoodTruckArt.KitchenGrime, back, 0, 0, pivot: pivot, name: "grime");
+        var webs = Vehicles.FoodTruckArt.Cobwebs.Select(w =>
+        {
+            var p = w.At - pivot;
+            var web = Stage.Picture(Vehicles.FoodTruckArt.Cobweb, back, p.X, -p.Y, Vehicles.FoodTruckArt.CobwebScale, pivot: new(110, 90), name: "web");
+            web.Transform.LocalEulerAngles = new Vector3(0, 0, -w.Degrees);
+            if (w.Mirrored) web.Transform.LocalScale = new Vector3(-1, 1, 1);
+            return web;
+        }).ToList();
+        var shade = Stage.Picture(Vehicles.FoodTruckArt.KitchenShade, back, 0, 0, pivot: pivot, name: "shade");
+        Stage.Picture(Vehicles.FoodTruckArt.Back(colour), back, 0, 0, pivot: pivot, name: "shell");
+        var l = Vehicles.FoodTruckArt.DoorLeftOnBack - pivot;
+        var r = Vehicles.FoodTruckArt.DoorRightOnBack - pivot;
+        var doors = new[]
+        {
+            Stage.Picture(Vehicles.FoodTruckArt.DoorLeft(colour), back, l.X, -l.Y, pivot: Vehicles.FoodTruckArt.DoorLeftHinge, name: "door left"),
+            Stage.Picture(Vehicles.FoodTruckArt.DoorRight(colour), back, r.X, -r.Y, pivot: Vehicles.FoodTruckArt.DoorRightHinge, name: "door right"),
+        };
+        run.Shot("12-back-closed");
+        doors[0].Sprite = Stage.Sprite(Vehicles.FoodTruckArt.DoorLeftInside, 1f, Vehicles.FoodTruckArt.DoorLeftHinge);
+        doors[1].Sprite = Stage.Sprite(Vehicles.FoodTruckArt.DoorRightInside, 1f, Vehicles.FoodTruckArt.DoorRightHinge);
+        foreach (var door in doors) door.Transform.LocalScale = new Vector3(-0.3f, 1, 1);
+        run.Shot("13-back-open-webs");
+        foreach (var web in webs) web.GameObject.SetActive(false);
+        grime.GameObject.SetActive(false);
+        var soap = Stage.Picture(Vehicles.FoodTruckArt.KitchenSoap, back, 0, 0, pivot: pivot, name: "soap");
+        run.Shot("14-back-soaped");
+        soap.GameObject.SetActive(false);
+        var empty = run.Pixels("15-back-clean");
+
+        foreach (var (name, options) in Vehicles.FoodTruckArt.KitchenChoosers)
+        {
+            var seen = new List<uint[]>();
+            foreach (var option in options)
+            {
+                var item = Stage.Picture(Vehicles.FoodTruckArt.KitchenOption(name, option), back, 0, 0, pivot: pivot, name: option);
+                // The top lights hang in front of the dark; every other fitting lies in it until the lights come on.
+                if (name != "toplight") item.Transform.SetSiblingIndex(shade.Transform.GetSiblingIndex());
+                var frame = run.Pixels($"16-{name}-{option}");
+                Assert.True(LevelArtStage.Share(empty, frame) > 0.003, $"{name} {option} hardly shows");
+                foreach (var other in seen) Assert.True(LevelArtStage.Share(other, frame) > 0.002, $"{name} {option} looks like another");
+                seen.Add(frame);
+                if (option != options[^1]) item.GameObject.SetActive(false);
+            }
+        }
+        shade.GameObject.SetActive(false);
+        Stage.Picture(Vehicles.FoodTruckArt.LitTopLight("bulbs"), back, 0, 0, pivot: pivot, name: "lit");
+        run.Shot("17-kitchen-lit");
+    }
 }
