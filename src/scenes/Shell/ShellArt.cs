@@ -34,7 +34,7 @@ public static class ShellArt
         new(Car, "level07/vintage", "level07/tyre-clean", [(213, 350), (747, 350)], 198), // Level7 (FatMan)
         new(Van, "level08/ambulance", "level08/tyre-clean", [(214, 356), (744, 356)], 220), // Level8 (Ambulance)
         new(Car, "level10/estate", "level10/tyre-clean", [(214, 350), (746, 350)], 220), // Level10 (Interior)
-        new(Car), // Level12 (CarBurnt)
+        new(Car, "level12/car-burnt", "level12/tyre-burnt", [(229, 336), (733, 336)], 220), // Level12 (CarBurnt)
         new(Truck, "level11/truck", "level11/tyre-clean", [(206, 600), (760, 600)], 250), // Level11 (FoodTruck)
         new(Car), // Level9 (OilChange)
         new(Car), // Level14 (ConvertableCar)
