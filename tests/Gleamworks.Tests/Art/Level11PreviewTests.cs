@@ -57,6 +57,12 @@ public sealed class Level11PreviewTests(ITestOutputHelper output)
         LevelArtStage.CleanTyres(truck);
         var rust = truck.Coat(Vehicles.FoodTruckArt.Rust, "rust");
         run.Shot("4-work-rusty");
+        // The polisher works patch by patch: each patch in the middle of a close-up is sharp and shows its texture.
+        var spot = Vehicles.FoodTruckArt.RustSpots[1];
+        var at = -(Vehicle.ToLocal(Truck, spot) * Truck.Scale + new Vector2(0, Ground + Vehicle.RideHeight(Truck))) * 2.5f;
+        run.Zoom(2.5f, at);
+        run.Shot("4-rust-2.5x");
+        run.Zoom(1f, Vector2.Zero);
         rust.Picture.GameObject.SetActive(false);
         truck.Coat(Vehicles.FoodTruckArt.RustBare, "bare");
         run.Shot("5-work-ground");
