@@ -66,6 +66,9 @@ public static partial class Vehicles
         /// <summary>The flames on the front, the shared flame picture standing on its base (pivot (80, 210)) at each spot.</summary>
         public const string Flame = "art/tools/flame";
 
+        /// <summary>A flame going out, in the flame's box with its pivot: swapped in as each flame fades.</summary>
+        public const string DyingFlame = "art/level12/flame-dying";
+
         public static readonly Vector2[] Flames = [new(200, 600), new(420, 560), new(560, 530), new(690, 590), new(880, 600), new(540, 740)];
 
         /// <summary>The extinguisher's models, the tool folder's own, and their buttons.</summary>
@@ -84,8 +87,11 @@ public static partial class Vehicles
         public static readonly Vector2 RightClip = new(848, 851), LeftClip = new(232, 851), CutterTip = new(100, 20),
             CutterPivot = new(100, 120), Bumper = new(540, 884);
 
-        /// <summary>The crumpled radiator the hammer knocks loose (first its right side, then its left), and its place.</summary>
-        public const string BentRadiator = "art/level12/radiator-bent";
+        /// <summary>
+        /// The crumpled radiator the hammer knocks loose (first its right side, then its left), the same radiator
+        /// hammered straight before it slides away, and its place.
+        /// </summary>
+        public const string BentRadiator = "art/level12/radiator-bent", StraightenedRadiator = "art/level12/radiator-straightened";
 
         public static readonly Vector2 Radiator = new(540, 777), Battery = new(733, 648);
 

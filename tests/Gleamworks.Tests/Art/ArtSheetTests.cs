@@ -267,6 +267,8 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/level12/car-front", "art/level12/engine-soot")]
     [InlineData("art/level12/car-front", "art/level12/engine-foam")]
     [InlineData("art/level12/car-front", "art/level12/radiator-bent")]
+    [InlineData("art/level12/car-front", "art/level12/radiator-straightened")]
+    [InlineData("art/tools/flame", "art/level12/flame-dying")]
     [InlineData("art/level12/car-front", "art/level12/battery-burnt")]
     [InlineData("art/level12/car-front", "art/level12/bonnet-burnt")]
     [InlineData("art/level12/car-front", "art/level12/bonnet-new")]

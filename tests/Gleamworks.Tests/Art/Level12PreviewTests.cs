@@ -94,6 +94,8 @@ public sealed class Level12PreviewTests(ITestOutputHelper output)
         var flames = Vehicles.BurntCarArt.Flames.Select(f => At(Vehicles.BurntCarArt.Flame, f, new(80, 210), 1.2f)).ToList();
         run.Zoom(0.9f, new(0, 49));
         var burning = run.Pixels("3-front-burning");
+        foreach (var f in flames) f.Sprite = Stage.Sprite(Vehicles.BurntCarArt.DyingFlame, 1f, new(80, 210));
+        run.Shot("3-front-flames-dying");
         foreach (var f in flames) f.GameObject.SetActive(false);
         var sooty = run.Pixels("4-front-sooty");
         var acid = Lay(Vehicles.BurntCarArt.Acid);
@@ -116,6 +118,8 @@ public sealed class Level12PreviewTests(ITestOutputHelper output)
         engineSoot.GameObject.SetActive(false);
         run.Zoom(1.71f, new(0, 460));
         run.Shot("9-radiator-bent-1.71x");
+        radiator.Sprite = Stage.Sprite(Vehicles.BurntCarArt.StraightenedRadiator, 1f, pivot);
+        run.Shot("9-radiator-straightened-1.71x");
         radiator.GameObject.SetActive(false);
         Options(run, "radiator", Lay, "10", radiator);
         run.Zoom(1.71f, new(-330, 265));
