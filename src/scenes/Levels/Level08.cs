@@ -192,7 +192,7 @@ public static class Level08
     /// </summary>
     private static DragTool Grinder(GameController level, MaskGroup stamps, Coat rust, StepStrip.Entry bar, Matrix4x4 onFloor)
     {
-        var grinder = DragTool.Build(level, nameof(level.polishingTool), GrinderArt, 0f, stamps, "art/tools/stamp-sand", 40f);
+        var grinder = DragTool.Build(level, nameof(level.polishingTool), GrinderArt, 0f, stamps, "art/tools/stamp-sand", 34f);
         grinder.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, -0.7f, 0f);
         grinder.ProbeOver(WorkReach.min, WorkReach.max);
         grinder.Tool.toolSound = grinder.Tool.GameObject.AddSound(GameSounds.GrinderWhine, 0.5f);
@@ -207,7 +207,7 @@ public static class Level08
         sparks.SortingOrder = Stage.ToolOrder + 1;
         sparks.PlayOnAwake = false;
         grinder.Tool.toolParticles = sparks;
-        grinder.Step(bar, DirtSpots.LayOut(rust, "grinder spots", 34, grinder.ProbeRange, onFloor), rust);
+        grinder.Step(bar, DirtSpots.LayOut(rust, "grinder spots", 28, grinder.ProbeRange, onFloor), rust);
         // The rust goes under the disc as it passes; at the end the rest of it fades, and nothing fades back.
         grinder.Tool.workingGameObjects = [];
         grinder.Tool.spritesToHideOnCompletion = [rust.Picture];
@@ -215,20 +215,34 @@ public static class Level08
         return grinder;
     }
 
-    /// <summary>The spray gun under the van, spraying up: white paint over the steel, matching the livery.</summary>
+    private static readonly ToolArt SprayGunArt = new("art/tools/spray-gun", new(300, 420), new(170, 12), 0.6f);
+
+    /// <summary>The livery's white, in the gun's cup and its mist.</summary>
+    private static readonly Color Livery = Color.Hex("#f4f7fb");
+
+    /// <summary>
+    /// The spray gun under the van, spraying up: white paint lands where its mist ends and covers the bare steel in
+    /// the livery's own colours; at the end the patches come up whole and glossy.
+    /// </summary>
     private static DragTool Painter(GameController level, MaskGroup stamps, Coat paint, Coat paintWhole, StepStrip.Entry bar, Matrix4x4 onFloor)
     {
-        var painter = DragTool.Build(level, nameof(level.paintingTool), ColourPanel.PaintGun, 150f, stamps, "art/tools/stamp-paint", 44f);
+        var painter = DragTool.Build(level, nameof(level.paintingTool), SprayGunArt, 130f, stamps, "art/tools/stamp-paint", 36f);
         painter.Tool.Transform.Position = new Vector3(4.5f, -1.3f, 0f);
         painter.ProbeOver(WorkReach.min, WorkReach.max);
         painter.Sounds(GameSounds.SprayPaint);
-        var mist = ParticlePresets.Sparkles(painter.Tool.raycastPoint!.Transform);
-        mist.GameObject.Name = "paint mist";
-        mist.StartColor = new ColorRange(Color.White, Color.Hex("#e6eef7"));
-        mist.SortingOrder = Stage.ToolOrder + 1;
-        mist.PlayOnAwake = false;
+        new GameObject("paint in the cup", painter.Picture.Transform).AddComponent(new SpriteRenderer
+        {
+            Sprite = DragTool.PictureOf(SprayGunArt with { Path = "art/tools/spray-gun-paint" }, SprayGunArt.Scale),
+            Color = Livery,
+            SortingOrder = Stage.ToolOrder + 1,
+        });
+        // The mist leaves the nozzle and ends on the flank where the probe is.
+        var mist = painter.Jet(3f, 12f, "paint mist");
+        mist.RateOverTime = 160f;
+        mist.StartSize = (0.12f, 0.26f);
+        mist.StartColor = new ColorRange(Livery.WithAlpha(0.6f), Color.Hex("#cfd9e6").WithAlpha(0.45f));
         painter.Tool.toolParticles = mist;
-        painter.Step(bar, DirtSpots.LayOut(paint, "paint spots", 34, painter.ProbeRange, onFloor), paint);
+        painter.Step(bar, DirtSpots.LayOut(paint, "paint spots", 30, painter.ProbeRange, onFloor), paint);
         painter.Tool.workingGameObjects = [];
         painter.Tool.spritesToShowOnCompletion = [paintWhole.Picture];
         level.paintingTool = painter.Tool;
@@ -271,16 +285,16 @@ public static class Level08
         var working = rear.Body.LocalToWorld;
         var reach = Doorway(rear);
         // The soap gun turns the side's tyres clean at its end; they came clean with the wash already.
-        soap = Guns.Soap(level, suds, car, stampPx: 110f);
+        soap = Guns.Soap(level, suds, car, stampPx: 76f);
         soap.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, reach.min.Y - 0.2f, 0f);
         soap.ProbeOver(reach.min, reach.max);
-        soap.Step(bars[SoapBar], DirtSpots.LayOut(dirt, "soap spots", 90, soap.ProbeRange, working), foamWhole);
+        soap.Step(bars[SoapBar], DirtSpots.LayOut(foam, "soap spots", 72, soap.ProbeRange, working), foamWhole);
         // The dirt goes under the foam as it comes up whole.
         soap.Tool.spritesToHideOnCompletion = [dirt.Picture];
 
-        sponge = Scrubbers.Sponge(level, wipes, y: reach.min.Y + 0.5f, stampPx: 96f);
+        sponge = Scrubbers.Sponge(level, wipes, y: reach.min.Y + 0.5f, stampPx: 76f);
         sponge.ProbeOver(reach.min, reach.max);
-        sponge.Step(bars[SpongeBar], DirtSpots.LayOut(foamWhole, "sponge spots", 96, sponge.ProbeRange, working), foamWhole);
+        sponge.Step(bars[SpongeBar], DirtSpots.LayOut(foamWhole, "sponge spots", 72, sponge.ProbeRange, working), foamWhole);
 
         level.ambulanceDoors = AmbulanceParts.OpenDoors(rear);
         ground.SetActive(false);
