@@ -84,7 +84,7 @@ public static class Level08
 
         // The wash on the raised lift: one gun cuts the mud off, the tyres come up clean with it.
         var raised = bay.Raised(() => car.Body.LocalToWorld);
-        var gun = Guns.FirstWater(level, water, stampPx: 44).Works(bars[WaterBar], mud, 44, raised);
+        var gun = Guns.FirstWater(level, water, stampPx: 54).Works(bars[WaterBar], mud, 54, raised);
         gun.Tool.workingGameObjects = [mud.Picture, wet.Picture, .. tyreMud];
         var mudDrips = Drips.Under(bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(Car, new Vector2(480, 366)).Y, 0), car.Body.LocalToWorld)),
             "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
@@ -251,6 +251,9 @@ public static class Level08
 
     // ---- The back
 
+    /// <summary>Where the soap gun and the sponge stop when they come in, in world x, as the controller moves them.</summary>
+    private const float SoapStopX = 1.766f, SpongeStopX = 1.43f;
+
     /// <summary>Where the reach of the bay's tools lies: the open doorway, in world units.</summary>
     private static (Vector2 min, Vector2 max) Doorway(Vehicle rear)
     {
@@ -286,14 +289,17 @@ public static class Level08
         var reach = Doorway(rear);
         // The soap gun turns the side's tyres clean at its end; they came clean with the wash already.
         soap = Guns.Soap(level, suds, car, stampPx: 76f);
-        soap.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, reach.min.Y - 0.2f, 0f);
-        soap.ProbeOver(reach.min, reach.max);
+        // It waits with its jet's end at the doorway's middle, so that a drag from there reaches the floor and the ceiling.
+        soap.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, (reach.min.Y + reach.max.Y) / 2f - soap.Reach.Y, 0f);
+        // Its reach runs from the doorway's far side to where it stops on its way in, so the first touch does not
+        // pull it across.
+        soap.ProbeOver(reach.min, reach.max with { X = SoapStopX + soap.Reach.X });
         soap.Step(bars[SoapBar], DirtSpots.LayOut(foam, "soap spots", 72, soap.ProbeRange, working), foamWhole);
         // The dirt goes under the foam as it comes up whole.
         soap.Tool.spritesToHideOnCompletion = [dirt.Picture];
 
-        sponge = Scrubbers.Sponge(level, wipes, y: reach.min.Y + 0.5f, stampPx: 76f);
-        sponge.ProbeOver(reach.min, reach.max);
+        sponge = Scrubbers.Sponge(level, wipes, y: (reach.min.Y + reach.max.Y) / 2f, stampPx: 76f);
+        sponge.ProbeOver(reach.min, reach.max with { X = SpongeStopX + sponge.Reach.X });
         sponge.Step(bars[SpongeBar], DirtSpots.LayOut(foamWhole, "sponge spots", 72, sponge.ProbeRange, working), foamWhole);
 
         level.ambulanceDoors = AmbulanceParts.OpenDoors(rear);
@@ -471,8 +477,58 @@ public static class Level08
         (nameof(level.screenFadeImage), level.screenFadeImage),
         (nameof(level.myLevelProgression), level.myLevelProgression),
         (nameof(level.carRimsBG), level.carRimsBG),
+        (nameof(level.rampOBJ), level.rampOBJ),
+        (nameof(level.washing_bg), level.washing_bg),
         (nameof(level.ambulanceFrontSideObj), level.ambulanceFrontSideObj),
         (nameof(level.ambulanceBackSideObj), level.ambulanceBackSideObj),
+        (nameof(level.ambulanceDoors), level.ambulanceDoors),
+        (nameof(level.cleaningOptions), level.cleaningOptions),
+        (nameof(level.cleaningOptions_2nd), level.cleaningOptions_2nd),
+        (nameof(level.cleaningOptions_3rd), level.cleaningOptions_3rd),
+        (nameof(level.cleaningOptions_4th), level.cleaningOptions_4th),
+        (nameof(level.cleaningOptions_5th), level.cleaningOptions_5th),
+        (nameof(level.topLightsPanel), level.topLightsPanel),
+        (nameof(level.topLights), level.topLights),
+        (nameof(level.topLightsBtns), level.topLightsBtns),
+        (nameof(level.doneBtn_topLights), level.doneBtn_topLights),
+        (nameof(level.topLights_Obj), level.topLights_Obj),
+        (nameof(level.glowInterior), level.glowInterior),
+        (nameof(level.bumpersPanel), level.bumpersPanel),
+        (nameof(level.bumper_anim), level.bumper_anim),
+        (nameof(level.bumperBtns), level.bumperBtns),
+        (nameof(level.doneBtn_bumpers), level.doneBtn_bumpers),
+        (nameof(level.breakLightsPanel), level.breakLightsPanel),
+        (nameof(level.breakLights_anim), level.breakLights_anim),
+        (nameof(level.breakLightsBtns), level.breakLightsBtns),
+        (nameof(level.doneBtn_breakLights), level.doneBtn_breakLights),
+        (nameof(level.breakLightTopParentAnim), level.breakLightTopParentAnim),
+        (nameof(level.strecherPanel), level.strecherPanel),
+        (nameof(level.strechers), level.strechers),
+        (nameof(level.strechersBtns), level.strechersBtns),
+        (nameof(level.doneBtn_strecher), level.doneBtn_strecher),
+        (nameof(level.oxygenCylinderPanel), level.oxygenCylinderPanel),
+        (nameof(level.oxygenCylinders), level.oxygenCylinders),
+        (nameof(level.oxygenCylinderBtns), level.oxygenCylinderBtns),
+        (nameof(level.doneBtn_oxygenCylinder), level.doneBtn_oxygenCylinder),
+        (nameof(level.firstAidKitPanel), level.firstAidKitPanel),
+        (nameof(level.firstAidKit), level.firstAidKit),
+        (nameof(level.firstAidKitBtns), level.firstAidKitBtns),
+        (nameof(level.doneBtn_firstAidKit), level.doneBtn_firstAidKit),
+        (nameof(level.stickerPanel), level.stickerPanel),
+        (nameof(level.stickers), level.stickers),
+        (nameof(level.stickerBtns), level.stickerBtns),
+        (nameof(level.doneBtn_stickerPanel), level.doneBtn_stickerPanel),
+        (nameof(level.sirenPanel), level.sirenPanel),
+        (nameof(level.sirens), level.sirens),
+        (nameof(level.sirensBtns), level.sirensBtns),
+        (nameof(level.doneBtn_siren), level.doneBtn_siren),
+        (nameof(level.sirenSound), level.sirenSound),
+        (nameof(level.rimsPanel), level.rimsPanel),
+        (nameof(level.rimsBtns), level.rimsBtns),
+        (nameof(level.rimsDoneBtn), level.rimsDoneBtn),
+        (nameof(level.leftTyreImage), level.leftTyreImage),
+        (nameof(level.rightTyreImage), level.rightTyreImage),
+        (nameof(level.rimsFiller), level.rimsFiller),
         (nameof(level.shiningParticles), level.shiningParticles),
         (nameof(level.bucksSound), level.bucksSound));
 }
