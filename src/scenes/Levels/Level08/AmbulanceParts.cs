@@ -27,6 +27,18 @@ public static class AmbulanceParts
     /// <summary>The bay's foam, in the rear view's box.</summary>
     public const string BayFoam = "art/level08/bay-foam";
 
+    /// <summary>
+    /// A piece of art drawn in the coordinates of a larger picture but cropped to its own box, laid over that
+    /// picture (a body of <paramref name="box"/> art pixels, centred) at its place.
+    /// </summary>
+    public static SpriteRenderer InPlace(string path, Transform body, Vector2 box, string name, Vector2? pivot = null)
+    {
+        var b = Gleamworks.Engine.Art.ArtLibrary.Load(path).Bounds;
+        var at = pivot ?? new Vector2(b.MidX, b.MidY);
+        var local = new Vector2(at.X - box.X / 2f, box.Y / 2f - at.Y);
+        return Stage.Picture(path, body, local.X, local.Y, pivot: at - new Vector2(b.Left, b.Top), name: name);
+    }
+
     /// <summary>A point of the rear art in the rear body's local space.</summary>
     public static Vector2 OnRear(Vector2 art) => Vehicle.ToLocal(RearArt, art);
 
@@ -53,8 +65,8 @@ public static class AmbulanceParts
         for (var i = 0; i < options.Length; i++)
         {
             var holder = new GameObject($"{chooser} {options[i]}", parent);
-            Stage.Picture(Option(chooser, options[i]), holder.Transform, 0, 0, name: "picture");
-            var clip = new AnimationClip("fit").LocalPosition("picture", (0f, new Vector3(0, 18f, 0)), (0.3f, Vector3.Zero));
+            InPlace(Option(chooser, options[i]), holder.Transform, RearArt.Box, "picture");
+            var clip = new AnimationClip("fit").LocalPosition("", (0f, new Vector3(0, 18f, 0)), (0.3f, Vector3.Zero));
             var anim = new Animator { DefaultState = "fit" };
             anim.AddState("fit", clip);
             if (blink)
@@ -78,7 +90,7 @@ public static class AmbulanceParts
         var lit = new GameObject[topLights.Length];
         for (var i = 0; i < lit.Length; i++)
         {
-            var lamp = Stage.Picture(LitTopLight(options[i]), topLights[i].Transform, 0, 0, name: "lit");
+            var lamp = InPlace(LitTopLight(options[i]), topLights[i].Transform, RearArt.Box, "lit");
             lamp.GameObject.SetActive(false);
             lit[i] = lamp.GameObject;
         }
@@ -98,13 +110,15 @@ public static class AmbulanceParts
         });
     }
 
-    /// <summary>The stickers on the patient box: each a whole image over the body, laid on from its left edge.</summary>
+    /// <summary>The stickers on the patient box: each an image at its place on the body, laid on from its left edge.</summary>
     public static GameObject[] Stickers(Vehicle car)
     {
         var stickers = new GameObject[Vehicles.AmbulanceArt.Stickers.Length];
         for (var i = 0; i < stickers.Length; i++)
         {
-            var rect = Stage.Rect($"sticker {i + 1}", car.Body, 0, 0, car.Art.Box.X, car.Art.Box.Y);
+            var b = Gleamworks.Engine.Art.ArtLibrary.Load(Vehicles.AmbulanceArt.Stickers[i]).Bounds;
+            var at = Vehicle.ToLocal(car.Art, new Vector2(b.MidX, b.MidY));
+            var rect = Stage.Rect($"sticker {i + 1}", car.Body, at.X, at.Y, b.Width, b.Height);
             rect.GameObject.AddComponent(new Image
             {
                 Sprite = Stage.Sprite(Vehicles.AmbulanceArt.Stickers[i], 1f),
@@ -126,10 +140,9 @@ public static class AmbulanceParts
     public static GameObject[] Sirens(Vehicle car)
     {
         var sirens = new GameObject[Vehicles.AmbulanceArt.Sirens.Length];
-        var foot = Vehicle.ToLocal(car.Art, SirenFoot);
         for (var i = 0; i < sirens.Length; i++)
         {
-            var bar = Stage.Picture(Vehicles.AmbulanceArt.Sirens[i], car.Body, foot.X, foot.Y, pivot: SirenFoot, name: $"siren {i + 1}");
+            var bar = InPlace(Vehicles.AmbulanceArt.Sirens[i], car.Body, car.Art.Box, $"siren {i + 1}", pivot: SirenFoot);
             // The lenses' flash: a red glow and a blue one over the bar's two halves, one after the other.
             var red = Stage.Picture("art/tools/stamp-heat", bar.Transform, -26f, 24f, scale: 0.45f, name: "red");
             red.Color = Color.Hex("#ff3b3b").WithAlpha(0.8f);
