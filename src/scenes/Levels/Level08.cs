@@ -295,6 +295,11 @@ public static class Level08
         // pull it across.
         soap.ProbeOver(reach.min, reach.max with { X = SoapStopX + soap.Reach.X });
         soap.Step(bars[SoapBar], DirtSpots.LayOut(foam, "soap spots", 72, soap.ProbeRange, working), foamWhole);
+        // Bubbles rise from the foamed bay for a moment when the soap is done; the sponge wipes on without them.
+        var bubbles = level.soapDoneParticles!;
+        bubbles.Looping = false;
+        bubbles.Duration = 2.5f;
+        bubbles.Transform.Position = new Vector3((reach.min + reach.max) / 2f, 0f);
         // The dirt goes under the foam as it comes up whole.
         soap.Tool.spritesToHideOnCompletion = [dirt.Picture];
 

@@ -103,7 +103,7 @@ public sealed class Level08PreviewTests(ITestOutputHelper output)
             foreach (var option in options)
             {
                 // Each fitting is cropped to its own box, inside the rear view's.
-                Assert.True(box.Contains(ArtLibrary.Load(Vehicles.AmbulanceArt.Option(name, option)).Bounds), $"{name} {option} leaves the rear view");
+                Assert.True(box.Contains(AmbulanceParts.ViewBox(Vehicles.AmbulanceArt.Option(name, option))), $"{name} {option} leaves the rear view");
                 Assert.Equal(160, ArtLibrary.Load(Vehicles.AmbulanceArt.OptionIcon(name, option)).Width);
             }
         }

@@ -207,6 +207,20 @@ public sealed class Level08Tests(ITestOutputHelper output)
             Assert.Null(tiles[0].GetComponent<rewardedVideoItem>());
             Assert.Contains(tiles, t => t.GetComponent<rewardedVideoItem>() is not null);
         }
+        // Each fitting lies where the rear view keeps room for it, in the rear's own pixels.
+        var body = gc.topLights[0]!.Transform.Parent!.Parent!.Parent!;
+        foreach (var (items, place) in new (IReadOnlyList<Component?>, System.Numerics.Vector2)[]
+        {
+            (gc.topLights, new(400, 150)), (gc.bumper_anim, new(400, 670)), (gc.breakLights_anim, new(400, 620)),
+            (gc.strechers, new(400, 540)), (gc.oxygenCylinders, new(205, 380)), (gc.firstAidKit, new(595, 360)),
+        })
+            foreach (var item in items)
+            {
+                var picture = item!.Transform.Find("picture")!;
+                var at = System.Numerics.Vector3.Transform(System.Numerics.Vector3.Zero, picture.LocalToWorld * Invert(body.LocalToWorld));
+                Assert.InRange(at.X + 400f, place.X - 50f, place.X + 50f);
+                Assert.InRange(400f - at.Y, place.Y - 50f, place.Y + 50f);
+            }
         foreach (var (name, drop) in new (string, Action)[]
         {
             ("glowInterior", () => gc.glowInterior = null),
@@ -220,6 +234,9 @@ public sealed class Level08Tests(ITestOutputHelper output)
             Assert.Contains(name, e.Message);
         }
     }
+
+    private static System.Numerics.Matrix4x4 Invert(System.Numerics.Matrix4x4 m) =>
+        System.Numerics.Matrix4x4.Invert(m, out var inverse) ? inverse : throw new InvalidOperationException("no inverse");
 
     [Theory]
     [InlineData(PlayStyle.Careful)]

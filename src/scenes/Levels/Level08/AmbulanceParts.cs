@@ -33,10 +33,20 @@ public static class AmbulanceParts
     /// </summary>
     public static SpriteRenderer InPlace(string path, Transform body, Vector2 box, string name, Vector2? pivot = null)
     {
-        var b = Gleamworks.Engine.Art.ArtLibrary.Load(path).Bounds;
+        var b = ViewBox(path);
         var at = pivot ?? new Vector2(b.MidX, b.MidY);
         var local = new Vector2(at.X - box.X / 2f, box.Y / 2f - at.Y);
         return Stage.Picture(path, body, local.X, local.Y, pivot: at - new Vector2(b.Left, b.Top), name: name);
+    }
+
+    /// <summary>The box a cropped piece of art covers in the larger picture's pixels: its SVG's view box.</summary>
+    public static SkiaSharp.SKRect ViewBox(string path)
+    {
+        var folder = Runtime.HasCurrent ? Runtime.Current.Resources.AssetsFolder : Path.Combine(AppContext.BaseDirectory, "assets");
+        var svg = File.ReadAllText(Path.Combine(folder, path + ".svg"));
+        var v = System.Text.RegularExpressions.Regex.Match(svg, "viewBox=\"([^\"]+)\"").Groups[1].Value
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => float.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return SkiaSharp.SKRect.Create(v[0], v[1], v[2], v[3]);
     }
 
     /// <summary>A point of the rear art in the rear body's local space.</summary>
@@ -116,7 +126,7 @@ public static class AmbulanceParts
         var stickers = new GameObject[Vehicles.AmbulanceArt.Stickers.Length];
         for (var i = 0; i < stickers.Length; i++)
         {
-            var b = Gleamworks.Engine.Art.ArtLibrary.Load(Vehicles.AmbulanceArt.Stickers[i]).Bounds;
+            var b = ViewBox(Vehicles.AmbulanceArt.Stickers[i]);
             var at = Vehicle.ToLocal(car.Art, new Vector2(b.MidX, b.MidY));
             var rect = Stage.Rect($"sticker {i + 1}", car.Body, at.X, at.Y, b.Width, b.Height);
             rect.GameObject.AddComponent(new Image
@@ -144,10 +154,10 @@ public static class AmbulanceParts
         {
             var bar = InPlace(Vehicles.AmbulanceArt.Sirens[i], car.Body, car.Art.Box, $"siren {i + 1}", pivot: SirenFoot);
             // The lenses' flash: a red glow and a blue one over the bar's two halves, one after the other.
-            var red = Stage.Picture("art/tools/stamp-heat", bar.Transform, -26f, 24f, scale: 0.45f, name: "red");
-            red.Color = Color.Hex("#ff3b3b").WithAlpha(0.8f);
-            var blue = Stage.Picture("art/tools/stamp-heat", bar.Transform, 26f, 24f, scale: 0.45f, name: "blue");
-            blue.Color = Color.Hex("#3b8bff").WithAlpha(0.8f);
+            var red = Stage.Picture("art/tools/stamp-heat", bar.Transform, -36f, 26f, scale: 0.3f, name: "red");
+            red.Color = Color.Hex("#ff5a5a").WithAlpha(0.7f);
+            var blue = Stage.Picture("art/tools/stamp-heat", bar.Transform, 36f, 26f, scale: 0.3f, name: "blue");
+            blue.Color = Color.Hex("#5a9bff").WithAlpha(0.7f);
             red.GameObject.SetActive(false);
             blue.GameObject.SetActive(false);
             var flash = new Animator { DefaultState = "flash" };
