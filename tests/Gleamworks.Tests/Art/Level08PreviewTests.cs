@@ -78,7 +78,11 @@ public sealed class Level08PreviewTests(ITestOutputHelper output)
         car.Coat(Vehicles.AmbulanceArt.Paint, "paint");
         run.Shot("7-painted-2.5x");
 
-        // Back at the front: each sticker with each siren, the whole van at 1x.
+        // Back at the front: each sticker with each siren, the whole van at 1x. Both are cropped to their own boxes,
+        // which lie inside the side view's.
+        var side = ArtLibrary.Load(Car.Body).Bounds;
+        foreach (var path in Vehicles.AmbulanceArt.Stickers.Concat(Vehicles.AmbulanceArt.Sirens))
+            Assert.True(side.Contains(AmbulanceParts.ViewBox(path)), $"{path} leaves the side view");
         run.Zoom(1f, Vector2.Zero);
         for (var i = 0; i < Vehicles.AmbulanceArt.Stickers.Length; i++)
         {
