@@ -101,4 +101,45 @@ public sealed class Level08RewardTests
         try { Directory.Delete(data, recursive: true); }
         catch (IOException) { }
     }
+    [Fact]
+    public void With_no_video_to_show_a_locked_fitting_stays_locked_and_the_chooser_goes_on()
+    {
+        var data = GameRig.DataAtLevel(Level08.SceneName, "gleamworks-ambulance-novideo-");
+        File.WriteAllText(Path.Combine(data, "services.json"),
+            """{ "ads": { "admob": { "rewarded": false }, "applovin": { "rewarded": false } } }""");
+        using (var rig = new GameRig(data))
+        {
+            rig.ReachLevel();
+            rig.WaitFor("washItBtn");
+            rig.Seconds(0.5f);
+            rig.Tap("washItBtn");
+            rig.WaitFor("accept");
+            rig.Seconds(0.6f);
+            rig.Tap("accept");
+            var gc = GameController.instance!;
+            for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
+            gc.stopSpunchToolWorking();
+
+            var (option, items, _) = Locked[0];
+            rig.WaitFor(option);
+            rig.Settle(1.2f);
+            rig.Tap(option);
+            rig.Seconds(0.5f);
+            Assert.False(rig.Shows("close ad"), "a video came though the networks hold none");
+            rig.Settle(3f);
+            Assert.Equal(0, Prefs.GetInt(option + "_unlocked"));
+            Assert.All(items(gc), item => Assert.False(item!.GameObject.ActiveSelf));
+            Assert.NotNull(OptionChooser.LockOf(gc.topLightsBtns[2]!.GameObject));
+            // A free lamp still goes on, and its done opens the bumpers.
+            rig.Tap("Level8_ToplightStrip");
+            rig.Settle(1.5f);
+            Assert.True(items(gc)[0]!.GameObject.ActiveSelf);
+            rig.Tap("done");
+            rig.Settle(1.5f);
+            Assert.True(rig.Shows("Level8_BumperRubber"));
+            Assert.Empty(rig.SceneFaults);
+        }
+        try { Directory.Delete(data, recursive: true); }
+        catch (IOException) { }
+    }
 }
