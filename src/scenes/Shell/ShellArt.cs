@@ -37,9 +37,9 @@ public static class ShellArt
         new(Car), // Level12 (CarBurnt)
         new(Truck), // Level11 (FoodTruck)
         new(Car), // Level9 (OilChange)
-        new(Car), // Level14 (ConvertableCar)
+        new(Car, "level14/convertible", "level14/tyre-clean", [(200, 350), (744, 350)], 198), // Level14 (ConvertableCar)
         new(Racer), // Level15 (FormulaCar)
-        new(Monster), // Level16 (Monster_Truck)
+        new(Monster, "level16/monster-truck", "level16/tyre-polished", [(220, 480), (740, 480)], 320), // Level16 (Monster_Truck)
         new(Truck), // Level17 (ArmyCar)
     ];
 
