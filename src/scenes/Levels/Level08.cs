@@ -116,8 +116,8 @@ public static class Level08
         level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f,
             StickerIcons[0], SirenIcons[0], "art/common/rim-star");
 
-        level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
-        Hints.WhenIdle(stage, new Vector2(-300, 60), new Vector2(300, 60), gun.Tool, grinder.Tool, painter.Tool, soap.Tool, sponge.Tool);
+        // The hints sweep over what the armed tool still has to do: the flanks' patches, the open bay.
+        Hints.OverTheWork(stage, level, [gun.Tool, grinder.Tool, painter.Tool, soap.Tool, sponge.Tool]);
         // No level follows this one by name: without the game's own canvas the panel's button has nothing to load.
         Completion.Build(stage, level, level.changeTyreRims);
         car.Gleams(level.shiningParticles!);
