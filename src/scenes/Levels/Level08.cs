@@ -121,7 +121,7 @@ public static class Level08
         // No level follows this one by name: without the game's own canvas the panel's button has nothing to load.
         Completion.Build(stage, level, level.changeTyreRims);
         car.Gleams(level.shiningParticles!);
-        Intro.Build(stage, level, Car, Customer, "Our ambulance has seen some rough roads. Can you make it ready for duty?",
+        Intro.Build(stage, level, Car, Customer, "Rough night! Fix up our ambulance?",
             bay.Root, bay.Ramp.GameObject, strip.Root);
 
         Check(level);
