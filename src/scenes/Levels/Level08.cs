@@ -58,6 +58,8 @@ public static class Level08
         var car = Vehicle.Build(Car, bay.Deck, "carObj").WorkedOnBy(level);
         level.ambulanceFrontSideObj = car.Root.GameObject;
         var tyreMud = CleanTyresUnderMud(car);
+        // A puff from the exhaust as it pulls away from the lift.
+        level.car_smokeParticles = Police.PoliceParts.Exhaust(car);
 
         // The coats of the side, bottom to top: the bare steel the grinder leaves, the paint over it (inside the
         // spray's stamps while it works, whole at the end), the rust, the mud and the wash's wet sheen.
