@@ -79,8 +79,10 @@ public sealed class Vehicle
         body.GameObject.Tag = "carOBJ";
         collider.Enabled = false;
 
-        var wheels = new carTyresRotate[art.WheelCentres.Length];
-        var tyres = new SpriteRenderer[art.WheelCentres.Length];
+        // A view whose picture draws its own tyres (a vehicle seen from behind) has no wheels that turn.
+        var wheelCount = art.DirtyTyre.Length == 0 ? 0 : art.WheelCentres.Length;
+        var wheels = new carTyresRotate[wheelCount];
+        var tyres = new SpriteRenderer[wheelCount];
         for (var i = 0; i < wheels.Length; i++)
         {
             var p = ToLocal(art, art.WheelCentres[i]) * s;
@@ -93,19 +95,20 @@ public sealed class Vehicle
     }
 
     /// <summary>
-    /// A part of a vehicle worked on in a view of its own (an engine bay, a cabin): its picture, collider and coats as
-    /// a vehicle's body, without wheels or shadow, at <paramref name="at"/> of <paramref name="parent"/>.
+    /// A flat surface worked like a body, without wheels or shadow (a dashboard, a panel seen up close): its
+    /// picture at anchored (<paramref name="x"/>, <paramref name="y"/>) under <paramref name="parent"/>, drawn at
+    /// <paramref name="scale"/>, with its collider from the outline switched on so that the tools leave their
+    /// stamps on it. Its coats and spots are laid as a vehicle's.
     /// </summary>
-    public static Vehicle Part(VehicleArt art, Transform parent, string name, Vector2 at)
+    public static Vehicle Flat(VehicleArt art, Transform parent, string name, float x, float y, float scale)
     {
-        var root = Stage.Rect(name, parent, at.X, at.Y, art.Box.X * art.Scale, art.Box.Y * art.Scale);
+        var root = Stage.Rect(name, parent, x, y, art.Box.X * scale, art.Box.Y * scale);
         var body = Stage.Rect("body", root, 0, 0, art.Box.X, art.Box.Y);
-        body.LocalScale = new Vector3(art.Scale, art.Scale, 1);
+        body.LocalScale = new Vector3(scale, scale, 1);
         var paint = Stage.Picture(art.Body, body, 0, 0, name: "paint");
         var collider = body.GameObject.AddComponent(new PolygonCollider2D());
         collider.Points = [.. OutlinePoints(art)];
         body.GameObject.Tag = "carOBJ";
-        collider.Enabled = false;
         return new Vehicle(art, root, body, paint, collider, [], []);
     }
 

@@ -121,7 +121,7 @@ public sealed class Level09PreviewTests(ITestOutputHelper output)
     private static RectTransform Engine(LevelArtStage run, bool worn)
     {
         var picture = Stage.Rect("car_engine_obj", run.Stage.Zoom, 0, 0, 1000, 1280);
-        var bay = Vehicle.Part(Vehicles.OilCarArt.Bay, picture, "engine bay", Vehicles.OilCarArt.BayAt).Body;
+        var bay = Vehicle.Flat(Vehicles.OilCarArt.Bay, picture, "engine bay", Vehicles.OilCarArt.BayAt.X, Vehicles.OilCarArt.BayAt.Y, Vehicles.OilCarArt.BayScale).Body;
         void On(string path, Vector2 at, Vector2 pivot, float scale = 1f, float degrees = 0f)
         {
             var local = Vehicle.ToLocal(Vehicles.OilCarArt.Bay, at);

@@ -175,7 +175,11 @@ public partial class GameController
             Show(rustLayer_withBonad);
             Invoke(enableBonadButton, 0.25f);
         }
-        else if (Level_10) Show(carInteriorOBJ);
+        else if (Level_10)
+        {
+            Show(carInteriorOBJ);
+            Invoke(zoomTheCarForDustbin_InteriorLevel, 0.5f);
+        }
     });
 
     /// <summary>The bay's shadow gives way to the one of the next stage.</summary>

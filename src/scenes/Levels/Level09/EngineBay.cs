@@ -65,7 +65,7 @@ public sealed class EngineBay
             Type = ImageType.Sliced,
             RaycastTarget = false,
         });
-        var bay = Vehicle.Part(Vehicles.OilCarArt.Bay, picture, "engine bay", BayAt);
+        var bay = Vehicle.Flat(Vehicles.OilCarArt.Bay, picture, "engine bay", BayAt.X, BayAt.Y, BayScale);
         level.car_engine_obj = picture;
         level.lvl9_CarEngineObj = picture;
         picture.GameObject.SetActive(false);

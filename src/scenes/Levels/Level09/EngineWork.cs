@@ -35,8 +35,6 @@ public static class EngineWork
             .Select(p => Vector3.Transform(new Vector3(Vehicle.ToLocal(body.Art, p), 0), working)).ToArray();
         var reach = (new Vector2(corners[0].X, corners[1].Y), new Vector2(corners[1].X, corners[0].Y));
 
-        // The tools stamp wherever they touch the bay: its outline takes their touches whenever the engine view shows.
-        body.Collider.Enabled = true;
         var grime = body.Coat(EngineGrime, "grime");
         var foam = body.Coat(EngineFoam, "foam while soaping");
         var foamWhole = body.Coat(EngineFoam, "foam");
