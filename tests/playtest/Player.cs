@@ -88,7 +88,6 @@ public sealed class Player
         if (!panel && tool is null && Carryable() is { } carry) return Carry(carry.item, carry.to);
         var machine = tool is null ? ArmedMachine() : null;
         if (machine is not null) return Operate(machine);
-        if (!panel && tool is null && Time.TimeScale != 0f && CarryTarget() is { } carry) return Carry(carry.item, carry.to);
         if (PickButton(tool is not null || machine is not null) is { } target) return Tap(target);
         // Clumsy fingers tap at the screen while the game hands over from one step to the next.
         if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.05)
@@ -642,66 +641,6 @@ public sealed class Player
         _runtime.Pointer.Release(_finger.X, _finger.Y);
         _down = false;
         _upAt = _frame;
-    }
-
-    // ---- Loose things that are carried somewhere
-
-    /// <summary>
-    /// Something on screen that can be picked up now (its collider is on), and the place nearest to it that takes
-    /// what is brought to it (a trigger that is on): litter and its bin, a plug and its socket.
-    /// </summary>
-    private (dragObjController item, Vector2 to)? CarryTarget()
-    {
-        var cam = Camera.Main;
-        if (cam is null) return null;
-        bool OnScreen(Vector2 world, out Vector2 screen)
-        {
-            var s = cam.WorldToScreenPoint(new Vector3(world, 0f));
-            screen = new Vector2(s.X, Screen.Height - s.Y);
-            return screen.X > 20 && screen.X < Screen.Width - 20 && screen.Y > Screen.Height * 0.1f && screen.Y < Screen.Height * 0.92f;
-        }
-        var places = new List<Vector2>();
-        foreach (var place in Shown<colliderTriggerScript>(_runtime))
-            if (place.Alive() && place.GetComponent<BoxCollider2D>() is { IsActiveAndEnabled: true } box && OnScreen(box.Bounds.Center, out var at))
-                places.Add(at);
-        if (places.Count == 0) return null;
-        foreach (var item in Shown<dragObjController>(_runtime))
-        {
-            if (!item.Alive() || item.isMouseDown || item.isAirPumpMachine || _unreachable.Contains(item)) continue;
-            if (item.colliderObj is not { IsActiveAndEnabled: true } grip || !OnScreen(grip.Bounds.Center, out var from)) continue;
-            var to = places.MinBy(p => Vector2.DistanceSquared(p, from));
-            return (item, to);
-        }
-        return null;
-    }
-
-    /// <summary>
-    /// Picks the thing up and carries it over to the place, letting go there; a clumsy hand now and then lets go on
-    /// the way, and picks it up again when it is back where it lay.
-    /// </summary>
-    private IEnumerable<bool> Carry(dragObjController item, Vector2 to)
-    {
-        Doing = $"carrying {item.GameObject.Name}";
-        var cam = Camera.Main!;
-        var grip = item.colliderObj!.Bounds.Center;
-        var s = cam.WorldToScreenPoint(new Vector3(grip, 0f));
-        var from = new Vector2(s.X, Screen.Height - s.Y);
-        // Tried too often without the thing staying where it was taken, it is left for a while.
-        _misses[item] = _misses.GetValueOrDefault(item) + 1;
-        if (_misses[item] > 6) _unreachable.Add(item);
-        var frames = _style == PlayStyle.Hasty ? 14 : 36;
-        var letGoAt = _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.35 ? 0.5f : 1.05f;
-        Down(from);
-        yield return true;
-        for (var i = 1; i <= frames; i++)
-        {
-            var k = Math.Min((float)i / frames, letGoAt);
-            Move(Vector2.Lerp(from, to, k));
-            yield return true;
-            if (!item.Alive() || k >= letGoAt) break;
-        }
-        Up();
-        foreach (var w in Wait(_style == PlayStyle.Hasty ? 20 : 40)) yield return w;
     }
 
     // ---- Buttons

@@ -110,7 +110,8 @@ public static class EngineWork
         foreach (var (path, at) in Vehicles.OilCarArt.Litter)
         {
             var item = DropItems.Litter(level, holder.Transform, $"litter {++i}", path, Vehicle.ToLocal(engine.Bay.Art, at), scale: 1.2f);
-            item.indicator?.SetActive(false);
+            // Only the first piece's ring shows at first: the rest are offered, ringed, once it is in the bin.
+            item.indicator?.SetActive(i == 1);
             item.colliderObj!.Enabled = false;
             level.dustbinItems.Add(item.colliderObj);
         }
@@ -164,7 +165,15 @@ public static class EngineWork
         level.switchParticles = sparkle;
 
         var pipe = DropItems.ScannerPlug(level, scanner, new Vector2(150f, -60f));
-        pipe.colliderObj!.Enabled = false;
+        // The plug is taken anywhere from its face to its grip, and a ring round it shows it may be taken.
+        var grip = pipe.colliderObj!;
+        grip.Offset = new Vector2(0f, -grip.Size.Y * 0.35f);
+        grip.Size = new Vector2(grip.Size.X, grip.Size.Y * 1.5f);
+        grip.Enabled = false;
+        var ring = Stage.Picture("art/common/water-stamp", pipe.Transform, 0f, -40f, 1.5f, name: "plug ring");
+        ring.Color = Color.Hex("#fff6a8").WithAlpha(0.55f);
+        ring.SortingOrder = 2;
+        pipe.indicator = ring.GameObject;
         level.scannerPipeCollider = pipe.GameObject;
         // The socket glows once the plug may be taken to it; the hand of the drag hint shows the way there.
         var hole = Stage.Rect("scannerPipeHole", scanner, colliderTriggerScript.PluggedPipeAt.X, colliderTriggerScript.PluggedPipeAt.Y, 110, 110);
