@@ -71,9 +71,6 @@ public static partial class Vehicles
             ("art/tools/leaf-maple", new(790, 980), 95f), ("art/tools/leaf-oak", new(530, 1180), -20f),
         ];
 
-        /// <summary>The top-left corners of the two hoses in the engine bay's pixels.</summary>
-        public static readonly Vector2 HoseCorner = new(250, 580), RadiatorPipeCorner = new(580, 900);
-
         /// <summary>
         /// The bonnet in the body's box, turned about <see cref="BonnetHinge"/>. On screen it opens anticlockwise:
         /// the game's bonnet angle plus <see cref="BonnetAngleOffset"/> is its turn from closed (-101 closed, -38 on the stay).
