@@ -16,24 +16,27 @@ public sealed class Artwork
 
     private readonly object _gate = new();
     private readonly object _parseGate = new();
-    private readonly List<SKSvg> _abandoned = [];
+    private readonly List<IDisposable> _abandoned = [];
     private readonly Func<string>? _svgSource;
+    private readonly Func<SKPicture?>? _pictureMaker;
     private readonly SKImage? _image;
     private SKPicture? _picture;
-    private SKSvg? _svg;
+    // What owns the parsed or made picture: the parser of SVG art, or the picture itself for art made by code.
+    private IDisposable? _owner;
     private readonly bool _ownsPicture;
     private readonly Dictionary<int, SKImage> _rasters = [];
     private readonly Dictionary<int, Task> _pending = [];
     private int _generation;
     private int _version;
 
-    private Artwork(string name, SKRect bounds, Func<string>? svg, SKPicture? picture, SKImage? image)
+    private Artwork(string name, SKRect bounds, Func<string>? svg, SKPicture? picture, SKImage? image, Func<SKPicture?>? maker = null)
     {
         Name = name;
         Bounds = bounds;
         _svgSource = svg;
+        _pictureMaker = maker;
         _picture = picture;
-        _ownsPicture = svg is not null;
+        _ownsPicture = svg is not null || maker is not null;
         _image = image;
     }
 
@@ -87,6 +90,14 @@ public sealed class Artwork
     /// <summary>Art drawn by code; the picture's cull rectangle gives its size. The caller keeps the picture alive.</summary>
     public static Artwork FromPicture(SKPicture picture, string name = "picture") => new(name, picture.CullRect, null, picture, null);
 
+    /// <summary>
+    /// Art drawn by code when it is first needed, which is usually on a raster's thread rather than the game's
+    /// (a picture composed of other art, say, which need not be parsed until it is seen). The art owns what
+    /// <paramref name="make"/> returns, frees it on release and makes it again when next needed; null means
+    /// the picture can't be made.
+    /// </summary>
+    public static Artwork FromPictureMaker(SKRect bounds, Func<SKPicture?> make, string name = "picture") => new(name, bounds, null, null, null, make);
+
     /// <summary>A ready bitmap, drawn as it is. The caller keeps the image alive.</summary>
     public static Artwork FromImage(SKImage image, string name = "image") =>
         new(name, new SKRect(0, 0, image.Width, image.Height), null, null, image);
@@ -117,14 +128,20 @@ public sealed class Artwork
                     if (_picture is not null || Error is not null) return _picture;
                     generation = _generation;
                 }
-                using var timed = FrameProfile.Active?.Time("art: svg parsed on the game's thread");
+                using var timed = FrameProfile.Active?.Time(_pictureMaker is null ? "art: svg parsed on the game's thread" : "art: picture made on the game's thread");
                 // The parser owns its picture, so it is kept for as long as the picture is.
-                var svg = new SKSvg();
+                IDisposable? owner = null;
                 SKPicture? picture = null;
                 string? error = null;
                 try
                 {
-                    picture = svg.FromSvg(_svgSource!());
+                    if (_pictureMaker is not null) owner = picture = _pictureMaker();
+                    else
+                    {
+                        var svg = new SKSvg();
+                        owner = svg;
+                        picture = svg.FromSvg(_svgSource!());
+                    }
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException or FormatException or InvalidOperationException)
                 {
@@ -134,22 +151,34 @@ public sealed class Artwork
                 {
                     if (picture is null)
                     {
-                        Error ??= error ?? $"art '{Name}' is not an SVG picture";
-                        svg.Dispose();
+                        Error ??= error ?? $"art '{Name}' is not {(_pictureMaker is null ? "an SVG picture" : "a picture")}";
+                        owner?.Dispose();
                         return null;
                     }
                     // Released while it was being parsed: the picture is handed out once but not kept.
                     if (generation != _generation)
                     {
-                        _abandoned.Add(svg);
+                        _abandoned.Add(owner!);
                         return picture;
                     }
-                    _svg = svg;
+                    _owner = owner;
                     _picture = picture;
                     return _picture;
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Reads the vector picture on another thread, if it is not in memory yet: for a loading screen that knows
+    /// what will be shown next but not yet at what size. The task ends when the picture is ready (or can't be).
+    /// </summary>
+    public Task Load()
+    {
+        if (_image is not null) return Task.CompletedTask;
+        lock (_gate)
+            if (_picture is not null || Error is not null) return Task.CompletedTask;
+        return Task.Run(() => _ = Picture);
     }
 
     /// <summary>
@@ -270,11 +299,11 @@ public sealed class Artwork
             Interlocked.Increment(ref _version);
             if (_ownsPicture)
             {
-                _svg?.Dispose();
-                _svg = null;
+                _owner?.Dispose();
+                _owner = null;
                 _picture = null;
             }
-            foreach (var svg in _abandoned) svg.Dispose();
+            foreach (var owner in _abandoned) owner.Dispose();
             _abandoned.Clear();
         }
     }
