@@ -26,6 +26,8 @@ public sealed class Artwork
     private readonly bool _ownsPicture;
     private readonly Dictionary<int, SKImage> _rasters = [];
     private readonly Dictionary<int, Task> _pending = [];
+    // When each raster was last drawn (milliseconds of the machine's clock); rasters never drawn are not in it.
+    private readonly Dictionary<int, long> _drawnAt = [];
     private int _generation;
     private int _version;
 
@@ -129,19 +131,12 @@ public sealed class Artwork
                     generation = _generation;
                 }
                 using var timed = FrameProfile.Active?.Time(_pictureMaker is null ? "art: svg parsed on the game's thread" : "art: picture made on the game's thread");
-                // The parser owns its picture, so it is kept for as long as the picture is.
                 IDisposable? owner = null;
                 SKPicture? picture = null;
                 string? error = null;
                 try
                 {
-                    if (_pictureMaker is not null) owner = picture = _pictureMaker();
-                    else
-                    {
-                        var svg = new SKSvg();
-                        owner = svg;
-                        picture = svg.FromSvg(_svgSource!());
-                    }
+                    owner = picture = _pictureMaker is not null ? _pictureMaker() : ParseSvg(_svgSource!());
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException or FormatException or InvalidOperationException)
                 {
@@ -167,6 +162,17 @@ public sealed class Artwork
                 }
             }
         }
+    }
+
+    // The parser keeps the whole document and its scene graph for as long as it lives, several times the size of
+    // the picture drawn from them: the picture is recorded again on its own and the parser let go at once.
+    private static SKPicture? ParseSvg(string text)
+    {
+        using var svg = new SKSvg();
+        if (svg.FromSvg(text) is not { } parsed) return null;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
+        return recorder.EndRecording();
     }
 
     /// <summary>
@@ -254,11 +260,17 @@ public sealed class Artwork
         var key = KeyOf(rasterScale);
         lock (_gate)
         {
-            if (_rasters.TryGetValue(key, out raster!)) return true;
+            if (_rasters.TryGetValue(key, out raster!))
+            {
+                _drawnAt[key] = Environment.TickCount64;
+                return true;
+            }
         }
-        Prepare(scale, anchor);
         lock (_gate)
         {
+            // While a zoom runs, the scale passes one step after another: only one raster is made at a time,
+            // and the next for the scale wanted once it is done, rather than one for every step passed.
+            if (_pending.Count == 0) Prepare(scale, anchor);
             var best = -1;
             foreach (var k in _rasters.Keys)
                 if (best < 0 || Math.Abs(MathF.Log(k / (float)key)) < Math.Abs(MathF.Log(best / (float)key)))
@@ -267,12 +279,41 @@ public sealed class Artwork
             {
                 raster = _rasters[best];
                 rasterScale = best / 4096f;
+                _drawnAt[best] = Environment.TickCount64;
                 return true;
             }
         }
         raster = null!;
         rasterScale = 0f;
         return false;
+    }
+
+    /// <summary>
+    /// Frees the rasters that a zoom has left behind: each that was drawn, but not for <paramref name="idle"/>, while
+    /// another scale of the art has been drawn since. Rasters made ready but not yet drawn (for a panel still to
+    /// show) stay, and so does the last one drawn. A raster freed this way is made again if it is asked for; until
+    /// then the nearest one is drawn. Returns how many were freed.
+    /// </summary>
+    public int TrimSuperseded(TimeSpan idle)
+    {
+        lock (_gate)
+        {
+            if (_drawnAt.Count < 2) return 0;
+            var now = Environment.TickCount64;
+            var latest = long.MinValue;
+            foreach (var at in _drawnAt.Values) latest = Math.Max(latest, at);
+            var freed = 0;
+            foreach (var (key, at) in _drawnAt.ToArray())
+            {
+                if (at >= latest || now - at < idle.TotalMilliseconds) continue;
+                _drawnAt.Remove(key);
+                // What was drawn from a raster holds its own pixels: the version stands, and nothing is made again.
+                if (!_rasters.Remove(key, out var raster)) continue;
+                raster.Dispose();
+                freed++;
+            }
+            return freed;
+        }
     }
 
     /// <summary>Frees the rasters and, for SVG art, the parsed picture; both come back when next needed.</summary>
@@ -296,6 +337,7 @@ public sealed class Artwork
         {
             foreach (var r in _rasters.Values) r.Dispose();
             _rasters.Clear();
+            _drawnAt.Clear();
             Interlocked.Increment(ref _version);
             if (_ownsPicture)
             {

@@ -166,6 +166,30 @@ public class ArtTests
         await Assert.ThrowsAnyAsync<Exception>(() => broken.Prepare(1f));
     }
 
+    [Fact]
+    public async Task Rasters_a_zoom_left_behind_are_freed_and_those_not_yet_drawn_are_kept()
+    {
+        var art = Artwork.FromSvg(Disc, "zoomed");
+        // The scale at rest, a close zoom, and one made ready for a panel that has not shown yet.
+        await Task.WhenAll(art.Prepare(1f), art.Prepare(2.83f), art.Prepare(0.5f));
+        Assert.Equal(3, art.RasterCount);
+        Assert.True(art.TryGetRaster(1f, 1f, out _, out _));
+        Thread.Sleep(30);
+        Assert.True(art.TryGetRaster(2.83f, 1f, out _, out _));
+        var version = art.Version;
+
+        // Not yet idle long enough: nothing goes.
+        Assert.Equal(0, art.TrimSuperseded(TimeSpan.FromMinutes(1)));
+        Assert.Equal(1, art.TrimSuperseded(TimeSpan.Zero));
+        Assert.Equal(2, art.RasterCount);
+        Assert.Equal(version, art.Version);
+        // Zooming out again finds the nearest raster at once and makes the one at rest anew.
+        Assert.True(art.TryGetRaster(1f, 1f, out _, out var meanwhile));
+        Assert.NotEqual(1f, meanwhile);
+        Assert.True(art.WaitForRaster(1f, 1f, TimeSpan.FromSeconds(10)));
+        Assert.Equal(3, art.RasterCount);
+    }
+
     private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art", "common");
 
     [Fact]
