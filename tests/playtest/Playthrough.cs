@@ -141,7 +141,7 @@ public sealed class Playthrough
             _barBest = bar;
             progressed = true;
         }
-        var screen = scene + "|" + string.Join(",", PressTargetQuery.All(_runtime).Select(t => t.Name).Order());
+        var screen = scene + "|" + string.Join(",", _player.PressTargets().Select(t => t.Name).Order());
         if (_screensSeen.Add(screen)) progressed = true;
         if (!progressed) return;
         _lastProgress = now;

@@ -12,7 +12,7 @@ public sealed class RenderSystem : RuntimeSystem
     private int _purgedAt;
 
     /// <summary>How long a texture on the graphics card may go undrawn before it is freed.</summary>
-    public static readonly TimeSpan UnusedTextureLife = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan UnusedTextureLife = TimeSpan.FromSeconds(5);
 
     /// <summary>The first enabled camera that draws to the screen.</summary>
     public Camera? MainCamera
