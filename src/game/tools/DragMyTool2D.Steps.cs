@@ -156,7 +156,14 @@ public sealed partial class DragMyTool2D
     public void tool_done_fun()
     {
         hideProgressionbar(0);
-        Transform.LocalMoveY(-7.5f, 0.5f).OnComplete(() => GameObject.Destroy(GameObject));
+        // The special vehicle of the level takes its next step from a tool that ended its own.
+        var vehicle = gameController_OBJ.Alive() ? gameController_OBJ.Vehicle : null;
+        vehicle?.ToolEndedItself(this);
+        Transform.LocalMoveY(-7.5f, 0.5f).OnComplete(() =>
+        {
+            if (vehicle.Alive()) vehicle.ToolLeftItself(this);
+            GameObject.Destroy(GameObject);
+        });
     }
 
     private static void SetAll(GameObject[] objects, bool active)

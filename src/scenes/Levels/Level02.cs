@@ -3,7 +3,6 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Particles;
 using Gleamworks.Game.Levels;
-using Gleamworks.Scenes.Levels.Level02Parts;
 using Gleamworks.Scenes.Pieces;
 using Gleamworks.Scenes.Sound;
 
@@ -135,17 +134,8 @@ public static class Level02
         level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 600f, "art/common/icon-soap", "art/common/icon-rinse",
             "art/level02/icon-rim-2");
 
-        level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
-        var tools = new[] { gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool };
-        var idle = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60), "idle hint");
-        new GameObject("idle hint watch").AddComponent(new Hints.IdleWatch { Hand = idle, Tools = [gun.Tool, sponge.Tool, brush.Tool, rinseGun.Tool] });
-        foreach (var hint in new[] { level.draggingTutorial, idle })
-            new GameObject(hint.Name + " follows the work").AddComponent(new HintOnTheWork
-            {
-                Hint = hint.GetComponent<Hints.DragHint>()!,
-                Zoom = stage.Zoom,
-                Tools = tools,
-            });
+        Hints.OverTheWork(stage, level, [gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool],
+            idleTools: [gun.Tool, sponge.Tool, brush.Tool, rinseGun.Tool]);
         Completion.Build(stage, level, level.nextBtnFun_level2);
         car.Gleams(level.shiningParticles!);
         Intro.Build(stage, level, Car, Vehicles.CoupeArt.Customer, "Dusty, muddy and dull wheels! Can you help?", Intro.ManualBay, Vehicles.CoupeArt.Mud,

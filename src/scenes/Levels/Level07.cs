@@ -5,7 +5,6 @@ using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
-using Gleamworks.Scenes.Levels.Level02Parts;
 using Gleamworks.Scenes.Levels.Level07Parts;
 using Gleamworks.Scenes.Pieces;
 using Gleamworks.Scenes.Sound;
@@ -131,17 +130,7 @@ public static class Level07
         sponge.Step(bars[SpongeBar], DirtSpots.LayOut(new Coat(car, car.Paint, Car.Body), "sponge spots", 80, sponge.ProbeRange, showroom), haze);
         var painter = Painter(stage, level, spray, showroom, paint, paintWhole, bars[PaintBar]);
 
-        level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
-        var tools = new[] { gun.Tool, brush.Tool, polisher.Tool, sponge.Tool, painter.Tool };
-        var idle = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60), "idle hint");
-        new GameObject("idle hint watch").AddComponent(new Hints.IdleWatch { Hand = idle, Tools = tools });
-        foreach (var hint in new[] { level.draggingTutorial, idle })
-            new GameObject(hint.Name + " follows the work").AddComponent(new HintOnTheWork
-            {
-                Hint = hint.GetComponent<Hints.DragHint>()!,
-                Zoom = stage.Zoom,
-                Tools = tools,
-            });
+        Hints.OverTheWork(stage, level, [gun.Tool, brush.Tool, polisher.Tool, sponge.Tool, painter.Tool]);
 
         // No level follows this one by name: without the game's own canvas the panel's button has nothing to load.
         Completion.Build(stage, level, level.changeTyreRims);

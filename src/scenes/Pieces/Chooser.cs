@@ -72,10 +72,13 @@ public static class Chooser
         // Tall enough for the grid when it has risen to -244.5; its lower part lies under the banner meanwhile.
         var panel = Buttons.Panel(name, stage.Overlay, Buttons.Paper, 0, y, Width, RowHeight + 200f);
         panel.Pivot = new Vector2(0.5f, 1f);
-        var view = Stage.Rect("rims view", panel, 0, -20f, Width - 40f, RowHeight + 160f);
+        var view = Stage.Rect("rims view", panel, 0, -20f, Width - 40f, RowHeight);
         view.Anchor = new Vector2(0.5f, 1f);
         view.Pivot = new Vector2(0.5f, 1f);
         view.GameObject.AddComponent<RectMask>();
+        // One row shows while the panel stands low; the view opens as the panel rises, so no second row peeks out
+        // above the banner before the grid is asked for.
+        view.GameObject.AddComponent(new OpensAsItRises { Panel = panel, View = view, Closed = RowHeight, Open = RowHeight + 160f });
         var content = Stage.Rect("rimsPanelContent", view, 0, 0, Width - 40f, rows * RowHeight);
         content.Pivot = new Vector2(0.5f, 1f);
         content.Anchor = new Vector2(0.5f, 1f);
@@ -266,5 +269,19 @@ public static class Chooser
             Pictures = pictures,
             Content = holder,
         };
+    }
+
+    /// <summary>Keeps the grid's view one row tall while its panel stands at its working height, opening as it rises.</summary>
+    public sealed class OpensAsItRises : Component
+    {
+        public RectTransform Panel = null!, View = null!;
+        public float Closed, Open;
+
+        protected override void LateUpdate()
+        {
+            var risen = Panel.AnchoredPosition.Y - OptionChooser.PanelUpY;
+            var height = Math.Clamp(Closed + risen, Closed, Open);
+            if (MathF.Abs(View.SizeDelta.Y - height) > 0.01f) View.SizeDelta = View.SizeDelta with { Y = height };
+        }
     }
 }

@@ -45,10 +45,6 @@ public static class Hints
     }
 
     /// <summary>
-    /// A hand for the steps that bring none of their own: it shows once <paramref name="tools"/>' armed tool has
-    /// waited a moment untouched, and goes at the first touch.
-    /// </summary>
-    /// <summary>
     /// The drag hand over the screen rather than the zooming background, so a close-up does not blow it up; its
     /// sweep is in screen units.
     /// </summary>
@@ -59,6 +55,10 @@ public static class Hints
         return hint;
     }
 
+    /// <summary>
+    /// A hand for the steps that bring none of their own: it shows once <paramref name="tools"/>' armed tool has
+    /// waited a moment untouched, and goes at the first touch.
+    /// </summary>
     public static void WhenIdle(Stage stage, Vector2 from, Vector2 to, params DragMyTool2D[] tools)
     {
         var hand = DragHand(stage, from, to, "idle hint");
@@ -83,6 +83,61 @@ public static class Hints
             _idle = waiting && !Input.PointerHeld ? _idle + Time.DeltaTime : 0f;
             if (_idle > Patience && !Hand.ActiveSelf) Hand.SetActive(true);
             if (!waiting && Hand.ActiveSelf) Hand.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The level's drag hint and a hand for idle moments, both sweeping over the spots that the armed one of
+    /// <paramref name="tools"/> still has to do; the idle hand watches <paramref name="idleTools"/> (all of them unless given).
+    /// </summary>
+    public static void OverTheWork(Stage stage, Gleamworks.Game.Levels.GameController level, DragMyTool2D[] tools, DragMyTool2D[]? idleTools = null)
+    {
+        level.draggingTutorial = DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
+        var idle = DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60), "idle hint");
+        new GameObject("idle hint watch").AddComponent(new IdleWatch { Hand = idle, Tools = idleTools ?? tools });
+        foreach (var hint in new[] { level.draggingTutorial, idle })
+            new GameObject(hint.Name + " follows the work").AddComponent(new OnTheWork
+            {
+                Hint = hint.GetComponent<DragHint>()!,
+                Zoom = stage.Zoom,
+                Tools = tools,
+            });
+    }
+
+    /// <summary>
+    /// Keeps a drag hint on the dirt that the armed tool still has to do: it sweeps across the spots left, and stays
+    /// its own size whatever the background's zoom, so in a wheel's close-up it sweeps over that wheel.
+    /// </summary>
+    public sealed class OnTheWork : Component
+    {
+        public DragHint Hint = null!;
+        public RectTransform Zoom = null!;
+        public DragMyTool2D[] Tools = [];
+
+        protected override void LateUpdate()
+        {
+            if (!Hint.Alive() || !Hint.GameObject.ActiveInHierarchy) return;
+            var tool = Tools.FirstOrDefault(t => t.Alive() && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart);
+            if (tool is null) return;
+            var scale = MathF.Max(0.01f, Zoom.LocalScale.X);
+            if (!Matrix4x4.Invert(Zoom.LocalToWorld, out var toZoom)) return;
+            float minX = float.MaxValue, maxX = float.MinValue, sumY = 0;
+            var n = 0;
+            foreach (var spot in tool.collidersOBJ)
+            {
+                if (!spot.Alive() || !spot.ActiveInHierarchy) continue;
+                var p = Vector3.Transform(spot.Transform.Position, toZoom);
+                minX = MathF.Min(minX, p.X);
+                maxX = MathF.Max(maxX, p.X);
+                sumY += p.Y;
+                n++;
+            }
+            if (n == 0) return;
+            var y = sumY / n;
+            // The hint's own scale undoes the zoom; its sweep is given in its own, unzoomed, units.
+            Hint.Transform.LocalScale = new Vector3(1f / scale, 1f / scale, 1f);
+            Hint.From = new Vector2(minX, y) * scale;
+            Hint.To = new Vector2(MathF.Max(maxX, minX + 1f), y) * scale;
         }
     }
 }

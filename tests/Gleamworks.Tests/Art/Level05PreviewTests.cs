@@ -18,7 +18,7 @@ public class Level05PreviewTests(ITestOutputHelper output)
     [Fact]
     public void The_flat_tyre_and_its_foot_lie_in_the_pump_zoom()
     {
-        using var run = new PreviewStage(output, "level05");
+        using var run = new LevelArtStage(output, "level05");
         var van = AutoBay(run, raised: true);
         var wheel = Van.WheelCentres[PeopleCarrierArt.FlatWheel];
         var foot = wheel + new Vector2(0, Van.WheelRadius * Van.TyreScale);
@@ -29,7 +29,7 @@ public class Level05PreviewTests(ITestOutputHelper output)
     [Fact]
     public void Screenshots_of_each_stage()
     {
-        using var run = new PreviewStage(output, "level05");
+        using var run = new LevelArtStage(output, "level05");
         run.Intro(Van, "art/level05/customer");
         run.Shot("intro");
 
@@ -58,7 +58,7 @@ public class Level05PreviewTests(ITestOutputHelper output)
         run.Shot("1x-rollers-turned");
         foreach (var r in rollers) r.GameObject.SetActive(false);
         soap.Picture.GameObject.SetActive(false);
-        PreviewStage.CleanTyres(van);
+        LevelArtStage.CleanTyres(van);
         van.Coat("art/level05/people-carrier-wet", "wet");
         Dryer(run.Stage);
         run.Shot("1x-dryer");
@@ -66,12 +66,12 @@ public class Level05PreviewTests(ITestOutputHelper output)
         run.Clear();
         van = AutoBay(run, raised: false);
         van.Body.LocalEulerAngles = Vector3.Zero;
-        PreviewStage.CleanTyres(van);
+        LevelArtStage.CleanTyres(van);
         run.Shot("1x-done");
     }
 
     // The bay as the level is meant to build it: the hall, the platform on its column, the van on the platform.
-    private static Vehicle AutoBay(PreviewStage run, bool raised)
+    private static Vehicle AutoBay(LevelArtStage run, bool raised)
     {
         var zoom = run.Stage.Zoom;
         Stage.Picture("art/level05/auto-bay", zoom, 0, 0, name: "bay");

@@ -31,55 +31,13 @@ public sealed class Level02Tests(ITestOutputHelper output)
         "Complete",
     ];
 
-    private static List<string> StepEvents()
-    {
-        var steps = new List<string>();
-        foreach (var e in LocalServices.Current.Journal.Of("AppMetrica", "ReportEvent"))
-        {
-            if (e.Args[0] is not "GameDataProduction" || e.Args[1] is not string json) continue;
-            var values = new List<string>();
-            using var doc = JsonDocument.Parse(json);
-            var v = doc.RootElement;
-            while (v.ValueKind == JsonValueKind.Object && v.EnumerateObject().FirstOrDefault() is { Value.ValueKind: not JsonValueKind.Undefined } first)
-            {
-                values.Add(first.Name);
-                v = first.Value;
-            }
-            if (v.ValueKind == JsonValueKind.String) values.Add(v.GetString()!);
-            if (values.Count > 1 && values[0].StartsWith(Level02.SceneName, StringComparison.Ordinal)) steps.Add(string.Join(' ', values.Skip(1)));
-        }
-        return steps;
-    }
-
-    private static void ToTheBay(LevelRun run)
-    {
-        var gc = run.Level;
-        run.Shot("l2-1-intro");
-        Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 6f), "the wash-it button never showed");
-        run.Seconds(0.5f);
-        run.Shot("l2-1-wash-it");
-        run.Tap(LevelRun.Centre(gc.washItBtn!));
-        Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
-        run.Seconds(0.5f);
-        run.Tap(LevelRun.Centre(gc.acceptBtn!.Transform.GetChild(0).GameObject));
-    }
+    private static void ToTheBay(LevelRun run) => run.Accept("l2-1");
 
     /// <summary>Rubs the armed tool over its spots until <paramref name="done"/>; returns the seconds it took.</summary>
     private float Work(LevelRun run, DragMyTool2D tool, Func<bool> done, string shot)
     {
-        Assert.True(run.Until(() => tool.Alive() && tool.isToolWorkingStart && !run.Level.restrict2DDragMovement, 12f), $"{shot} was never armed");
-        run.Seconds(0.3f);
-        run.Shot(shot + "-start");
-        var left = tool.collidersOBJ.Count(c => c.ActiveInHierarchy);
-        // Half the spots first, for a picture of the step under way.
-        var seconds = run.Rub(tool, () => tool.collidersOBJ.Count(c => c.ActiveInHierarchy) <= left / 2 || done(), framesPerSpot: 20, release: false);
-        run.Shot(shot + "-mid");
-        seconds += run.Rub(tool, done, framesPerSpot: 20);
-        Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {run.Level.currentFillingAmount}, probe {tool.raycastPoint!.Transform.Position}, spots {string.Join(" ", tool.collidersOBJ.Where(c => c.ActiveInHierarchy).Select(c => c.Transform.Position))}");
-        output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s at a third of a second a spot");
+        var seconds = run.Work(tool, done, shot, output.WriteLine, armWithin: 12f, halfway: true);
         Assert.InRange(seconds, 3f, 15f);
-        run.Seconds(0.4f);
-        run.Shot(shot + "-end");
         return seconds;
     }
 
@@ -162,7 +120,7 @@ public sealed class Level02Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 10f), "the next button never showed");
         run.Shot("l2-11-next");
 
-        var steps = StepEvents();
+        var steps = LevelRun.StepNames(Level02.SceneName);
         output.WriteLine(string.Join(Environment.NewLine, steps));
         Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
     }

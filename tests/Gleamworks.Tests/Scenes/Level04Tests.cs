@@ -42,16 +42,7 @@ public sealed class Level04Tests(ITestOutputHelper output)
 
     private static IEnumerable<string> Expected() => Chain.Select(e => ShellRig.Nested([StepEvent.LevelTag, .. e.Split('/')]));
 
-    private static void ToTheBay(LevelRun run)
-    {
-        var gc = run.Level;
-        Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 6f), "the wash-it button never showed");
-        run.Tap(LevelRun.Centre(gc.washItBtn!));
-        Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
-        run.Seconds(1f);
-        run.Shot("l4-01-accept");
-        run.Tap(LevelRun.Centre(gc.acceptBtn!.Transform.GetChild(0).GameObject));
-    }
+    private static void ToTheBay(LevelRun run) => run.Accept("l4-01");
 
     private static void Wash(LevelRun run, DragMyTool2D tool, string name, ITestOutputHelper output)
     {

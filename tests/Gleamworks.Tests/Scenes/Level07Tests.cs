@@ -29,49 +29,14 @@ public sealed class Level07Tests(ITestOutputHelper output)
         "Complete",
     ];
 
-    private static List<string> StepEvents()
-    {
-        var steps = new List<string>();
-        foreach (var e in LocalServices.Current.Journal.Of("AppMetrica", "ReportEvent"))
-        {
-            if (e.Args[0] is not "GameDataProduction" || e.Args[1] is not string json) continue;
-            var values = new List<string>();
-            using var doc = JsonDocument.Parse(json);
-            var v = doc.RootElement;
-            while (v.ValueKind == JsonValueKind.Object && v.EnumerateObject().FirstOrDefault() is { Value.ValueKind: not JsonValueKind.Undefined } first)
-            {
-                values.Add(first.Name);
-                v = first.Value;
-            }
-            if (v.ValueKind == JsonValueKind.String) values.Add(v.GetString()!);
-            if (values.Count > 1 && values[0].StartsWith(Level07.SceneName, StringComparison.Ordinal)) steps.Add(string.Join(' ', values.Skip(1)));
-        }
-        return steps;
-    }
-
-    private float Work(LevelRun run, DragMyTool2D tool, Func<bool> done, string shot)
-    {
-        Assert.True(run.Until(() => tool.Alive() && tool.isToolWorkingStart && !run.Level.restrict2DDragMovement, 15f), $"{shot} was never armed");
-        run.Seconds(0.3f);
-        run.Shot(shot + "-start");
-        var seconds = run.Rub(tool, done, framesPerSpot: 20);
-        Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {run.Level.currentFillingAmount}");
-        output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s");
-        run.Seconds(0.4f);
-        run.Shot(shot + "-end");
-        return seconds;
-    }
+    private float Work(LevelRun run, DragMyTool2D tool, Func<bool> done, string shot) =>
+        run.Work(tool, done, shot, output.WriteLine);
 
     /// <summary>Plays from the intro to the showroom, checking that the wheels are scrubbed and the soft tyre pumped.</summary>
     private void ToTheShowroom(LevelRun run)
     {
         var gc = run.Level;
-        run.Shot("l7-1-intro");
-        Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 8f), "the wash-it button never showed");
-        run.Tap(LevelRun.Centre(gc.washItBtn!));
-        Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
-        run.Seconds(0.5f);
-        run.Tap(LevelRun.Centre(gc.acceptBtn!.Transform.GetChild(0).GameObject));
+        run.Accept("l7-1");
 
         var gun = gc.washTool_initial!;
         Work(run, gun, () => gun.taskCompletionTick!.ActiveInHierarchy, "l7-2-water");
@@ -143,7 +108,7 @@ public sealed class Level07Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 10f), "the next button never showed");
         run.Shot("l7-10-done");
 
-        var steps = StepEvents();
+        var steps = LevelRun.StepNames(Level07.SceneName);
         output.WriteLine(string.Join(Environment.NewLine, steps));
         Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
     }
@@ -200,7 +165,7 @@ public sealed class Level07Tests(ITestOutputHelper output)
         Assert.Same(gc.multiColorSprites[3], whole.Sprite);
         Assert.Same(gc.multiColorSprites[3], layer.Sprite);
         Assert.False(gc.multiColorsPanelSelection!.GameObject.ActiveInHierarchy, "the colour guns' panel stayed");
-        Assert.Single(StepEvents(), s => s == "Complete");
+        Assert.Single(LevelRun.StepNames(Level07.SceneName), s => s == "Complete");
         run.Shot("l7g-done");
     }
 

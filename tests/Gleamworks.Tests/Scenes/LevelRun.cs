@@ -1,9 +1,11 @@
 using System.Numerics;
+using System.Text.Json;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes;
 using Gleamworks.Tests.Engine;
+using Xunit;
 
 namespace Gleamworks.Tests.Scenes;
 
@@ -116,6 +118,69 @@ internal sealed class LevelRun : IDisposable
         Until(done, 5f);
         Up();
         return (float)(Runtime.Clock.Elapsed - start);
+    }
+
+    /// <summary>Waits for the intro's wash-it button, presses it, then presses accept.</summary>
+    public void Accept(string shot)
+    {
+        var gc = Level;
+        Shot(shot + "-intro");
+        Assert.True(Until(() => gc.washItBtn!.ActiveInHierarchy, 8f), "the wash-it button never showed");
+        Seconds(0.5f);
+        Shot(shot + "-wash-it");
+        Tap(Centre(gc.washItBtn!));
+        Assert.True(Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
+        Seconds(0.5f);
+        Tap(Centre(gc.acceptBtn!.Transform.GetChild(0).GameObject));
+    }
+
+    /// <summary>
+    /// Waits for <paramref name="tool"/> to be armed and rubs it over its spots until <paramref name="done"/>, with a
+    /// picture at the start, halfway when <paramref name="halfway"/> and at the end; returns the game seconds it took.
+    /// </summary>
+    public float Work(Gleamworks.Game.Tools.DragMyTool2D tool, Func<bool> done, string shot, Action<string>? log = null,
+        float armWithin = 15f, bool halfway = false)
+    {
+        Assert.True(Until(() => tool.Alive() && tool.isToolWorkingStart && !Level.restrict2DDragMovement, armWithin), $"{shot} was never armed");
+        Seconds(0.3f);
+        Shot(shot + "-start");
+        var seconds = 0f;
+        if (halfway)
+        {
+            var left = tool.collidersOBJ.Count(c => c.ActiveInHierarchy);
+            seconds += Rub(tool, () => tool.collidersOBJ.Count(c => c.ActiveInHierarchy) <= left / 2 || done(), framesPerSpot: 20, release: false);
+            Shot(shot + "-mid");
+        }
+        seconds += Rub(tool, done, framesPerSpot: 20);
+        Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {Level.currentFillingAmount}, probe {tool.raycastPoint!.Transform.Position}");
+        log?.Invoke($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s at a third of a second a spot");
+        Seconds(0.4f);
+        Shot(shot + "-end");
+        return seconds;
+    }
+
+    /// <summary>
+    /// The step events sent so far by the scene named <paramref name="scene"/>, each without its level tag, as the
+    /// names and the value of its nested object joined by spaces ("spunchTool Start").
+    /// </summary>
+    public static List<string> StepNames(string scene)
+    {
+        var steps = new List<string>();
+        foreach (var e in Gleamworks.Services.LocalServices.Current.Journal.Of("AppMetrica", "ReportEvent"))
+        {
+            if (e.Args[0] is not "GameDataProduction" || e.Args[1] is not string json) continue;
+            var values = new List<string>();
+            using var doc = JsonDocument.Parse(json);
+            var v = doc.RootElement;
+            while (v.ValueKind == JsonValueKind.Object && v.EnumerateObject().FirstOrDefault() is { Value.ValueKind: not JsonValueKind.Undefined } first)
+            {
+                values.Add(first.Name);
+                v = first.Value;
+            }
+            if (v.ValueKind == JsonValueKind.String) values.Add(v.GetString()!);
+            if (values.Count > 1 && values[0].StartsWith(scene, StringComparison.Ordinal)) steps.Add(string.Join(' ', values.Skip(1)));
+        }
+        return steps;
     }
 
     public void Shot(string name)

@@ -96,6 +96,14 @@ public abstract class VehicleController : Component
         tool.taskCompletionTick?.SetActive(true);
     }
 
+    // ---- Tools that end their own step
+
+    /// <summary>A tool of the level that ended its own step is about to slide away.</summary>
+    public virtual void ToolEndedItself(DragMyTool2D tool) { }
+
+    /// <summary>A tool of the level that ended its own step has slid away, just before it is destroyed: the vehicle's next step.</summary>
+    public virtual void ToolLeftItself(DragMyTool2D tool) { }
+
     // ---- Threshold rows: the vehicle's own per-frame pass
 
     /// <summary>The vehicle's rows in the order they are tested; a vehicle without its own pass has none.</summary>
