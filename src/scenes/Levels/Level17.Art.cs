@@ -54,6 +54,30 @@ public static partial class Vehicles
             ("art/level17/glass-1", new(281, 200)), ("art/level17/glass-2", new(391, 200)), ("art/level17/glass-3", new(550, 210)),
         ];
 
+        /// <summary>
+        /// The back view, 760 x 760 drawn 1:1 with its own ground shadow, its middle best at stage y <see cref="ViewY"/>:
+        /// the rear doors with the spare carrier, its old paint, rust, bare steel and camouflage in its box.
+        /// </summary>
+        public const string Back = "art/level17/back", BackPlain = "art/level17/back-plain", BackRust = "art/level17/back-rust",
+            BackBare = "art/level17/back-bare", BackCamo = "art/level17/back-camo";
+
+        /// <summary>The front view, 760 x 760 drawn 1:1 like the back: grille, wings and winch bumper, its rust and bare steel.</summary>
+        public const string Front = "art/level17/front", FrontRust = "art/level17/front-rust", FrontBare = "art/level17/front-bare";
+
+        /// <summary>Where the back and front views sit on the stage: their ground line then lies at y -344, clear above the panels.</summary>
+        public const float ViewY = 20f;
+
+        public static readonly Vector2[] BackRustSpots = [new(190, 470), new(300, 250), new(620, 500), new(520, 590)];
+        public static readonly Vector2[] FrontRustSpots = [new(130, 462), new(240, 532), new(630, 462), new(520, 532)];
+
+        /// <summary>
+        /// The spare carrier's hub on the back view. The old spare (1:1, 220 x 220, its centre on the hub) is thrown off
+        /// to the left; the new one is the clean wheel, put on at the same point.
+        /// </summary>
+        public const string SpareOld = "art/level17/spare-old";
+
+        public static readonly Vector2 SpareHub = new(526, 330);
+
         /// <summary>Shards that fly from a pane as it breaks, each about 40 across.</summary>
         public static readonly string[] GlassShards = ["art/level17/glass-shard-1", "art/level17/glass-shard-2", "art/level17/glass-shard-3"];
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gleamworks.Engine.Art;
+using Gleamworks.Engine.Drawing;
 using Gleamworks.Scenes.Pieces;
 using Xunit;
 using Xunit.Abstractions;
@@ -57,6 +58,31 @@ public sealed class Level17PreviewTests(ITestOutputHelper output)
         plain.Picture.GameObject.SetActive(false);
         car.Coat(A.SideCamo, "camo");
         run.Shot("8-side-camo");
+
+        // The back and front, each drawn 1:1 in the middle of the stage: old paint, rust, steel, camouflage, tyres.
+        foreach (var (view, oldPaint, rust2, bare, camo) in new[]
+        {
+            (A.Back, A.BackPlain, A.BackRust, A.BackBare, A.BackCamo),
+            (A.Front, (string?)null, A.FrontRust, A.FrontBare, (string?)null),
+        })
+        {
+            run.Clear();
+            Stage.Picture("art/common/wash-bay-bare", run.Stage.Zoom, 0, 0, name: "backdrop");
+            var set = Stage.Picture(view, run.Stage.Zoom, 0, A.ViewY, name: "view");
+            var name = Path.GetFileName(view);
+            var layers = new List<SpriteRenderer>();
+            foreach (var layer in new[] { oldPaint, rust2 })
+                if (layer is not null) layers.Add(Stage.Picture(layer, set.Transform, 0, 0, name: layer));
+            if (view == A.Back) Stage.Picture(A.SpareOld, set.Transform, A.SpareHub.X - 380, 380 - A.SpareHub.Y, name: "spare");
+            run.Shot($"9-{name}-rusty");
+            layers[^1].GameObject.SetActive(false);
+            Stage.Picture(bare, set.Transform, 0, 0, name: "bare");
+            run.Shot($"10-{name}-ground");
+            if (camo is null) continue;
+            Stage.Picture(camo, set.Transform, 0, 0, name: "camo");
+            Stage.Picture(Truck.CleanTyre, set.Transform, A.SpareHub.X - 380, 380 - A.SpareHub.Y, name: "new spare");
+            run.Shot($"11-{name}-camo");
+        }
     }
 
     private static void Glass(LevelArtStage run, Vehicle car)
