@@ -78,13 +78,15 @@ public sealed class Player
         }
         // A tool that runs its own way while it is held (a scraper on its stroke) is pressed and held.
         if (tool is { isFixedPathMovement: true }) return Hold(tool);
-        // A game standing still under a panel or a break is not rubbed at; what is shown over it is pressed.
-        if (tool is not null && Time.TimeScale != 0f)
+        // A game standing still under a panel or a break is not rubbed at; what is shown over it is pressed. A hammer is
+        // tapped on what it breaks, never rubbed, whatever lies highlighted under it.
+        if (tool is not null && !tool.is_hammer_tool && Time.TimeScale != 0f)
         {
             var work = Work(tool);
             if (work.Count > 0) return Stroke(tool, work);
         }
         if (!panel && TapTool() is { } tapper && TapTarget(tapper) is { } hit) return Tap(hit);
+        if (!panel && tool is null && CarryTarget() is { } carry) return Carry(carry.item, carry.to);
         var machine = tool is null ? ArmedMachine() : null;
         if (machine is not null) return Operate(machine);
         if (PickButton(tool is not null || machine is not null) is { } target) return Tap(target);
@@ -131,12 +133,15 @@ public sealed class Player
     /// <summary>Glass the hammer can break, as it shows: a person taps the pieces still in place, one after another.</summary>
     public const string BreakableTag = "glassPiece";
 
+    /// <summary>A broken part the hammer knocks off, struck until it goes, as a person strikes a stuck thing.</summary>
+    public const string KnockOffTag = "weapon";
+
     private PressTarget? TapTarget(DragMyTool2D tool)
     {
         var cam = Camera.Main;
         if (cam is null) return null;
         var pieces = _runtime.System<Physics2DSystem>().Colliders
-            .Where(c => c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag == BreakableTag && !_unreachable.Contains(c)).ToList();
+            .Where(c => c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag is BreakableTag or KnockOffTag && !_unreachable.Contains(c)).ToList();
         if (pieces.Count == 0) return null;
         var piece = _style == PlayStyle.Clumsy ? pieces[_rng.Next(pieces.Count)] : pieces[0];
         // A piece struck too often without giving is given up, as a person moves on to another.
@@ -430,6 +435,54 @@ public sealed class Player
             yield return true;
         }
         // A person looks at what the press did before the next one.
+        foreach (var w in Wait(_style == PlayStyle.Hasty ? 10 : 20)) yield return w;
+    }
+
+    // ---- Carrying
+
+    /// <summary>
+    /// Something loose that may be picked up now (its collider is on) and an open place that takes such things (a
+    /// trigger area, such as a bin's mouth): a person carries the nearest one there. Things that fly to their place
+    /// by themselves when let go are left to the presses.
+    /// </summary>
+    private (dragObjController item, Vector2 to)? CarryTarget()
+    {
+        var place = Shown<colliderTriggerScript>(_runtime).FirstOrDefault(t =>
+            t.Alive() && t.GameObject.ActiveInHierarchy && t.GetComponent<BoxCollider2D>() is { IsTrigger: true, IsActiveAndEnabled: true });
+        if (place is null) return null;
+        var to = place.GetComponent<BoxCollider2D>()!.Bounds.Center;
+        var item = Shown<dragObjController>(_runtime)
+            .Where(d => d.Alive() && d.Enabled && !d.isAirPumpMachine && !d.isAutoConnectOnMouseUp && d.isDragCont && !d.isMouseDown
+                && d.colliderObj is { IsActiveAndEnabled: true } && !_unreachable.Contains(d))
+            .OrderBy(d => Vector2.DistanceSquared(new Vector2(d.Transform.Position.X, d.Transform.Position.Y), to))
+            .FirstOrDefault();
+        return item is null ? null : (item, to);
+    }
+
+    private IEnumerable<bool> Carry(dragObjController item, Vector2 to)
+    {
+        Doing = $"carrying {item.Name}";
+        var cam = Camera.Main;
+        if (cam is null) yield break;
+        Vector2 OnScreen(Vector2 w)
+        {
+            var s = cam.WorldToScreenPoint(new Vector3(w, 0f));
+            return new Vector2(s.X, Screen.Height - s.Y);
+        }
+        var from = item.colliderObj!.Bounds.Center;
+        // Picked up where it shows, carried across at a hand's pace and let go over the place.
+        _misses[item] = _misses.GetValueOrDefault(item) + 1;
+        if (_misses[item] > 4) _unreachable.Add(item);
+        Down(OnScreen(from));
+        yield return true;
+        var speed = _style switch { PlayStyle.Careful => 4f, PlayStyle.Hasty => 12f, _ => 6f * (0.6f + (float)_rng.NextDouble()) };
+        var frames = Math.Max(2, (int)(Vector2.Distance(from, to) / (speed * _runtime.Clock.FrameSeconds)));
+        for (var f = 1; f <= frames; f++)
+        {
+            Move(OnScreen(Vector2.Lerp(from, to, f / (float)frames)));
+            yield return true;
+        }
+        Up();
         foreach (var w in Wait(_style == PlayStyle.Hasty ? 10 : 20)) yield return w;
     }
 

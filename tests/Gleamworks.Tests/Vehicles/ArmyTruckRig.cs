@@ -103,8 +103,8 @@ internal sealed class ArmyTruckRig
         t.SideView = Off(GameObject.CreateUI("side view", u));
         t.topIconAnimator = Off(GameObject.CreateUI("weapon tool bar", u)).AddComponent<Animator>();
         t.topIconAnimator.AddState("closeCleaningOptionAnim", new AnimationClip("close"));
-        t.weaponToBreak = GameObject.CreateUI("weapon", t.bg_parent).RectTransform!;
-        t.weaponToBreak_support = GameObject.CreateUI("weapon mount", t.bg_parent).RectTransform!;
+        t.weaponToBreak = new GameObject("weapon", t.bg_parent).Transform;
+        t.weaponToBreak_support = new GameObject("weapon mount", t.bg_parent).Transform;
         Weapon = new GameObject("weapon collider") { Tag = "weapon" }.AddComponent(new BoxCollider2D { Size = new Vector2(2, 2) });
         Weapon.Transform.Position = new Vector3(0, 1, -0.2f);
 

@@ -16,7 +16,7 @@ public sealed partial class GameController_ArmyTruck
 
     public GameObject tyreApplyBtn = null!, tyreApplyBtn_indicator = null!, applyTyreShadow = null!;
 
-    internal static readonly Vector3 NewTyreMountedAt = new(0f, 8.3f, 0f);
+    public static readonly Vector3 NewTyreMountedAt = new(0f, 8.3f, 0f);
 
     /// <summary>The roll-in has ended: the tyre stops and its button is offered.</summary>
     public void enableApplyTyreBtnFun()

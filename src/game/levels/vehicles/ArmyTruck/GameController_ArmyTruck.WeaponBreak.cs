@@ -13,7 +13,7 @@ public sealed partial class GameController_ArmyTruck
     public Animator topIconAnimator = null!;
 
     /// <summary>The broken weapon and its mount; they fall off together.</summary>
-    public RectTransform weaponToBreak = null!, weaponToBreak_support = null!;
+    public Transform weaponToBreak = null!, weaponToBreak_support = null!;
 
     internal static readonly Vector3 WeaponZoomAt = new(-159f, -249f, 0f);
     internal const float WeaponZoomScale = 2f;
