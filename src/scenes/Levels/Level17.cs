@@ -146,11 +146,13 @@ public static class Level17
     }
 
     /// <summary>What the level's chain reaches for, the truck's own references among them, named when one is missing.</summary>
-    public static void Check(GameController level, GameController_ArmyTruck truck)
-    {
+    public static void Check(GameController level, GameController_ArmyTruck truck) =>
         SceneReferences.Require(SceneName, level,
             [(nameof(level.washTool_initial), level.washTool_initial), (nameof(level.soapTool), level.soapTool),
-                (nameof(level.washTool), level.washTool)],
+                (nameof(level.washTool), level.washTool), (nameof(truck.Grinder_BackView), truck.Grinder_BackView),
+                (nameof(truck.Grinder_FrontView), truck.Grinder_FrontView), (nameof(truck.Grinder_SideView), truck.Grinder_SideView),
+                (nameof(truck.Painting_Tool_Side), truck.Painting_Tool_Side), (nameof(truck.Painting_Tool_Back), truck.Painting_Tool_Back),
+                (nameof(truck.Soap_Tool_Interior), truck.Soap_Tool_Interior), (nameof(truck.Spunch_Tool_Interior), truck.Spunch_Tool_Interior)],
             (nameof(level.screenFadeImage), level.screenFadeImage),
             (nameof(level.myLevelProgression), level.myLevelProgression),
             (nameof(level.collidersForCompletion), level.collidersForCompletion),
@@ -163,6 +165,4 @@ public static class Level17
             (nameof(level.cleaningOptions_5th), level.cleaningOptions_5th),
             (nameof(level.shiningParticles), level.shiningParticles),
             (nameof(level.bucksSound), level.bucksSound));
-        truck.RequireSceneReferences();
-    }
 }

@@ -78,10 +78,12 @@ public sealed partial class GameController_ArmyTruck
     private void showGrinder_BackView() =>
         Arm(Grinder_BackView, new Arming { Bar = TaskBar(GrinderBar), Y = GrinderY, Share = GrindShare, Unmask = true });
 
+    // Each view's spots that are left go with its grinder, so that the next tool on the same panels counts only its own.
     public void _grinder_back_view_done_() => Leave(Grinder_BackView, new Leaving
     {
         Report = true,
         Ad = true,
+        ObjectsOff = true,
         Parked = () => NextGrinderView(BackView, FrontView, Grinder_FrontView),
     });
 
@@ -89,6 +91,7 @@ public sealed partial class GameController_ArmyTruck
     {
         Report = true,
         Ad = true,
+        ObjectsOff = true,
         Parked = () => NextGrinderView(FrontView, SideView, Grinder_SideView),
     });
 
@@ -104,6 +107,7 @@ public sealed partial class GameController_ArmyTruck
     public void _grinder_side_view_done_All_Done() => Leave(Grinder_SideView, new Leaving
     {
         Ad = true,
+        ObjectsOff = true,
         Parked = _start_hammer_functionality,
     });
 }

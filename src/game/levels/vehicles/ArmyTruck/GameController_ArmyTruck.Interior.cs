@@ -58,6 +58,7 @@ public sealed partial class GameController_ArmyTruck
     public void _spunch_tool_inner_done_() => Leave(Spunch_Tool_Interior, new Leaving
     {
         Ad = true,
+        ObjectsOff = true,
         Parked = show_choose_seat_panel,
     });
 }

@@ -28,7 +28,7 @@ public sealed partial class GameController_ArmyTruck
     public void _side_view_painting_done_()
     {
         if (!Enter(nameof(_side_view_painting_done_))) return;
-        Leave(Painting_Tool_Side, new Leaving { Ad = true });
+        Leave(Painting_Tool_Side, new Leaving { Ad = true, ObjectsOff = true });
         start_painting_back_side();
     }
 
@@ -42,6 +42,7 @@ public sealed partial class GameController_ArmyTruck
     public void _back_view_painting_done_() => Leave(Painting_Tool_Back, new Leaving
     {
         Ad = true,
+        ObjectsOff = true,
         Parked = () =>
         {
             ShowStep(NewTyreSlot);
