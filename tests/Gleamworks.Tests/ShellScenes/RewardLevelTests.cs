@@ -84,6 +84,10 @@ public sealed class RewardLevelTests
         ["rewardedVideoForRimsChanging"] = nameof(Scenes.Level02RewardTests.A_locked_rim_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart),
         ["rewardedVideoForPaintingSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
         ["rewardedVideoForMultiColorSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
+        ["rewardedVideoForArmyCarSeat"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForRadioArmyCar"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForArmyCarSticker"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForWeaponsArmyCar"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
     };
 
     [Fact]
