@@ -53,6 +53,22 @@ public sealed class ShowsInstead : Component
     }
 }
 
+/// <summary>Another object shown and hidden with this one.</summary>
+public sealed class Accompanied : Component
+{
+    public GameObject? Companion;
+
+    protected override void OnEnable()
+    {
+        if (Companion.Alive()) Companion.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Companion.Alive()) Companion.SetActive(false);
+    }
+}
+
 /// <summary>The broken weapon on the cab roof and the hammer that knocks it off in the close-up.</summary>
 internal static class Weapon
 {
@@ -106,7 +122,7 @@ internal static class Glass
             panes.Add(piece.GetComponent<SpriteRenderer>()!);
         }
         truck.glassToBreak = [.. panes];
-        truck.glass_highlighter = new SpriteOutline(Color.Hex("#fff27a"), 0.02f);
+        truck.glass_highlighter = new SpriteOutline(Color.Hex("#fff27a"), 0.008f);
         level.hammerFirstBreakPiece = panes[0].GameObject;
 
         // The glass flies at its own size in the close-up: its canvas is drawn a third as large under the zoomed view.

@@ -52,6 +52,8 @@ internal static class TruckTools
         t.workingGameObjects = [];
         t.spritesToHideOnCompletion = [view.Rust.Picture];
         t.spritesToShowOnCompletion = [view.BareWhole.Picture];
+        // Once the grinder has gone the rust has faded and the whole steel shows: the masked layers are put away.
+        t.Objects_to_SetActiveFalse = [.. t.Objects_to_SetActiveFalse, view.Rust.Picture.GameObject, view.Bare.Picture.GameObject];
         return grinder;
     }
 
@@ -74,6 +76,9 @@ internal static class TruckTools
         gun.Step(bar, DirtSpots.LayOut(view.Camo!, name + " spots", cell, gun.ProbeRange, view.Working), view.Camo!);
         t.workingGameObjects = [];
         t.spritesToShowOnCompletion = [view.CamoWhole!.Picture];
+        // The spray's masked layer is there only while the sprayer works; the whole coat stays.
+        t.objectToActiveTrue = [.. t.objectToActiveTrue, view.Camo!.Picture.GameObject];
+        t.Objects_to_SetActiveFalse = [.. t.Objects_to_SetActiveFalse, view.Camo.Picture.GameObject];
         if (surface is not null)
         {
             t.objectToActiveTrue = [.. t.objectToActiveTrue, surface];

@@ -47,10 +47,16 @@ internal sealed class TruckView
         return Coats(root, truck, plain, rust, bare, camo);
     }
 
-    /// <summary>The side, standing on its floor, with the cracked panes over its windows.</summary>
+    /// <summary>
+    /// The side, standing on its floor, with the cracked panes over its windows. The glass close-up zooms this view
+    /// alone, three times: its wall stays behind, shown and hidden with it, so that it is not drawn three times as large.
+    /// </summary>
     public static TruckView Side(Transform zoom)
     {
-        var root = Backdrop(zoom, "SideView");
+        var wall = Backdrop(zoom, "SideView wall");
+        var root = GameObject.CreateUI("SideView", zoom);
+        root.AddComponent(new Accompanied { Companion = wall });
+        root.SetActive(false);
         var ground = GameObject.CreateUI("side ground", root.Transform).Transform;
         ground.LocalPosition = new Vector3(0, A.SideGround, 0);
         var truck = Vehicle.Build(Vehicles.ArmyTruck, ground, "side truck");
@@ -60,6 +66,7 @@ internal sealed class TruckView
 
     private static GameObject Backdrop(Transform zoom, string name)
     {
+        // The wall of the workshop the truck stands in, switched off with its view.
         var root = GameObject.CreateUI(name, zoom);
         Stage.Picture("art/common/work-bay", root.Transform, 0, 0, name: $"{name} wall");
         root.SetActive(false);
@@ -84,6 +91,7 @@ internal sealed class TruckView
         var camoWhole = truck.Coat(camo, "camouflage");
         var spraying = camoCoat.Stamps("paint stamps");
         camoCoat.ShownWhere(spraying);
+        camoCoat.Picture.GameObject.SetActive(false);
         camoWhole.Picture.Color = Color.White.WithAlpha(0f);
         return new TruckView
         {
