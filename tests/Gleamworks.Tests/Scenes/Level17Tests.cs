@@ -127,6 +127,7 @@ public sealed class Level17Tests(ITestOutputHelper output)
 
         // Round the back: the worn spare is thrown off.
         Assert.True(run.Until(() => t.backTyreRemoveBtn.ActiveInHierarchy, 20f), "the old tyre was never offered");
+        run.Shot("l17-5b-old-tyre");
         run.Tap(LevelRun.Centre(t.backTyreRemoveBtn));
         if (impatient) run.Tap(LevelRun.Centre(t.backTyreRemoveBtn));
 
@@ -147,8 +148,11 @@ public sealed class Level17Tests(ITestOutputHelper output)
 
         // The new spare rolls in and is put on.
         Assert.True(run.Until(() => t.tyreApplyBtn.ActiveInHierarchy, 12f), "the new tyre was never offered");
+        run.Shot("l17-11b-new-tyre");
         run.Tap(LevelRun.Centre(t.tyreApplyBtn));
         if (impatient) run.Tap(LevelRun.Centre(t.tyreApplyBtn));
+        run.Seconds(1.2f);
+        run.Shot("l17-11c-new-tyre-on");
 
         // In the cab: every piece of litter carried to the bin.
         Assert.True(run.Until(() => t.Inner_View.ActiveInHierarchy, 6f), "the cab never showed");

@@ -198,7 +198,8 @@ internal static class Spares
     private static GameObject TapSpot(Stage stage, string name, Vector2 at, Action tapped)
     {
         var rect = Stage.Rect(name, stage.Overlay, at.X, at.Y, 240, 240);
-        var face = rect.GameObject.AddComponent(new Image { Sprite = PanelArt.DiscSprite(240f, Color.Hex("#fff6a8").WithAlpha(0.25f), Color.Hex("#ffd21f").WithAlpha(0.8f), 6f) });
+        // Barely there: the tyre itself is what the player sees and taps, with the hand over it.
+        var face = rect.GameObject.AddComponent(new Image { Sprite = PanelArt.DiscSprite(240f, Color.Hex("#fff6a8").WithAlpha(0.06f), Color.Hex("#ffd21f").WithAlpha(0.12f), 0f) });
         rect.GameObject.AddComponent(new Button { TargetGraphic = face }).OnClick.AddListener(tapped);
         rect.GameObject.SetActive(false);
         return rect.GameObject;
