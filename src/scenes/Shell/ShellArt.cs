@@ -34,12 +34,12 @@ public static class ShellArt
         new(Car, "level07/vintage", "level07/tyre-clean", [(213, 350), (747, 350)], 198), // Level7 (FatMan)
         new(Van, "level08/ambulance", "level08/tyre-clean", [(214, 356), (744, 356)], 220), // Level8 (Ambulance)
         new(Car, "level10/estate", "level10/tyre-clean", [(214, 350), (746, 350)], 220), // Level10 (Interior)
-        new(Car), // Level12 (CarBurnt)
-        new(Truck), // Level11 (FoodTruck)
+        new(Car, "level12/car-burnt", "level12/tyre-burnt", [(229, 336), (733, 336)], 220), // Level12 (CarBurnt)
+        new(Truck, "level11/truck", "level11/tyre-clean", [(206, 600), (760, 600)], 250), // Level11 (FoodTruck)
         new(Car), // Level9 (OilChange)
-        new(Car), // Level14 (ConvertableCar)
+        new(Car, "level14/convertible", "level14/tyre-clean", [(200, 350), (744, 350)], 198), // Level14 (ConvertableCar)
         new(Racer), // Level15 (FormulaCar)
-        new(Monster), // Level16 (Monster_Truck)
+        new(Monster, "level16/monster-truck", "level16/tyre-polished", [(220, 480), (740, 480)], 320), // Level16 (Monster_Truck)
         new(Truck, "level17/truck", "level17/tyre-clean", [(220, 452), (784, 452)], 242), // Level17 (ArmyCar)
     ];
 

@@ -70,55 +70,16 @@ public sealed partial class GameController_FormulaCar : VehicleController<GameCo
 
     protected override IReadOnlyList<ThresholdRow> Rows => _rows ??=
     [
-        LeftTyre("scrubber left", () => tyre_scrubber_tool, "scrabber_tool", stop_scrubber_tool_left_Working),
-        RightTyre("scrubber right", () => tyre_scrubber_tool, "scrabber_tool", tyres_scrubber_tool_done),
+        TyreRows.Left(this, "scrubber left", () => tyre_scrubber_tool, "scrabber_tool", stop_scrubber_tool_left_Working),
+        TyreRows.Right(this, "scrubber right", () => tyre_scrubber_tool, "scrabber_tool", tyres_scrubber_tool_done),
         TopLayer("top soap", () => soap_tool_for_top_layer, stop_top_soap_layer_tool),
         TopLayer("top water", () => water_tool_for_top_layer, stop_top_water_layer_tool),
-        LeftTyre("polish left", () => polish_Brush_drag, "tyre_polish_tool", stop_tyre_polish_tool_left_Working),
-        RightTyre("polish right", () => polish_Brush_drag, "tyre_polish_tool", tyres_polish_tool_done),
+        TyreRows.Left(this, "polish left", () => polish_Brush_drag, "tyre_polish_tool", stop_tyre_polish_tool_left_Working),
+        TyreRows.Right(this, "polish right", () => polish_Brush_drag, "tyre_polish_tool", tyres_polish_tool_done),
     ];
-
-    /// <summary>A tyre tool's left half: above 0.4 the bar goes to half, the left tyre shines and its collider goes.</summary>
-    private ThresholdRow LeftTyre(string name, Func<DragMyTool2D?> tool, string step, Action done) =>
-        new(name, tool, 0.4f, 0.5f, done)
-        {
-            When = () => tool()?.isLeftTyre == true,
-            FillSeconds = 0.7f,
-            Cosmetics = t =>
-            {
-                t.isLeftTyre = false;
-                FadeIn(t, 0);
-                if (Main?.leftTyre_polygonCollider is { } c && c.Alive()) c.Enabled = false;
-                StepWord(step, "left_tyre_cleaned");
-            },
-        };
-
-    /// <summary>A tyre tool's right half: above 0.9 the bar is full, the right tyre shines, the dirt goes and the tool reports.</summary>
-    private ThresholdRow RightTyre(string name, Func<DragMyTool2D?> tool, string step, Action done) =>
-        new(name, tool, 0.9f, 1f, done)
-        {
-            When = () => tool()?.isRightTyre == true,
-            FinishBar = 0,
-            Cosmetics = t =>
-            {
-                FadeIn(t, 1);
-                t.isRightTyre = false;
-                if (Main?.rightTyre_polygonCollider is { } c && c.Alive()) c.Enabled = false;
-                t.enableMaskForWorkingGameObjects_FadeOut();
-                t.Transform.RotateTo(Vector3.Zero, 0.5f);
-                StepWord(step, "right_tyre_cleaned");
-            },
-        };
 
     private static ThresholdRow TopLayer(string name, Func<DragMyTool2D?> tool, Action done) =>
         new(name, tool, 0.88f, 1f, done) { FinishBar = 0, Cosmetics = t => t.spritesToShowOnCompletion_Fun() };
-
-    /// <summary>The tool's completion sprite <paramref name="i"/> (a tyre's shine) fades in.</summary>
-    private static void FadeIn(DragMyTool2D tool, int i)
-    {
-        if (i >= tool.spritesToShowOnCompletion.Length || tool.spritesToShowOnCompletion[i] is not { } s || !s.Alive()) return;
-        Tweens.Fade(() => s.Color, c => s.Color = c, 1f, 0.5f).Bind(s);
-    }
 
     /// <summary>Holds the main controller's pass while a tool slides in.</summary>
     private void Hold()
@@ -144,37 +105,14 @@ public sealed partial class GameController_FormulaCar : VehicleController<GameCo
         ZoomOut(show_car_top_view);
     });
 
-    /// <summary>
-    /// Crosses to the right tyre: the tool straightens, the camera moves to the right tyre, and the tool slides to
-    /// <paramref name="at"/> (an x alone where y is not a number) and is armed there, the bar going on from the left half.
-    /// </summary>
-    private void ToRightTyre(DragMyTool2D? tool, Vector3 at)
-    {
-        if (!tool.Alive() || Main is not { } g) return;
-        tool.Transform.RotateTo(Vector3.Zero, 0.5f);
-        if (tool == polish_Brush_drag && polish_for_brush.Alive()) polish_for_brush.LocalRotateTo(Vector3.Zero, 0.5f);
-        g.playZoomSound();
-        if (g.bg_main_object is not { } bg || !bg.Alive()) return;
-        bg.ScaleTo(TyreZoomScale, 1f);
-        bg.AnchorMoveX(RightTyreX, 1f).OnComplete(() =>
+    /// <summary>The camera to the right tyre: three times, at x -769.</summary>
+    private void ToRightTyre(DragMyTool2D? tool, Vector3 at) => TyreRows.CrossToRight(this, tool,
+        tool == polish_Brush_drag ? polish_for_brush : null, () =>
         {
-            if (!tool.Alive()) return;
-            tool.GameObject.SetActive(true);
-            tool.isToolWorkingStart = false;
-            Tween slide = float.IsNaN(at.Y) ? tool.Transform.MoveX(at.X, 0.5f) : tool.Transform.MoveTo(at, 0.5f);
-            slide.OnComplete(() =>
-            {
-                if (!tool.Alive() || Main is not { } main) return;
-                tool.isToolWorkingStart = true;
-                main.draggingTutorial?.SetActive(true);
-                main.isTaskComplete_forUpdate = false;
-                main.restrict2DDragMovement = false;
-                tool.isRightTyre = true;
-                tool.CollidersParentForLeftTyre?.SetActive(false);
-                tool.CollidersParentForRightTyre?.SetActive(true);
-            });
-        });
-    }
+            if (Main?.bg_main_object is not { } bg || !bg.Alive()) return null;
+            bg.ScaleTo(TyreZoomScale, 1f);
+            return bg.AnchorMoveX(RightTyreX, 1f);
+        }, at);
 
     /// <summary>Both tyres are done: the tool drops out of sight and is destroyed, then <paramref name="next"/>.</summary>
     private void TyreToolDone(DragMyTool2D? tool, float y, Action next) =>
