@@ -13,7 +13,7 @@ namespace Gleamworks.Tests.Scenes;
 /// </summary>
 public sealed class Level17RewardTests
 {
-    private const string Seat = "Level17 seat padded", Radio = "Level17 radio satellite", Sticker = "Level17 sticker skull",
+    private const string Seat = "Level17 seat padded", Radio = "Level17 radio satellite", Sticker = "Level17 sticker bolt",
         Weapon = "Level17 weapon rockets";
 
     [Fact]

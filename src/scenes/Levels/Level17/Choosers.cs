@@ -85,20 +85,20 @@ internal static class ChoiceArt
 
     public static readonly Choice[] Stickers =
     [
-        new("Level17 sticker star", "art/level04/sticker-a1", "art/level04/sticker-a1"),
-        new("Level17 sticker eagle", "art/level04/sticker-a2", "art/level04/sticker-a2"),
-        new("Level17 sticker skull", "art/level04/sticker-a3", "art/level04/sticker-a3"),
+        new("Level17 sticker star", "art/level17/choice-sticker-star", "art/level17/choice-sticker-star"),
+        new("Level17 sticker wings", "art/level17/choice-sticker-wings", "art/level17/choice-sticker-wings"),
+        new("Level17 sticker bolt", "art/level17/choice-sticker-bolt", "art/level17/choice-sticker-bolt"),
     ];
 
     public static readonly Choice[] Weapons =
     [
-        new("Level17 weapon machine gun", "art/level17/weapon-broken", "art/level17/weapon-broken"),
-        new("Level17 weapon cannon", "art/level17/weapon-broken", "art/level17/weapon-broken"),
-        new("Level17 weapon rockets", "art/level17/weapon-broken", "art/level17/weapon-broken"),
+        new("Level17 weapon machine gun", "art/level17/choice-weapon-gun", "art/level17/choice-weapon-gun"),
+        new("Level17 weapon cannon", "art/level17/choice-weapon-cannon", "art/level17/choice-weapon-cannon"),
+        new("Level17 weapon rockets", "art/level17/choice-weapon-rockets", "art/level17/choice-weapon-rockets"),
     ];
 
     public static readonly (Vector2 At, Vector2 Pivot) SeatAt = (new(480, 220), new(80, 80));
     public static readonly (Vector2 At, Vector2 Pivot) RadioAt = (new(700, 200), new(80, 80));
-    public static readonly (Vector2 At, Vector2 Pivot) StickerAt = (new(250, 280), new(80, 80));
+    public static readonly (Vector2 At, Vector2 Pivot) StickerAt = (new(420, 330), new(80, 80));
     public static readonly (Vector2 At, Vector2 Pivot) WeaponAt = (Vehicles.ArmyTruckArt.WeaponOnTruck, Vehicles.ArmyTruckArt.WeaponPivot);
 }
