@@ -74,19 +74,19 @@ public static class Level17
         var waterBar = outside.Add("art/common/icon-water");
         var soapBar = outside.Add("art/common/icon-soap");
         var rinseBar = outside.Add("art/common/icon-rinse");
-        var oldTyre = outside.Add("art/tools/icon-wrench");
+        var oldTyre = outside.Add("art/level17/spare-old");
         var grindBar = outside.Add("art/tools/icon-grinder");
-        var glassBar = outside.Add("art/tools/icon-hammer");
+        var glassBar = outside.Add("art/level17/glass-3");
         var paintBar = outside.Add("art/tools/icon-spray-gun");
-        var newTyre = outside.Add("art/tools/icon-wrench");
+        var newTyre = outside.Add("art/level17/tyre-clean");
         var inside = new StepStrip(stage);
         var litterBar = inside.Add("art/tools/icon-bin");
         var cabSoapBar = inside.Add("art/common/icon-soap");
         var cabSpongeBar = inside.Add("art/tools/icon-sponge");
-        var seatBar = inside.Add("art/tools/icon-sponge");
-        var radioBar = inside.Add("art/tools/icon-scanner");
-        var stickerBar = inside.Add("art/tools/icon-tape-roll");
-        var weaponChoiceBar = inside.Add("art/tools/icon-hammer");
+        var seatBar = inside.Add("art/level17/icon-seat");
+        var radioBar = inside.Add("art/level17/icon-radio");
+        var stickerBar = inside.Add("art/level17/icon-sticker");
+        var weaponChoiceBar = inside.Add("art/level17/icon-weapon");
         inside.Root.SetActive(false);
         // The controller finds each task bar and strip entry by its own number.
         level.tasksFillers = [.. new[] { waterBar, soapBar, rinseBar, grindBar, paintBar, cabSoapBar, cabSpongeBar, weaponBar }.Select(e => e.Filler)];

@@ -20,6 +20,6 @@ internal static class CabArt
 
     public const float BinY = -2.2f;
 
-    public const string SeatIcon = "art/tools/icon-sponge", RadioIcon = "art/tools/icon-sponge", StickerIcon = "art/tools/icon-sponge",
-        WeaponIcon = "art/tools/icon-hammer";
+    public const string SeatIcon = "art/level17/icon-seat", RadioIcon = "art/level17/icon-radio", StickerIcon = "art/level17/icon-sticker",
+        WeaponIcon = "art/level17/icon-weapon";
 }

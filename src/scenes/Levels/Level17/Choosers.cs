@@ -71,16 +71,16 @@ internal static class ChoiceArt
 
     public static readonly Choice[] Seats =
     [
-        new("Level17 seat canvas", "art/level04/siren-1", "art/level04/siren-1"),
-        new("Level17 seat leather", "art/level04/siren-2", "art/level04/siren-2"),
-        new("Level17 seat padded", "art/level04/siren-3", "art/level04/siren-3"),
+        new("Level17 seat canvas", "art/level17/choice-seat-canvas", "art/level17/choice-seat-canvas"),
+        new("Level17 seat leather", "art/level17/choice-seat-leather", "art/level17/choice-seat-leather"),
+        new("Level17 seat padded", "art/level17/choice-seat-racing", "art/level17/choice-seat-racing"),
     ];
 
     public static readonly Choice[] Radios =
     [
-        new("Level17 radio handset", "art/level04/siren-1", "art/level04/siren-1"),
-        new("Level17 radio field set", "art/level04/siren-2", "art/level04/siren-2"),
-        new("Level17 radio satellite", "art/level04/siren-3", "art/level04/siren-3"),
+        new("Level17 radio handset", "art/level17/choice-radio-handset", "art/level17/choice-radio-handset"),
+        new("Level17 radio field set", "art/level17/choice-radio-field", "art/level17/choice-radio-field"),
+        new("Level17 radio satellite", "art/level17/choice-radio-satellite", "art/level17/choice-radio-satellite"),
     ];
 
     public static readonly Choice[] Stickers =
@@ -97,8 +97,9 @@ internal static class ChoiceArt
         new("Level17 weapon rockets", "art/level17/choice-weapon-rockets", "art/level17/choice-weapon-rockets"),
     ];
 
-    public static readonly (Vector2 At, Vector2 Pivot) SeatAt = (new(480, 220), new(80, 80));
-    public static readonly (Vector2 At, Vector2 Pivot) RadioAt = (new(700, 200), new(80, 80));
+    /// <summary>The seat fills the cab's seat place; the radio stands on the shelf by its foot.</summary>
+    public static readonly (Vector2 At, Vector2 Pivot) SeatAt = (new(470, 465), new(170, 235));
+    public static readonly (Vector2 At, Vector2 Pivot) RadioAt = (new(170, 430), new(110, 176));
     public static readonly (Vector2 At, Vector2 Pivot) StickerAt = (new(420, 330), new(80, 80));
     public static readonly (Vector2 At, Vector2 Pivot) WeaponAt = (Vehicles.ArmyTruckArt.WeaponOnTruck, Vehicles.ArmyTruckArt.WeaponPivot);
 }
