@@ -29,7 +29,7 @@ public static class Level17
 
     // Spots per view: the grinder's thirds and the sprayer's halves are chosen so that a view finished at the least
     // it accepts still leaves the next view of the same bar spots to spare.
-    internal const float GrindCell = 34f, SideSprayCell = 110f, BackSprayCell = 96f, CabCell = 70f;
+    internal const float GrindCell = 34f, SideSprayCell = 125f, BackSprayCell = 96f, CabCell = 70f;
 
     /// <summary>What one pane of glass earns: three panes fill the bar past its end.</summary>
     internal const float GlassShare = 0.34f;

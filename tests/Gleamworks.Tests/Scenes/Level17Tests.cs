@@ -215,6 +215,26 @@ public sealed class Level17Tests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Each_view_finished_at_the_least_it_accepts_leaves_the_next_view_of_its_bar_spots_to_spare()
+    {
+        using var run = new LevelRun(Level17.SceneName);
+        var t = Truck;
+        int Spots(DragMyTool2D tool) => tool.collidersOBJ.Length;
+        // The grinder's thirds: the back and the front each stop as soon as they pass, the side still has spots over.
+        var back = SharedBar.LeastEnd(0f, 0.30f, 0.33f, Spots(t.Grinder_BackView));
+        Assert.NotNull(back);
+        var front = SharedBar.LeastEnd(back.Value, 0.60f, 0.33f, Spots(t.Grinder_FrontView));
+        Assert.NotNull(front);
+        var sideSpare = SharedBar.SpareSpots(front.Value, (0.90f, 0.33f, Spots(t.Grinder_SideView)));
+        // The sprayer's halves: the back goes on from a side that stopped just past 0.42, with its own half to add.
+        var paintSpare = SharedBar.SpareSpots(0f, (0.42f, 0.5f, Spots(t.Painting_Tool_Side)), (0.92f, 0.5f, Spots(t.Painting_Tool_Back)));
+        output.WriteLine($"grinder spots {Spots(t.Grinder_BackView)}/{Spots(t.Grinder_FrontView)}/{Spots(t.Grinder_SideView)}, side to spare {sideSpare}; " +
+            $"sprayer spots {Spots(t.Painting_Tool_Side)}/{Spots(t.Painting_Tool_Back)}, back to spare {paintSpare}");
+        Assert.True(sideSpare >= 1, $"the side grinder has {sideSpare} spots to spare");
+        Assert.True(paintSpare >= 1, $"the back sprayer has {paintSpare} spots to spare");
+    }
+
+    [Fact]
     public void The_scene_builds_with_every_reference_its_steps_need_and_names_one_left_out()
     {
         using var run = new LevelRun(Level17.SceneName);

@@ -28,15 +28,18 @@ public static class SharedBar
     /// How many of the second view's spots are left over when the first ended at its least and the second is
     /// worked only until it passes: 0 means every spot is needed, -1 that it cannot be finished.
     /// </summary>
-    public static int SpareSpots(float from, (float threshold, float share, int spots) first, (float threshold, float share, int spots) second)
+    public static int SpareSpots(float from, (float threshold, float share, int spots) first, (float threshold, float share, int spots) second) =>
+        LeastEnd(from, first.threshold, first.share, first.spots) is { } start ? SpareSpots(start, second) : -1;
+
+    /// <summary>How many of a view's spots are left over when it goes on from <paramref name="start"/> and is worked only until it passes.</summary>
+    public static int SpareSpots(float start, (float threshold, float share, int spots) view)
     {
-        if (LeastEnd(from, first.threshold, first.share, first.spots) is not { } start) return -1;
-        var each = second.share / Math.Max(1, second.spots);
+        var each = view.share / Math.Max(1, view.spots);
         var target = start;
-        for (var hit = 1; hit <= second.spots; hit++)
+        for (var hit = 1; hit <= view.spots; hit++)
         {
             target += each;
-            if (target > second.threshold) return second.spots - hit;
+            if (target > view.threshold) return view.spots - hit;
         }
         return -1;
     }
