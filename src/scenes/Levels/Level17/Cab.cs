@@ -26,7 +26,9 @@ internal sealed class Cab
         ground.LocalPosition = new Vector3(0, C.Ground, 0);
         var view = Vehicle.Build(C.View, ground, "cab");
         view.Collider.Enabled = true;
-        foreach (var tyre in view.Tyres) tyre.Sprite = Stage.Sprite(C.View.CleanTyre, 1f);
+        // A flat view: no shadow of a vehicle and no wheels of its own.
+        view.Root.Transform.Find("shadow")!.GameObject.SetActive(false);
+        foreach (var tyre in view.Tyres) tyre.GameObject.SetActive(false);
         root.SetActive(false);
         truck.Inner_View = root;
 
@@ -67,10 +69,10 @@ internal sealed class Cab
     private static void Litter(GameController level, GameObject root, Vehicle view, StepStrip.Entry bar)
     {
         var items = new List<dragObjController>();
-        for (var i = 0; i < C.LitterSpots.Length; i++)
+        for (var i = 0; i < C.Litter.Length; i++)
         {
-            var at = Vehicle.ToLocal(view.Art, C.LitterSpots[i]);
-            items.Add(DropItems.Litter(level, view.Body, $"cab litter {i + 1}", C.Litter[i % C.Litter.Length], at, C.LitterScale));
+            var (path, at) = C.Litter[i];
+            items.Add(DropItems.Litter(level, view.Body, $"cab litter {i + 1}", path, Vehicle.ToLocal(view.Art, at), C.LitterScale));
         }
         foreach (var item in items)
         {
