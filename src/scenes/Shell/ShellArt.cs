@@ -36,7 +36,7 @@ public static class ShellArt
         new(Car, "level10/estate", "level10/tyre-clean", [(214, 350), (746, 350)], 220), // Level10 (Interior)
         new(Car, "level12/car-burnt", "level12/tyre-burnt", [(229, 336), (733, 336)], 220), // Level12 (CarBurnt)
         new(Truck, "level11/truck", "level11/tyre-clean", [(206, 600), (760, 600)], 250), // Level11 (FoodTruck)
-        new(Car), // Level9 (OilChange)
+        new(Car, "level09/oilcar-shut", "level09/tyre-clean", [(220, 350), (740, 350)], 209), // Level9 (OilChange)
         new(Car, "level14/convertible", "level14/tyre-clean", [(200, 350), (744, 350)], 198), // Level14 (ConvertableCar)
         new(Racer), // Level15 (FormulaCar)
         new(Monster, "level16/monster-truck", "level16/tyre-polished", [(220, 480), (740, 480)], 320), // Level16 (Monster_Truck)
