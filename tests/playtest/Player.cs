@@ -78,8 +78,9 @@ public sealed class Player
         }
         // A tool that runs its own way while it is held (a scraper on its stroke) is pressed and held.
         if (tool is { isFixedPathMovement: true }) return Hold(tool);
-        // A game standing still under a panel or a break is not rubbed at; what is shown over it is pressed.
-        if (tool is not null && Time.TimeScale != 0f)
+        // A game standing still under a panel or a break is not rubbed at; what is shown over it is pressed. A hammer is
+        // tapped on what it breaks, never rubbed, whatever lies highlighted under it.
+        if (tool is not null && !tool.is_hammer_tool && Time.TimeScale != 0f)
         {
             var work = Work(tool);
             if (work.Count > 0) return Stroke(tool, work);
@@ -147,12 +148,15 @@ public sealed class Player
     /// <summary>Glass the hammer can break, as it shows: a person taps the pieces still in place, one after another.</summary>
     public const string BreakableTag = "glassPiece";
 
+    /// <summary>A broken part the hammer knocks off, struck until it goes, as a person strikes a stuck thing.</summary>
+    public const string KnockOffTag = "weapon";
+
     private PressTarget? TapTarget(DragMyTool2D tool)
     {
         var cam = Camera.Main;
         if (cam is null) return null;
         var pieces = _runtime.System<Physics2DSystem>().Colliders
-            .Where(c => c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag == BreakableTag && !_unreachable.Contains(c)).ToList();
+            .Where(c => c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag is BreakableTag or KnockOffTag && !_unreachable.Contains(c)).ToList();
         if (pieces.Count == 0) return null;
         var piece = _style == PlayStyle.Clumsy ? pieces[_rng.Next(pieces.Count)] : pieces[0];
         // A piece struck too often without giving is given up, as a person moves on to another.

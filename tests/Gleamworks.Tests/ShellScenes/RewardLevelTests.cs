@@ -95,6 +95,10 @@ public sealed class RewardLevelTests
         ["rewardedVideoForCoolentOilChanging"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
         ["rewardedVideoForFiltersChanging"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
         ["rewardedVideoForColorSticker"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForArmyCarSeat"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForRadioArmyCar"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForArmyCarSticker"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForWeaponsArmyCar"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
     };
 
     [Fact]
