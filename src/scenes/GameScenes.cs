@@ -33,6 +33,9 @@ public static class GameScenes
         ShellScene.RegisterResources(runtime);
         ShellHooks.Register();
 
+        // The monster truck is opened by its name until it joins the level order.
+        runtime.Scenes.Register(Level16.SceneName, Level16.Build);
+
         // The prototype wash stands beside the game: opened by its name alone, never by the level order.
         runtime.Scenes.Register(PrototypeLevel1.SceneName, PrototypeLevel1.Build);
         runtime.Scenes.Register(PrototypeLevel2.SceneName, PrototypeLevel2.Build);

@@ -1,0 +1,85 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Gleamworks.Game.Tools;
+using Gleamworks.Scenes.Levels;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Gleamworks.Tests.Scenes;
+
+public sealed class Level16Tests(ITestOutputHelper output)
+{
+    private float Work(LevelRun run, DragMyTool2D tool, Func<bool> done, string shot) =>
+        run.Work(tool, done, shot, output.WriteLine);
+
+    private static GameController_MonsterTruck Truck => GameController_MonsterTruck.instance ?? throw new InvalidOperationException("no truck");
+
+    [Fact]
+    public void The_monster_truck_plays_through_the_pointer_from_the_wash_to_its_grinders_and_paint()
+    {
+        using var run = new LevelRun(Level16.SceneName);
+        var gc = run.Level;
+        run.Accept("l16-1");
+        Work(run, gc.washTool_initial!, () => gc.washTool_initial!.taskCompletionTick!.ActiveInHierarchy, "l16-2-water");
+        Work(run, gc.soapTool!, () => gc.soapTool!.taskCompletionTick!.ActiveInHierarchy, "l16-3-soap");
+        Work(run, gc.washTool!, () => gc.washTool!.taskCompletionTick!.ActiveInHierarchy, "l16-4-rinse");
+
+        var t = Truck;
+        var side = t.Grinder_Tool_SideView!;
+        Work(run, side, () => t.is_grinder_side_view, "l16-5-side-grinder");
+        var front = t.Grinder_Tool_FrontView!;
+        Work(run, front, () => !front.Alive() || !front.isToolWorkingStart, "l16-6-front-grinder");
+        var paint = t.Painting_Tool_Front!;
+        Work(run, paint, () => gc.generalProgressFiller!.FillAmount > 0.3f, "l16-7-front-paint");
+        Pick(run, t.colors_btns[1]!.GameObject);
+        Assert.True(run.Until(() => !gc.restrict2DDragMovement, 3f), "the blue gun never came back");
+        Work(run, paint, () => gc.generalProgressFiller!.FillAmount > 0.7f, "l16-8-front-blue");
+        Press(run, t.doneBtn_FrontPainting!.GameObject, "the front painting's done button");
+
+        Choose(run, t.panel_choose_roofLights!, t.choose_roofLights_Btns, t.doneBtn_choose_roofLights!, 1, "l16-9-roof");
+        Choose(run, t.panel_choose_frontGrill!, t.choose_frontGrill_Btns, t.doneBtn_choose_frontGrill!, 1, "l16-10-grill");
+
+        var sidePaint = t.Painting_Tool_Side!;
+        Work(run, sidePaint, () => gc.generalProgressFiller!.FillAmount > 0.5f, "l16-11-side-paint");
+        Press(run, t.doneBtn_SidePainting!.GameObject, "the side painting's done button");
+
+        var brush = t.polish_Brush_drag!;
+        Work(run, brush, () => !brush.isLeftTyre, "l16-12-left-tyre");
+        Assert.True(run.Until(() => brush.isRightTyre && brush.isToolWorkingStart, 6f), "the brush never came to the right tyre");
+        Work(run, brush, () => !brush.isRightTyre, "l16-13-right-tyre");
+
+        Choose(run, t.panel_choose_sticker!, t.choose_sticker_Btns, t.doneBtn_choose_sticker!, 0, "l16-14-sticker");
+        Press(run, t.exhaustRemoveBtn!.GameObject, "the damaged exhaust", 8f);
+        Choose(run, t.panel_choose_exhaust!, t.choose_exhaust_Btns, t.doneBtn_choose_exhaust!, 1, "l16-15-exhaust");
+        Assert.True(run.Until(() => gc.rimsPanel!.GameObject.ActiveInHierarchy, 6f), "the rims never came");
+        run.Seconds(1f);
+        run.Tap(LevelRun.Centre(gc.rimsBtns[0]!.GameObject));
+        Press(run, gc.rimsDoneBtn!.GameObject, "the rims' done button", 4f);
+        run.Shot("l16-16-rims");
+    }
+
+    /// <summary>Waits for a button to show and taps it.</summary>
+    private static void Press(LevelRun run, GameObject button, string what, float seconds = 6f)
+    {
+        Assert.True(run.Until(() => button.ActiveInHierarchy && (button.GetComponent<Button>()?.IsInteractable() ?? true), seconds), $"{what} never showed");
+        run.Seconds(0.2f);
+        run.Tap(LevelRun.Centre(button));
+    }
+
+    private static void Pick(LevelRun run, GameObject tile)
+    {
+        run.Tap(LevelRun.Centre(tile));
+        run.Seconds(0.1f);
+    }
+
+    /// <summary>A chooser: its panel up, a pick, the buttons back, done.</summary>
+    private static void Choose(LevelRun run, RectTransform panel, Button?[] buttons, RectTransform done, int pick, string shot)
+    {
+        Assert.True(run.Until(() => panel.GameObject.ActiveInHierarchy && MathF.Abs(panel.AnchoredPosition.Y - OptionChooser.PanelUpY) < 1f, 10f), $"{panel.Name} never came up");
+        run.Tap(LevelRun.Centre(buttons[pick]!.GameObject));
+        run.Seconds(1.2f);
+        run.Shot(shot);
+        Press(run, done.GameObject, panel.Name + "'s done button");
+    }
+}
