@@ -21,6 +21,7 @@ public static class GameScenes
         (Level05.SceneName, Level05.Build),
         (Level06.SceneName, Level06.Build),
         (Level07.SceneName, Level07.Build),
+        (Level16.SceneName, Level16.Build),
     ];
 
     public static void Register(Runtime runtime)
@@ -32,9 +33,6 @@ public static class GameScenes
         foreach (var (name, build) in Levels) runtime.Scenes.Register(name, build);
         ShellScene.RegisterResources(runtime);
         ShellHooks.Register();
-
-        // The monster truck is opened by its name until it joins the level order.
-        runtime.Scenes.Register(Level16.SceneName, Level16.Build);
 
         // The prototype wash stands beside the game: opened by its name alone, never by the level order.
         runtime.Scenes.Register(PrototypeLevel1.SceneName, PrototypeLevel1.Build);

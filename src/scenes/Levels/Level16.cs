@@ -111,12 +111,12 @@ public static partial class Level16
 
     /// <summary>
     /// The background's place for a tyre's close-up at three times, the truck seated in the work bay: the tyre a
-    /// little below the middle of the screen, where a thumb reaches all round it.
+    /// little below the middle of the screen, where a thumb reaches all round it, clear of the tool tray at the left.
     /// </summary>
     private static Vector3 TyreZoom(int tyre)
     {
         var centre = Vehicle.ToLocal(Truck, Truck.WheelCentres[tyre]) * Truck.Scale * SideScale + SideBody;
-        return new Vector3(-centre * 3f + new Vector2(0f, -160f), 0f);
+        return new Vector3(-centre * 3f + new Vector2(70f, -160f), 0f);
     }
 
     /// <summary>What the level's chain of steps reaches for, from the intro to the last tyre.</summary>

@@ -57,6 +57,41 @@ public sealed class Level16Tests(ITestOutputHelper output)
         run.Tap(LevelRun.Centre(gc.rimsBtns[0]!.GameObject));
         Press(run, gc.rimsDoneBtn!.GameObject, "the rims' done button", 4f);
         run.Shot("l16-16-rims");
+
+        // The air: the nozzle dragged to the right valve, the button held, done; then the left.
+        Assert.True(run.Until(() => t.airPumpIndicator!.ActiveInHierarchy, 6f), "the pump never came");
+        Plug(run, t.air_pressure_nozzel!, t.right_nozzel!);
+        Hold(run, t.right_tyre_fillingBtn!, "l16-17-right-air");
+        Press(run, t.doneBtn_AirFilling_right!.GameObject, "the right tyre's done button");
+        run.Seconds(1.5f);
+        Plug(run, t.air_pressure_nozzel!, t.left_nozzel!);
+        Hold(run, t.left_tyre_fillingBtn!, "l16-18-left-air");
+        Press(run, t.doneBtn_AirFilling_left!.GameObject, "the left tyre's done button");
+        Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the level never completed");
+        run.Shot("l16-19-done");
+    }
+
+    /// <summary>A press anywhere brings the nozzle to the finger; the finger goes to the valve.</summary>
+    private static void Plug(LevelRun run, Gleamworks.Game.Tools.dragObjController nozzle, GameObject valve)
+    {
+        Assert.True(run.Until(() => nozzle.isDragCont, 4f), "the nozzle never came free");
+        var from = new System.Numerics.Vector2(300, -200);
+        run.Down(from);
+        var to = LevelRun.StageOf(valve.Transform.Position);
+        for (var f = 1; f <= 30; f++) run.MoveTo(System.Numerics.Vector2.Lerp(from, to, f / 30f));
+        run.Seconds(0.3f);
+        run.Up();
+        Assert.True(run.Until(() => nozzle.Transform.Parent == valve.Transform, 2f), $"the nozzle never plugged into {valve.Name}");
+    }
+
+    private static void Hold(LevelRun run, GameObject button, string shot)
+    {
+        Assert.True(run.Until(() => button.ActiveInHierarchy, 4f), $"{button.Name} never showed");
+        run.Down(LevelRun.Centre(button));
+        run.Seconds(1.5f);
+        run.Shot(shot);
+        run.Up();
+        run.Seconds(0.5f);
     }
 
     /// <summary>Waits for a button to show and taps it.</summary>

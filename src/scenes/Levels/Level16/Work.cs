@@ -428,7 +428,7 @@ public static partial class Level16
             t.Transform.Position = new Vector3(-0.58f, -8f, 0f);
             brush.Sounds(GameSounds.Polisher);
             // The tyre fills the middle of the close-up: the pad reaches all round it.
-            brush.ProbeOver(new Vector2(-2.2f, -3f), new Vector2(2.2f, 1.4f));
+            brush.ProbeOver(new Vector2(-1.55f, -3f), new Vector2(2.3f, 1.4f));
             var wheels = new Scrubbers.Wheel[2];
             var shines = new SpriteRenderer[2];
             for (var i = 0; i < 2; i++)
@@ -445,7 +445,6 @@ public static partial class Level16
                 shines[i] = whole;
             }
             Scrubbers.BothWheels(level, brush, badges[PolishBadge], wheels[0], wheels[1]);
-            wheels[0].Spots.SetActive(true);
             t.objectToActiveTrue = [wheels[0].Spots];
             t.Objects_to_SetActiveFalse = [wheels[0].Spots, wheels[1].Spots];
             t.spritesToShowOnCompletion = shines;
@@ -497,7 +496,7 @@ public static partial class Level16
             level.leftTyreImage = slots[0].Transform;
             level.rightTyreImage = slots[1].Transform;
             var options = Rims.Select((path, i) => new Chooser.Option($"Level16 rim {i + 1}", path, Locked: i == Rims.Length - 1)).ToList();
-            var rims = Chooser.Build(stage, "rimsPanel", options, null, truck.doneBtn_rimsPanel, level.rimsChangingFun).WireRims(level);
+            var rims = Chooser.Build(stage, "rimsPanel", options, null, truck.doneBtn_rimsPanel, level.rimsChangingFun, y: OptionChooser.PanelUpY).WireRims(level);
             _ = rims;
             level.tyreChaningSound = new GameObject("tyre change").AddSound(GameSounds.TyreOn);
         }
