@@ -79,8 +79,10 @@ public sealed class Vehicle
         body.GameObject.Tag = "carOBJ";
         collider.Enabled = false;
 
-        var wheels = new carTyresRotate[art.WheelCentres.Length];
-        var tyres = new SpriteRenderer[art.WheelCentres.Length];
+        // A view whose picture draws its own tyres (a vehicle seen from behind) has no wheels that turn.
+        var wheelCount = art.DirtyTyre.Length == 0 ? 0 : art.WheelCentres.Length;
+        var wheels = new carTyresRotate[wheelCount];
+        var tyres = new SpriteRenderer[wheelCount];
         for (var i = 0; i < wheels.Length; i++)
         {
             var p = ToLocal(art, art.WheelCentres[i]) * s;
@@ -90,6 +92,24 @@ public sealed class Vehicle
             wheels[i].Enabled = false;
         }
         return new Vehicle(art, root, body, paint, collider, wheels, tyres);
+    }
+
+    /// <summary>
+    /// A flat surface worked like a body, without wheels or shadow (a dashboard, a panel seen up close): its
+    /// picture at anchored (<paramref name="x"/>, <paramref name="y"/>) under <paramref name="parent"/>, drawn at
+    /// <paramref name="scale"/>, with its collider from the outline switched on so that the tools leave their
+    /// stamps on it. Its coats and spots are laid as a vehicle's.
+    /// </summary>
+    public static Vehicle Flat(VehicleArt art, Transform parent, string name, float x, float y, float scale)
+    {
+        var root = Stage.Rect(name, parent, x, y, art.Box.X * scale, art.Box.Y * scale);
+        var body = Stage.Rect("body", root, 0, 0, art.Box.X, art.Box.Y);
+        body.LocalScale = new Vector3(scale, scale, 1);
+        var paint = Stage.Picture(art.Body, body, 0, 0, name: "paint");
+        var collider = body.GameObject.AddComponent(new PolygonCollider2D());
+        collider.Points = [.. OutlinePoints(art)];
+        body.GameObject.Tag = "carOBJ";
+        return new Vehicle(art, root, body, paint, collider, [], []);
     }
 
     /// <summary>Hands the car to the controller as the one the bay works on: it drives, rocks and smokes.</summary>

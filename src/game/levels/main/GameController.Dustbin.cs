@@ -119,6 +119,11 @@ public partial class GameController
         if (Level_9 || Level_17_ArmyTruck) Show(leavesParentObj, false);
         if (Level_10 || Level_14_covertableCar) Show(dustbinParentObj_for_interiorLvl, false);
         if (dustbinObj.Alive()) dustbinObj.GameObject.SetActive(false);
+        if (Level_10)
+        {
+            BlowerForTheCabin();
+            return;
+        }
         // What follows the bin is each level's own next step: the special vehicles take it from here.
         if (!HandOver(VehicleHandOver.LitterBinned)) Log.Warning($"{Name}: the step after the litter is not part of this build");
     }

@@ -174,7 +174,11 @@ public partial class GameController
             Show(RustLayer_origional, false);
             Show(rustLayer_withBonad);
         }
-        else if (Level_10) Show(carInteriorOBJ);
+        else if (Level_10)
+        {
+            Show(carInteriorOBJ);
+            Invoke(zoomTheCarForDustbin_InteriorLevel, 0.5f);
+        }
     });
 
     /// <summary>The bay's shadow gives way to the one of the next stage.</summary>
