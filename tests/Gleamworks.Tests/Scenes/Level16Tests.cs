@@ -2,6 +2,7 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
+using Gleamworks.Playtest;
 using Gleamworks.Scenes.Levels;
 using Xunit;
 using Xunit.Abstractions;
@@ -10,13 +11,40 @@ namespace Gleamworks.Tests.Scenes;
 
 public sealed class Level16Tests(ITestOutputHelper output)
 {
+    /// <summary>
+    /// The step events of the monster truck from the accept button to the completion, each without its level tag:
+    /// the three washes, the grinders of the side and the front, the front painting, roof lights and grill, the side
+    /// painting, the tyre polish on the left and then the right tyre, the livery, the exhaust (its start as the camera
+    /// reaches it, the tap on the old one, its panel), the rims, and the air in the right and then the left tyre.
+    /// </summary>
+    private static readonly string[] Chain =
+    [
+        "Play_Btn_Clicked",
+        "washTool_initial Start", "washTool_initial Complete",
+        "soapTool Start", "soapTool Complete",
+        "washTool Start", "washTool Complete",
+        "side_grinder_tool Start", "side_grinder_tool Complete",
+        "front_grinder_tool Start", "front_grinder_tool Complete",
+        "front_painting_tool Start", "front_painting_tool Complete",
+        "roof_lights_applying Start", "roof_lights_applying Complete",
+        "frontGrill_applying Start", "frontGrill_applying Complete",
+        "side_painting_tool Start", "side_painting_tool Complete",
+        "tyre_polish_tool Start", "tyre_polish_tool left_tyre_cleaned", "tyre_polish_tool right_tyre_cleaned", "tyre_polish_tool Complete",
+        "sticker_applying Start", "sticker_applying Complete",
+        "exhaust_applying Start", "exhaust_applying click_damage_exhaust", "exhaust_applying panel_show", "exhaust_applying Complete",
+        "rims_screen Start", "rims_screen Complete",
+        "Air_Pressure Start", "Air_Pressure right_nozzel_plugged", "Air_Pressure right_tyre_done",
+        "Air_Pressure left_nozzel_plugged", "Air_Pressure left_tyre_done", "Air_Pressure Complete",
+        "Complete",
+    ];
+
     private float Work(LevelRun run, DragMyTool2D tool, Func<bool> done, string shot) =>
         run.Work(tool, done, shot, output.WriteLine);
 
     private static GameController_MonsterTruck Truck => GameController_MonsterTruck.instance ?? throw new InvalidOperationException("no truck");
 
     [Fact]
-    public void The_monster_truck_plays_through_the_pointer_from_the_wash_to_its_grinders_and_paint()
+    public void The_whole_level_plays_through_the_pointer_in_the_order_of_its_steps()
     {
         using var run = new LevelRun(Level16.SceneName);
         var gc = run.Level;
@@ -69,6 +97,41 @@ public sealed class Level16Tests(ITestOutputHelper output)
         Press(run, t.doneBtn_AirFilling_left!.GameObject, "the left tyre's done button");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the level never completed");
         run.Shot("l16-19-done");
+
+        var steps = LevelRun.StepNames(Level16.SceneName);
+        output.WriteLine(string.Join(Environment.NewLine, steps));
+        Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+    }
+
+    [Fact]
+    public void The_level_scene_builds_with_every_reference_its_steps_need()
+    {
+        using var run = new LevelRun(Level16.SceneName);
+        Level16.Check(run.Level, Truck);
+        Assert.Empty(run.Level.MissingSceneReferences());
+        Assert.Empty(Truck.MissingSceneReferences());
+    }
+
+    [Theory]
+    [InlineData(PlayStyle.Careful)]
+    [InlineData(PlayStyle.Hasty)]
+    [InlineData(PlayStyle.Clumsy)]
+    public void The_console_player_finishes_it_from_a_fresh_install_in_every_style(PlayStyle style)
+    {
+        var data = Directory.CreateTempSubdirectory("gleam-l16-").FullName;
+        try
+        {
+            var log = new StringWriter();
+            var code = LevelPlay.Run(new PlayOptions { Level = 16, Style = style, Seed = 16, Data = data }, log);
+            output.WriteLine(log.ToString());
+            Assert.True(code == 0, log.ToString());
+            Assert.Contains("complete: " + Level16.SceneName, log.ToString());
+            Assert.Contains("50 bucks paid once", log.ToString());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     /// <summary>A press anywhere brings the nozzle to the finger; the finger goes to the valve.</summary>

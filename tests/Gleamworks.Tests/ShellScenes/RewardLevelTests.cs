@@ -91,6 +91,12 @@ public sealed class RewardLevelTests
         ["rewardedVideoForOxygenCylindersChanging"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
         ["rewardedVideoForFirstAidKit"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
         ["rewardedVideoForStickersChanging_Ambulance"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
+        ["rewardedVideoFor_color_pallet"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoForMonsterTruckColors"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoForMonsterTruckSticker"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoForMonsterTruckRoofLights"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoForMonstertTruckGrill"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoFor_Exhaust"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
     };
 
     [Fact]
