@@ -156,9 +156,10 @@ internal static class AirRig
 
     private static GameObject HoldButton(Stage stage, string name, Action press, Action release)
     {
+        // At the left, clear of the pump and its hose at the right.
         var rect = Stage.Rect(name, stage.Overlay, 0, 0, 240, 240);
-        rect.Anchor = new Vector2(1f, 0.5f);
-        rect.AnchoredPosition = new Vector2(-170, -330);
+        rect.Anchor = new Vector2(0f, 0.5f);
+        rect.AnchoredPosition = new Vector2(170, -330);
         rect.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(PumpButton, 1f), PreserveAspect = true });
         rect.GameObject.AddComponent(new PressAndHold { Pressed = press, Released = release });
         rect.GameObject.SetActive(false);
@@ -278,6 +279,8 @@ public sealed class PaintLayer : Component
         if (Transform.Find("paint colour")?.GetComponent<SpriteRenderer>() is { } own) Colour = own;
         Colour.MaskGroup = GetComponent<MaskGroup>();
         Colour.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        // A layer nothing has been sprayed into draws nothing: sweeping the pallet leaves many of them.
+        Colour.Enabled = false;
     }
 
     protected override void LateUpdate()
@@ -287,6 +290,7 @@ public sealed class PaintLayer : Component
         {
             if (Transform.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is not { } stamp || stamp == Colour) continue;
             Colour.Color = stamp.Color.WithAlpha(0.9f);
+            Colour.Enabled = true;
             _coloured = true;
             return;
         }

@@ -51,7 +51,13 @@ public sealed partial class GameController_MonsterTruck
         if (polish_Brush.Alive()) polish_Brush.Enabled = false;
         if (!polish_Brush_drag.Alive()) return;
         polish_Brush_drag.Enabled = true;
-        if (Main is { } g) g.generalProgressFiller = TaskBar(PolishBar);
+        if (Main is { } g)
+        {
+            g.generalProgressFiller = TaskBar(PolishBar);
+            // The tyres take the brush's shine until each is done; each tyre's row switches its own off.
+            SetCollider(g.leftTyre_polygonCollider, true);
+            SetCollider(g.rightTyre_polygonCollider, true);
+        }
         ArmNow(polish_Brush_drag, new Arming());
     }
 
