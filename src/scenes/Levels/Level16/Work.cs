@@ -470,7 +470,6 @@ public static partial class Level16
             var removed = Stage.Picture(ExhaustRemoved, car.Body, 0, 0, name: "exhaust removed");
             removed.GameObject.SetActive(false);
             truck.old_exhaust = old.Transform;
-            truck.car_obj_image = old;
             truck.car_obj_forExhaust = removed.GameObject;
             truck.Exhaust_Mask = removed.GameObject;
             var p = Vehicle.ToLocal(Truck, ExhaustMiddle);
@@ -496,8 +495,8 @@ public static partial class Level16
             level.leftTyreImage = slots[0].Transform;
             level.rightTyreImage = slots[1].Transform;
             var options = Rims.Select((path, i) => new Chooser.Option($"Level16 rim {i + 1}", path, Locked: i == Rims.Length - 1)).ToList();
-            var rims = Chooser.Build(stage, "rimsPanel", options, null, truck.doneBtn_rimsPanel, level.rimsChangingFun, y: OptionChooser.PanelUpY).WireRims(level);
-            _ = rims;
+            // The panel shows where it stands when the main controller opens it.
+            Chooser.Build(stage, "rimsPanel", options, null, truck.doneBtn_rimsPanel, level.rimsChangingFun, y: OptionChooser.PanelUpY).WireRims(level);
             level.tyreChaningSound = new GameObject("tyre change").AddSound(GameSounds.TyreOn);
         }
 
