@@ -69,6 +69,9 @@ public sealed class Player
             _unreachable.Clear();
             _misses.Clear();
         }
+        // A full-screen ad takes the screen from the game: it is dealt with (watched or closed) before anything else.
+        if (_runtime.HasSystem<Gleamworks.Services.Ads.LocalAdServices>() && _runtime.System<Gleamworks.Services.Ads.LocalAdServices>().FullScreen is not null)
+            return PickButton(false) is { } away ? Tap(away) : Wait(12);
         var tool = ArmedTool();
         if (tool != _lastTool)
         {
@@ -83,8 +86,12 @@ public sealed class Player
         if (tool is not null && !tool.is_hammer_tool && Time.TimeScale != 0f)
         {
             var work = Work(tool);
+            // A step that is ended by its done button (a free painting) is ended once its dirt has all gone.
+            if (!work.Any(w => w.key is Collider2D) && !panel && OnwardButton() is { } done) return Tap(done);
             if (work.Count > 0) return Stroke(tool, work);
         }
+        // Something that comes to the finger wherever it lands (a hose's nozzle) is taken to the place it plugs into.
+        if (tool is null && !panel && CarriedItem() is { } item && Socket(item) is { } socket) return Carry(item, socket);
         if (!panel && TapTool() is { } tapper && TapTarget(tapper) is { } hit) return Tap(hit);
         if (!panel && tool is null && Carryable() is { } carry) return Carry(carry.item, carry.to);
         var machine = tool is null ? ArmedMachine() : null;
@@ -296,6 +303,59 @@ public sealed class Player
             left.RemoveAt(i);
         }
         return path;
+    }
+
+    /// <summary>A done or next button on screen, if one is shown.</summary>
+    private PressTarget? OnwardButton()
+    {
+        var patience = _style == PlayStyle.Hasty ? 60 : 120;
+        return PressTargetQuery.All(_runtime).Where(t => t.Name is not null
+            && Kind(t.Name) == ButtonKind.Onward && !(_pressedAt.TryGetValue(t.Name, out var at) && _frame - at < patience))
+            .Select(t => (PressTarget?)t).FirstOrDefault();
+    }
+
+    // ---- Things carried to where they plug in
+
+    /// <summary>An item that answers a press anywhere on the screen and follows the finger, ready to be carried.</summary>
+    private dragObjController? CarriedItem() => Shown<dragObjController>(_runtime).FirstOrDefault(d =>
+        d.Alive() && d.isAirPumpMachine && d.isDragCont && !d.isAbruptChange && d.GameObject.ActiveInHierarchy);
+
+    /// <summary>Where the item plugs in: the nearest open place that reacts to what touches it, other than the item itself.</summary>
+    private Collider2D? Socket(dragObjController item)
+    {
+        var at = new Vector2(item.Transform.Position.X, item.Transform.Position.Y);
+        return _runtime.System<Physics2DSystem>().Colliders
+            .Where(c => c.Alive() && c.IsActiveAndEnabled && c.IsTrigger && c.GameObject.Tag != DirtTag
+                && !c.Transform.IsChildOf(item.Transform) && !_unreachable.Contains(c))
+            .OrderBy(c => Vector2.DistanceSquared(c.Bounds.Center, at))
+            .FirstOrDefault();
+    }
+
+    /// <summary>Presses beside the item, which comes to the finger, and draws it over to the socket; let go there.</summary>
+    private IEnumerable<bool> Carry(dragObjController item, Collider2D socket)
+    {
+        Doing = $"carrying {item.GameObject.Name} to {socket.GameObject.Name}";
+        var cam = Camera.Main;
+        if (cam is null) yield break;
+        _misses[socket] = _misses.GetValueOrDefault(socket) + 1;
+        if (_misses[socket] > 6) _unreachable.Add(socket);
+        var from = cam.WorldToScreenPoint(item.Transform.Position);
+        var start = new Vector2(from.X, Screen.Height - from.Y);
+        Down(start);
+        yield return true;
+        var c = socket.Bounds.Center;
+        var to = cam.WorldToScreenPoint(new Vector3(c, 0f));
+        var end = new Vector2(to.X, Screen.Height - to.Y);
+        var frames = _style == PlayStyle.Hasty ? 12 : 30;
+        for (var f = 1; f <= frames && item.Alive() && item.isDragCont; f++)
+        {
+            Move(Vector2.Lerp(start, end, f / (float)frames));
+            yield return true;
+        }
+        foreach (var w in Wait(10)) yield return w;
+        Up();
+        yield return true;
+        foreach (var w in Wait(20)) yield return w;
     }
 
     // ---- Machines that follow the finger from anywhere on the screen
@@ -671,7 +731,9 @@ public sealed class Player
     private static readonly string[] LevelWords = ["wash", "start", "tap", "go", "accept"];
     private static readonly string[] LockedWords = ["lock", "video", "rew", "watch", "unlock"];
     private static readonly string[] AsideWords = ["setting", "exit", "quit", "store", "shop", "buy", "bucks", "coin", "level select", "levels", "rate",
-        "privacy", "policy", "terms", "more games", "remove ads", "no ads", "sound", "music", "vibrat", "haptic", "home", "menu", "pause", "info", "banner", "refuse"];
+        "privacy", "policy", "terms", "more games", "remove ads", "no ads", "sound", "music", "vibrat", "haptic", "home", "menu", "pause", "info", "banner", "refuse",
+        // Taking back what was just chosen is no way forward; only a clumsy hand presses it, now and then.
+        "undo"];
 
     /// <summary>What a person makes of a button from what it shows.</summary>
     public static ButtonKind Kind(string name)

@@ -65,7 +65,7 @@ public sealed class dragObjController : Component
 
     /// <summary>
     /// The air pump's nozzle answers a press anywhere: it comes to the finger and follows it while it is held.
-    /// Which valve to go to next is the monster truck's hint, shown by its controller with its level.
+    /// Each press shows the hint of the valve it goes to next.
     /// </summary>
     protected override void Update()
     {
@@ -78,6 +78,7 @@ public sealed class dragObjController : Component
             mouse_position = cam.WorldToScreenPoint(Transform.Position);
             worldPos = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, mouse_position.Z));
             Transform.Position = worldPos;
+            if (GameController_MonsterTruck.instance is { } truck && truck.Alive()) truck.NozzlePressed();
         }
         if (Input.PointerHeld) Transform.Position = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, mouse_position.Z)) + offset;
     }
