@@ -143,7 +143,8 @@ public sealed class dragObjController : Component
         {
             if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.GetComponent<Gleamworks.Engine.Particles.ParticleSystem>() is { } sparks)
                 sparks.Play();
-            // The headlight boxes that count the wires belong to the burnt car's controller, with its level.
+            // The burnt car's headlight box counts its wires.
+            if (GameController_CarBurnt is GameController_Lvl12_CarBurnt car && car.Alive()) car.WireConnected();
         }
         if (Name.Contains("scanner_pipe", StringComparison.Ordinal))
         {
