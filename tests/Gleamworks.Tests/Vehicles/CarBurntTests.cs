@@ -421,6 +421,117 @@ public sealed class CarBurntTests
             Words(shell, "headlights_applying"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_extinguisher_swaps_its_model_out_of_sight_keeps_it_when_the_video_is_not_watched_and_the_fire_quietens_as_it_dies(bool soundOn)
+    {
+        using var shell = new ShellRig();
+        if (!soundOn) Prefs.SetInt(ShellKeys.Sound, 1);
+        var r = new Rig(shell);
+        var g = r.Gc;
+        var car = r.Car;
+        g.START_MY_LEVEL();
+        Assert.Equal(soundOn, car.carEngineSound!.IsPlaying);
+        car.transitionScreen_SideToFrontCarView();
+        var tool = car.fireExtinguiher_tool!;
+        r.Until(() => tool.isToolWorkingStart, 5f, "the extinguisher was never armed");
+        Assert.Equal(soundOn, car.fireBurningSound!.IsPlaying);
+        Assert.Equal(-1.61f, tool.Transform.LocalPosition.Y, 2);
+        var models = car.FireExtinguiher_models;
+        var marks = car.FireExtinguishersBtnsHighliter;
+
+        // Pressing the tool lowers the model panel, letting go raises it.
+        car.ToolPressed(tool);
+        r.Seconds(1.05f);
+        Assert.Equal(-80f, car.panel_FireExtinguiher!.AnchoredPosition.Y, 1);
+        car.ToolReleased(tool);
+        r.Seconds(1.05f);
+        Assert.Equal(180f, car.panel_FireExtinguiher.AnchoredPosition.Y, 1);
+
+        // The model in use: nothing happens.
+        car.FireExtinguishersChangingFun(0);
+        Assert.False(g.restrict2DDragMovement);
+        Assert.Equal(-1, car.FireExtinguishersParent_index);
+
+        // A free other model: the tool drops out of sight, takes the model, comes back and can be dragged again.
+        car.FireExtinguishersChangingFun(1);
+        Assert.True(g.restrict2DDragMovement);
+        Assert.True(car.FireExtinguishersBtns.All(b => !b!.Interactable));
+        Assert.True(marks[1]!.ActiveSelf && !marks[0]!.ActiveSelf);
+        r.Seconds(0.48f);
+        Assert.InRange(tool.Transform.Position.Y, -7f, -6.9f);
+        Assert.True(models[0]!.ActiveSelf); // the models change only once it is out of sight
+        r.Seconds(0.1f);
+        Assert.True(models[1]!.ActiveSelf && !models[0]!.ActiveSelf);
+        r.Seconds(0.5f);
+        Assert.Equal(-1.61f, tool.Transform.Position.Y, 2);
+        Assert.False(g.restrict2DDragMovement);
+        Assert.True(car.FireExtinguishersBtns.All(b => b!.Interactable));
+
+        // A locked model whose video is not there: the extinguisher keeps its model and stays draggable.
+        var lockItem = car.FireExtinguishersBtns[2]!.GetComponent<rewardedVideoItem>()!;
+        car.FireExtinguishersChangingFun(2);
+        r.Seconds(1.2f);
+        Assert.True(models[1]!.ActiveSelf && !models[2]!.ActiveSelf);
+        Assert.False(g.restrict2DDragMovement);
+        Assert.Equal(1, r.Count(GameController_Lvl12_CarBurnt.ExtinguisherStep, car.FireExtinguishersBtns[2]!.Name + "_rewardedVideo"));
+
+        // Its reward, through the canvas's dispatcher: unlocked, and swapped on as a free one is.
+        Assert.Equal("rewardedVideoForFireExtinguishersChanging", dontDestroyCanvas.rewardedString);
+        shell.Canvas.callBack_rewardedVideo();
+        r.Seconds(1.1f);
+        Assert.True(models[2]!.ActiveSelf && !models[1]!.ActiveSelf);
+        Assert.Equal(1, Prefs.GetInt(lockItem.Key));
+
+        // The fire's sound follows the bar; once the tool has ended itself, a late pick or reward changes nothing.
+        car.ToolWorked(tool, 0.4f);
+        Assert.Equal(0.6f, car.fireBurningSound.Volume, 3);
+        tool.task_completion_fun();
+        tool.tool_done_fun();
+        r.Seconds(0.6f);
+        Assert.False(tool.Alive());
+        car.FireExtinguishersChangingFun(0);
+        shell.Canvas.callBack_rewardedVideo();
+        r.Seconds(1.1f);
+        Assert.True(models[2]!.ActiveSelf && !models[0]!.ActiveSelf);
+        Assert.Equal(1, r.Count("fire_extinguisher_tool", "Start"));
+        Assert.Equal(1, r.Count("fire_extinguisher_tool", "Complete"));
+    }
+
+    [Fact]
+    public void Each_bolt_takes_two_turns_a_press_during_a_turn_counts_nothing_and_the_wires_finish_a_box_in_any_order()
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell);
+        var car = r.Car;
+        car.startBonnetStep();
+        r.Until(() => car.leftChabbiBtn!.ActiveSelf, 5f, "the wrench never came");
+        r.Bolts[0].LocalEulerAngles = new Vector3(0f, 0f, 330f);
+        car.Left_Chabbi_Bonad_Btn_Fun(r.Bolts[0]);
+        car.Left_Chabbi_Bonad_Btn_Fun(r.Bolts[0]);
+        car.leftChabbiBtn!.SetActive(true); // even a button shown again by mistake does not start a second turn
+        car.Left_Chabbi_Bonad_Btn_Fun(r.Bolts[0]);
+        r.Seconds(1.35f);
+        Assert.Equal(1, car.chabbi_iteration);
+        Assert.Equal(30f, r.Bolts[0].LocalEulerAngles.Z % 360f, 1);
+        Assert.Equal(0.1f, r.Entry(4), 2);
+
+        // The wires: the third of the left box finishes it whatever their order, the next three the right box.
+        car.windowWiringBox!.SetActive(true);
+        car.WireConnected();
+        car.WireConnected();
+        Assert.False(car.isLeftHeadlightDone);
+        car.WireConnected();
+        Assert.True(car.isLeftHeadlightDone);
+        Assert.Equal(0, car.wiring_connect_index);
+        r.Seconds(5f);
+        Assert.False(car.windowWiringBox.ActiveSelf);
+        car.WireConnected(); // no box open: it counts nothing
+        Assert.Equal(0, car.wiring_connect_index);
+        Assert.Equal(0.27f, r.Entry(8), 2);
+    }
+
     /// <summary>The words a step sent between its start and its finish.</summary>
     private static List<string> Words(ShellRig shell, string step)
     {
