@@ -169,6 +169,20 @@ public sealed class dragObjController : Component
     /// <summary>The level's controller sends a plugged nozzle back to where it was last picked up.</summary>
     public void reset_air_pressure_nozzel_fun() => Transform.MoveTo(startPosition, 1f);
 
+    /// <summary>
+    /// The tape dispenser has laid a strip: it lets go, is put back where it was picked up at once, and takes no
+    /// press until the level gives it back (<see cref="reset_isAbruptChange"/>).
+    /// </summary>
+    public void resetToStartPosAbruptly()
+    {
+        isMouseDown = false;
+        if (colliderObj is not null) colliderObj.Enabled = false;
+        isAbruptChange = true;
+        Tweens.Kill(Transform);
+        Transform.Position = startPosition;
+        if (spriteObj is not null && isChangeLayerOnMouseUp) spriteObj.SortingLayerName = default_layer;
+    }
+
     public void reset_isAbruptChange()
     {
         isAbruptChange = false;

@@ -131,16 +131,16 @@ public sealed class CarBurntTests
             c.white_paper_roller.GameObject.AddComponent(new Image { Type = ImageType.Filled });
             c.whiteRollerBtn = Off("paper button", u);
             c.tapPosObj = Off("tape places", u);
-            for (var k = 0; k < 8; k++) GameObject.CreateUI($"tape place {k}", c.tapPosObj.Transform);
             c.tape_machine = Off("tape machine", u).RectTransform!;
             c.scotchTapeSound = Bay.Sound("tape");
+            // The places the tape goes on are the strips that are peeled later: a picture, a button, a puff and a hint.
             Strips = [.. Enumerable.Range(0, 8).Select(k =>
             {
-                var strip = Off($"tape strip {k}", u);
-                var image = strip.AddComponent(new Image { Type = ImageType.Filled, FillAmount = 1f });
+                var strip = GameObject.CreateUI($"tape_pos {k}", c.tapPosObj.Transform);
+                var image = strip.AddComponent(new Image { Type = ImageType.Filled, FillAmount = 0f });
                 var peel = strip.AddComponent<Button>();
                 peel.OnClick.AddListener(() => c.removeTapFun(image));
-                GameObject.CreateUI("tape", strip.Transform);
+                new GameObject("puff", strip.Transform).AddComponent(new ParticleSystem { PlayOnAwake = false });
                 Off("peel hint", strip.Transform);
                 return image;
             })];
@@ -357,9 +357,13 @@ public sealed class CarBurntTests
         Assert.Equal(1f, r.Entry(6), 2);
         Assert.True(r.Ticked(6));
 
+        Assert.True(r.Strips.All(t => t.FillAmount == 1f && !t.Transform.GetChild(1).GameObject.ActiveSelf));
+
         // A strip tapped before the paint only sounds; after it, eight strips peel.
         car.removeTapFun(r.Strips[0]);
+        r.Seconds(1.1f);
         Assert.True(r.Strips[0].GameObject.ActiveSelf);
+        Assert.Equal(1f, r.Strips[0].FillAmount);
         r.Drag(g.polishingTool, bars[6]!);
         r.Drag(g.paintingTool, bars[7]!);
         r.Until(() => car.isAllPaintDone, 4f, "the tape removal never started");

@@ -166,7 +166,6 @@ public sealed partial class GameController_Lvl12_CarBurnt
     {
         if (_radiatorHammer) return;
         _radiatorHammer = true;
-        if (Main is { } g) ClosePanel(g.cleaningOptions_2nd);
         Play(zoomSound);
         ZoomFront(new Vector3(0f, 460f, 0f), 1.71f, () =>
         {

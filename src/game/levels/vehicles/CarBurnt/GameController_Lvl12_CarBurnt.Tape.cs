@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
 
@@ -28,47 +29,59 @@ public sealed partial class GameController_Lvl12_CarBurnt
 
     private const int TapeRemovalEntry = 7;
 
-    private readonly HashSet<int> _taped = [];
+    private readonly HashSet<GameObject> _taped = [];
     private bool _machineLeaving;
 
-    /// <summary>The tape place <paramref name="k"/> under <see cref="tapPosObj"/>, which the tape's collider finds.</summary>
+    /// <summary>The tape place <paramref name="k"/> under <see cref="tapPosObj"/>.</summary>
     public GameObject? TapePlace(int k) =>
         tapPosObj.Alive() && k >= 0 && k < tapPosObj.Transform.ChildCount ? tapPosObj.Transform.GetChild(k).GameObject : null;
 
-    /// <summary>The strip laid at tape place <paramref name="k"/>.</summary>
-    public GameObject? TapeStrip(int k) => OptionChooser.At(tapeIndicators, k) is { } hint && hint.Alive() ? hint.Transform.Parent?.GameObject : null;
+    /// <summary>The tape may go on <paramref name="spot"/>: a place of the car's not yet taped, while the tape step runs.</summary>
+    public bool CanTape(GameObject? spot) =>
+        spot.Alive() && !_machineLeaving && !isAllPaintDone && tapPosObj.Alive() && tapPosObj.ActiveInHierarchy
+        && spot.Transform.Parent == tapPosObj.Transform && !_taped.Contains(spot);
+
+    public bool TapeLaid(int k) => TapePlace(k) is { } spot && TapeLaid(spot);
 
     /// <summary>
-    /// The tape has been dropped on place <paramref name="k"/>: the strip lies there, the tape refills and can
-    /// be dragged again; the eighth strip sends the machine away. A place taped already takes no second strip.
+    /// The tape has been dropped on <paramref name="spot"/>: the strip is drawn along it, the tape on the machine
+    /// refills and the dispenser (when given) may be dragged again; the eighth strip sends the machine away. A
+    /// place taped already takes no second strip.
     /// </summary>
-    public bool TapeLaid(int k)
+    public bool TapeLaid(GameObject spot, Tools.dragObjController? dispenser = null)
     {
-        if (_machineLeaving || isAllPaintDone || k < 0 || k >= TapeStrips || !_taped.Add(k)) return false;
+        if (!CanTape(spot) || !_taped.Add(spot)) return false;
         RaiseEntry(PaperEntry, TapeShare, 0.5f);
-        if (TapeStrip(k) is { } strip)
+        if (spot.GetComponent<BoxCollider2D>() is { } place) place.Enabled = false;
+        if (spot.GetComponent<Image>() is { } strip)
         {
-            strip.SetActive(true);
-            // Laid strips wait, untappable and without their hint, for the paint to be done.
-            if (strip.GetComponent<Button>() is { } peel) peel.Interactable = false;
-            Show(tapeIndicators[k], false);
+            strip.FillAmount = 0f;
+            strip.Color = Color.White;
+            strip.FillTo(1f, 0.5f).OnComplete(() =>
+            {
+                if (spot.Alive() && spot.Transform.ChildCount > 0 && spot.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>() is { } puff) puff.Play();
+            });
         }
-        Show(TapePlace(k), false);
+        // A laid strip waits, untappable and without its hint, for the paint to be done.
+        if (spot.GetComponent<Button>() is { } peel) peel.Interactable = false;
+        foreach (var hint in tapeIndicators)
+            if (hint.Alive() && hint.Transform.Parent == spot.Transform) hint.SetActive(false);
         cheppiCount++;
         Play(scotchTapeSound);
-        if (cheppiCount >= TapeStrips)
-        {
-            TapeGrip(false);
-            if (cheppi_obj.Alive()) cheppi_obj.FillAmount = 0f;
-            removeCheppiMachineFun();
-            return true;
-        }
+        var last = cheppiCount >= TapeStrips;
         if (cheppi_obj.Alive())
         {
             TapeGrip(false);
             cheppi_obj.FillAmount = 0f;
-            cheppi_obj.FillTo(1f, 0.5f).OnComplete(() => TapeGrip(true));
+            if (!last)
+                cheppi_obj.FillTo(1f, 0.5f).OnComplete(() =>
+                {
+                    TapeGrip(true);
+                    if (dispenser.Alive()) dispenser.reset_isAbruptChange();
+                });
         }
+        else if (!last && dispenser.Alive()) dispenser.reset_isAbruptChange();
+        if (last) removeCheppiMachineFun();
         return true;
     }
 
