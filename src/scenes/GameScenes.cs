@@ -21,6 +21,7 @@ public static class GameScenes
         (Level05.SceneName, Level05.Build),
         (Level06.SceneName, Level06.Build),
         (Level07.SceneName, Level07.Build),
+        (Level08.SceneName, Level08.Build),
         (Level10.SceneName, Level10.Build),
     ];
 

@@ -79,8 +79,10 @@ public sealed class Vehicle
         body.GameObject.Tag = "carOBJ";
         collider.Enabled = false;
 
-        var wheels = new carTyresRotate[art.WheelCentres.Length];
-        var tyres = new SpriteRenderer[art.WheelCentres.Length];
+        // A view whose picture draws its own tyres (a vehicle seen from behind) has no wheels that turn.
+        var wheelCount = art.DirtyTyre.Length == 0 ? 0 : art.WheelCentres.Length;
+        var wheels = new carTyresRotate[wheelCount];
+        var tyres = new SpriteRenderer[wheelCount];
         for (var i = 0; i < wheels.Length; i++)
         {
             var p = ToLocal(art, art.WheelCentres[i]) * s;

@@ -84,6 +84,13 @@ public sealed class RewardLevelTests
         ["rewardedVideoForRimsChanging"] = nameof(Scenes.Level02RewardTests.A_locked_rim_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart),
         ["rewardedVideoForPaintingSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
         ["rewardedVideoForMultiColorSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
+        ["rewardedVideoFortopLights"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
+        ["rewardedVideoForBumpers"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
+        ["rewardedVideoForBreakLights"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
+        ["rewardedVideoForStrecherChanging"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
+        ["rewardedVideoForOxygenCylindersChanging"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
+        ["rewardedVideoForFirstAidKit"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
+        ["rewardedVideoForStickersChanging_Ambulance"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
     };
 
     [Fact]
