@@ -3,6 +3,7 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.Audio;
 using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Particles;
+using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game;
 using Gleamworks.Game.Levels;
@@ -534,6 +535,49 @@ public sealed class CarBurntTests
         car.WireConnected(); // no box open: it counts nothing
         Assert.Equal(0, car.wiring_connect_index);
         Assert.Equal(0.27f, r.Entry(8), 2);
+    }
+
+    [Fact]
+    public void The_tape_dispenser_dragged_onto_a_place_lays_one_strip_there_springs_back_and_can_be_dragged_again()
+    {
+        using var rig = new Gleamworks.Tests.Tools.ToolRig(t => t.isToolWorkingStart = false);
+        var g = rig.Controller;
+        g.Level_12 = true;
+        var car = new GameObject("CarBurnt").AddComponent(new GameController_Lvl12_CarBurnt { gameController_OBJ = g });
+        g.CarBurnt_GC = car;
+        car.tapPosObj = new GameObject("tape places");
+        GameObject Spot(int k, float x)
+        {
+            var spot = new GameObject($"tape_pos {k}", car.tapPosObj.Transform);
+            spot.Transform.Position = new Vector3(x, -2f, 0f);
+            spot.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 0.6f), IsTrigger = true });
+            return spot;
+        }
+        var spots = new[] { Spot(0, 1.5f), Spot(1, -1.5f) };
+        var tape = new GameObject("tape dispenser");
+        tape.Transform.Position = new Vector3(0f, 1f, -0.3f);
+        var grip = tape.AddComponent(new BoxCollider2D { Size = new Vector2(0.4f, 0.4f) });
+        tape.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        var dispenser = tape.AddComponent(new dragObjController { GameController_CarBurnt = car, colliderObj = grip });
+        tape.AddComponent(new colliderTriggerScript { GameController_OBJ = g });
+        rig.Test.Frames(1);
+
+        rig.Down(0f, 1f);
+        rig.Move(1.5f, -2f, frames: 3);
+        Assert.Equal(1, car.cheppiCount);
+        Assert.Equal(new Vector3(0f, 1f, -0.3f), tape.Transform.Position);
+        rig.Move(1.5f, -2f, frames: 3); // the finger stays down: the dispenser is back home and follows no more
+        rig.Up(20);
+        Assert.Equal(1, car.cheppiCount);
+        Assert.False(spots[0].GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.False(dispenser.isAbruptChange);
+
+        // Over the taped place again nothing is laid; the other place takes the second strip.
+        rig.Down(0f, 1f);
+        rig.Move(1.5f, -2f, frames: 3);
+        rig.Move(-1.5f, -2f, frames: 3);
+        rig.Up(20);
+        Assert.Equal(2, car.cheppiCount);
     }
 
     /// <summary>The words a step sent between its start and its finish.</summary>
