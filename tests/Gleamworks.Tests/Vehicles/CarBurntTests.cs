@@ -268,6 +268,14 @@ public sealed class CarBurntTests
         var car = r.Car;
         var bars = g.tasksFillers;
 
+        // The fixture leaves out the step icons and the tow truck's wheels, as the scene check says by name.
+        var missing = car.MissingSceneReferences();
+        Assert.Contains("topIconsChunk_1", missing);
+        Assert.Contains("loader_tyre_11", missing);
+        Assert.DoesNotContain("fireExtinguiher_tool", missing);
+        Assert.DoesNotContain("radiatorParent", missing);
+        Assert.DoesNotContain(missing, m => m.StartsWith("radiator_applying", StringComparison.Ordinal));
+
         // The tow truck drives in for 2.8 s; the unhook lowers the car and the front view fades in.
         g.START_MY_LEVEL();
         r.Seconds(2f);

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Reflection;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Audio;
 using Gleamworks.Engine.Motion;
@@ -160,9 +161,26 @@ public sealed partial class GameController_Lvl12_CarBurnt : ChainSawVehicle<Game
 
     // ---- The scene's check
 
+    private static readonly HashSet<string> RememberedPicks =
+        [nameof(FireExtinguishersParent), nameof(radiatorParent), nameof(BatteriesParent), nameof(HeadLightsParent), nameof(SunRoofsParent)];
+
     public override List<string> MissingSceneReferences()
     {
         var missing = base.MissingSceneReferences();
+        // Every reference of the car and its saw comes from the scene, except the picks it remembers as it runs.
+        foreach (var field in GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType.IsValueType || field.DeclaringType is not { } owner || owner.Assembly != typeof(VehicleController).Assembly
+                || owner == typeof(VehicleController) || RememberedPicks.Contains(field.Name)) continue;
+            var given = field.GetValue(this) switch
+            {
+                null => false,
+                Array list => list.Length > 0,
+                EngineObject o => !o.IsDestroyed,
+                _ => true,
+            };
+            if (!given && !missing.Contains(field.Name)) missing.Add(field.Name);
+        }
         var check = new ReferenceChecklist();
         check.NeedAll(FireExtinguishersBtns, 3, "fire_extingusiher_tool: model buttons");
         check.NeedAll(FireExtinguishersBtnsHighliter, FireExtinguishersBtns.Length, "fire_extingusiher_tool: highlighters");
