@@ -22,6 +22,7 @@ public static class GameScenes
         (Level06.SceneName, Level06.Build),
         (Level07.SceneName, Level07.Build),
         (Level08.SceneName, Level08.Build),
+        (Level09.SceneName, Level09.Build),
         (Level10.SceneName, Level10.Build),
     ];
 

@@ -111,6 +111,21 @@ public sealed class Player
     private DragMyTool2D? _armed;
     private int _armedAt = -1;
 
+    /// <summary>What a press would reach now: looked up once between two frames, however often it is asked.</summary>
+    public List<PressTarget> PressTargets()
+    {
+        var frame = _runtime.Clock.FrameCount;
+        if (frame != _targetsAt || _targets is null)
+        {
+            _targetsAt = frame;
+            _targets = PressTargetQuery.All(_runtime);
+        }
+        return _targets;
+    }
+
+    private List<PressTarget>? _targets;
+    private int _targetsAt = -1;
+
     /// <summary>The components of a type on the objects that are active now.</summary>
     public static IEnumerable<T> Shown<T>(Runtime runtime) where T : class
     {
@@ -501,7 +516,7 @@ public sealed class Player
             Up();
             yield return true;
         }
-        if (_rng.NextDouble() < 0.5 || PressTargetQuery.All(_runtime).FirstOrDefault(t => Kind(t.Name) == ButtonKind.Aside) is not { Name: not null } aside)
+        if (_rng.NextDouble() < 0.5 || PressTargets().FirstOrDefault(t => Kind(t.Name) == ButtonKind.Aside) is not { Name: not null } aside)
         {
             Doing = "pressing the back key";
             _runtime.Pointer.Back();
@@ -699,7 +714,7 @@ public sealed class Player
 
     private PressTarget? PickButton(bool toolArmed)
     {
-        var targets = PressTargetQuery.All(_runtime);
+        var targets = PressTargets();
         if (targets.Count == 0) return null;
         var patience = _style == PlayStyle.Hasty ? 60 : 120;
         var video = RewardCountdown();

@@ -211,11 +211,17 @@ public sealed class Coat
     public SpriteRenderer Picture { get; }
     public string ArtPath { get; }
 
+    /// <summary>The scale, in pixels to an art pixel, at which the coverage reads the coat.</summary>
+    public const float CoverageScale = 0.25f;
+
     public Coat(Vehicle vehicle, SpriteRenderer picture, string artPath)
     {
         Vehicle = vehicle;
         Picture = picture;
         ArtPath = artPath;
+        // Dirt spots are laid out from this raster while the scene is built: it is made on another thread
+        // meanwhile, beside the other coats', instead of on the game's thread when the spots are laid.
+        _ = ArtLibrary.Load(artPath).Prepare(CoverageScale);
     }
 
     /// <summary>The mask group the stamps of a tool live in, over the body's box; its object is the clones' parent.</summary>
@@ -250,8 +256,9 @@ public sealed class Coat
     public IEnumerable<(Vector2 centre, float cover)> Coverage(float cell)
     {
         var art = Vehicle.Art;
-        const float sample = 0.25f;
+        const float sample = CoverageScale;
         int w = (int)(art.Box.X * sample), h = (int)(art.Box.Y * sample);
+        var coat = ArtLibrary.Load(ArtPath);
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var outline = Vehicle.Outline(art);
         using (var canvas = new SKCanvas(bitmap))
@@ -259,7 +266,8 @@ public sealed class Coat
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(sample);
             canvas.ClipPath(outline, antialias: true);
-            if (ArtLibrary.Load(ArtPath).Picture is { } picture) canvas.DrawPicture(picture);
+            if (coat.WaitForRaster(sample, 1f, TimeSpan.FromMinutes(1)) && coat.TryGetRaster(sample, 1f, out var raster, out _))
+                canvas.DrawImage(raster, new SKRect(0, 0, coat.Width, coat.Height), new SKSamplingOptions(SKFilterMode.Linear));
         }
         for (var cy = cell / 2f; cy < art.Box.Y; cy += cell)
             for (var cx = cell / 2f; cx < art.Box.X; cx += cell)

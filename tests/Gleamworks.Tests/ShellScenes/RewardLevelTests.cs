@@ -91,6 +91,10 @@ public sealed class RewardLevelTests
         ["rewardedVideoForOxygenCylindersChanging"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
         ["rewardedVideoForFirstAidKit"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
         ["rewardedVideoForStickersChanging_Ambulance"] = nameof(Scenes.Level08RewardTests.Each_locked_fitting_and_the_sticker_come_with_their_videos_stay_locked_when_closed_and_are_free_after_a_restart),
+        ["rewardedVideoForEngineOilChanging"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForCoolentOilChanging"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForFiltersChanging"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForColorSticker"] = nameof(Scenes.Level09RewardTests.Each_locked_choice_comes_with_its_video_and_stays_unlocked_after_a_restart),
     };
 
     [Fact]

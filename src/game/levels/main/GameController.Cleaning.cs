@@ -50,10 +50,7 @@ public partial class GameController
 
     private void BlowerGone()
     {
-        if (Level_9)
-        {
-            // The engine bay's litter comes with its level.
-        }
+        if (Level_9) StartLitterInTheEngineBay();
         else if (Level_10)
         {
             generalProgressFiller = Bar(3);

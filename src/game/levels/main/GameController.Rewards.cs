@@ -14,7 +14,4 @@ public partial class GameController : IMainLevel
 
     private void NoChooser(string reward) => Log.Warning($"{Name}: no chooser in this level takes the reward {reward}");
 
-    void IMainLevelRewards.CallBackForEngineOilChanging() => NoChooser("engine oil");
-    void IMainLevelRewards.CallBackForCoolentOilChanging() => NoChooser("coolant");
-    void IMainLevelRewards.CallBackForFiltersChanging() => NoChooser("filters");
 }

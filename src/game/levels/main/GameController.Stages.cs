@@ -173,6 +173,7 @@ public partial class GameController
             SwapShadows();
             Show(RustLayer_origional, false);
             Show(rustLayer_withBonad);
+            Invoke(enableBonadButton, 0.25f);
         }
         else if (Level_10)
         {
