@@ -588,6 +588,39 @@ public sealed class CarBurntTests
         Assert.Equal(2, car.cheppiCount);
     }
 
+    [Fact]
+    public void A_wire_let_go_flies_to_its_socket_and_counts_once_in_the_open_box()
+    {
+        using var rig = new Gleamworks.Tests.Tools.ToolRig(t => t.isToolWorkingStart = false);
+        var g = rig.Controller;
+        g.Level_12 = true;
+        var car = new GameObject("CarBurnt").AddComponent(new GameController_Lvl12_CarBurnt { gameController_OBJ = g });
+        g.CarBurnt_GC = car;
+        car.windowWiringBox = new GameObject("left wiring box");
+        var go = new GameObject("WIRING red");
+        go.Transform.Position = new Vector3(-1f, -1f, -0.3f);
+        new GameObject("sparks", go.Transform).AddComponent(new ParticleSystem { PlayOnAwake = false });
+        var box = go.AddComponent(new BoxCollider2D { Size = new Vector2(0.4f, 0.4f) });
+        go.AddComponent(new dragObjController
+        {
+            GameController_OBJ = g,
+            GameController_CarBurnt = car,
+            colliderObj = box,
+            isAutoConnectOnMouseUp = true,
+            destinationPoint = new Vector3(1f, -2f, 0f),
+        });
+        rig.Test.Frames(1);
+        rig.Down(-1f, -1f);
+        rig.Move(0f, -1.5f, frames: 3);
+        rig.Up(40);
+        Assert.Equal(new Vector3(1f, -2f, 0f), go.Transform.LocalPosition);
+        Assert.Equal(1, car.wiring_connect_index);
+        Assert.True(go.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>()!.IsPlaying);
+        rig.Down(1f, -2f); // a plugged wire pressed again does not count again
+        rig.Up(40);
+        Assert.Equal(1, car.wiring_connect_index);
+    }
+
     /// <summary>The words a step sent between its start and its finish.</summary>
     private static List<string> Words(ShellRig shell, string step)
     {
