@@ -44,7 +44,16 @@ public sealed class colliderTriggerScript : Component
         if (name.Contains("tyre_nozzel-right", StringComparison.Ordinal)) ValveTouched(right: true);
         if (name.Contains("tyre_nozzel-left", StringComparison.Ordinal)) ValveTouched(right: false);
         if (name.Contains("dustbin", StringComparison.Ordinal)) IntoTheBin(item);
-        // The masking tape's spots belong to the burnt car's controller, and come with its level.
+        if (name.Contains("tape_pos", StringComparison.Ordinal)) TapeOnSpot(item);
+    }
+
+    /// <summary>The tape dispenser (this trigger's item) has touched a spot where a strip goes: the burnt car lays it.</summary>
+    private void TapeOnSpot(GameObject spot)
+    {
+        if (GetComponent<dragObjController>() is not { } dispenser || !dispenser.isMouseDown) return;
+        if (dispenser.GameController_CarBurnt is not GameController_Lvl12_CarBurnt car || !car.Alive() || !car.CanTape(spot)) return;
+        dispenser.resetToStartPosAbruptly();
+        car.TapeLaid(spot, dispenser);
     }
 
     private void SwatchTouched(GameObject swatch)
