@@ -81,4 +81,39 @@ public static class TyreRows
             });
         });
     }
+
+    /// <summary>How long the brush shows the stroke before the player takes it.</summary>
+    public const float DemonstrationSeconds = 6.25f;
+
+    /// <summary>
+    /// A brush that shows how before the player takes it: the pass waits and dragging is frozen, the brush slides to
+    /// local y <paramref name="y"/>, its demonstration starts 0.2 s later, and <paramref name="over"/> is called by
+    /// name on the vehicle when the demonstration has run.
+    /// </summary>
+    public static void Demonstrate(VehicleController vehicle, Animator? demonstration, float y, Action over)
+    {
+        if (vehicle.Main is not { } g || !demonstration.Alive()) return;
+        g.isTaskComplete_forUpdate = true;
+        g.restrict2DDragMovement = true;
+        demonstration.GameObject.SetActive(true);
+        demonstration.Transform.LocalMoveY(y, 0.5f).OnComplete(() =>
+        {
+            Tweens.Call(0.2f, () =>
+            {
+                if (demonstration.Alive()) demonstration.Enabled = true;
+            }).SetTarget(vehicle);
+            vehicle.Invoke(over, DemonstrationSeconds);
+        });
+    }
+
+    /// <summary>The demonstration is over: it stops, and the brush follows the finger on <paramref name="bar"/>.</summary>
+    public static void TakeOver(VehicleController vehicle, Animator? demonstration, DragMyTool2D? brush, Gleamworks.Engine.UI.Image? bar, Action? armed = null)
+    {
+        if (demonstration.Alive()) demonstration.Enabled = false;
+        if (!brush.Alive()) return;
+        brush.Enabled = true;
+        if (vehicle.Main is { } g) g.generalProgressFiller = bar;
+        armed?.Invoke();
+        vehicle.ArmAgain(brush);
+    }
 }

@@ -184,6 +184,9 @@ public abstract class VehicleController : Component
         slide.OnComplete(() => ArmNow(tool, arming));
     }
 
+    /// <summary>Arms a tool that is in place with the usual values: the whole share, the hint, the bar from nothing.</summary>
+    internal void ArmAgain(DragMyTool2D tool) => ArmNow(tool, new Arming());
+
     /// <summary>Arms a tool that is in place: the engine runs, the tool follows the finger and its start is reported.</summary>
     protected void ArmNow(DragMyTool2D? tool, Arming arming)
     {

@@ -215,29 +215,11 @@ public sealed partial class GameController_FormulaCar : VehicleController<GameCo
     {
         if (Main is not { } g || !polish_Brush.Alive()) return;
         g.cleaningOptions_3rd?.GameObject.SetActive(true);
-        g.isTaskComplete_forUpdate = true;
-        g.restrict2DDragMovement = true;
-        var brush = polish_Brush;
-        brush.GameObject.SetActive(true);
-        brush.Transform.LocalMoveY(-3.27f, 0.5f).OnComplete(() =>
-        {
-            Tweens.Call(0.2f, () =>
-            {
-                if (brush.Alive()) brush.Enabled = true;
-            }).SetTarget(this);
-            Invoke(disbale_brush_anim, 6.25f);
-        });
+        TyreRows.Demonstrate(this, polish_Brush, -3.27f, disbale_brush_anim);
     }
 
     /// <summary>The demonstration is over: the brush follows the finger now.</summary>
-    public void disbale_brush_anim()
-    {
-        if (polish_Brush.Alive()) polish_Brush.Enabled = false;
-        if (!polish_Brush_drag.Alive()) return;
-        polish_Brush_drag.Enabled = true;
-        if (Main is { } g) g.generalProgressFiller = TaskBar(PolishBar);
-        ArmNow(polish_Brush_drag, new Arming());
-    }
+    public void disbale_brush_anim() => TyreRows.TakeOver(this, polish_Brush, polish_Brush_drag, TaskBar(PolishBar));
 
     public void stop_tyre_polish_tool_left_Working() => ToRightTyre(polish_Brush_drag, new Vector3(-0.58f, -3.31f, 0f));
 

@@ -28,38 +28,16 @@ public sealed partial class GameController_MonsterTruck
     }
 
     /// <summary>The brush slides in and shows the stroke for six seconds before the player takes it.</summary>
-    public void show_polish_tool_for_tyres()
-    {
-        if (Main is not { } g || !polish_Brush.Alive()) return;
-        g.isTaskComplete_forUpdate = true;
-        g.restrict2DDragMovement = true;
-        var brush = polish_Brush;
-        brush.GameObject.SetActive(true);
-        brush.Transform.LocalMoveY(-2.88f, 0.5f).OnComplete(() =>
-        {
-            Tweens.Call(0.2f, () =>
-            {
-                if (brush.Alive()) brush.Enabled = true;
-            }).SetTarget(this);
-            Invoke(disbale_brush_anim, 6.25f);
-        });
-    }
+    public void show_polish_tool_for_tyres() => TyreRows.Demonstrate(this, polish_Brush, -2.88f, disbale_brush_anim);
 
     /// <summary>The demonstration is over: the brush follows the finger on the left tyre.</summary>
-    public void disbale_brush_anim()
+    public void disbale_brush_anim() => TyreRows.TakeOver(this, polish_Brush, polish_Brush_drag, TaskBar(PolishBar), () =>
     {
-        if (polish_Brush.Alive()) polish_Brush.Enabled = false;
-        if (!polish_Brush_drag.Alive()) return;
-        polish_Brush_drag.Enabled = true;
-        if (Main is { } g)
-        {
-            g.generalProgressFiller = TaskBar(PolishBar);
-            // The tyres take the brush's shine until each is done; each tyre's row switches its own off.
-            SetCollider(g.leftTyre_polygonCollider, true);
-            SetCollider(g.rightTyre_polygonCollider, true);
-        }
-        ArmNow(polish_Brush_drag, new Arming());
-    }
+        // The tyres take the brush's shine until each is done; each tyre's row switches its own off.
+        if (Main is not { } g) return;
+        SetCollider(g.leftTyre_polygonCollider, true);
+        SetCollider(g.rightTyre_polygonCollider, true);
+    });
 
     /// <summary>The left tyre shines: the brush straightens while the camera crosses to the right tyre.</summary>
     public void stop_tyre_polish_tool_left_Working() => TyreRows.CrossToRight(this, polish_Brush_drag, polish_for_brush, () =>
