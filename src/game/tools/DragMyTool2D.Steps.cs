@@ -69,8 +69,9 @@ public sealed partial class DragMyTool2D
 
     private static bool IsOut(DragMyTool2D? tool) => tool.Alive() && tool.GameObject.ActiveInHierarchy;
 
-    // The convertible's controller comes with its level; until then its side-view painter is never out.
-    private static bool SideViewPainterOut(GameController g) => false;
+    // The convertible's side painting ends the level: no break before its completion.
+    private static bool SideViewPainterOut(GameController g) =>
+        g.GameController_ConvertableCar is GameController_ConvertableCar car && car.Alive() && IsOut(car.paintingTool_side_view);
 
     public void objectToActiveTrue_Fun() => SetAll(objectToActiveTrue, true);
 

@@ -11,12 +11,13 @@ namespace Gleamworks.Game.Tools;
 public sealed partial class DragMyTool2D
 {
     /// <summary>Where the tool goes on the convertible when it touches each of its spots, in its parent's units.</summary>
-    private static readonly (string name, Vector3 at)[] ConvertibleSpots =
+    /// <summary>Each gum piece has its own scraping clip; the speaker starts the screwdriver's turning.</summary>
+    private static readonly (string name, Vector3 at, string clip)[] ConvertibleSpots =
     [
-        ("oldSpeaker", new Vector3(-9.3f, -319.9f, 0f)),
-        ("scrapperItem_3", new Vector3(448f, -29.6f, 0f)),
-        ("scrapperItem_2", new Vector3(234.6f, 70.9f, 0f)),
-        ("scrapperItem_1", new Vector3(-51.3f, 91.8f, 0f)),
+        ("oldSpeaker", new Vector3(-9.3f, -319.9f, 0f), ""),
+        ("scrapperItem_3", new Vector3(448f, -29.6f, 0f), "chewingGum_1"),
+        ("scrapperItem_2", new Vector3(234.6f, 70.9f, 0f), "chewingGum_2"),
+        ("scrapperItem_1", new Vector3(-51.3f, 91.8f, 0f), "chewingGum_3"),
     ];
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -25,14 +26,22 @@ public sealed partial class DragMyTool2D
         var g = Controller;
         if (g.Alive() && g.GameController_ConvertableCar.Alive())
         {
-            foreach (var (word, at) in ConvertibleSpots)
+            foreach (var (word, at, clip) in ConvertibleSpots)
             {
                 if (!name.Contains(word, StringComparison.Ordinal)) continue;
                 Collider2D? spot = word == "oldSpeaker" ? other.GetComponent<CircleCollider2D>() : other.GetComponent<BoxCollider2D>();
                 if (spot is not null) spot.Enabled = false;
                 isToolWorkingStart = false;
-                // What the screwdriver and the gum scraper then play is the convertible's; it comes with its level.
-                Transform.LocalMoveTo(at, 0.5f);
+                // Once in place the screwdriver turns, or the scraper plays that piece's clip.
+                Transform.LocalMoveTo(at, 0.5f).OnComplete(() =>
+                {
+                    if (GameController_ConvertableCar.instance is not { } car || !car.Alive()) return;
+                    if (clip.Length == 0)
+                    {
+                        if (car.screwDriverAnim.Alive()) car.screwDriverAnim.Enabled = true;
+                    }
+                    else car.play_scrapper_tool_anim(clip);
+                });
             }
         }
         if (name.Contains("spider_png", StringComparison.Ordinal)) WebFalls(other.GameObject);

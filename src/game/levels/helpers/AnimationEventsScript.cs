@@ -71,6 +71,8 @@ public sealed class AnimationEventsScript : Component
         if (piece.Alive()) piece.GameObject.AddComponent<Rigidbody2D>(); // it falls away
 
         var before = chewingGunCount++;
+        // The third piece, whichever it is, ends the scraping.
+        if (before == 2 && GameController_ConvertableCar.instance is { } car && car.Alive()) car.remove_the_scrapper_fun();
         if (before >= 2) return;
         if (gameController_OBJ.Alive() && gameController_OBJ.tasksFillers.Length > 1 && gameController_OBJ.tasksFillers[1] is { } bar && bar.Alive())
         {

@@ -20,6 +20,9 @@ public sealed record ThresholdRow(string Name, Func<DragMyTool2D?> Tool, float T
 
     public float FillSeconds { get; init; } = 0.5f;
 
+    /// <summary>False for a view whose job goes on in the next view on the same bar: the bar stays where it is.</summary>
+    public bool Fills { get; init; } = true;
+
     public float Delay { get; init; } = 1f;
 
     /// <summary>The tool bar's finish: 0 with its tick (and an ad break a second later), 1 the report alone, null neither.</summary>

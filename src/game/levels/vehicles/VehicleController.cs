@@ -142,7 +142,7 @@ public abstract class VehicleController : Component
     {
         _fired.Add(row);
         g.isTaskComplete_forUpdate = true;
-        bar.FillTo(row.End, row.FillSeconds);
+        if (row.Fills) bar.FillTo(row.End, row.FillSeconds);
         PlayCompletion();
         g.restrict2DDragMovement = true;
         var tool = row.Tool()!;

@@ -1,0 +1,213 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.Audio;
+using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Tools;
+
+namespace Gleamworks.Game.Levels;
+
+/// <summary>
+/// The convertible of level 14. After the main controller's side wash it washes the car from above and at the
+/// door, scrapes off three pieces of gum, lends the door to the main controller's soap, scrub and sponge, and
+/// unscrews the old speaker; then come the doors, the trunk, the grinding, the seats, the front with its bumper
+/// and head lights, and the painting that ends the level.
+/// </summary>
+public sealed partial class GameController_ConvertableCar : VehicleController<GameController_ConvertableCar>
+{
+    // ---- Views (each a set of scene objects swapped under the fade)
+
+    /// <summary>The side view, shown at the start.</summary>
+    public GameObject?[] car_side_view_objs = [];
+
+    /// <summary>The car seen from above: washing and grinding.</summary>
+    public GameObject?[] car_front_view_objs = [];
+
+    /// <summary>The close view of the door; its first object is zoomed for the speaker.</summary>
+    public GameObject?[] door_view_objs = [];
+
+    public GameObject?[] back_side_view_objs = [], seats_changing_car_view_objs = [], seats_washing_view_objs = [];
+    public GameObject?[] front_view_painting_Objs = [], top_view_painting_Objs = [], side_view_painting_Objs = [];
+    public GameObject?[] car_front_data = [];
+
+    /// <summary>Kept for the scene's grinding layers; no step switches them.</summary>
+    public GameObject?[] hide_layers_for_grinder = [];
+
+    /// <summary>The background, moved and scaled for the speaker's close-up.</summary>
+    public RectTransform? bg_Obj;
+
+    /// <summary>Masks the car against the ramp in the side views; off from above and at the door.</summary>
+    public Mask? ramp_mask;
+
+    public GameObject? seat_change_indicator, bumper_apply_indicator, digi_open_indicator;
+
+    // ---- Tools (a field is emptied once its step has ended)
+
+    public DragMyTool2D? washTool_initial_top_view, washTool_initial_door, Scrapper_Tool, Screw_Tool, Web_Tool;
+
+    /// <summary>The trunk's water gun; the main controller slides it in after the litter.</summary>
+    public DragMyTool2D? washTool_digi;
+
+    public DragMyTool2D? soapTool_digi, scrubTool_digi, soap_cleaner_tool_digi_3D, vaccuum_tool;
+    public DragMyTool2D? grinder_tool, grinder_tool_top_view;
+
+    /// <summary>The front painter: no step arms it; it is put away when the painting starts.</summary>
+    public DragMyTool2D? paintingTool_front;
+
+    public DragMyTool2D? paintingTool_top_side, paintingTool_side_view;
+    public DragMyTool2D? seat_washing_tool, seat_soap_tool, seat_scrubber_tool, seat_soap_washing_tool, seat_water_cleaner_tool_3D;
+
+    /// <summary>The screwdriver's turning; the screw tool starts it when it reaches the speaker.</summary>
+    public Animator? screwDriverAnim;
+
+    /// <summary>Plays the gum-scraping clips.</summary>
+    public Animator? scapper_anim;
+
+    // ---- The trunk
+
+    public GameObject? digi_door_open_btn, digiOpenedView, canvas_forBackSide, working_bg_digi_side, bg_for_top_washing;
+    public Animator? digiOpened;
+
+    // ---- Seats
+
+    public Animator? seat_1, seat_2, seat_1_reverse, seat_2_reverse;
+    public Button? seatChangeBtn;
+    public GameObject? clean_dashboard_after_seat_cleaning;
+
+    /// <summary>The level's own side tool panels: three seat tools; two seat tools and the bumper; the head lights and painting.</summary>
+    public Animator? cleaningObj_1, cleaningObj_2, cleaningObj_3;
+
+    // ---- The door and its speaker
+
+    public GameObject? dummy_old_speaker, speaker_remove_data;
+
+    // ---- Doors chooser
+
+    public RectTransform? panel_doors, doneBtn_doors;
+    public Button?[] doorsBtns = [];
+    public GameObject?[] doorsBtnsHighliter = [], doorsOBJs = [];
+    public Animator? doors_anim;
+    public GameObject? doorsParent;
+    public int doorsParent_index = -1;
+
+    // ---- The front
+
+    /// <summary>Kept for the scene; no step moves it.</summary>
+    public Transform? lights_change_bg;
+
+    /// <summary>The front of the car, zoomed for each head light.</summary>
+    public Transform? car_front_obj;
+
+    public Transform? bumper_new, hammer_left, hammer_right;
+    public Button? bumper_place_btn, hmmaer_left_btn, hmmaer_right_btn;
+    public Animator? left_light_anim, right_light_anim;
+
+    // ---- Head-lights chooser
+
+    public RectTransform? panel_head_lights_, doneBtn_head_lights_;
+    public Button?[] _head_lights_Btns = [];
+    public GameObject?[] _head_lights_BtnsHighliter = [], _head_lights_OBJs = [];
+    public Animator? _head_lights_anim;
+    public GameObject? _head_lights_Parent;
+    public int _head_lights_Parent_index = -1;
+
+    // ---- Sounds
+
+    public AudioSource? digi_open_sound, doorApplySound, seatPullingSound, bumperSound, lightsPlaceSound;
+
+    // The main controller's task bars this car fills.
+    private const int WashBar = 0, GumBar = 1, SoapBar = 2, DoorScrubBar = 3, SpongeBar = 4, ScrewBar = 5;
+
+    // Parking heights below the screen.
+    private const float ParkY = -6.62f;
+
+    /// <summary>The side wash's gun is the hose gun.</summary>
+    protected override void Start()
+    {
+        if (Main is { } g) g.is_hoze_gun_used = true;
+    }
+
+    /// <summary>
+    /// The main controller's side wash, soap, door scrub and sponge hand over here: the top view after the first,
+    /// the next door tool after the others, the speaker after the sponge.
+    /// </summary>
+    public override bool TakeOver(VehicleHandOver point)
+    {
+        switch (point)
+        {
+            case VehicleHandOver.FirstWashDone: show_car_top_view_for_washing_fun(); return true;
+            case VehicleHandOver.SoapLeft: start_door_scrub_tool_functionality(); return true;
+            case VehicleHandOver.SandpaperDone: start_spunch_tool_functionality(); return true;
+            case VehicleHandOver.SpongeDone: zoomTheBgObj_forSpeakers(); return true;
+            default: return false;
+        }
+    }
+
+    private ThresholdRow[]? _rows;
+
+    protected override IReadOnlyList<ThresholdRow> Rows => _rows ??=
+    [
+        new("top wash", () => washTool_initial_top_view, 0.6f, 0.6f, start_door_cleaning_function)
+        {
+            Fills = false,
+            Cosmetics = Rinsed,
+            FinishBar = 1,
+        },
+        new("door wash", () => washTool_initial_door, 0.88f, 1f, start_srapper_tool_Fun) { Cosmetics = Rinsed, FinishBar = 0 },
+    ];
+
+    /// <summary>A water tool's spray fades and the soap's bubbles stop.</summary>
+    private void Rinsed(DragMyTool2D tool)
+    {
+        tool.enableMaskForWorkingGameObjects_FadeOut();
+        if (Main?.soapDoneParticles is { } bubbles && bubbles.Alive()) bubbles.Stop();
+    }
+
+    /// <summary>The usual done hand-over of a tool: stamps gone, it slides down to <paramref name="parkY"/>, is switched off and its field emptied.</summary>
+    private void Park(DragMyTool2D? tool, Action clear, Action? parked, float parkY = ParkY) => Leave(tool, new Leaving
+    {
+        Y = parkY,
+        Local = false,
+        ObjectsOffFirst = true,
+        Parked = () =>
+        {
+            clear();
+            parked?.Invoke();
+        },
+    });
+
+    /// <summary>Where the chain goes on after the speaker; the doors chooser is not part of this build yet.</summary>
+    private void DoorsChooserOpens() => Log.Warning($"{Name}: the step after the speaker is not part of this build");
+
+    private static void Show(GameObject? o, bool on = true)
+    {
+        if (o.Alive()) o.SetActive(on);
+    }
+
+    private static void Show(Component? c, bool on = true)
+    {
+        if (c.Alive()) c.GameObject.SetActive(on);
+    }
+
+    // ---- Scene references
+
+    /// <summary>What the steps built so far need: their views, tools and the speaker's parts.</summary>
+    public override List<string> MissingSceneReferences()
+    {
+        var missing = base.MissingSceneReferences();
+        var check = new ReferenceChecklist();
+        check.NeedAll(car_side_view_objs, 1, nameof(car_side_view_objs));
+        check.NeedAll(car_front_view_objs, 1, nameof(car_front_view_objs));
+        check.NeedAll(door_view_objs, 1, nameof(door_view_objs));
+        check.Need(bg_Obj.Alive(), nameof(bg_Obj));
+        check.Need(washTool_initial_top_view.Alive(), nameof(washTool_initial_top_view));
+        check.Need(washTool_initial_door.Alive(), nameof(washTool_initial_door));
+        check.Need(Scrapper_Tool.Alive(), nameof(Scrapper_Tool));
+        check.Need(scapper_anim.Alive(), nameof(scapper_anim));
+        check.Need(Screw_Tool.Alive(), nameof(Screw_Tool));
+        check.Need(screwDriverAnim.Alive(), nameof(screwDriverAnim));
+        check.Need(dummy_old_speaker.Alive(), nameof(dummy_old_speaker));
+        check.Need(speaker_remove_data.Alive(), nameof(speaker_remove_data));
+        missing.AddRange(check.Missing);
+        return missing;
+    }
+}

@@ -1,0 +1,303 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.Particles;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game;
+using Gleamworks.Game.Levels;
+using Gleamworks.Game.Tools;
+using Gleamworks.Tests.Levels;
+using Gleamworks.Tests.Shell;
+using Xunit;
+
+namespace Gleamworks.Tests.SpecialVehicles;
+
+/// <summary>
+/// The convertible on a small fixture: its main controller with the door's soap, scrub and sponge, the car's
+/// views, its two water guns, the gum scraper with its three pieces and the screwdriver. The tests drive the bar
+/// as the contacts would and call the animation events as the clips would.
+/// </summary>
+public sealed class ConvertableCarTests
+{
+    private sealed class Rig
+    {
+        public const string SceneName = "Gleamworks_Fixture (Convertible)";
+        public const string GunName = "washing_tool";
+        public GameController Gc = null!;
+        public GameController_ConvertableCar Car = null!;
+        public AnimationEventsScript Gum = null!;
+        public readonly ShellRig Shell;
+        public GameObject SideView = null!, TopView = null!, DoorView = null!;
+
+        public Rig(ShellRig shell)
+        {
+            Shell = shell;
+            Monetization.Runtime.Ads.AdsManager.InterstitialTimer = 1e6f;
+            shell.Runtime.Scenes.Register(SceneName, Build);
+            shell.Runtime.Scenes.LoadScene(SceneName);
+            shell.Frames(3);
+        }
+
+        private void Build()
+        {
+            Gc = new GameObject("GameController").AddComponent(new GameController
+            {
+                Level_Name = "Fixture_",
+                Level_14_covertableCar = true,
+                fillerSpeed = 1f,
+                dragging_speed = 1f,
+            });
+            var ui = GameObject.CreateUI("ui");
+            ui.AddComponent<Canvas>();
+            var u = ui.Transform;
+            Gc.tasksFillers = [.. Enumerable.Range(0, 20).Select(k => Bay.Bar($"task bar {k}"))];
+            Gc.taskCompletionSOund = Bay.Sound("done chime");
+            Gc.taskCompletionParticles = new GameObject("done sparkle").AddComponent(new ParticleSystem { PlayOnAwake = false });
+            Gc.draggingTutorial = new GameObject("drag hint");
+            Gc.draggingTutorial.SetActive(false);
+            Gc.cleaningOptions = Panel("cleaningOptions", u);
+            Gc.cleaningOptions_2nd = Panel("cleaningOptions_2nd", u);
+            Gc.water_gun_variations_panel = GameObject.CreateUI("gun variations", u);
+            Gc.water_gun_variations_panel.SetActive(false);
+            Bay.Building(Gc);
+            Gc.soapTool = Tool("soap_tool", u);
+            Gc.raigmarTool = Tool("raigmar_tool", u);
+            Gc.spunchTool = Tool("spunch_tool", u);
+
+            var car = new GameObject("ConvertableCar");
+            Car = car.AddComponent(new GameController_ConvertableCar { gameController_OBJ = Gc });
+            Gc.GameController_ConvertableCar = Car;
+            (SideView, TopView, DoorView) = (new GameObject("side view"), new GameObject("top view"), new GameObject("door view"));
+            TopView.SetActive(false);
+            DoorView.SetActive(false);
+            Car.car_side_view_objs = [SideView];
+            Car.car_front_view_objs = [TopView];
+            Car.door_view_objs = [DoorView];
+            Car.bg_Obj = GameObject.CreateUI("bg", u).RectTransform!;
+            Car.ramp_mask = GameObject.CreateUI("ramp mask", u).AddComponent<Mask>();
+            Car.washTool_initial_top_view = Tool(GunName, u);
+            Car.washTool_initial_door = Tool(GunName, u);
+            Car.Scrapper_Tool = Tool("scrapper_tool", u, colliders: 3);
+            Car.Screw_Tool = Tool("screw_tool", u, colliders: 1);
+            Car.scapper_anim = new GameObject("scraping").AddComponent(new Animator { Enabled = false });
+            foreach (var clip in new[] { "chewingGum_1", "chewingGum_2", "chewingGum_3" }) Car.scapper_anim.AddState(clip, new AnimationClip(clip));
+            Car.screwDriverAnim = new GameObject("screwing").AddComponent(new Animator { Enabled = false });
+            Car.dummy_old_speaker = new GameObject("old speaker");
+            Car.speaker_remove_data = new GameObject("speaker with screws");
+            Car.speaker_remove_data.SetActive(false);
+
+            Gum = new GameObject("gum events").AddComponent(new AnimationEventsScript { gameController_OBJ = Gc, scrapper_tool = Car.Scrapper_Tool });
+        }
+
+        private static DragMyTool2D Tool(string name, Transform u, int colliders = 4)
+        {
+            var tool = Bay.Tool(name, colliders);
+            tool.progressionObject = GameObject.CreateUI($"{name} bar", u);
+            tool.progressionObject.SetActive(false);
+            GameObject.CreateUI("filler", tool.progressionObject.Transform).AddComponent(new Image { Type = ImageType.Filled });
+            tool.taskCompletionTick = GameObject.CreateUI($"{name} tick", u);
+            tool.taskCompletionTick.SetActive(false);
+            return tool;
+        }
+
+        private static Animator Panel(string name, Transform u)
+        {
+            var a = GameObject.CreateUI(name, u).AddComponent<Animator>();
+            a.AddState("closeCleaningOptionAnim", new AnimationClip("close"));
+            a.GameObject.SetActive(false);
+            return a;
+        }
+
+        public void Seconds(float s) => Shell.Seconds(s);
+
+        public bool RunUntil(Func<bool> condition, float seconds = 10f) => Shell.Runtime.RunUntil(condition, (int)(seconds * 60));
+
+        public int Count(params string[] values) => Shell.StepEvents().Count(e => e == ShellRig.Nested([StepEvent.LevelTag, .. values]));
+
+        public Image Bar(int k) => Gc.tasksFillers[k]!;
+
+        /// <summary>Fills the bar as contacts would until a row has ended the step and the pass is paused.</summary>
+        public void Contacts(float target)
+        {
+            Gc.currentFillingAmount = target;
+            Assert.True(RunUntil(() => Gc.isTaskComplete_forUpdate, 3f), $"no row ended the step at {target}");
+        }
+
+        public void WaitArmed(DragMyTool2D? tool, float seconds = 6f) =>
+            Assert.True(RunUntil(() => tool.Alive() && tool.isToolWorkingStart && !Gc.isTaskComplete_forUpdate, seconds),
+                $"{tool?.Name} was never armed: working {tool?.isToolWorkingStart}, paused {Gc.isTaskComplete_forUpdate}, on {tool?.GameObject.ActiveSelf}");
+
+        /// <summary>An animation-driven tool is in place and follows the finger, with the pass still paused.</summary>
+        public void WaitFollowing(DragMyTool2D? tool, float seconds = 6f) =>
+            Assert.True(RunUntil(() => tool.Alive() && tool.isToolWorkingStart && !Gc.restrict2DDragMovement, seconds), $"{tool?.Name} never came");
+    }
+
+    /// <summary>
+    /// The side wash has left the bar a little above 0.3. From above the yellow gun goes on from there and ends
+    /// above 0.6 with the bar left where it is; at the door the hose gun goes on and fills the bar. One wash step
+    /// is reported once, whichever gun asks.
+    /// </summary>
+    [Fact]
+    public void The_top_and_door_washes_go_on_from_the_side_wash_on_one_bar_and_the_scraper_follows()
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell);
+        var g = r.Gc;
+        var car = r.Car;
+        r.Seconds(0.1f);
+        Assert.True(g.is_hoze_gun_used);
+        g.generalProgressFiller = r.Bar(0);
+        r.Bar(0).FillAmount = 0.33f;
+        g.currentFillingAmount = 0.33f;
+        g.isTaskComplete_forUpdate = true;
+
+        Assert.True(g.HandOver(VehicleHandOver.FirstWashDone));
+        var top = car.washTool_initial_top_view!;
+        r.WaitArmed(top);
+        Assert.True(r.TopView.ActiveSelf && !r.SideView.ActiveSelf);
+        Assert.False(car.ramp_mask!.Enabled);
+        Assert.True(g.is_yellow_gun_used && !g.is_hoze_gun_used);
+        Assert.Equal(0f, g.cleaningOptions!.GameObject.RectTransform!.AnchoredPosition.X, 3);
+        Assert.Equal(31f, g.cleaningOptions.GameObject.RectTransform!.AnchoredPosition.Y, 3);
+        Assert.Equal(-1.766f, top.Transform.Position.Y, 3);
+        Assert.Equal(0.33f, g.currentFillingAmount, 3);
+        Assert.Equal(0.33f / 4, g.diffValue, 5);
+        Assert.Equal(1, r.Count(Rig.GunName, "Start"));
+
+        // Exactly at the threshold the step goes on; above it, it ends with the bar where the contacts left it.
+        g.currentFillingAmount = 0.6f;
+        r.Seconds(1f);
+        Assert.False(g.isTaskComplete_forUpdate);
+        r.Contacts(0.62f);
+        var atEnd = r.Bar(0).FillAmount;
+        r.Seconds(0.6f);
+        Assert.Equal(atEnd, r.Bar(0).FillAmount, 3);
+        Assert.Equal(1, r.Count(Rig.GunName, "Complete"));
+        Assert.False(top.taskCompletionTick!.ActiveSelf);
+
+        var door = car.washTool_initial_door!;
+        r.WaitArmed(door, 8f);
+        Assert.Null(car.washTool_initial_top_view);
+        Assert.False(top.GameObject.ActiveSelf);
+        Assert.True(r.DoorView.ActiveSelf && !r.TopView.ActiveSelf);
+        Assert.True(g.is_hoze_gun_used && !g.is_yellow_gun_used);
+        Assert.Equal(0.62f, g.currentFillingAmount, 3);
+        // The top gun's field is empty: its object shown again is never tested.
+        top.GameObject.SetActive(true);
+        r.Contacts(0.9f);
+        r.Seconds(0.6f);
+        Assert.Equal(1f, r.Bar(0).FillAmount, 3);
+        Assert.True(door.taskCompletionTick!.ActiveSelf);
+        Assert.Equal(1, r.Count(Rig.GunName, "Start"));
+        Assert.Equal(1, r.Count(Rig.GunName, "Complete"));
+
+        var scraper = car.Scrapper_Tool!;
+        r.WaitFollowing(scraper);
+        Assert.Null(car.washTool_initial_door);
+        Assert.Equal(475f, scraper.Transform.LocalPosition.X, 2);
+        Assert.Equal(-1f, g.diffValue);
+        Assert.True(g.isTaskComplete_forUpdate);
+        Assert.Equal(1, r.Count("scrapper_tool", "Start"));
+    }
+
+    /// <summary>
+    /// Three gum pieces in any order: each clip plays when the scraper reaches its piece; the first two each
+    /// raise the bar by a third, the third ends the step once, slides the scraper away, and the door's soap,
+    /// scrub and sponge follow on their own bars. Then the speaker's screwdriver, and the zoom back from the door.
+    /// </summary>
+    [Fact]
+    public void The_gum_the_door_tools_and_the_speaker_each_end_once_and_hand_on()
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell);
+        var g = r.Gc;
+        var car = r.Car;
+        r.Seconds(0.1f);
+        g.isTaskComplete_forUpdate = true;
+        car.washTool_initial_door!.GameObject.SetActive(true);
+        g.generalProgressFiller = r.Bar(0);
+        g.currentFillingAmount = 0.9f;
+        g.isTaskComplete_forUpdate = false;
+        r.Contacts(0.9f);
+        var scraper = car.Scrapper_Tool!;
+        r.WaitFollowing(scraper);
+
+        car.play_scrapper_tool_anim("chewingGum_2");
+        Assert.True(car.scapper_anim!.Enabled);
+        Assert.True(car.scapper_anim.CurrentState.IsName("chewingGum_2"));
+        r.Gum.closeSprite_2();
+        r.Seconds(0.6f);
+        Assert.Equal(0.33f, r.Bar(1).FillAmount, 3);
+        Assert.True(scraper.isToolWorkingStart);
+        r.Gum.closeSprite_3();
+        r.Seconds(0.6f);
+        Assert.Equal(0.66f, r.Bar(1).FillAmount, 3);
+        r.Gum.closeSprite_1();
+        car.remove_the_scrapper_fun(); // a late second call changes nothing
+        Assert.False(scraper.isToolWorkingStart);
+        Assert.True(g.restrict2DDragMovement);
+        r.Seconds(0.6f);
+        Assert.Equal(1f, r.Bar(1).FillAmount, 3);
+        Assert.True(scraper.taskCompletionTick!.ActiveSelf);
+        Assert.Equal(1, r.Count("scrapper_tool", "Complete"));
+        Assert.Equal(1238f, scraper.Transform.LocalPosition.X, 2);
+        Assert.True(car.scapper_anim.GameObject.ActiveSelf);
+
+        // The soap comes a second after the scraping ends, while the scraper has only just gone.
+        var soap = g.soapTool!;
+        r.WaitArmed(soap, 3f);
+        r.Seconds(0.2f);
+        Assert.False(car.scapper_anim.GameObject.ActiveSelf);
+        Assert.Same(r.Bar(2), g.generalProgressFiller);
+        Assert.True(g.draggingTutorial!.ActiveSelf);
+        r.Contacts(0.95f);
+
+        var scrub = g.raigmarTool!;
+        r.WaitArmed(scrub, 6f);
+        Assert.Same(r.Bar(3), g.generalProgressFiller);
+        Assert.Equal(-2f, scrub.Transform.Position.Y, 3);
+        Assert.True(g.cleaningOptions_2nd!.GameObject.ActiveSelf);
+        r.Contacts(0.95f);
+
+        var sponge = g.spunchTool!;
+        r.WaitArmed(sponge, 6f);
+        Assert.Same(r.Bar(4), g.generalProgressFiller);
+        r.Contacts(0.95f);
+
+        var screw = car.Screw_Tool!;
+        r.WaitFollowing(screw, 8f);
+        Assert.False(car.dummy_old_speaker!.ActiveSelf);
+        Assert.True(car.speaker_remove_data!.ActiveSelf);
+        Assert.Equal(1.74f, car.bg_Obj!.LocalScale.X, 3);
+        Assert.Equal(new Vector2(407f, -125f), car.bg_Obj.AnchoredPosition);
+        Assert.Equal(2f, r.DoorView.Transform.LocalScale.X, 3);
+        Assert.Equal(32f, screw.Transform.LocalPosition.X, 2);
+        Assert.True(g.isTaskComplete_forUpdate);
+
+        car.show_screw_driver_progress(0);
+        r.Seconds(0.6f);
+        Assert.Equal(0.5f, r.Bar(5).FillAmount, 3);
+        Assert.False(screw.taskCompletionTick!.ActiveSelf);
+        car.show_screw_driver_progress(1);
+        car.show_screw_driver_progress(7);
+        r.Seconds(0.6f);
+        Assert.Equal(1f, r.Bar(5).FillAmount, 3);
+        Assert.Equal(0, r.Count("screw_tool", "Complete"));
+        car.show_screw_driver_progress(2);
+        car.show_screw_driver_progress(2);
+        Assert.True(screw.taskCompletionTick.ActiveSelf);
+        Assert.Equal(1, r.Count("screw_tool", "Complete"));
+
+        car.show_door_options_panel();
+        r.Seconds(1.1f);
+        Assert.Equal(1f, car.bg_Obj.LocalScale.X, 3);
+        Assert.Equal(Vector2.Zero, car.bg_Obj.AnchoredPosition);
+        Assert.Equal(1f, r.DoorView.Transform.LocalScale.X, 3);
+        Assert.Equal(13.4f, r.DoorView.Transform.LocalPosition.X, 2);
+        foreach (var tool in new[] { "soap_tool", "raigmar_tool", "spunch_tool" })
+        {
+            Assert.Equal(1, r.Count(tool, "Start"));
+            Assert.Equal(1, r.Count(tool, "Complete"));
+        }
+    }
+}
