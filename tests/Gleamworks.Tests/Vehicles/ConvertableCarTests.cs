@@ -86,6 +86,24 @@ public sealed class ConvertableCarTests
             Car.speaker_remove_data = new GameObject("speaker with screws");
             Car.speaker_remove_data.SetActive(false);
 
+            Gc.cleaningOptions_3rd = Panel("cleaningOptions_3rd", u);
+            Gc.myLevelProgression = [.. Enumerable.Range(0, 5).Select(k =>
+            {
+                var progress = GameObject.CreateUI($"entry {k}", u);
+                progress.SetActive(false);
+                var tick = GameObject.CreateUI($"entry {k} tick", u);
+                tick.SetActive(false);
+                return new GameController.progessionItems { progressionOBJ = progress, progressionFiller = Bay.Bar($"entry {k} filler"), progressionTick = tick };
+            })];
+            (Car.panel_doors, Car.doneBtn_doors, Car.doorsBtns, Car.doorsBtnsHighliter, Car.doorsOBJs) =
+                Chooser("door", u, car.Transform, Car.doorsChangingFun, Car.doneBtnFun_doors);
+            Car.doors_anim = car.AddComponent(new Animator { Enabled = false });
+            Car.doorApplySound = Bay.Sound("door clunk");
+            (Car.panel_head_lights_, Car.doneBtn_head_lights_, Car._head_lights_Btns, Car._head_lights_BtnsHighliter, Car._head_lights_OBJs) =
+                Chooser("head light", u, car.Transform, Car._head_lights_ChangingFun, Car.doneBtnFun_head_lights_);
+            Car._head_lights_anim = new GameObject("head lights").AddComponent(new Animator { Enabled = false });
+            Car.lightsPlaceSound = Bay.Sound("lights click");
+
             Gum = new GameObject("gum events").AddComponent(new AnimationEventsScript { gameController_OBJ = Gc, scrapper_tool = Car.Scrapper_Tool });
         }
 
@@ -98,6 +116,32 @@ public sealed class ConvertableCarTests
             tool.taskCompletionTick = GameObject.CreateUI($"{name} tick", u);
             tool.taskCompletionTick.SetActive(false);
             return tool;
+        }
+
+        private static (RectTransform, RectTransform, Button?[], GameObject?[], GameObject?[]) Chooser(string name, Transform u, Transform car,
+            Action<int> pick, Action done)
+        {
+            var panel = GameObject.CreateUI($"{name} panel", u).RectTransform!;
+            panel.AnchoredPosition = new Vector2(0, OptionChooser.PanelGoneY);
+            panel.GameObject.SetActive(false);
+            var doneBtn = GameObject.CreateUI($"{name} done", panel).RectTransform!;
+            doneBtn.GameObject.AddComponent<Button>().OnClick.AddListener(done);
+            doneBtn.GameObject.SetActive(false);
+            var buttons = Enumerable.Range(0, 3).Select(i =>
+            {
+                var go = GameObject.CreateUI($"convertible {name} {i}", panel);
+                var b = go.AddComponent<Button>();
+                b.OnClick.AddListener(() => pick(i));
+                if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
+                return (Button?)b;
+            }).ToArray();
+            GameObject?[] Marks(string what, Transform parent) => [.. Enumerable.Range(0, 3).Select(i =>
+            {
+                var m = new GameObject($"{name} {what} {i}", parent);
+                m.SetActive(false);
+                return (GameObject?)m;
+            })];
+            return (panel, doneBtn, buttons, Marks("mark", u), Marks("on the car", car));
         }
 
         private static Animator Panel(string name, Transform u)
@@ -299,5 +343,76 @@ public sealed class ConvertableCarTests
             Assert.Equal(1, r.Count(tool, "Start"));
             Assert.Equal(1, r.Count(tool, "Complete"));
         }
+    }
+
+    /// <summary>
+    /// The doors chooser opens once the camera is back from the speaker. A pick fills the doors' task bar (the
+    /// strip entry is only shown and ticked) and restarts the door animator without running it; the buttons rest a
+    /// second; a locked door is put on when its video pays; done closes once, and a reward that comes after it
+    /// changes nothing. The head-lights chooser fills its own strip entry and runs its animator.
+    /// </summary>
+    [Fact]
+    public void The_doors_fill_their_task_bar_the_head_lights_their_strip_entry_and_each_closes_once()
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell);
+        var g = r.Gc;
+        var car = r.Car;
+        r.Seconds(0.1f);
+        Assert.DoesNotContain(car.MissingSceneReferences(), m => m.StartsWith("doors_applying", StringComparison.Ordinal) || m.StartsWith("head_lights_applying", StringComparison.Ordinal));
+
+        car.show_door_options_panel();
+        r.Seconds(2.2f);
+        Assert.True(car.panel_doors!.GameObject.ActiveSelf);
+        Assert.True(g.cleaningOptions_3rd!.GameObject.ActiveSelf);
+        Assert.True(g.myLevelProgression[0].progressionOBJ!.ActiveSelf);
+        Assert.Equal(1, r.Count("doors_applying", "Start"));
+        Assert.Equal(-1, car.doorsParent_index);
+
+        car.doorsBtns[1]!.Press();
+        car.doorsBtns[0]!.Press(); // the buttons rest for a second
+        r.Seconds(0.6f);
+        Assert.True(car.doorsOBJs[1]!.ActiveSelf && !car.doorsOBJs[0]!.ActiveSelf);
+        Assert.Equal(1, car.doorsParent_index);
+        Assert.Equal(1f, r.Bar(6).FillAmount, 3);
+        Assert.Equal(0f, g.myLevelProgression[0].progressionFiller!.FillAmount, 3);
+        Assert.False(car.doors_anim!.Enabled);
+        r.Seconds(0.6f);
+        Assert.True(car.doneBtn_doors!.GameObject.ActiveSelf);
+
+        car.doorsChangingFun(2); // locked: its video first
+        r.Seconds(1.1f);
+        Assert.True(car.doorsOBJs[1]!.ActiveSelf && !car.doorsOBJs[2]!.ActiveSelf);
+        Assert.Equal("rewardedVideoForDoorsChanging", dontDestroyCanvas.rewardedString);
+        shell.Canvas.callBack_rewardedVideo();
+        r.Seconds(1.1f);
+        Assert.True(car.doorsOBJs[2]!.ActiveSelf && !car.doorsOBJs[1]!.ActiveSelf);
+
+        car.doneBtnFun_doors();
+        car.doneBtnFun_doors(); // a second press while the done button leaves
+        car.CallBackForDoorsChanging(); // late
+        r.Seconds(1.2f);
+        Assert.False(car.panel_doors.GameObject.ActiveSelf);
+        Assert.False(car.doneBtn_doors.GameObject.ActiveSelf);
+        Assert.True(car.doorsOBJs[2]!.ActiveSelf);
+        Assert.True(g.myLevelProgression[0].progressionTick!.ActiveSelf);
+        Assert.Equal(1, r.Count("doors_applying", "Complete"));
+
+        car.HeadLightsChooser.Show();
+        r.Seconds(1.1f);
+        car._head_lights_ChangingFun(0);
+        r.Seconds(0.6f);
+        Assert.True(car._head_lights_OBJs[0]!.ActiveSelf);
+        Assert.Equal(1f, g.myLevelProgression[4].progressionFiller!.FillAmount, 3);
+        Assert.True(car._head_lights_anim!.Enabled);
+        Assert.Equal(0, car._head_lights_Parent_index);
+        // The doors' pieces are untouched by the head lights' rest.
+        Assert.True(car.doorsOBJs[2]!.ActiveSelf);
+        r.Seconds(0.6f);
+        car.doneBtnFun_head_lights_();
+        r.Seconds(1.2f);
+        Assert.True(g.myLevelProgression[4].progressionTick!.ActiveSelf);
+        Assert.Equal(1, r.Count("head_lights_applying", "Start"));
+        Assert.Equal(1, r.Count("head_lights_applying", "Complete"));
     }
 }

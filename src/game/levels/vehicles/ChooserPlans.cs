@@ -1,4 +1,5 @@
 using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.UI;
 
 namespace Gleamworks.Game.Levels;
 
@@ -27,9 +28,15 @@ public sealed record ChooserPlan(string Step, string RewardId, int Slot)
     public float UndoBackSeconds { get; init; } = 1f;
 
     public bool UndoOffAtPick { get; init; }
+
+    /// <summary>The bar a pick fills, where it is not the strip entry's own (the convertible's doors fill a task bar).</summary>
+    public Func<GameController, Image?>? FillBar { get; init; }
+
+    /// <summary>False where a pick only restarts the part's animator and the scene runs it.</summary>
+    public bool EnableAnimator { get; init; } = true;
 }
 
-/// <summary>The choosers of the army truck, the formula car and the monster truck.</summary>
+/// <summary>The choosers of the army truck, the formula car, the monster truck and the convertible.</summary>
 public static class ChooserPlans
 {
     public static readonly ChooserPlan ArmySeat = new("choose_seat_applying", "rewardedVideoForArmyCarSeat", 3)
@@ -100,5 +107,19 @@ public static class ChooserPlans
     {
         ToolBarClosed = g => g.cleaningOptions_2nd,
         UndoState = "Remove_Exhaust",
+    };
+
+    /// <summary>A pick fills the doors' task bar; the strip entry is only shown and ticked.</summary>
+    public static readonly ChooserPlan ConvertibleDoors = new("doors_applying", "rewardedVideoForDoorsChanging", 0)
+    {
+        ToolBarShown = g => g.cleaningOptions_3rd,
+        NextWhenDoneGone = true,
+        FillBar = g => g.Bar(6),
+        EnableAnimator = false,
+    };
+
+    public static readonly ChooserPlan ConvertibleHeadLights = new("head_lights_applying", "rewardedVideoFor_head_lights_Changing", 4)
+    {
+        NextWhenDoneGone = true,
     };
 }

@@ -78,7 +78,15 @@ public sealed class VehicleChooser
         UndoState = plan.UndoState;
         UndoBackSeconds = plan.UndoBackSeconds;
         UndoOffAtPick = plan.UndoOffAtPick;
+        FillBar = plan.FillBar;
+        EnableAnimator = plan.EnableAnimator;
     }
+
+    /// <summary>The bar a pick fills in place of the strip entry's.</summary>
+    public Func<GameController, Image?>? FillBar { get; init; }
+
+    /// <summary>A pick enables the part's animator after restarting it.</summary>
+    public bool EnableAnimator { get; init; } = true;
 
     /// <summary>Where an undo button goes when its chooser closes.</summary>
     public const float UndoButtonGoneX = -400f;
@@ -197,7 +205,8 @@ public sealed class VehicleChooser
     {
         var p = Parts();
         DisableAll();
-        if (_owner.StripFiller(Slot) is { } fill && fill.Alive()) fill.FillTo(1f, FillSeconds);
+        var fill = FillBar is not null && _owner.Main is { } g ? FillBar(g) : _owner.StripFiller(Slot);
+        if (fill.Alive()) fill.FillTo(1f, FillSeconds);
         if (OptionChooser.At(p.Items, index) is { } item && item.Alive()) item.SetActive(true);
         if (OptionChooser.At(p.Highlighters, index) is { } mark && mark.Alive()) mark.SetActive(true);
         if (SoundAt == ApplySoundAt.Pick) _owner.Play(p.ApplySound);
@@ -206,7 +215,7 @@ public sealed class VehicleChooser
         if (p.Animator.Alive())
         {
             p.Animator.Rebind();
-            p.Animator.Enabled = true;
+            if (EnableAnimator) p.Animator.Enabled = true;
         }
         _owner.Invoke(_buttonsBack, 1f);
     }

@@ -12,7 +12,7 @@ namespace Gleamworks.Game.Levels;
 /// unscrews the old speaker; then come the doors, the trunk, the grinding, the seats, the front with its bumper
 /// and head lights, and the painting that ends the level.
 /// </summary>
-public sealed partial class GameController_ConvertableCar : VehicleController<GameController_ConvertableCar>
+public sealed partial class GameController_ConvertableCar : VehicleController<GameController_ConvertableCar>, IConvertableCarRewards
 {
     // ---- Views (each a set of scene objects swapped under the fade)
 
@@ -120,6 +120,12 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
     // Parking heights below the screen.
     private const float ParkY = -6.62f;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        RewardOwners.ConvertableCar = () => instance;
+    }
+
     /// <summary>The side wash's gun is the hose gun.</summary>
     protected override void Start()
     {
@@ -175,8 +181,11 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
         },
     });
 
-    /// <summary>Where the chain goes on after the speaker; the doors chooser is not part of this build yet.</summary>
-    private void DoorsChooserOpens() => Log.Warning($"{Name}: the step after the speaker is not part of this build");
+    /// <summary>After the doors: the rear view and its trunk are not part of this build yet.</summary>
+    public void show_Digi_backSide_fun() => Log.Warning($"{Name}: the step after the doors is not part of this build");
+
+    /// <summary>After the head lights: the painting is not part of this build yet.</summary>
+    public void stop_painting_from_front() => Log.Warning($"{Name}: the step after the head lights is not part of this build");
 
     private static void Show(GameObject? o, bool on = true)
     {
