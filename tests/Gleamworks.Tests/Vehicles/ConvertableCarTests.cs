@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Particles;
+using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game;
 using Gleamworks.Game.Levels;
@@ -27,7 +28,7 @@ public sealed class ConvertableCarTests
         public GameController_ConvertableCar Car = null!;
         public AnimationEventsScript Gum = null!;
         public readonly ShellRig Shell;
-        public GameObject SideView = null!, TopView = null!, DoorView = null!;
+        public GameObject SideView = null!, TopView = null!, DoorView = null!, BackView = null!;
 
         public Rig(ShellRig shell)
         {
@@ -103,6 +104,37 @@ public sealed class ConvertableCarTests
                 Chooser("head light", u, car.Transform, Car._head_lights_ChangingFun, Car.doneBtnFun_head_lights_);
             Car._head_lights_anim = new GameObject("head lights").AddComponent(new Animator { Enabled = false });
             Car.lightsPlaceSound = Bay.Sound("lights click");
+
+            Gc.cleaningOptions_4th = Panel("cleaningOptions_4th", u);
+            Gc.cleaningOptions_5th = Panel("cleaningOptions_5th", u);
+            BackView = new GameObject("rear view");
+            BackView.SetActive(false);
+            Car.back_side_view_objs = [BackView];
+            Car.digi_door_open_btn = GameObject.CreateUI("trunk button", u);
+            Car.digi_door_open_btn.SetActive(false);
+            Car.digi_open_indicator = new GameObject("trunk hint");
+            Car.digi_open_indicator.SetActive(false);
+            Car.digiOpened = BackView.AddComponent(new Animator { Enabled = false });
+            Car.digi_open_sound = Bay.Sound("lid");
+            Car.digiOpenedView = new GameObject("open trunk");
+            Car.digiOpenedView.SetActive(false);
+            Car.working_bg_digi_side = new GameObject("trunk background");
+            Car.working_bg_digi_side.SetActive(false);
+            Car.canvas_forBackSide = new GameObject("rear canvas");
+            Car.bg_for_top_washing = new GameObject("top background");
+            Car.Web_Tool = Tool("web_tool", u);
+            Car.washTool_digi = Tool("digi_washing_tool", u);
+            Car.washTool_digi.IsToolWithVariations = true;
+            Car.washTool_digi.VariationsPanel_WaterGun = GameObject.CreateUI("trunk gun pressures", u).RectTransform!;
+            Car.washTool_digi.VariationsPanel_WaterGun.GameObject.SetActive(false);
+            Car.soapTool_digi = Tool("digi_soap_tool", u);
+            Car.scrubTool_digi = Tool("digi_scrub_tool", u);
+            Car.soap_cleaner_tool_digi_3D = Tool("digi_soap_cleaner_tool", u);
+            Car.vaccuum_tool = Tool("vaccuum_tool", u);
+            Gc.dustbinObj = new GameObject("bin").Transform;
+            Gc.dustbinObj.Position = new Vector3(6f, -2f, 0f);
+            Gc.dustbinObj.GameObject.SetActive(false);
+            Gc.dustbinItems = [.. Enumerable.Range(0, 4).Select(i => new GameObject($"litter {i}").AddComponent(new BoxCollider2D { Enabled = false }))];
 
             Gum = new GameObject("gum events").AddComponent(new AnimationEventsScript { gameController_OBJ = Gc, scrapper_tool = Car.Scrapper_Tool });
         }
@@ -397,6 +429,7 @@ public sealed class ConvertableCarTests
         Assert.True(car.doorsOBJs[2]!.ActiveSelf);
         Assert.True(g.myLevelProgression[0].progressionTick!.ActiveSelf);
         Assert.Equal(1, r.Count("doors_applying", "Complete"));
+        Assert.True(r.RunUntil(() => car.digi_door_open_btn!.ActiveSelf, 4f), "the rear view never followed the doors");
 
         car.HeadLightsChooser.Show();
         r.Seconds(1.1f);
@@ -414,5 +447,89 @@ public sealed class ConvertableCarTests
         Assert.True(g.myLevelProgression[4].progressionTick!.ActiveSelf);
         Assert.Equal(1, r.Count("head_lights_applying", "Start"));
         Assert.Equal(1, r.Count("head_lights_applying", "Complete"));
+    }
+
+    /// <summary>
+    /// The rear view, the trunk opened once by its button, the cobwebs brushed off (the brush destroyed), four
+    /// pieces of litter each worth a quarter of the strip entry, then the trunk's five tools, each from nothing on
+    /// its own bar, and the car back on its side on the ramp. Every step reports once.
+    /// </summary>
+    [Fact]
+    public void The_trunk_opens_once_and_its_webs_litter_and_five_tools_follow_in_order_to_the_side_view()
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell);
+        var g = r.Gc;
+        var car = r.Car;
+        r.Seconds(0.1f);
+        car.ramp_mask!.Enabled = false;
+        g.isTaskComplete_forUpdate = true;
+
+        car.show_Digi_backSide_fun();
+        Assert.True(r.RunUntil(() => car.digi_door_open_btn!.ActiveSelf, 4f), "the trunk button never came");
+        Assert.True(r.BackView.ActiveSelf && !r.SideView.ActiveSelf && !r.DoorView.ActiveSelf);
+        Assert.True(car.digi_open_indicator!.ActiveSelf);
+        car.tapToOpenDigiDoorFun();
+        car.tapToOpenDigiDoorFun();
+        Assert.False(car.digi_door_open_btn!.ActiveSelf || car.digi_open_indicator.ActiveSelf);
+        Assert.True(car.digiOpened!.Enabled);
+        Assert.Equal(1, shell.StepEvents().Count(e => e == ShellRig.Nested([StepEvent.LevelTag, "digi_open_btn_clicked"])));
+
+        var web = car.Web_Tool!;
+        r.WaitArmed(web, 6f);
+        Assert.True(car.digiOpenedView!.ActiveSelf && car.working_bg_digi_side!.ActiveSelf && !r.BackView.ActiveSelf);
+        Assert.Equal(-2.39f, web.Transform.LocalPosition.Y, 3);
+        Assert.Same(r.Bar(7), g.generalProgressFiller);
+        g.currentFillingAmount = 0.75f;
+        r.Seconds(1f);
+        Assert.False(g.isTaskComplete_forUpdate);
+        r.Contacts(0.8f);
+
+        Assert.True(r.RunUntil(() => g.myLevelProgression[1].progressionOBJ!.ActiveSelf, 4f), "the bin never came");
+        Assert.False(web.Alive());
+        Assert.Null(car.Web_Tool);
+        Assert.Equal(0f, g.dustbinObj!.Position.X, 3);
+        Assert.Equal(0.25f, g.diffValue, 5);
+        Assert.All(g.dustbinItems, item => Assert.True(item.Enabled));
+        var strip = g.myLevelProgression[1].progressionFiller!;
+        Assert.Same(strip, g.generalProgressFiller);
+        foreach (var item in g.dustbinItems.ToList())
+        {
+            Assert.False(car.washTool_digi!.GameObject.ActiveSelf);
+            g.isDustbinTaskCompleted(item);
+            r.Seconds(1.1f);
+        }
+        Assert.Equal(1f, strip.FillAmount, 3);
+
+        var gun = car.washTool_digi!;
+        r.WaitArmed(gun, 5f);
+        Assert.True(g.is_yellow_gun_used && !g.is_hoze_gun_used);
+        Assert.True(gun.VariationsPanel_WaterGun!.GameObject.ActiveSelf);
+        Assert.True(g.cleaningOptions_4th!.GameObject.ActiveSelf);
+        Assert.Equal(-1.7f, gun.Transform.Position.Y, 3);
+        Assert.Same(r.Bar(8), g.generalProgressFiller);
+        r.Contacts(0.9f);
+
+        var tools = new[] { (car.soapTool_digi!, 9, -1.8f), (car.scrubTool_digi!, 10, -2.36f), (car.soap_cleaner_tool_digi_3D!, 11, -2.36f), (car.vaccuum_tool!, 12, -2.36f) };
+        foreach (var (tool, bar, y) in tools)
+        {
+            r.WaitArmed(tool, 5f);
+            Assert.Same(r.Bar(bar), g.generalProgressFiller);
+            Assert.Equal(0f, g.currentFillingAmount);
+            Assert.Equal(y, tool.Transform.Position.Y, 3);
+            r.Contacts(0.9f);
+        }
+        Assert.False(gun.VariationsPanel_WaterGun.GameObject.ActiveSelf);
+        Assert.True(g.cleaningOptions_5th!.GameObject.ActiveSelf);
+
+        Assert.True(r.RunUntil(() => r.SideView.ActiveSelf, 6f), "the side view never came back");
+        Assert.True(car.ramp_mask.Enabled);
+        Assert.False(car.working_bg_digi_side.ActiveSelf || car.canvas_forBackSide!.ActiveSelf || car.bg_for_top_washing!.ActiveSelf);
+        Assert.Null(car.vaccuum_tool);
+        foreach (var step in new[] { "web_tool", GameController.DustbinTask, "digi_washing_tool", "digi_soap_tool", "digi_scrub_tool", "digi_soap_cleaner_tool", "vaccuum_tool" })
+        {
+            Assert.Equal(1, r.Count(step, "Start"));
+            Assert.Equal(1, r.Count(step, "Complete"));
+        }
     }
 }

@@ -144,6 +144,7 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
             case VehicleHandOver.SoapLeft: start_door_scrub_tool_functionality(); return true;
             case VehicleHandOver.SandpaperDone: start_spunch_tool_functionality(); return true;
             case VehicleHandOver.SpongeDone: zoomTheBgObj_forSpeakers(); return true;
+            case VehicleHandOver.LitterBinned: TrunkWash(); return true;
             default: return false;
         }
     }
@@ -159,6 +160,20 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
             FinishBar = 1,
         },
         new("door wash", () => washTool_initial_door, 0.88f, 1f, start_srapper_tool_Fun) { Cosmetics = Rinsed, FinishBar = 0 },
+        new("cobwebs", () => Web_Tool, 0.75f, 1f, stopWebToolFunctionality) { Cosmetics = t => t.spritesToHideOnCompletion_Fun(), FinishBar = 0 },
+        new("trunk wash", () => washTool_digi, 0.88f, 1f, digi_washing_done_fun) { Cosmetics = Washed, FinishBar = 0 },
+        new("trunk soap", () => soapTool_digi, 0.88f, 1f, show_digi_scrub_tool) { Cosmetics = Washed, FinishBar = 0 },
+        new("trunk scrub", () => scrubTool_digi, 0.88f, 1f, show_soap_cleaner_tool_3D)
+        {
+            Cosmetics = t =>
+            {
+                Washed(t);
+                ClosePanel(Main?.cleaningOptions_4th);
+            },
+            FinishBar = 0,
+        },
+        new("trunk rinse", () => soap_cleaner_tool_digi_3D, 0.88f, 1f, show_vaccuum_tool_after_soap_cleaner_3D) { Cosmetics = Cleared, FinishBar = 0 },
+        new("trunk vacuum", () => vaccuum_tool, 0.88f, 1f, close_the_digi_after_vaccuum_tool_fun) { Cosmetics = Cleared, FinishBar = 0 },
     ];
 
     /// <summary>A water tool's spray fades and the soap's bubbles stop.</summary>
@@ -181,8 +196,8 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
         },
     });
 
-    /// <summary>After the doors: the rear view and its trunk are not part of this build yet.</summary>
-    public void show_Digi_backSide_fun() => Log.Warning($"{Name}: the step after the doors is not part of this build");
+    /// <summary>After the trunk: the grinding is not part of this build yet.</summary>
+    public void show_grinder_tool_fun() => Log.Warning($"{Name}: the step after the trunk is not part of this build");
 
     /// <summary>After the head lights: the painting is not part of this build yet.</summary>
     public void stop_painting_from_front() => Log.Warning($"{Name}: the step after the head lights is not part of this build");
