@@ -28,7 +28,7 @@ public sealed class ConvertableCarTests
         public GameController_ConvertableCar Car = null!;
         public AnimationEventsScript Gum = null!;
         public readonly ShellRig Shell;
-        public GameObject SideView = null!, TopView = null!, DoorView = null!, BackView = null!;
+        public GameObject SideView = null!, TopView = null!, DoorView = null!, BackView = null!, SeatsView = null!, SeatsWashView = null!;
 
         public Rig(ShellRig shell)
         {
@@ -136,6 +136,37 @@ public sealed class ConvertableCarTests
             Gc.dustbinObj.GameObject.SetActive(false);
             Gc.dustbinItems = [.. Enumerable.Range(0, 4).Select(i => new GameObject($"litter {i}").AddComponent(new BoxCollider2D { Enabled = false }))];
 
+            Gc.carOBJ_polygonCollider = Bay.Collider("car body");
+            Gc.carOBJ_polygonCollider.Enabled = false;
+            Car.grinder_tool = Tool("grinder_tool", u);
+            Car.grinder_tool_top_view = Tool("grinder_tool", u);
+            SeatsView = new GameObject("car with its seats");
+            SeatsView.SetActive(false);
+            SeatsWashView = new GameObject("seats out");
+            SeatsWashView.SetActive(false);
+            Car.seats_changing_car_view_objs = [SeatsView];
+            Car.seats_washing_view_objs = [SeatsWashView];
+            Car.seatChangeBtn = GameObject.CreateUI("seat button", u).AddComponent<Button>();
+            Car.seatChangeBtn.GameObject.SetActive(false);
+            Car.seat_change_indicator = new GameObject("seat hint");
+            Car.seat_change_indicator.SetActive(false);
+            Car.seatPullingSound = Bay.Sound("seats");
+            (Car.seat_1, Car.seat_2, Car.seat_1_reverse, Car.seat_2_reverse) = (Seat("seat 1 out", SeatsView), Seat("seat 2 out", SeatsView), Seat("seat 1 in", SeatsView), Seat("seat 2 in", SeatsView));
+            Car.seat_1_reverse.GameObject.SetActive(false);
+            Car.seat_2_reverse.GameObject.SetActive(false);
+            Car.cleaningObj_1 = Panel("seat tools", u);
+            Car.cleaningObj_2 = Panel("seat tools 2", u);
+            Car.clean_dashboard_after_seat_cleaning = new GameObject("clean dashboard");
+            Car.clean_dashboard_after_seat_cleaning.SetActive(false);
+            Car.seat_washing_tool = Tool("seat_washing_tool", u);
+            Car.seat_washing_tool.IsToolWithVariations = true;
+            Car.seat_washing_tool.VariationsPanel_WaterGun = GameObject.CreateUI("seat gun pressures", u).RectTransform!;
+            Car.seat_washing_tool.VariationsPanel_WaterGun.GameObject.SetActive(false);
+            Car.seat_soap_tool = Tool("seat_soap_tool", u);
+            Car.seat_scrubber_tool = Tool("seat_scrubber_tool", u);
+            Car.seat_soap_washing_tool = Tool("seat_soap_washing_tool", u);
+            Car.seat_water_cleaner_tool_3D = Tool("seat_water_cleaner_tool", u);
+
             Gum = new GameObject("gum events").AddComponent(new AnimationEventsScript { gameController_OBJ = Gc, scrapper_tool = Car.Scrapper_Tool });
         }
 
@@ -174,6 +205,13 @@ public sealed class ConvertableCarTests
                 return (GameObject?)m;
             })];
             return (panel, doneBtn, buttons, Marks("mark", u), Marks("on the car", car));
+        }
+
+        private static Animator Seat(string name, GameObject view)
+        {
+            var a = new GameObject(name, view.Transform).AddComponent(new Animator { Enabled = false });
+            a.AddState("slide", new AnimationClip("slide"));
+            return a;
         }
 
         private static Animator Panel(string name, Transform u)
@@ -527,6 +565,99 @@ public sealed class ConvertableCarTests
         Assert.False(car.working_bg_digi_side.ActiveSelf || car.canvas_forBackSide!.ActiveSelf || car.bg_for_top_washing!.ActiveSelf);
         Assert.Null(car.vaccuum_tool);
         foreach (var step in new[] { "web_tool", GameController.DustbinTask, "digi_washing_tool", "digi_soap_tool", "digi_scrub_tool", "digi_soap_cleaner_tool", "vaccuum_tool" })
+        {
+            Assert.Equal(1, r.Count(step, "Start"));
+            Assert.Equal(1, r.Count(step, "Complete"));
+        }
+    }
+
+    /// <summary>
+    /// The side grinder ends above 0.4 with the bar where it is and its bar still shown; the top grinder goes on
+    /// from the same bar and target and fills it. The seat button works once; five seat tools follow, each from
+    /// nothing on its own bar; the seats go back while the screen is black without moving, and slide in once it
+    /// clears. The seat work ends with its own word.
+    /// </summary>
+    [Fact]
+    public void The_grinding_shares_one_bar_and_the_seats_come_out_once_are_cleaned_and_slide_back_in_sight()
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell);
+        var g = r.Gc;
+        var car = r.Car;
+        r.Seconds(0.1f);
+        g.isTaskComplete_forUpdate = true;
+
+        car.show_grinder_tool_fun();
+        var side = car.grinder_tool!;
+        r.WaitArmed(side);
+        Assert.True(g.carOBJ_polygonCollider!.Enabled);
+        Assert.Same(r.Bar(13), g.generalProgressFiller);
+        Assert.Equal(0.5f / 4, g.diffValue, 5);
+        Assert.Equal(-1.88f, side.Transform.Position.Y, 3);
+        r.Contacts(0.5f);
+        var atEnd = r.Bar(13).FillAmount;
+        r.Seconds(0.6f);
+        Assert.Equal(atEnd, r.Bar(13).FillAmount, 3);
+        Assert.True(side.progressionObject!.ActiveSelf);
+        Assert.False(side.taskCompletionTick!.ActiveSelf);
+
+        var top = car.grinder_tool_top_view!;
+        r.WaitArmed(top, 6f);
+        Assert.True(r.TopView.ActiveSelf && !r.SideView.ActiveSelf);
+        Assert.Equal(0.5f, g.currentFillingAmount, 3);
+        Assert.Same(r.Bar(13), g.generalProgressFiller);
+        Assert.Equal(-6.53f, side.Transform.Position.Y, 3);
+        g.currentFillingAmount = 0.88f;
+        r.Seconds(1.5f);
+        Assert.False(g.isTaskComplete_forUpdate);
+        r.Contacts(1f);
+        r.Seconds(0.6f);
+        Assert.Equal(1f, r.Bar(13).FillAmount, 3);
+        Assert.True(top.taskCompletionTick!.ActiveSelf);
+        Assert.Equal(1, r.Count("grinder_tool", "Start"));
+        Assert.Equal(1, r.Count("grinder_tool", "Complete"));
+
+        Assert.True(r.RunUntil(() => car.seatChangeBtn!.GameObject.ActiveSelf, 5f), "the seat button never came");
+        Assert.True(r.SeatsView.ActiveSelf && !r.TopView.ActiveSelf && car.seat_change_indicator!.ActiveSelf);
+        car.get_the_seats_out_fun();
+        car.get_the_seats_out_fun();
+        Assert.False(car.seatChangeBtn!.GameObject.ActiveSelf || car.seat_change_indicator.ActiveSelf);
+        Assert.True(car.seat_1!.Enabled && car.seat_2!.Enabled);
+        Assert.Equal(1, r.Count("seat_working", "Start"));
+        Assert.Equal(1, r.Count("seat_working", "seats_btn_clicked"));
+
+        var gun = car.seat_washing_tool!;
+        r.WaitArmed(gun, 5f);
+        Assert.True(r.SeatsWashView.ActiveSelf && !r.SeatsView.ActiveSelf);
+        Assert.True(g.is_hoze_gun_used && !g.is_yellow_gun_used);
+        Assert.True(car.cleaningObj_1!.GameObject.ActiveSelf);
+        Assert.True(gun.VariationsPanel_WaterGun!.GameObject.ActiveSelf);
+        Assert.Same(r.Bar(14), g.generalProgressFiller);
+        r.Contacts(0.9f);
+        var tools = new[] { (car.seat_soap_tool!, 15, -1.8f), (car.seat_scrubber_tool!, 16, -1.8f), (car.seat_soap_washing_tool!, 17, -1.8f), (car.seat_water_cleaner_tool_3D!, 18, -2.36f) };
+        foreach (var (tool, bar, y) in tools)
+        {
+            r.WaitArmed(tool, 5f);
+            Assert.Same(r.Bar(bar), g.generalProgressFiller);
+            Assert.Equal(0f, g.currentFillingAmount);
+            Assert.Equal(y, tool.Transform.Position.Y, 3);
+            r.Contacts(0.9f);
+        }
+        Assert.False(gun.VariationsPanel_WaterGun.GameObject.ActiveSelf);
+        Assert.True(car.cleaningObj_2!.GameObject.ActiveSelf);
+
+        // Black: the seats are back in the car, at rest.
+        Assert.True(r.RunUntil(() => car.clean_dashboard_after_seat_cleaning!.ActiveSelf, 5f), "the seats never went back");
+        Assert.True(r.SeatsView.ActiveSelf && !r.SeatsWashView.ActiveSelf);
+        Assert.False(car.seat_1.GameObject.ActiveSelf || car.seat_2.GameObject.ActiveSelf);
+        Assert.True(car.seat_1_reverse!.GameObject.ActiveSelf && car.seat_2_reverse!.GameObject.ActiveSelf);
+        r.Seconds(0.1f);
+        Assert.False(car.seat_1_reverse.Enabled || car.seat_2_reverse.Enabled);
+        Assert.Equal(1, r.Count("seat_working", "seats_get_placed"));
+        Assert.Equal(1, r.Count("seat_working", "Completed"));
+        Assert.Equal(0, r.Count("seat_working", "Complete"));
+        Assert.True(r.RunUntil(() => car.seat_1_reverse.Enabled && car.seat_2_reverse.Enabled, 2f), "the seats never slid in");
+        foreach (var step in new[] { "seat_washing_tool", "seat_soap_tool", "seat_scrubber_tool", "seat_soap_washing_tool", "seat_water_cleaner_tool" })
         {
             Assert.Equal(1, r.Count(step, "Start"));
             Assert.Equal(1, r.Count(step, "Complete"));

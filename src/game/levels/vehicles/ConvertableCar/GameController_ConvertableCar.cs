@@ -160,6 +160,8 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
             FinishBar = 1,
         },
         new("door wash", () => washTool_initial_door, 0.88f, 1f, start_srapper_tool_Fun) { Cosmetics = Rinsed, FinishBar = 0 },
+        new("side grinding", () => grinder_tool, 0.4f, 0.4f, start_grinder_from_top_view) { Fills = false, Cosmetics = Ground, FinishBar = 1 },
+        new("top grinding", () => grinder_tool_top_view, 0.88f, 1f, all_grinders_done_start_seat_cleaning) { Cosmetics = Ground, FinishBar = 0 },
         new("cobwebs", () => Web_Tool, 0.75f, 1f, stopWebToolFunctionality) { Cosmetics = t => t.spritesToHideOnCompletion_Fun(), FinishBar = 0 },
         new("trunk wash", () => washTool_digi, 0.88f, 1f, digi_washing_done_fun) { Cosmetics = Washed, FinishBar = 0 },
         new("trunk soap", () => soapTool_digi, 0.88f, 1f, show_digi_scrub_tool) { Cosmetics = Washed, FinishBar = 0 },
@@ -174,6 +176,11 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
         },
         new("trunk rinse", () => soap_cleaner_tool_digi_3D, 0.88f, 1f, show_vaccuum_tool_after_soap_cleaner_3D) { Cosmetics = Cleared, FinishBar = 0 },
         new("trunk vacuum", () => vaccuum_tool, 0.88f, 1f, close_the_digi_after_vaccuum_tool_fun) { Cosmetics = Cleared, FinishBar = 0 },
+        new("seat wash", () => seat_washing_tool, 0.88f, 1f, for_seat_done_washing_start_soap) { Cosmetics = Rinsed, FinishBar = 0 },
+        new("seat soap", () => seat_soap_tool, 0.88f, 1f, for_seat_done_soap_start_scrubber) { Cosmetics = Washed, FinishBar = 0 },
+        new("seat scrub", () => seat_scrubber_tool, 0.88f, 1f, for_seat_done_scrubber_start_spunch) { Cosmetics = Washed, FinishBar = 0 },
+        new("seat soap wash", () => seat_soap_washing_tool, 0.88f, 1f, show_seat_water_cleaner_tool) { Cosmetics = Cleared, FinishBar = 0 },
+        new("seat rinse", () => seat_water_cleaner_tool_3D, 0.88f, 1f, seat_working_done_fun) { Cosmetics = Cleared, FinishBar = 0 },
     ];
 
     /// <summary>A water tool's spray fades and the soap's bubbles stop.</summary>
@@ -196,8 +203,8 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
         },
     });
 
-    /// <summary>After the trunk: the grinding is not part of this build yet.</summary>
-    public void show_grinder_tool_fun() => Log.Warning($"{Name}: the step after the trunk is not part of this build");
+    /// <summary>After the seats: the car's front is not part of this build yet.</summary>
+    private void start_working_on_car_front_side() => Log.Warning($"{Name}: the step after the seats is not part of this build");
 
     /// <summary>After the head lights: the painting is not part of this build yet.</summary>
     public void stop_painting_from_front() => Log.Warning($"{Name}: the step after the head lights is not part of this build");
