@@ -28,7 +28,7 @@ public sealed class ConvertableCarTests
         public GameController_ConvertableCar Car = null!;
         public AnimationEventsScript Gum = null!;
         public readonly ShellRig Shell;
-        public GameObject SideView = null!, TopView = null!, DoorView = null!, BackView = null!, SeatsView = null!, SeatsWashView = null!;
+        public GameObject SideView = null!, TopView = null!, DoorView = null!, BackView = null!, SeatsView = null!, SeatsWashView = null!, FrontView = null!, TopPaintView = null!, SidePaintView = null!;
 
         public Rig(ShellRig shell)
         {
@@ -166,6 +166,40 @@ public sealed class ConvertableCarTests
             Car.seat_scrubber_tool = Tool("seat_scrubber_tool", u);
             Car.seat_soap_washing_tool = Tool("seat_soap_washing_tool", u);
             Car.seat_water_cleaner_tool_3D = Tool("seat_water_cleaner_tool", u);
+
+            FrontView = new GameObject("front view");
+            FrontView.SetActive(false);
+            Car.car_front_data = [FrontView];
+            Car.car_front_obj = new GameObject("front", FrontView.Transform).Transform;
+            Car.car_front_obj.LocalPosition = new Vector3(-335.8f, 0f, 0f);
+            Car.bumper_new = new GameObject("new bumper", Car.car_front_obj).Transform;
+            Car.bumper_new.LocalPosition = new Vector3(900f, -159f, 0f);
+            Car.bumper_place_btn = GameObject.CreateUI("bumper button", u).AddComponent<Button>();
+            Car.bumper_place_btn.GameObject.SetActive(false);
+            Car.bumper_apply_indicator = new GameObject("bumper hint");
+            Car.bumper_apply_indicator.SetActive(false);
+            Car.bumperSound = Bay.Sound("bumper");
+            Car.hammer_left = new GameObject("left hammer", Car.car_front_obj).Transform;
+            Car.hammer_right = new GameObject("right hammer", Car.car_front_obj).Transform;
+            Car.hammer_left.GameObject.SetActive(false);
+            Car.hammer_right.GameObject.SetActive(false);
+            Car.hmmaer_left_btn = GameObject.CreateUI("left hammer button", u).AddComponent<Button>();
+            Car.hmmaer_right_btn = GameObject.CreateUI("right hammer button", u).AddComponent<Button>();
+            Car.hmmaer_left_btn.GameObject.SetActive(false);
+            Car.hmmaer_right_btn.GameObject.SetActive(false);
+            Car.left_light_anim = new GameObject("left light").AddComponent(new Animator { Enabled = false });
+            Car.right_light_anim = new GameObject("right light").AddComponent(new Animator { Enabled = false });
+            Car.cleaningObj_3 = Panel("front tools", u);
+            (TopPaintView, SidePaintView) = (new GameObject("top paint view"), new GameObject("side paint view"));
+            TopPaintView.SetActive(false);
+            SidePaintView.SetActive(false);
+            Car.front_view_painting_Objs = [FrontView];
+            Car.top_view_painting_Objs = [TopPaintView];
+            Car.side_view_painting_Objs = [SidePaintView];
+            Car.paintingTool_front = Tool("painting_tool", u);
+            Car.paintingTool_front.GameObject.SetActive(true);
+            Car.paintingTool_top_side = Tool("painting_tool", u, colliders: 10);
+            Car.paintingTool_side_view = Tool("painting_tool", u, colliders: 10);
 
             Gum = new GameObject("gum events").AddComponent(new AnimationEventsScript { gameController_OBJ = Gc, scrapper_tool = Car.Scrapper_Tool });
         }
@@ -657,10 +691,104 @@ public sealed class ConvertableCarTests
         Assert.Equal(1, r.Count("seat_working", "Completed"));
         Assert.Equal(0, r.Count("seat_working", "Complete"));
         Assert.True(r.RunUntil(() => car.seat_1_reverse.Enabled && car.seat_2_reverse.Enabled, 2f), "the seats never slid in");
+        Assert.True(r.RunUntil(() => r.FrontView.ActiveSelf, 5f), "the front never followed the seats");
         foreach (var step in new[] { "seat_washing_tool", "seat_soap_tool", "seat_scrubber_tool", "seat_soap_washing_tool", "seat_water_cleaner_tool" })
         {
             Assert.Equal(1, r.Count(step, "Start"));
             Assert.Equal(1, r.Count(step, "Complete"));
         }
+    }
+
+    /// <summary>
+    /// The front: the bumper swings in and its button places it once; each hammer button acts once, the right
+    /// one only after the zoom to its light, and the strip entry reaches a half and then the whole over two seconds
+    /// each. The head-lights chooser follows the zoom out; after it the top painting ends above 0.45 with the bar
+    /// at a half, the side painting goes on from the target the top left, and the level completes once, about a
+    /// second and a half after the side passes 0.88.
+    /// </summary>
+    [Fact]
+    public void The_front_is_hammered_once_per_light_and_the_painting_on_one_bar_completes_the_level_once()
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell);
+        var g = r.Gc;
+        var car = r.Car;
+        r.Seconds(0.1f);
+        g.isTaskComplete_forUpdate = true;
+        r.SeatsView.SetActive(true);
+
+        car.start_working_on_car_front_side();
+        Assert.True(r.RunUntil(() => car.bumper_place_btn!.GameObject.ActiveSelf, 5f), "the bumper button never came");
+        Assert.True(r.FrontView.ActiveSelf && !r.SeatsView.ActiveSelf);
+        Assert.Equal(0f, car.bumper_new!.LocalPosition.X, 2);
+        Assert.True(g.myLevelProgression[2].progressionOBJ!.ActiveSelf && car.bumper_apply_indicator!.ActiveSelf);
+        car.bumper_place_btn!.Press();
+        car.bumper_place_btn_fun();
+        Assert.Equal(1, r.Count("bumper_btn_clicked"));
+        Assert.False(car.bumper_place_btn.GameObject.ActiveSelf);
+        r.Seconds(1.05f);
+        Assert.Equal(-159f, car.bumper_new.LocalPosition.Y, 1);
+        Assert.True(g.myLevelProgression[2].progressionTick!.ActiveSelf && !g.myLevelProgression[2].progressionOBJ!.ActiveSelf);
+        Assert.Equal(1, r.Count("headlight_working", "Start"));
+
+        Assert.True(r.RunUntil(() => car.hmmaer_left_btn!.GameObject.ActiveSelf, 3f), "the left hammer never came");
+        Assert.Equal(2f, car.car_front_obj!.LocalScale.X, 3);
+        Assert.Equal(-182.93f, car.hammer_left!.LocalPosition.X, 2);
+        Assert.True(car.cleaningObj_3!.GameObject.ActiveSelf && g.myLevelProgression[3].progressionOBJ!.ActiveSelf);
+        car.hammer_right_btn_fun(); // not offered yet
+        car.hmmaer_left_btn!.Press();
+        car.hammer_left_btn_fun();
+        Assert.True(car.left_light_anim!.Enabled && !car.right_light_anim!.Enabled);
+        Assert.Equal(1, r.Count("hammer_left_headlight_done"));
+        Assert.Equal(0, r.Count("hammer_right_headlight_done"));
+        r.Seconds(2.05f);
+        Assert.Equal(0.5f, g.myLevelProgression[3].progressionFiller!.FillAmount, 3);
+        Assert.False(car.hmmaer_right_btn!.GameObject.ActiveSelf);
+        Assert.True(r.RunUntil(() => car.hmmaer_right_btn.GameObject.ActiveSelf, 3f), "the right hammer never came");
+        Assert.Equal(-1327f, car.car_front_obj.LocalPosition.X, 1);
+        car.hmmaer_right_btn.Press();
+        car.hammer_right_btn_fun();
+        Assert.Equal(1, r.Count("hammer_right_headlight_done"));
+        r.Seconds(2.05f);
+        Assert.Equal(1f, g.myLevelProgression[3].progressionFiller!.FillAmount, 3);
+
+        Assert.True(r.RunUntil(() => car.panel_head_lights_!.GameObject.ActiveSelf, 4f), "the head-lights chooser never came");
+        Assert.Equal(1f, car.car_front_obj.LocalScale.X, 3);
+        Assert.Equal(-335.8f, car.car_front_obj.LocalPosition.X, 1);
+        Assert.True(g.myLevelProgression[3].progressionTick!.ActiveSelf);
+        Assert.Equal(1, r.Count("headlight_working", "Complete"));
+        r.Seconds(1.1f);
+        car._head_lights_ChangingFun(1);
+        r.Seconds(1.1f);
+        car.doneBtnFun_head_lights_();
+
+        var top = car.paintingTool_top_side!;
+        r.WaitArmed(top, 6f);
+        Assert.Null(car.paintingTool_front);
+        Assert.True(r.TopPaintView.ActiveSelf && !r.FrontView.ActiveSelf);
+        Assert.Same(r.Bar(19), g.generalProgressFiller);
+        Assert.Equal(0.055f, g.diffValue, 5);
+        // The contacts run on to 0.55 before the step's end is seen; the bar shows a half.
+        r.Contacts(0.55f);
+        r.Seconds(0.6f);
+        Assert.Equal(0.5f, r.Bar(19).FillAmount, 3);
+        Assert.True(top.progressionObject!.ActiveSelf);
+
+        var side = car.paintingTool_side_view!;
+        r.WaitArmed(side, 6f);
+        Assert.True(r.SidePaintView.ActiveSelf && !r.TopPaintView.ActiveSelf);
+        Assert.Equal(0.55f, g.currentFillingAmount, 3);
+        // From the least the top accepts, a part of the side's spots ends the painting.
+        Assert.True(SharedBar.SpareSpots(0f, (0.45f, 0.55f, 10), (0.88f, 0.5f, 10)) >= 0);
+        Assert.Equal(0, r.Count("Complete"));
+        r.Contacts(0.9f);
+        var passed = Time.Elapsed;
+        Assert.True(r.RunUntil(() => r.Count("Complete") == 1, 3f), "the level never completed");
+        Assert.InRange(Time.Elapsed - passed, 1.4f, 1.7f);
+        r.Seconds(1f);
+        Assert.Equal(1, r.Count("Complete"));
+        Assert.Null(car.paintingTool_side_view);
+        Assert.Equal(1, r.Count("painting_tool", "Start"));
+        Assert.Equal(1, r.Count("painting_tool", "Complete"));
     }
 }

@@ -181,6 +181,8 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
         new("seat scrub", () => seat_scrubber_tool, 0.88f, 1f, for_seat_done_scrubber_start_spunch) { Cosmetics = Washed, FinishBar = 0 },
         new("seat soap wash", () => seat_soap_washing_tool, 0.88f, 1f, show_seat_water_cleaner_tool) { Cosmetics = Cleared, FinishBar = 0 },
         new("seat rinse", () => seat_water_cleaner_tool_3D, 0.88f, 1f, seat_working_done_fun) { Cosmetics = Cleared, FinishBar = 0 },
+        new("top painting", () => paintingTool_top_side, 0.45f, 0.5f, stop_painting_from_top_view) { Cosmetics = Painted, FinishBar = 1 },
+        new("side painting", () => paintingTool_side_view, 0.88f, 1f, all_painting_done) { Cosmetics = Painted, FinishBar = 0 },
     ];
 
     /// <summary>A water tool's spray fades and the soap's bubbles stop.</summary>
@@ -202,12 +204,6 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
             parked?.Invoke();
         },
     });
-
-    /// <summary>After the seats: the car's front is not part of this build yet.</summary>
-    private void start_working_on_car_front_side() => Log.Warning($"{Name}: the step after the seats is not part of this build");
-
-    /// <summary>After the head lights: the painting is not part of this build yet.</summary>
-    public void stop_painting_from_front() => Log.Warning($"{Name}: the step after the head lights is not part of this build");
 
     private static void Show(GameObject? o, bool on = true)
     {
