@@ -370,9 +370,19 @@ public sealed class ConvertableCarTests
         var scraper = car.Scrapper_Tool!;
         r.WaitFollowing(scraper);
 
-        car.play_scrapper_tool_anim("chewingGum_2");
-        Assert.True(car.scapper_anim!.Enabled);
+        // The scraper runs into a piece of gum: the piece counts once and, with the scraper on it, its clip plays.
+        scraper.GameObject.AddComponent(new BoxCollider2D { Size = new Vector2(0.4f, 0.4f) });
+        scraper.GameObject.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        var piece = new GameObject("scrapperItem_2");
+        piece.Transform.Position = scraper.Transform.Position;
+        var pieceBox = piece.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 0.6f), IsTrigger = true });
+        r.Seconds(0.1f);
+        Assert.False(pieceBox.Enabled);
+        Assert.False(car.scapper_anim!.Enabled);
+        r.Seconds(0.5f);
+        Assert.True(car.scapper_anim.Enabled);
         Assert.True(car.scapper_anim.CurrentState.IsName("chewingGum_2"));
+        Assert.Equal(234.6f, scraper.Transform.LocalPosition.X, 1);
         r.Gum.closeSprite_2();
         r.Seconds(0.6f);
         Assert.Equal(0.33f, r.Bar(1).FillAmount, 3);
@@ -790,5 +800,21 @@ public sealed class ConvertableCarTests
         Assert.Null(car.paintingTool_side_view);
         Assert.Equal(1, r.Count("painting_tool", "Start"));
         Assert.Equal(1, r.Count("painting_tool", "Complete"));
+    }
+
+    /// <summary>The fixture gives every piece the steps use; a scene that leaves one out has it named.</summary>
+    [Fact]
+    public void The_scene_check_names_what_a_scene_leaves_out()
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell);
+        Assert.Empty(r.Car.MissingSceneReferences());
+        r.Car.Web_Tool = null;
+        r.Car.seat_2_reverse = null;
+        r.Car._head_lights_Btns = r.Car._head_lights_Btns[..2];
+        var missing = r.Car.MissingSceneReferences();
+        Assert.Contains("Web_Tool", missing);
+        Assert.Contains("seat_2_reverse", missing);
+        Assert.Contains(missing, m => m.StartsWith("head_lights_applying", StringComparison.Ordinal));
     }
 }

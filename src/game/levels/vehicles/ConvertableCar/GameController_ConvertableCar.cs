@@ -217,23 +217,54 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
 
     // ---- Scene references
 
-    /// <summary>What the steps built so far need: their views, tools and the speaker's parts.</summary>
+    /// <summary>What the steps need beyond the choosers: every view, tool, button and animator they use.</summary>
     public override List<string> MissingSceneReferences()
     {
         var missing = base.MissingSceneReferences();
         var check = new ReferenceChecklist();
-        check.NeedAll(car_side_view_objs, 1, nameof(car_side_view_objs));
-        check.NeedAll(car_front_view_objs, 1, nameof(car_front_view_objs));
-        check.NeedAll(door_view_objs, 1, nameof(door_view_objs));
+        foreach (var (views, name) in new[]
+        {
+            (car_side_view_objs, nameof(car_side_view_objs)), (car_front_view_objs, nameof(car_front_view_objs)),
+            (door_view_objs, nameof(door_view_objs)), (back_side_view_objs, nameof(back_side_view_objs)),
+            (seats_changing_car_view_objs, nameof(seats_changing_car_view_objs)), (seats_washing_view_objs, nameof(seats_washing_view_objs)),
+            (car_front_data, nameof(car_front_data)), (front_view_painting_Objs, nameof(front_view_painting_Objs)),
+            (top_view_painting_Objs, nameof(top_view_painting_Objs)), (side_view_painting_Objs, nameof(side_view_painting_Objs)),
+        })
+            check.NeedAll(views, 1, name);
+        foreach (var (tool, name) in new[]
+        {
+            (washTool_initial_top_view, nameof(washTool_initial_top_view)), (washTool_initial_door, nameof(washTool_initial_door)),
+            (Scrapper_Tool, nameof(Scrapper_Tool)), (Screw_Tool, nameof(Screw_Tool)), (Web_Tool, nameof(Web_Tool)),
+            (washTool_digi, nameof(washTool_digi)), (soapTool_digi, nameof(soapTool_digi)), (scrubTool_digi, nameof(scrubTool_digi)),
+            (soap_cleaner_tool_digi_3D, nameof(soap_cleaner_tool_digi_3D)), (vaccuum_tool, nameof(vaccuum_tool)),
+            (grinder_tool, nameof(grinder_tool)), (grinder_tool_top_view, nameof(grinder_tool_top_view)),
+            (paintingTool_top_side, nameof(paintingTool_top_side)), (paintingTool_side_view, nameof(paintingTool_side_view)),
+            (seat_washing_tool, nameof(seat_washing_tool)), (seat_soap_tool, nameof(seat_soap_tool)),
+            (seat_scrubber_tool, nameof(seat_scrubber_tool)), (seat_soap_washing_tool, nameof(seat_soap_washing_tool)),
+            (seat_water_cleaner_tool_3D, nameof(seat_water_cleaner_tool_3D)),
+        })
+            check.Need(tool.Alive(), name);
+        foreach (var (anim, name) in new[]
+        {
+            (scapper_anim, nameof(scapper_anim)), (screwDriverAnim, nameof(screwDriverAnim)), (digiOpened, nameof(digiOpened)),
+            (seat_1, nameof(seat_1)), (seat_2, nameof(seat_2)), (seat_1_reverse, nameof(seat_1_reverse)), (seat_2_reverse, nameof(seat_2_reverse)),
+            (left_light_anim, nameof(left_light_anim)), (right_light_anim, nameof(right_light_anim)),
+            (cleaningObj_1, nameof(cleaningObj_1)), (cleaningObj_2, nameof(cleaningObj_2)), (cleaningObj_3, nameof(cleaningObj_3)),
+        })
+            check.Need(anim.Alive(), name);
+        foreach (var (button, name) in new[]
+        {
+            (seatChangeBtn, nameof(seatChangeBtn)), (bumper_place_btn, nameof(bumper_place_btn)),
+            (hmmaer_left_btn, nameof(hmmaer_left_btn)), (hmmaer_right_btn, nameof(hmmaer_right_btn)),
+        })
+            check.Need(button.Alive(), name);
         check.Need(bg_Obj.Alive(), nameof(bg_Obj));
-        check.Need(washTool_initial_top_view.Alive(), nameof(washTool_initial_top_view));
-        check.Need(washTool_initial_door.Alive(), nameof(washTool_initial_door));
-        check.Need(Scrapper_Tool.Alive(), nameof(Scrapper_Tool));
-        check.Need(scapper_anim.Alive(), nameof(scapper_anim));
-        check.Need(Screw_Tool.Alive(), nameof(Screw_Tool));
-        check.Need(screwDriverAnim.Alive(), nameof(screwDriverAnim));
-        check.Need(dummy_old_speaker.Alive(), nameof(dummy_old_speaker));
-        check.Need(speaker_remove_data.Alive(), nameof(speaker_remove_data));
+        check.Need(dummy_old_speaker.Alive() && speaker_remove_data.Alive(), "dummy_old_speaker and speaker_remove_data");
+        check.Need(digi_door_open_btn.Alive() && digiOpenedView.Alive() && working_bg_digi_side.Alive(), "the trunk's button and open view");
+        check.Need(clean_dashboard_after_seat_cleaning.Alive(), nameof(clean_dashboard_after_seat_cleaning));
+        check.Need(car_front_obj.Alive() && bumper_new.Alive(), "car_front_obj and bumper_new");
+        check.Need(hammer_left.Alive() && hammer_right.Alive(), "hammer_left and hammer_right");
+        if (Main is { } g) check.Need(g.dustbinItems.Count > 0 && g.dustbinObj.Alive(), "GameController.dustbinItems and dustbinObj");
         missing.AddRange(check.Missing);
         return missing;
     }
