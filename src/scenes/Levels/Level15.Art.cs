@@ -60,6 +60,12 @@ public static partial class Vehicles
         public const float HeadTilt = 30f, TyreZoneRadius = 95f;
 
         /// <summary>
+        /// The size the scrubber and the polish brush are shown at over a tyre's close-up (they stay out of the zoom):
+        /// at 1.5 the scrubber's bristles span half the tyre's face and the brush's pad a third of it.
+        /// </summary>
+        public const float TyreToolScale = 1.5f;
+
+        /// <summary>
         /// The top view, 960 x 420 drawn 1:1 at 0.95, nose to the right: body, wings and the four tyres; its outline
         /// (path "body", body and wings only) and the soap's foam and the water's sheen cut to it, all in its box.
         /// </summary>

@@ -21,7 +21,7 @@ public sealed class Level15PreviewTests(ITestOutputHelper output)
     public void Side_view_and_tyre_close_ups()
     {
         using var run = new LevelArtStage(output, "level15");
-        run.Intro(Car, Car15.Customer);
+        Intro(run);
         run.Shot("0-intro");
 
         run.Clear();
@@ -60,21 +60,33 @@ public sealed class Level15PreviewTests(ITestOutputHelper output)
         // The tools over their tyres: the scrubber's tip and the brush head's pad on the axle.
         car.Tyres[0].Sprite = Stage.Sprite(Car15.TyreDirty, 1f);
         // Tools work at the stage's own size, over the zoomed picture; the tyre is in the middle of the screen.
-        var scrubber = Stage.Picture(Car15.TyreScrubber, run.Stage.Overlay, -60, 90, pivot: Car15.ScrubberTip, name: "scrubber");
-        var suds = Stage.Picture(Car15.ScrubberSuds, run.Stage.Overlay, -60, 90, pivot: new Vector2(100, 60), name: "suds");
+        var scrubber = Stage.Picture(Car15.TyreScrubber, run.Stage.Overlay, -60, 90, Car15.TyreToolScale, pivot: Car15.ScrubberTip, name: "scrubber");
+        var suds = Stage.Picture(Car15.ScrubberSuds, run.Stage.Overlay, -60, 90, Car15.TyreToolScale, pivot: new Vector2(100, 60), name: "suds");
         run.Shot("4-left-tyre-scrub-3x");
         run.Zoom(zooms[1]);
         car.Tyres[1].Sprite = Stage.Sprite(Car15.TyreDull, 1f);
         scrubber.GameObject.SetActive(false);
         suds.GameObject.SetActive(false);
-        var handle = Stage.Picture(Car15.PolishBrush, run.Stage.Overlay, 60, 200, pivot: Car15.BrushPivot, name: "brush");
-        var head = Stage.Picture(Car15.PolishBrushHead, run.Stage.Overlay, 60, 200, pivot: Car15.HeadPivot, name: "head");
+        var handle = Stage.Picture(Car15.PolishBrush, run.Stage.Overlay, 60, 240, Car15.TyreToolScale, pivot: Car15.BrushPivot, name: "brush");
+        var head = Stage.Picture(Car15.PolishBrushHead, run.Stage.Overlay, 60, 240, Car15.TyreToolScale, pivot: Car15.HeadPivot, name: "head");
         head.Transform.LocalEulerAngles = new Vector3(0, 0, -20);
         run.Shot("5-right-tyre-polish-3x");
         car.Tyres[1].Sprite = Stage.Sprite(Car15.TyreShine, 1f);
         handle.GameObject.SetActive(false);
         head.GameObject.SetActive(false);
         run.Shot("6-right-tyre-shine-3x");
+    }
+
+    /// <summary>The intro once the car has driven in: the bay's front, the car muddy on the floor, the driver and his bubble.</summary>
+    private static void Intro(LevelArtStage run)
+    {
+        var t = run.Stage.Zoom;
+        Stage.Picture("art/common/wash-bay-bare", t, 0, 0, name: "bay front");
+        var ground = GameObject.CreateUI("intro floor", t).Transform;
+        ground.LocalPosition = new Vector3(0, -330, 0);
+        Vehicle.Build(Car, ground, "car").Coat(Car15.Mud, "mud");
+        Stage.Picture(Car15.Customer, t, -250, -960, pivot: new Vector2(300, 800), name: "customer");
+        Stage.Picture("art/level01/speech-bubble", t, -190, 160, pivot: new Vector2(150, 330), name: "bubble");
     }
 
     [Fact]
