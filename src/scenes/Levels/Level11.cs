@@ -1,0 +1,107 @@
+using System.Numerics;
+using Gleamworks.Engine;
+using Gleamworks.Game.Levels;
+using Gleamworks.Scenes.Levels.Level11Parts;
+using Gleamworks.Scenes.Pieces;
+using Gleamworks.Scenes.Sound;
+using static Gleamworks.Scenes.Pieces.Vehicles.FoodTruckArt;
+
+namespace Gleamworks.Scenes.Levels;
+
+/// <summary>
+/// Level 11, the food truck: washed on the lift, then in the work bay its rust is polished off and it is painted
+/// with a colour gun, whose colour the truck keeps on every view; then its back doors open on the kitchen.
+/// </summary>
+public static class Level11
+{
+    public const string SceneName = "Gleamworks_Level11 (FoodTruck)";
+
+    private static VehicleArt Truck => Vehicles.FoodTruck;
+
+    /// <summary>The whole level: the scene is built and checked for every reference its steps reach for.</summary>
+    public static void Build() => Check(BuildScene());
+
+    /// <summary>Builds the scene and answers its main controller, without the check.</summary>
+    public static GameController BuildScene()
+    {
+        var stage = Stage.Build("level 11");
+        var level = new GameObject("GameController").AddComponent(new GameController
+        {
+            Level_11 = true,
+            Level_Name = "Level_",
+            isWashingOnStart = true,
+            fillerSpeed = 12f,
+        });
+        level.bg_main_object = stage.Zoom;
+        level.screenFadeImage = stage.ScreenFade();
+        level.zoomSound = level.GameObject.AddSound(GameSounds.Zoom, 0.6f);
+
+        var bay = WashBay.Build(stage);
+        bay.Wire(level);
+        var workBay = WorkBay.Build(stage, bay);
+        workBay.Wire(level, bay);
+        var car = Vehicle.Build(Truck, bay.Deck, "carObj").WorkedOnBy(level);
+        // The truck has no tyre step: its tyres are clean from the start.
+        foreach (var tyre in car.Tyres) tyre.Sprite = Stage.Sprite(Truck.CleanTyre, 1f);
+        var truck = new GameObject("FoodTruck").AddComponent(new GameController_Lvl11 { GameController_OBJ = level });
+        level.FoodTruckLvl_GC = truck;
+        truck.foodTruckFrontSide = car.Root.GameObject;
+
+        // The coats of the side, bottom to top: the bare steel under the rust, the paint, the mud over all.
+        car.Coat(RustBare, "bare steel");
+        var rust = car.Coat(Rust, "rust");
+        var paint = car.Coat(Paint(Colours[0]), "paint while spraying");
+        var paintWhole = car.Coat(Paint(Colours[0]), "paint");
+        var mud = car.Coat(Mud, "mud");
+        var wet = car.Coat(Wet, "wet sheen");
+        var water = mud.Stamps("water stamps");
+        var polish = rust.Stamps("polish stamps");
+        var spray = paint.Stamps("paint stamps");
+        mud.HiddenWhere(water);
+        wet.ShownWhere(water);
+        rust.HiddenWhere(polish);
+        paint.ShownWhere(spray);
+        paintWhole.Picture.Color = Color.White.WithAlpha(0f);
+
+        var strip = FoodTruckStrip.Build(stage, level);
+
+        var working = bay.Raised(() => car.Body.LocalToWorld);
+        var gun = Guns.FirstWater(level, water, stampPx: 64).Works(strip.Water, mud, 64, working);
+        WaterGunPanel.Build(stage, level, locked: [2], gun);
+        var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(Truck, new Vector2(480, 560)).Y, 0), car.Body.LocalToWorld));
+        var mudDrips = Drips.Under(sill, "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
+        level.water_mud_particles = [mudDrips.GameObject];
+        gun.Tool.objectToActiveTrue = [.. gun.Tool.objectToActiveTrue, mudDrips.GameObject];
+        level.waterTools = [gun.Tool];
+        level.collidersForCompletion = gun.Tool.objectToActiveTrue;
+
+        // In the work bay the truck stands on the lowered deck, as it is built.
+        var workBody = car.Body.LocalToWorld;
+        var polisher = FrontWork.Polisher(level, polish, rust, workBody, strip.Polish);
+        var painter = FrontWork.Painter(stage, level, truck, spray, paint, paintWhole, workBody, strip.Paint);
+
+        level.cleaningOptions = SidePanel.Build(stage, "cleaningOptions", 590f, "art/common/icon-water", "art/tools/icon-polisher", "art/tools/icon-spray-gun");
+        level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
+        Hints.OverTheWork(stage, level, [gun.Tool, polisher.Tool, painter.Tool]);
+        Completion.Build(stage, level, level.changeTyreRims);
+        car.Gleams(level.shiningParticles!);
+        Intro.Build(stage, level, Truck, Customer, "My truck's a wreck! Can you get it ready to sell food?", bay.Root, strip.Root);
+        return level;
+    }
+
+    /// <summary>What the level's chain of steps reaches for, as far as the scene goes.</summary>
+    public static void Check(GameController level) => SceneReferences.Require(SceneName, level,
+        [(nameof(level.washTool_initial), level.washTool_initial), (nameof(level.polishingTool), level.polishingTool),
+            (nameof(level.paintingTool), level.paintingTool)],
+        (nameof(level.screenFadeImage), level.screenFadeImage),
+        (nameof(level.myLevelProgression), level.myLevelProgression),
+        (nameof(level.carRimsBG), level.carRimsBG),
+        (nameof(level.rampOBJ), level.rampOBJ),
+        (nameof(level.cleaningOptions), level.cleaningOptions),
+        (nameof(level.color_layer), level.color_layer),
+        (nameof(level.AFTER_COLOR_LAYER), level.AFTER_COLOR_LAYER),
+        (nameof(level.multiColorSprites), level.multiColorSprites),
+        (nameof(level.FoodTruckLvl_GC), level.FoodTruckLvl_GC),
+        (nameof(level.shiningParticles), level.shiningParticles),
+        (nameof(level.bucksSound), level.bucksSound));
+}
