@@ -72,6 +72,8 @@ public static class Level11
         var mudDrips = Drips.Under(sill, "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
         level.water_mud_particles = [mudDrips.GameObject];
         gun.Tool.objectToActiveTrue = [.. gun.Tool.objectToActiveTrue, mudDrips.GameObject];
+        // No rinse follows on this truck: the muddy drips stop with the wash.
+        gun.Tool.Objects_to_SetActiveFalse = [.. gun.Tool.Objects_to_SetActiveFalse, mudDrips.GameObject];
         level.waterTools = [gun.Tool];
         level.collidersForCompletion = gun.Tool.objectToActiveTrue;
 
@@ -80,9 +82,23 @@ public static class Level11
         var polisher = FrontWork.Polisher(level, polish, rust, workBody, strip.Polish);
         var painter = FrontWork.Painter(stage, level, truck, spray, paint, paintWhole, workBody, strip.Paint);
 
+        // The back, its cleaning and its kitchen.
+        var back = BackView.Build(stage, level, truck, bay.Deck, strip);
+        KitchenFitOut.Build(stage, level, truck, back);
+
         level.cleaningOptions = SidePanel.Build(stage, "cleaningOptions", 590f, "art/common/icon-water", "art/tools/icon-polisher", "art/tools/icon-spray-gun");
+        level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/tools/icon-sandpaper", "art/common/icon-soap", "art/tools/icon-sponge");
+        level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", 590f,
+            KitchenOptionIcon(KitchenChoosers[0].Name, KitchenChoosers[0].Options[0]), KitchenOptionIcon(KitchenChoosers[1].Name, KitchenChoosers[1].Options[0]),
+            KitchenOptionIcon(KitchenChoosers[2].Name, KitchenChoosers[2].Options[0]));
+        level.cleaningOptions_4th = SidePanel.Build(stage, "cleaningOptions_4th", 590f,
+            KitchenOptionIcon(KitchenChoosers[3].Name, KitchenChoosers[3].Options[0]), KitchenOptionIcon(KitchenChoosers[4].Name, KitchenChoosers[4].Options[0]),
+            "art/tools/icon-chain-saw");
+        level.cleaningOptions_5th = SidePanel.Build(stage, "cleaningOptions_5th", 590f,
+            SideOptionIcon(SideChoosers[0].Name, SideChoosers[0].Options[0]), SideOptionIcon(SideChoosers[1].Name, SideChoosers[1].Options[0]),
+            SideOptionIcon(SideChoosers[2].Name, SideChoosers[2].Options[0]));
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
-        Hints.OverTheWork(stage, level, [gun.Tool, polisher.Tool, painter.Tool]);
+        Hints.OverTheWork(stage, level, [gun.Tool, polisher.Tool, painter.Tool, back.Sandpaper.Tool, back.Soap.Tool, back.Sponge.Tool]);
         Completion.Build(stage, level, level.changeTyreRims);
         car.Gleams(level.shiningParticles!);
         Intro.Build(stage, level, Truck, Customer, "My truck's a wreck! Can you get it ready to sell food?", bay.Root, strip.Root);
