@@ -10,7 +10,9 @@ namespace Gleamworks.Scenes.Levels;
 
 /// <summary>
 /// Level 11, the food truck: washed on the lift, then in the work bay its rust is polished off and it is painted
-/// with a colour gun, whose colour the truck keeps on every view; then its back doors open on the kitchen.
+/// with a colour gun, whose colour the truck keeps on every view; its back doors open on a kitchen that is cleaned
+/// and fitted out in five choosers; turned round again, the serving window is sawn out of its side, and a window,
+/// a sign board and fairy lights dress it.
 /// </summary>
 public static class Level11
 {
@@ -85,6 +87,10 @@ public static class Level11
         // The back, its cleaning and its kitchen.
         var back = BackView.Build(stage, level, truck, bay.Deck, strip);
         KitchenFitOut.Build(stage, level, truck, back);
+        // The front again: the serving window, and what dresses it.
+        FrontWindow.Build(stage, level, truck, car);
+        SideFitOut.Build(stage, level, truck, car);
+        truck.car_and_ramp = bay.Ramp;
 
         level.cleaningOptions = SidePanel.Build(stage, "cleaningOptions", 590f, "art/common/icon-water", "art/tools/icon-polisher", "art/tools/icon-spray-gun");
         level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/tools/icon-sandpaper", "art/common/icon-soap", "art/tools/icon-sponge");

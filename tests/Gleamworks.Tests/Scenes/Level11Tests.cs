@@ -7,13 +7,14 @@ using Xunit.Abstractions;
 
 namespace Gleamworks.Tests.Scenes;
 
-/// <summary>
-/// The food truck as far as its scene is built: the wash on the lift, the rust polished off and the side painted in
-/// the work bay, and the turn to the truck's back in the colour of the gun applied.
-/// </summary>
+/// <summary>The food truck played through the pointer: the scene builds with nothing missing and its steps come in their order.</summary>
 public sealed class Level11Tests(ITestOutputHelper output)
 {
-    /// <summary>The step events from the accept button to the paint's end, each without its level tag.</summary>
+    /// <summary>
+    /// The step events from the accept button to the completion, each without its level tag: the wash, the polish and
+    /// the paint; on the back the cobwebs, soap and sponge and the five kitchen choosers (the walls finish with a
+    /// capital W); the saw's start, its four strokes and its finish, then the drop; the three choosers of the front.
+    /// </summary>
     private static readonly string[] Front =
     [
         "Play_Btn_Clicked",
@@ -28,7 +29,13 @@ public sealed class Level11Tests(ITestOutputHelper output)
         "walls_screen Start", "Walls_screen Complete",
         "stove_screen Start", "stove_screen Complete",
         "cabinets_screen Start", "cabinets_screen Complete",
-        "chain_saw_working Start",
+        "chain_saw_working Start", "chain_saw_working first_part_cut", "chain_saw_working second_part_cut",
+        "chain_saw_working third_part_cut", "chain_saw_working forth_part_cut", "chain_saw_working Complete",
+        "chain_saw_working cutting_part_dropped",
+        "front_window_screen Start", "front_window_screen Complete",
+        "sign_board_screen Start", "sign_board_screen Complete",
+        "fairy_light_screen Start", "fairy_light_screen Complete",
+        "Complete",
     ];
 
     /// <summary>Waits for a chooser's panel, taps its first option, then its done button.</summary>
@@ -48,11 +55,11 @@ public sealed class Level11Tests(ITestOutputHelper output)
     private static void Register(Runtime runtime)
     {
         GameScenes.Register(runtime);
-        if (!runtime.Scenes.Exists(Level11.SceneName)) runtime.Scenes.Register(Level11.SceneName, () => Level11.BuildScene());
+        if (!runtime.Scenes.Exists(Level11.SceneName)) runtime.Scenes.Register(Level11.SceneName, Level11.Build);
     }
 
     [Fact]
-    public void The_truck_is_washed_polished_and_painted_through_the_pointer_and_turns_its_back_in_its_colour()
+    public void The_food_truck_is_played_through_the_pointer_from_the_intro_to_its_completion_in_the_order_of_its_steps()
     {
         using var run = new LevelRun(Level11.SceneName, Register);
         var gc = run.Level;
@@ -83,10 +90,32 @@ public sealed class Level11Tests(ITestOutputHelper output)
         Choose(run, truck.Walls, "l11-11-walls");
         Choose(run, truck.Stove, "l11-12-stove");
         Choose(run, truck.Cabinets, "l11-13-cabinets");
-        Assert.True(run.Until(() => truck.frontWindowData.Alive() ? truck.frontWindowData.ActiveSelf : truck.foodTruckFrontSide!.ActiveSelf, 10f),
-            "the truck never turned its front again");
-        run.Seconds(2.5f);
-        run.Shot("l11-14-front");
+        Assert.True(run.Until(() => truck.frontWindowData!.ActiveSelf, 10f), "the truck never turned its front again");
+
+        // The saw cuts while its control is held.
+        var control = truck.chainSaw_btn!.GameObject;
+        for (var k = 0; k < 4; k++)
+        {
+            Assert.True(run.Until(() => control.ActiveInHierarchy, 10f), $"the saw's control never came for stroke {k + 1}");
+            run.Seconds(0.2f);
+            if (k == 0) run.Shot("l11-14-saw");
+            run.Down(LevelRun.Centre(control));
+            run.Seconds(1f);
+            if (k == 1) run.Shot("l11-15-sawing");
+            Assert.True(run.Until(() => !truck.IsCutting, 4f), $"stroke {k + 1} never ended");
+            run.Up();
+        }
+        Assert.True(run.Until(() => truck.cuttingPartDrop_Btn!.ActiveInHierarchy, 6f), "the cut panel was never offered");
+        run.Shot("l11-16-cut");
+        run.Tap(LevelRun.Centre(truck.cuttingPartDrop_Btn!));
+        run.Seconds(1f);
+        run.Shot("l11-17-drop");
+        Choose(run, truck.WindowKitchen, "l11-18-window");
+        Choose(run, truck.SignBoard, "l11-19-sign");
+        Choose(run, truck.FairyLights, "l11-20-lights");
+        Assert.True(run.Until(() => LevelRun.StepNames(Level11.SceneName).Contains("Complete"), 10f), "the level never completed");
+        run.Seconds(1f);
+        run.Shot("l11-21-complete");
         Assert.Equal(Front, LevelRun.StepNames(Level11.SceneName).Where(s => s != "Start"));
     }
 }
