@@ -21,6 +21,7 @@ public static class GameScenes
         (Level05.SceneName, Level05.Build),
         (Level06.SceneName, Level06.Build),
         (Level07.SceneName, Level07.Build),
+        (Level11.SceneName, Level11.Build),
     ];
 
     public static void Register(Runtime runtime)

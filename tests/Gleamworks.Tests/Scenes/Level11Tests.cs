@@ -52,16 +52,10 @@ public sealed class Level11Tests(ITestOutputHelper output)
         Assert.True(chooser.Rules.IsClosed, $"{chooser.Plan.Step}: the done button was not reached");
     }
 
-    private static void Register(Runtime runtime)
-    {
-        GameScenes.Register(runtime);
-        if (!runtime.Scenes.Exists(Level11.SceneName)) runtime.Scenes.Register(Level11.SceneName, Level11.Build);
-    }
-
     [Fact]
     public void The_food_truck_is_played_through_the_pointer_from_the_intro_to_its_completion_in_the_order_of_its_steps()
     {
-        using var run = new LevelRun(Level11.SceneName, Register);
+        using var run = new LevelRun(Level11.SceneName);
         var gc = run.Level;
         var truck = GameController_Lvl11.instance!;
         run.Accept("l11-1");

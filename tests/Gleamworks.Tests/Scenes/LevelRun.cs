@@ -18,14 +18,13 @@ internal sealed class LevelRun : IDisposable
     private readonly string? _data;
     private readonly TestRuntime? _test;
 
-    /// <param name="register">Registers the scenes; the game's own unless a scene not yet in the game is being played.</param>
-    public LevelRun(string scene, Action<Runtime>? register = null)
+    public LevelRun(string scene)
     {
         // Opened alone, as the window's --scene does, by a player who accepted the privacy policy before.
         _data = Directory.CreateTempSubdirectory("gleam-scene-").FullName;
         File.WriteAllText(Path.Combine(_data, PreferenceStore.FileName),
             $"{{\"{Monetization.Runtime.Configurations.MonetizationPreferences.PrivacyPolicy.Key}\": 1}}");
-        _test = new TestRuntime(_data, register ?? GameScenes.Register, scene);
+        _test = new TestRuntime(_data, GameScenes.Register, scene);
         Runtime = _test.Runtime;
         Frames(2);
     }

@@ -27,7 +27,7 @@ internal sealed class BackView
     public required RectTransform Body { get; init; }
 
     /// <summary>Where the back's tools reach, in world units: the doorway as the back stands in the work bay.</summary>
-    public static readonly (Vector2 min, Vector2 max) Reach = (new(-1.4f, -0.6f), new(1.4f, 2.3f));
+    public static readonly (Vector2 min, Vector2 max) Reach = (new(-1.4f, -0.6f), new(1.4f, 2.7f));
 
     private static Vector3 At(Vector2 art) => new(Vehicle.ToLocal(KitchenArt, art), 0f);
 
