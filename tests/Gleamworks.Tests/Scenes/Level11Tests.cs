@@ -48,8 +48,11 @@ public sealed class Level11Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => p.DoneButton!.GameObject.ActiveInHierarchy, 3f), $"{chooser.Plan.Step}: no done button");
         run.Seconds(0.3f);
         run.Shot(shot);
-        run.Tap(LevelRun.Centre(p.DoneButton!.GameObject));
+        var done = LevelRun.Centre(p.DoneButton!.GameObject);
+        run.Tap(done);
         Assert.True(chooser.Rules.IsClosed, $"{chooser.Plan.Step}: the done button was not reached");
+        // An impatient second press on the leaving button runs nothing again.
+        run.Tap(done);
     }
 
     [Fact]
@@ -71,7 +74,9 @@ public sealed class Level11Tests(ITestOutputHelper output)
         Assert.True(truck.truckBackSide[0]!.ActiveSelf && truck.truckBackSide_Doors[0]!.ActiveSelf);
         run.Seconds(0.3f);
         run.Shot("l11-5-doors");
-        run.Tap(LevelRun.Centre(truck.open_rightDoors[1]!.GameObject));
+        var door = LevelRun.Centre(truck.open_rightDoors[1]!.GameObject);
+        run.Tap(door);
+        run.Tap(door);
         Assert.False(truck.open_rightDoors[0]!.GameObject.ActiveSelf);
         var paper = gc.raigmarTool!;
         run.Work(paper, () => paper.taskCompletionTick!.ActiveInHierarchy, "l11-6-cobwebs", output.WriteLine);
@@ -101,7 +106,9 @@ public sealed class Level11Tests(ITestOutputHelper output)
         }
         Assert.True(run.Until(() => truck.cuttingPartDrop_Btn!.ActiveInHierarchy, 6f), "the cut panel was never offered");
         run.Shot("l11-16-cut");
-        run.Tap(LevelRun.Centre(truck.cuttingPartDrop_Btn!));
+        var drop = LevelRun.Centre(truck.cuttingPartDrop_Btn!);
+        run.Tap(drop);
+        run.Tap(drop);
         run.Seconds(1f);
         run.Shot("l11-17-drop");
         Choose(run, truck.WindowKitchen, "l11-18-window");

@@ -84,6 +84,14 @@ public sealed class RewardLevelTests
         ["rewardedVideoForRimsChanging"] = nameof(Scenes.Level02RewardTests.A_locked_rim_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart),
         ["rewardedVideoForPaintingSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
         ["rewardedVideoForMultiColorSpray"] = nameof(Scenes.Level07RewardTests.The_colour_guns_and_a_locked_gun_come_with_their_videos_and_stay_unlocked_after_a_restart),
+        ["rewardedVideoFortopLights_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForFloors_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForWalls_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForStove_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForCabinets_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForWindowKitchen_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForSignBoard_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForFairyLights_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
     };
 
     [Fact]
