@@ -21,6 +21,9 @@ public static class GameScenes
         (Level05.SceneName, Level05.Build),
         (Level06.SceneName, Level06.Build),
         (Level07.SceneName, Level07.Build),
+        (Level08.SceneName, Level08.Build),
+        (Level09.SceneName, Level09.Build),
+        (Level10.SceneName, Level10.Build),
         (Level11.SceneName, Level11.Build),
     ];
 

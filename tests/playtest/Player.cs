@@ -85,6 +85,7 @@ public sealed class Player
             if (work.Count > 0) return Stroke(tool, work);
         }
         if (!panel && TapTool() is { } tapper && TapTarget(tapper) is { } hit) return Tap(hit);
+        if (!panel && tool is null && Carryable() is { } carry) return Carry(carry.item, carry.to);
         var machine = tool is null ? ArmedMachine() : null;
         if (machine is not null) return Operate(machine);
         if (!panel && tool is null && machine is null && HeldControl() is { } held) return HoldDown(held.target, held.button);
@@ -110,6 +111,21 @@ public sealed class Player
 
     private DragMyTool2D? _armed;
     private int _armedAt = -1;
+
+    /// <summary>What a press would reach now: looked up once between two frames, however often it is asked.</summary>
+    public List<PressTarget> PressTargets()
+    {
+        var frame = _runtime.Clock.FrameCount;
+        if (frame != _targetsAt || _targets is null)
+        {
+            _targetsAt = frame;
+            _targets = PressTargetQuery.All(_runtime);
+        }
+        return _targets;
+    }
+
+    private List<PressTarget>? _targets;
+    private int _targetsAt = -1;
 
     /// <summary>The components of a type on the objects that are active now.</summary>
     public static IEnumerable<T> Shown<T>(Runtime runtime) where T : class
@@ -160,12 +176,13 @@ public sealed class Player
         && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement && !GameCovered();
 
     /// <summary>
-    /// A panel or an ad break lies over the game: the tools take no finger now, and a person deals with what
-    /// covers the game before picking the tool up again.
+    /// A panel, an ad break or a full-screen ad lies over the game: the tools take no finger now, and a person
+    /// deals with what covers the game before picking the tool up again.
     /// </summary>
     private static bool GameCovered() =>
-        dontDestroyCanvas.instance is { } canvas && canvas.Alive()
-        && (canvas.isAnyPanelOpen || (canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy));
+        (Runtime.HasCurrent && !Runtime.Current.HasFocus)
+        || (dontDestroyCanvas.instance is { } canvas && canvas.Alive()
+            && (canvas.isAnyPanelOpen || (canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy)));
 
     /// <summary>
     /// Where the tool has work, as points for its probe to pass over: the dirt spots still switched on, or else
@@ -410,6 +427,64 @@ public sealed class Player
         yield return true;
     }
 
+    // ---- Things picked up and carried
+
+    /// <summary>
+    /// Something lying with its ring showing, that can be picked up, and a place on screen that takes such things
+    /// (an open bin, a socket): a person carries the one to the other.
+    /// </summary>
+    private (dragObjController item, Vector2 to)? Carryable()
+    {
+        var cam = Camera.Main;
+        if (cam is null) return null;
+        var places = Shown<colliderTriggerScript>(_runtime)
+            .Where(t => t.Alive() && t.color_pallet is null && t.GetComponent<BoxCollider2D>() is { IsTrigger: true, IsActiveAndEnabled: true })
+            .Select(t => t.GetComponent<BoxCollider2D>()!.Bounds.Center).Where(p => OnScreen(cam, p)).ToList();
+        if (places.Count == 0) return null;
+        var items = Shown<dragObjController>(_runtime).Where(d => d.Alive() && !d.isAirPumpMachine && d.isDragCont && !d.isMouseDown
+            && d.colliderObj is { IsActiveAndEnabled: true } && d.indicator is { ActiveInHierarchy: true } && !_unreachable.Contains(d)
+            && OnScreen(cam, new Vector2(d.Transform.Position.X, d.Transform.Position.Y))).ToList();
+        if (items.Count == 0) return null;
+        var item = _style == PlayStyle.Clumsy ? items[_rng.Next(items.Count)] : items[0];
+        return (item, places[0]);
+    }
+
+    private static bool OnScreen(Camera cam, Vector2 world)
+    {
+        var s = cam.WorldToScreenPoint(new Vector3(world, 0f));
+        return s.X > 0 && s.X < Screen.Width && s.Y > Screen.Height * 0.2f && s.Y < Screen.Height * DragMyTool2D.InputBandTop;
+    }
+
+    /// <summary>Presses on the item, carries it over to the place at an even pace and lets go; a clumsy hand may let go on the way.</summary>
+    private IEnumerable<bool> Carry(dragObjController item, Vector2 to)
+    {
+        Doing = $"carrying {item.GameObject.Name}";
+        var cam = Camera.Main;
+        if (cam is null) yield break;
+        Vector2 Screenward(Vector3 w)
+        {
+            var s = cam.WorldToScreenPoint(w);
+            return new Vector2(s.X, Screen.Height - s.Y);
+        }
+        _misses[item] = _misses.GetValueOrDefault(item) + 1;
+        if (_misses[item] > 6) _unreachable.Add(item);
+        var from = Screenward(item.Transform.Position);
+        var target = Screenward(new Vector3(to, 0f));
+        Down(from);
+        yield return true;
+        var speed = _style switch { PlayStyle.Careful => 14f, PlayStyle.Hasty => 40f, _ => 24f * (0.6f + (float)_rng.NextDouble()) };
+        var letGo = _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.3 ? 0.5f + 0.4f * (float)_rng.NextDouble() : 2f;
+        var steps = Math.Max(1, (int)(Vector2.Distance(from, target) / speed));
+        for (var i = 1; i <= steps && item.Alive(); i++)
+        {
+            if (i / (float)steps >= letGo) break;
+            Move(Vector2.Lerp(from, target, i / (float)steps));
+            yield return true;
+        }
+        Up();
+        foreach (var w in Wait(_style == PlayStyle.Hasty ? 8 : 20)) yield return w;
+    }
+
     // ---- Gestures: each yields once a frame
 
     private IEnumerable<bool> Wait(int frames)
@@ -472,7 +547,7 @@ public sealed class Player
             Up();
             yield return true;
         }
-        if (_rng.NextDouble() < 0.5 || PressTargetQuery.All(_runtime).FirstOrDefault(t => Kind(t.Name) == ButtonKind.Aside) is not { Name: not null } aside)
+        if (_rng.NextDouble() < 0.5 || PressTargets().FirstOrDefault(t => Kind(t.Name) == ButtonKind.Aside) is not { Name: not null } aside)
         {
             Doing = "pressing the back key";
             _runtime.Pointer.Back();
@@ -670,7 +745,7 @@ public sealed class Player
 
     private PressTarget? PickButton(bool toolArmed)
     {
-        var targets = PressTargetQuery.All(_runtime);
+        var targets = PressTargets();
         if (targets.Count == 0) return null;
         var patience = _style == PlayStyle.Hasty ? 60 : 120;
         var video = RewardCountdown();

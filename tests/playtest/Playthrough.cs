@@ -31,7 +31,8 @@ public sealed class Playthrough
     private readonly StepShots? _shots;
     private readonly List<string> _exceptions = [];
     private readonly HashSet<string> _screensSeen = [];
-    private int _eventsSeen, _lastProgress;
+    private long _eventsSeen;
+    private int _lastProgress;
     private float _barBest;
     private string _scene = "";
     private DragMyTool2DRef _tool;
@@ -140,7 +141,7 @@ public sealed class Playthrough
             _barBest = bar;
             progressed = true;
         }
-        var screen = scene + "|" + string.Join(",", PressTargetQuery.All(_runtime).Select(t => t.Name).Order());
+        var screen = scene + "|" + string.Join(",", _player.PressTargets().Select(t => t.Name).Order());
         if (_screensSeen.Add(screen)) progressed = true;
         if (!progressed) return;
         _lastProgress = now;
@@ -150,10 +151,10 @@ public sealed class Playthrough
     {
         if (!_runtime.HasSystem<LocalServices>()) return;
         var journal = _runtime.System<LocalServices>().Journal;
-        var entries = journal.Entries;
-        for (; _eventsSeen < entries.Count; _eventsSeen++)
+        if (journal.Written == _eventsSeen) return;
+        var entries = journal.Since(_eventsSeen, out _eventsSeen);
+        foreach (var e in entries)
         {
-            var e = entries[_eventsSeen];
             if (e.Service != AppMetricaService.Name || e.Call != "ReportEvent" || e.Args.Count < 2) continue;
             if (e.Args[0] is not "GameDataProduction" || e.Args[1] is not string json) continue;
             var values = EventValues(json);

@@ -76,6 +76,20 @@ public sealed class ArtSystem : RuntimeSystem
         return Preload(items);
     }
 
+    /// <summary>How long a raster that a zoom has left behind is kept before it is freed.</summary>
+    public static readonly TimeSpan SupersededRasterLife = TimeSpan.FromSeconds(2);
+
+    private int _trimmedAt;
+
+    protected internal override void EndOfFrame()
+    {
+        // Twice a second is often enough: a zoom takes longer than that.
+        var frame = Runtime.Clock.FrameCount;
+        if (frame - _trimmedAt < 30) return;
+        _trimmedAt = frame;
+        foreach (var art in _users.Keys) art.TrimSuperseded(SupersededRasterLife);
+    }
+
     protected internal override void SceneUnloaded(Scene scene)
     {
         var released = new List<Artwork>();

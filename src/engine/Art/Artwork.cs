@@ -16,24 +16,29 @@ public sealed class Artwork
 
     private readonly object _gate = new();
     private readonly object _parseGate = new();
-    private readonly List<SKSvg> _abandoned = [];
+    private readonly List<IDisposable> _abandoned = [];
     private readonly Func<string>? _svgSource;
+    private readonly Func<SKPicture?>? _pictureMaker;
     private readonly SKImage? _image;
     private SKPicture? _picture;
-    private SKSvg? _svg;
+    // What owns the parsed or made picture: the parser of SVG art, or the picture itself for art made by code.
+    private IDisposable? _owner;
     private readonly bool _ownsPicture;
     private readonly Dictionary<int, SKImage> _rasters = [];
     private readonly Dictionary<int, Task> _pending = [];
+    // When each raster was last drawn (milliseconds of the machine's clock); rasters never drawn are not in it.
+    private readonly Dictionary<int, long> _drawnAt = [];
     private int _generation;
     private int _version;
 
-    private Artwork(string name, SKRect bounds, Func<string>? svg, SKPicture? picture, SKImage? image)
+    private Artwork(string name, SKRect bounds, Func<string>? svg, SKPicture? picture, SKImage? image, Func<SKPicture?>? maker = null)
     {
         Name = name;
         Bounds = bounds;
         _svgSource = svg;
+        _pictureMaker = maker;
         _picture = picture;
-        _ownsPicture = svg is not null;
+        _ownsPicture = svg is not null || maker is not null;
         _image = image;
     }
 
@@ -87,6 +92,14 @@ public sealed class Artwork
     /// <summary>Art drawn by code; the picture's cull rectangle gives its size. The caller keeps the picture alive.</summary>
     public static Artwork FromPicture(SKPicture picture, string name = "picture") => new(name, picture.CullRect, null, picture, null);
 
+    /// <summary>
+    /// Art drawn by code when it is first needed, which is usually on a raster's thread rather than the game's
+    /// (a picture composed of other art, say, which need not be parsed until it is seen). The art owns what
+    /// <paramref name="make"/> returns, frees it on release and makes it again when next needed; null means
+    /// the picture can't be made.
+    /// </summary>
+    public static Artwork FromPictureMaker(SKRect bounds, Func<SKPicture?> make, string name = "picture") => new(name, bounds, null, null, null, make);
+
     /// <summary>A ready bitmap, drawn as it is. The caller keeps the image alive.</summary>
     public static Artwork FromImage(SKImage image, string name = "image") =>
         new(name, new SKRect(0, 0, image.Width, image.Height), null, null, image);
@@ -117,14 +130,13 @@ public sealed class Artwork
                     if (_picture is not null || Error is not null) return _picture;
                     generation = _generation;
                 }
-                using var timed = FrameProfile.Active?.Time("art: svg parsed on the game's thread");
-                // The parser owns its picture, so it is kept for as long as the picture is.
-                var svg = new SKSvg();
+                using var timed = FrameProfile.Active?.Time(_pictureMaker is null ? "art: svg parsed on the game's thread" : "art: picture made on the game's thread");
+                IDisposable? owner = null;
                 SKPicture? picture = null;
                 string? error = null;
                 try
                 {
-                    picture = svg.FromSvg(_svgSource!());
+                    owner = picture = _pictureMaker is not null ? _pictureMaker() : ParseSvg(_svgSource!());
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException or FormatException or InvalidOperationException)
                 {
@@ -134,22 +146,45 @@ public sealed class Artwork
                 {
                     if (picture is null)
                     {
-                        Error ??= error ?? $"art '{Name}' is not an SVG picture";
-                        svg.Dispose();
+                        Error ??= error ?? $"art '{Name}' is not {(_pictureMaker is null ? "an SVG picture" : "a picture")}";
+                        owner?.Dispose();
                         return null;
                     }
                     // Released while it was being parsed: the picture is handed out once but not kept.
                     if (generation != _generation)
                     {
-                        _abandoned.Add(svg);
+                        _abandoned.Add(owner!);
                         return picture;
                     }
-                    _svg = svg;
+                    _owner = owner;
                     _picture = picture;
                     return _picture;
                 }
             }
         }
+    }
+
+    // The parser keeps the whole document and its scene graph for as long as it lives, several times the size of
+    // the picture drawn from them: the picture is recorded again on its own and the parser let go at once.
+    private static SKPicture? ParseSvg(string text)
+    {
+        using var svg = new SKSvg();
+        if (svg.FromSvg(text) is not { } parsed) return null;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
+        return recorder.EndRecording();
+    }
+
+    /// <summary>
+    /// Reads the vector picture on another thread, if it is not in memory yet: for a loading screen that knows
+    /// what will be shown next but not yet at what size. The task ends when the picture is ready (or can't be).
+    /// </summary>
+    public Task Load()
+    {
+        if (_image is not null) return Task.CompletedTask;
+        lock (_gate)
+            if (_picture is not null || Error is not null) return Task.CompletedTask;
+        return Task.Run(() => _ = Picture);
     }
 
     /// <summary>
@@ -225,11 +260,17 @@ public sealed class Artwork
         var key = KeyOf(rasterScale);
         lock (_gate)
         {
-            if (_rasters.TryGetValue(key, out raster!)) return true;
+            if (_rasters.TryGetValue(key, out raster!))
+            {
+                _drawnAt[key] = Environment.TickCount64;
+                return true;
+            }
         }
-        Prepare(scale, anchor);
         lock (_gate)
         {
+            // While a zoom runs, the scale passes one step after another: only one raster is made at a time,
+            // and the next for the scale wanted once it is done, rather than one for every step passed.
+            if (_pending.Count == 0) Prepare(scale, anchor);
             var best = -1;
             foreach (var k in _rasters.Keys)
                 if (best < 0 || Math.Abs(MathF.Log(k / (float)key)) < Math.Abs(MathF.Log(best / (float)key)))
@@ -238,12 +279,41 @@ public sealed class Artwork
             {
                 raster = _rasters[best];
                 rasterScale = best / 4096f;
+                _drawnAt[best] = Environment.TickCount64;
                 return true;
             }
         }
         raster = null!;
         rasterScale = 0f;
         return false;
+    }
+
+    /// <summary>
+    /// Frees the rasters that a zoom has left behind: each that was drawn, but not for <paramref name="idle"/>, while
+    /// another scale of the art has been drawn since. Rasters made ready but not yet drawn (for a panel still to
+    /// show) stay, and so does the last one drawn. A raster freed this way is made again if it is asked for; until
+    /// then the nearest one is drawn. Returns how many were freed.
+    /// </summary>
+    public int TrimSuperseded(TimeSpan idle)
+    {
+        lock (_gate)
+        {
+            if (_drawnAt.Count < 2) return 0;
+            var now = Environment.TickCount64;
+            var latest = long.MinValue;
+            foreach (var at in _drawnAt.Values) latest = Math.Max(latest, at);
+            var freed = 0;
+            foreach (var (key, at) in _drawnAt.ToArray())
+            {
+                if (at >= latest || now - at < idle.TotalMilliseconds) continue;
+                _drawnAt.Remove(key);
+                // What was drawn from a raster holds its own pixels: the version stands, and nothing is made again.
+                if (!_rasters.Remove(key, out var raster)) continue;
+                raster.Dispose();
+                freed++;
+            }
+            return freed;
+        }
     }
 
     /// <summary>Frees the rasters and, for SVG art, the parsed picture; both come back when next needed.</summary>
@@ -267,14 +337,15 @@ public sealed class Artwork
         {
             foreach (var r in _rasters.Values) r.Dispose();
             _rasters.Clear();
+            _drawnAt.Clear();
             Interlocked.Increment(ref _version);
             if (_ownsPicture)
             {
-                _svg?.Dispose();
-                _svg = null;
+                _owner?.Dispose();
+                _owner = null;
                 _picture = null;
             }
-            foreach (var svg in _abandoned) svg.Dispose();
+            foreach (var owner in _abandoned) owner.Dispose();
             _abandoned.Clear();
         }
     }

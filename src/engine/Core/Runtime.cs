@@ -76,6 +76,7 @@ public sealed class Runtime : IDisposable
 
     public Runtime(RuntimeOptions options)
     {
+        NativeHeap.GiveBackBigBlocks();
         _current?.Dispose();
         Options = options;
         _report = (ex, c) => Report(ex, c);

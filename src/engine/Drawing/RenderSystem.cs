@@ -9,6 +9,10 @@ public sealed class RenderSystem : RuntimeSystem
     private readonly List<(Renderer r, int index)> _order = [];
     private Scene? _rasterisedFor;
     private float _rasterisedAt;
+    private int _purgedAt;
+
+    /// <summary>How long a texture on the graphics card may go undrawn before it is freed.</summary>
+    public static readonly TimeSpan UnusedTextureLife = TimeSpan.FromSeconds(5);
 
     /// <summary>The first enabled camera that draws to the screen.</summary>
     public Camera? MainCamera
@@ -41,6 +45,13 @@ public sealed class RenderSystem : RuntimeSystem
             Runtime.System<Art.ArtSystem>().PreloadSeen(deviceScale)
                 .ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
             if (canvas.Context is { } gpu) RehearseFills(canvas, gpu, deviceScale);
+        }
+        // Textures of rasters a zoom has left behind, or of a level gone, are freed once unused for a moment rather
+        // than when the graphics cache is full: on a machine without a graphics card they are the program's own memory.
+        if (canvas.Context is GRContext gr && Runtime.Clock.FrameCount - _purgedAt >= 30)
+        {
+            _purgedAt = Runtime.Clock.FrameCount;
+            gr.PurgeUnusedResources((long)UnusedTextureLife.TotalMilliseconds);
         }
         var cam = MainCamera;
         canvas.Clear((cam?.Background ?? Color.Black).ToSk());

@@ -78,6 +78,93 @@ public static class SpriteDrawing
         }
     }
 
+    // Outlines grown from each raster, by colour and by whole raster pixels grown (the growth is counted in whole
+    // pixels anyway): shared by every sprite drawn from that raster, so that a score of leaves cut from the same
+    // few pictures, their outlines pulsing, grow each silhouette once. They go with their raster.
+    private sealed class Grown
+    {
+        public readonly Dictionary<(SKColor, int), SKImage> Ready = [];
+        public readonly HashSet<(SKColor, int)> Growing = [];
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Grown> Outlines = [];
+
+    /// <summary>Rasters larger than this are outlined through the filter as they are drawn, not grown ahead.</summary>
+    private const long MaxGrownPixels = 1 << 20;
+
+    /// <summary>
+    /// Draws the sprite's silhouette grown by <paramref name="px"/> art pixels in <paramref name="color"/>, where the
+    /// sprite goes, from a silhouette grown once on another thread and kept with the raster: growing it afresh each
+    /// frame, as a filter on the draw, costs a layer for each sprite in each frame. False while there is none yet
+    /// (the caller then draws the outline through the filter).
+    /// </summary>
+    public static bool DrawOutline(SKCanvas canvas, Sprite sprite, RectF dst, SKColor color, float px, bool flipX, bool flipY, float restScale)
+    {
+        var art = sprite.Art;
+        var src = sprite.Rect;
+        if (dst.Width <= 0 || dst.Height <= 0 || src.Width <= 0 || src.Height <= 0) return true;
+        if (art.IsBitmap || src != new SKRect(0, 0, art.Width, art.Height)) return false;
+        var scale = MatrixScale(canvas.TotalMatrix) * MathF.Max(dst.Width / src.Width, dst.Height / src.Height);
+        if (!art.TryGetRaster(scale, restScale, out var raster, out _) || (long)raster.Width * raster.Height > MaxGrownPixels) return false;
+        float kx = raster.Width / art.Width, ky = raster.Height / art.Height;
+        var key = (color.WithAlpha(255), Math.Max(0, (int)MathF.Round(px * kx)));
+        var grown = Outlines.GetValue(raster, static _ => new Grown());
+        SKImage? image;
+        lock (grown)
+        {
+            if (!grown.Ready.TryGetValue(key, out image))
+            {
+                if (grown.Growing.Add(key))
+                {
+                    // The raster may be freed meanwhile: the worker grows a copy of its pixels.
+                    var pixels = new SKBitmap(new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+                    if (!raster.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0))
+                    {
+                        pixels.Dispose();
+                        return false;
+                    }
+                    Task.Run(() => Grow(pixels, key, grown));
+                }
+                return false;
+            }
+        }
+        var border = (image.Width - raster.Width) / 2f;
+        canvas.Save();
+        canvas.Translate(flipX ? dst.XMax : dst.X, flipY ? dst.Y : dst.YMax);
+        canvas.Scale((flipX ? -1 : 1) * dst.Width / src.Width, (flipY ? 1 : -1) * dst.Height / src.Height);
+        using (var paint = new SKPaint { Color = SKColors.White.WithAlpha(color.Alpha) })
+            canvas.DrawImage(image, new SKRect(-border / kx, -border / ky, art.Width + border / kx, art.Height + border / ky), Sampling, paint);
+        canvas.Restore();
+        return true;
+    }
+
+    private static void Grow(SKBitmap pixels, (SKColor color, int grow) key, Grown into)
+    {
+        SKImage? image = null;
+        try
+        {
+            var pad = key.grow + 1;
+            using var surface = SKSurface.Create(new SKImageInfo(pixels.Width + 2 * pad, pixels.Height + 2 * pad, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (surface is null) return;
+            using var paint = new SKPaint
+            {
+                ImageFilter = SKImageFilter.CreateColorFilter(SKColorFilter.CreateBlendMode(key.color, SKBlendMode.SrcIn), SKImageFilter.CreateDilate(key.grow, key.grow)),
+            };
+            using var source = SKImage.FromBitmap(pixels);
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.DrawImage(source, pad, pad, PixelForPixel, paint);
+            image = surface.Snapshot();
+        }
+        finally
+        {
+            pixels.Dispose();
+            lock (into)
+            {
+                if (image is not null) into.Ready[key] = image;
+            }
+        }
+    }
+
     /// <summary>Draws the sprite over a rectangle with a paint of the caller's (blend mode, filters, alpha).</summary>
     public static void Draw(SKCanvas canvas, Sprite sprite, RectF rect, SKPaint paint, bool flipX = false, bool flipY = false, float restScale = 1f) =>
         DrawRegion(canvas, sprite.Art, sprite.Rect, rect, paint, flipX, flipY, restScale);

@@ -239,14 +239,19 @@ public sealed class SpriteRenderer : Renderer
             var scale = Transform.LossyScale;
             var localWidth = outline.Width / MathF.Max(1e-6f, MathF.Abs(scale.X));
             var px = localWidth * sprite.PixelSize.X / MathF.Max(1e-6f, rect.Width);
-            using var paint = new SKPaint
+            var alpha = (byte)Math.Clamp((int)(outline.Color.A * Color.A * ctx.Alpha * 255f), 0, 255);
+            if (DrawMode == SpriteDrawMode.Simple
+                && !SpriteDrawing.DrawOutline(ctx.Canvas, sprite, rect, outline.Color.WithAlpha(1f).ToSk().WithAlpha(alpha), px, FlipX, FlipY, 1f))
             {
-                Color = SKColors.White.WithAlpha((byte)Math.Clamp((int)(outline.Color.A * Color.A * ctx.Alpha * 255f), 0, 255)),
-                ImageFilter = SKImageFilter.CreateColorFilter(
-                    SKColorFilter.CreateBlendMode(outline.Color.WithAlpha(1f).ToSk(), SKBlendMode.SrcIn),
-                    SKImageFilter.CreateDilate(px, px)),
-            };
-            if (DrawMode == SpriteDrawMode.Simple) SpriteDrawing.Draw(ctx.Canvas, sprite, rect, paint, FlipX, FlipY);
+                using var paint = new SKPaint
+                {
+                    Color = SKColors.White.WithAlpha(alpha),
+                    ImageFilter = SKImageFilter.CreateColorFilter(
+                        SKColorFilter.CreateBlendMode(outline.Color.WithAlpha(1f).ToSk(), SKBlendMode.SrcIn),
+                        SKImageFilter.CreateDilate(px, px)),
+                };
+                SpriteDrawing.Draw(ctx.Canvas, sprite, rect, paint, FlipX, FlipY);
+            }
         }
         if (DrawMode == SpriteDrawMode.Sliced) ctx.DrawSliced(sprite, rect, Color);
         else ctx.DrawSprite(sprite, rect, Color, 1f, FlipX, FlipY);

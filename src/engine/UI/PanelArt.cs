@@ -94,7 +94,14 @@ public static class PanelArt
     /// A round badge or coin: a disc with a gradient, a rim and a gloss, <paramref name="diameter"/> canvas units
     /// across, as a bitmap drawn at twice that size (show it with <see cref="Image.Texture"/>).
     /// </summary>
-    public static SKImage Disc(float diameter, Color top, Color bottom, float rim = 6f)
+    // A screen shows many discs of the same look (the timeline's sixteen): each is drawn once, and its bitmap,
+    // which never changes, is shared.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(float, Color, Color, float), SKImage> Discs = new();
+
+    public static SKImage Disc(float diameter, Color top, Color bottom, float rim = 6f) =>
+        Discs.GetOrAdd((diameter, top, bottom, rim), static k => DrawDiscImage(k.Item1, k.Item2, k.Item3, k.Item4));
+
+    private static SKImage DrawDiscImage(float diameter, Color top, Color bottom, float rim)
     {
         const float scale = 2f;
         var d = (int)MathF.Ceiling(diameter * scale);

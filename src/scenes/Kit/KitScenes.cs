@@ -89,26 +89,21 @@ public static class KitScenes
         return image;
     }
 
-    // The game's own hatchback, shining on the splash.
+    // The game's own hatchback, shining on the splash. It is the level's own art, so the splash's picture of it
+    // is made off the game's thread like any sprite's, and the level and the shell find it ready.
     private static void Car(RectTransform root)
     {
         var path = Path.Combine(Runtime.Current.Resources.AssetsFolder, "art", "common", "hatchback.svg");
         if (!File.Exists(path)) return;
-        var art = Artwork.FromSvgFile(path);
-        if (art.Picture is not { } picture) return;
+        var sprite = ArtLibrary.Sprite("art/common/hatchback");
+        // Read while the splash shows: the splash's first frame and the first level then find it ready.
+        _ = sprite.Art.Load();
         const float width = 900;
-        var scale = width / art.Width * 2;
-        var info = new SKImageInfo((int)(art.Width * scale), (int)(art.Height * scale), SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.Scale(scale);
-        surface.Canvas.Translate(-art.Bounds.Left, -art.Bounds.Top);
-        surface.Canvas.DrawPicture(picture);
         var shadow = ServiceUi.Box("car shadow", root, 0, -300, 820, 60).GameObject.AddComponent<Image>();
-        shadow.Texture = PanelArt.Disc(820, new Color(0.05f, 0.15f, 0.35f, 0.35f), new Color(0.05f, 0.15f, 0.35f, 0.35f), rim: 0);
+        shadow.Sprite = PanelArt.DiscSprite(820, new Color(0.05f, 0.15f, 0.35f, 0.35f), new Color(0.05f, 0.15f, 0.35f, 0.35f), rim: 0);
         shadow.RaycastTarget = false;
-        var car = ServiceUi.Box("car", root, 0, -110, width, width * art.Height / art.Width).GameObject.AddComponent<Image>();
-        car.Texture = surface.Snapshot();
+        var car = ServiceUi.Box("car", root, 0, -110, width, width * sprite.Art.Height / sprite.Art.Width).GameObject.AddComponent<Image>();
+        car.Sprite = sprite;
         car.RaycastTarget = false;
     }
 

@@ -22,8 +22,8 @@ public static partial class Vehicles
         /// </summary>
         public const string Rust = "art/level08/rust", RustBare = "art/level08/rust-bare", Paint = "art/level08/paint";
 
-        /// <summary>The middles of the rust patches, each about 80 x 60.</summary>
-        public static readonly Vector2[] RustSpots = [new(128, 318), new(452, 300), new(626, 330), new(902, 318)];
+        /// <summary>The middles of the rust patches, each about 120 x 85.</summary>
+        public static readonly Vector2[] RustSpots = [new(102, 318), new(452, 300), new(604, 330), new(902, 318)];
 
         public const string Customer = "art/level08/customer";
 

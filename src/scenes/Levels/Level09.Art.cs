@@ -18,6 +18,9 @@ public static partial class Vehicles
         /// <summary>Coats in the body's box, cut to its outline.</summary>
         public const string Mud = "art/common/mud", Foam = "art/level01/foam", Wet = "art/level09/oilcar-wet";
 
+        /// <summary>The dull film the polisher takes off, and the fresh coat the colour guns tint.</summary>
+        public const string Dull = "art/level09/oilcar-dull", Paint = "art/level09/oilcar-paint";
+
         public const string Customer = "art/level09/customer";
 
         /// <summary>The festive stickers of the colour-sticker chooser, each 200 x 200 and hung from its middle on <see cref="StickerSpot"/>.</summary>
@@ -62,10 +65,11 @@ public static partial class Vehicles
             ("art/tools/leaf-maple", new(470, 720), 20f), ("art/tools/leaf-oak", new(300, 1040), -35f),
             ("art/tools/leaf-birch", new(720, 1000), 60f), ("art/tools/leaf-maple", new(260, 640), -70f),
             ("art/tools/leaf-oak", new(560, 860), 110f), ("art/tools/leaf-birch", new(640, 470), -15f),
+            ("art/tools/leaf-maple", new(760, 700), 40f), ("art/tools/leaf-oak", new(230, 920), -100f),
+            ("art/tools/leaf-birch", new(420, 1120), 75f), ("art/tools/leaf-maple", new(690, 1130), -45f),
+            ("art/tools/leaf-oak", new(380, 560), 150f), ("art/tools/leaf-birch", new(210, 480), 20f),
+            ("art/tools/leaf-maple", new(790, 980), 95f), ("art/tools/leaf-oak", new(530, 1180), -20f),
         ];
-
-        /// <summary>The top-left corners of the two hoses in the engine bay's pixels.</summary>
-        public static readonly Vector2 HoseCorner = new(250, 580), RadiatorPipeCorner = new(580, 900);
 
         /// <summary>
         /// The bonnet in the body's box, turned about <see cref="BonnetHinge"/>. On screen it opens anticlockwise:
@@ -83,61 +87,53 @@ public static partial class Vehicles
         public static readonly Vector2 StayFoot = new(900, 214), StayPivot = new(14, 206);
         public const float StayAngleOffset = 187.4f;
 
-        /// <summary>The engine bay seen from above, 1000 x 1280 canvas units at scale 1, hung from its middle.</summary>
+        /// <summary>The engine bay seen from above, 1000 x 1280 art pixels, its working area cut out by its outline.</summary>
         public const string EngineBay = "art/level09/engine-bay";
         public static readonly Vector2 EngineBaySize = new(1000, 1280);
 
-        /// <summary>Where each part lies in the engine bay's pixels: what a pan to it centres.</summary>
-        public static readonly Vector2 OilCap = new(610, 560), Dipstick = new(668, 700),
-            PlugWellMiddle = new(480, 660), CoolantCap = new(735, 490), AirFilter = new(280, 880),
-            AirHose = new(330, 690), RadiatorPipe = new(680, 1010), DiagnosticSocket = new(252, 560),
-            Battery = new(765, 880);
-
-        public static readonly Vector2[] PlugWells = [new(410, 660), new(480, 660), new(550, 660)];
-
         /// <summary>
-        /// The engine picture's anchored position that puts <paramref name="point"/> (its own pixels) in the middle of
-        /// the screen at <paramref name="scale"/>: a pan to P at scale s looks at the picture's point -P / s.
+        /// The engine bay as the engine picture holds it: drawn at <see cref="BayScale"/> and its middle at <see cref="BayAt"/>
+        /// of the picture's own units, so that the whole bay fills the screen at the level's whole-bay zoom and each part
+        /// lies where the repairs pan to it.
         /// </summary>
-        public static Vector2 EnginePan(Vector2 point, float scale) =>
-            new(-(point.X - EngineBaySize.X / 2) * scale, (point.Y - EngineBaySize.Y / 2) * scale);
+        public static readonly VehicleArt Bay = new("engine bay", EngineBay, "art/level09/engine-bay-outline", "", "", "",
+            Box: EngineBaySize, WheelCentres: [], WheelRadius: 0f, TyreScale: 1f, Scale: BayScale);
 
-        // The pans of the engine repairs. The whole-bay view (blower, scrub, soap, sponge, scanner) and the first
-        // frame after the fade keep the level's own numbers: they frame the bay as drawn. Each close-up is worked
-        // out from where its part lies, at the level's own scales; the level's own numbers for these would land
-        // between parts (noted beside each), because its parts lie closer together than a readable bay allows.
+        public const float BayScale = 0.68f;
+        public static readonly Vector2 BayAt = new(8.59f, -120f);
 
-        /// <summary>The engine view's first frame after the fade, at 5x: the rocker cover's middle.</summary>
-        public static readonly (Vector2 Position, float Scale) EngineEntry = (new(-15, 491), 5f);
+        /// <summary>A point of the bay's art (pixels from its top-left) in the engine picture's own units.</summary>
+        public static Vector2 InPicture(Vector2 art) => BayAt + new Vector2(art.X - EngineBaySize.X / 2, EngineBaySize.Y / 2 - art.Y) * BayScale;
 
-        /// <summary>The whole bay at 1.63x, for the cleaning steps and the scanner; and once the repairs are done.</summary>
-        public static readonly (Vector2 Position, float Scale) BayView = (new(-14, 356), 1.63f), BayViewEnd = (new(-14, 361), 1.63f);
+        /// <summary>The point of the bay's art at a point of the engine picture's own units.</summary>
+        public static Vector2 InArt(Vector2 picture)
+        {
+            var p = (picture - BayAt) / BayScale;
+            return new Vector2(p.X + EngineBaySize.X / 2, EngineBaySize.Y / 2 - p.Y);
+        }
 
-        /// <summary>The oil cap at 5x (the level's (-789, 598.6) looks at (658, 760), the dipstick's tube).</summary>
-        public static readonly (Vector2 Position, float Scale) OilCapClose = (EnginePan(OilCap, 5f), 5f);
+        // Where each part lies in the bay's art pixels. The repairs pan the engine picture to their own numbers; the
+        // parts are drawn where those pans bring them to the middle of the screen's working band.
 
-        /// <summary>The funnel in the filler at 3.25x, room above it for the bottle (the level's (-790, 289) looks at (743, 729), the coolant hose).</summary>
-        public static readonly (Vector2 Position, float Scale) Funnel = (EnginePan(new(640, 500), 3.25f), 3.25f);
+        /// <summary>The oil filler on the right-hand rocker cover, where oil-cap.svg sits.</summary>
+        public static readonly Vector2 OilCap = new(715, 595);
 
-        /// <summary>The anchored x that brings the oil cap back to the middle for closing it, at 3.25x (the level's -495.84).</summary>
-        public static readonly float OilCapCloseX = EnginePan(OilCap, 3.25f).X;
+        /// <summary>The air cleaner on top of the engine, between the two banks.</summary>
+        public static readonly Vector2 AirFilter = new(494, 585);
 
-        /// <summary>The three spark plugs at 3.25x (the level's (453.9, 500) looks at (360, 794), the block's left edge).</summary>
-        public static readonly (Vector2 Position, float Scale) Plugs = (EnginePan(PlugWellMiddle, 3.25f), 3.25f);
+        /// <summary>The coolant tank's filler, in front of the air cleaner.</summary>
+        public static readonly Vector2 CoolantCap = new(487, 715);
 
-        /// <summary>The coolant cap at 3.25x (the level's (0, 600) looks at (500, 825), the block's front).</summary>
-        public static readonly (Vector2 Position, float Scale) Coolant = (EnginePan(CoolantCap, 3.25f), 3.25f);
+        /// <summary>The middle of the air hose, from the air cleaner up to the intake on the right.</summary>
+        public static readonly Vector2 AirHose = new(710, 468);
 
-        /// <summary>The anchored x while the coolant pours: the tank a little left of the middle, the bottle to its right (the level's -279).</summary>
-        public static readonly float CoolantPourX = EnginePan(new(780, 0), 3.25f).X;
+        /// <summary>The middle of the radiator pipe, from the thermostat down to the radiator.</summary>
+        public static readonly Vector2 RadiatorPipe = new(400, 754);
 
-        /// <summary>The air-filter box at 3.25x (the level's (-14, 345) looks at (504, 746), the foot of the rocker cover).</summary>
-        public static readonly (Vector2 Position, float Scale) Filter = (EnginePan(AirFilter, 3.25f), 3.25f);
+        /// <summary>The diagnostic socket on the right-hand inner wing, where the scanner's plug goes.</summary>
+        public static readonly Vector2 DiagnosticSocket = new(801, 843);
 
-        /// <summary>The air hose at 3.25x (the level's (-569, 148) looks at (675, 686), the dipstick's handle).</summary>
-        public static readonly (Vector2 Position, float Scale) Hose = (EnginePan(AirHose, 3.25f), 3.25f);
-
-        /// <summary>The radiator pipe at 3.25x (the level's (193, 535) looks at (441, 805), the block's ribs).</summary>
-        public static readonly (Vector2 Position, float Scale) Radiator = (EnginePan(RadiatorPipe, 3.25f), 3.25f);
+        /// <summary>The three plug wells down the left-hand bank, back to front: plug 1, 2, 3 as the wrench takes them.</summary>
+        public static readonly Vector2[] PlugWells = [new(275, 639), new(289, 599), new(301, 562)];
     }
 }

@@ -45,5 +45,28 @@ public static partial class Vehicles
         public static readonly string[] Leaves = ["art/tools/leaf-maple", "art/tools/leaf-oak", "art/tools/leaf-birch"];
 
         public const string Customer = "art/level10/customer";
+
+        /// <summary>
+        /// What is left on the dashboard, bottom to top in its box: a dull film on the plastic, greasy smears inside
+        /// the windscreen, sticky drink rings and crumbs, and the dust over all of it.
+        /// </summary>
+        public const string DashHaze = "art/level10/dash-haze", Smears = "art/level10/windscreen-smear", Spills = "art/level10/dash-spill";
+
+        /// <summary>The cabin round the dashboard (roof lining, mirror, visors, pillars, footwell), 960 x 1540; the dashboard's box lies at (0, 580).</summary>
+        public const string CabinFront = "art/level10/cabin-front";
+
+        public static readonly Vector2 DashboardInFront = new(0, 580);
+
+        /// <summary>The interior's own tools, drawn pointing up the screen with their working points.</summary>
+        public static readonly ToolArt Vacuum = new("art/level10/vacuum", new(240, 420), new(120, 16), 0.8f);
+        public static readonly ToolArt Duster = new("art/level10/duster", new(260, 420), new(130, 70), 0.8f);
+        public static readonly ToolArt Squeegee = new("art/level10/squeegee", new(300, 400), new(150, 22), 0.8f);
+
+        public const string VacuumIcon = "art/level10/icon-vacuum", DusterIcon = "art/level10/icon-duster", SqueegeeIcon = "art/level10/icon-squeegee";
     }
+
+    /// <summary>The estate car's dashboard as a surface the tools work, its outline the whole box.</summary>
+    public static readonly VehicleArt EstateDashboard = new(
+        "estate dashboard", EstateArt.Dashboard, "art/level10/dashboard-outline", "", "", "",
+        Box: new(960, 540), WheelCentres: [], WheelRadius: 0f, TyreScale: 1f, Scale: 1f);
 }

@@ -79,8 +79,10 @@ public sealed class Vehicle
         body.GameObject.Tag = "carOBJ";
         collider.Enabled = false;
 
-        var wheels = new carTyresRotate[art.WheelCentres.Length];
-        var tyres = new SpriteRenderer[art.WheelCentres.Length];
+        // A view whose picture draws its own tyres (a vehicle seen from behind) has no wheels that turn.
+        var wheelCount = art.DirtyTyre.Length == 0 ? 0 : art.WheelCentres.Length;
+        var wheels = new carTyresRotate[wheelCount];
+        var tyres = new SpriteRenderer[wheelCount];
         for (var i = 0; i < wheels.Length; i++)
         {
             var p = ToLocal(art, art.WheelCentres[i]) * s;
@@ -90,6 +92,24 @@ public sealed class Vehicle
             wheels[i].Enabled = false;
         }
         return new Vehicle(art, root, body, paint, collider, wheels, tyres);
+    }
+
+    /// <summary>
+    /// A flat surface worked like a body, without wheels or shadow (a dashboard, a panel seen up close): its
+    /// picture at anchored (<paramref name="x"/>, <paramref name="y"/>) under <paramref name="parent"/>, drawn at
+    /// <paramref name="scale"/>, with its collider from the outline switched on so that the tools leave their
+    /// stamps on it. Its coats and spots are laid as a vehicle's.
+    /// </summary>
+    public static Vehicle Flat(VehicleArt art, Transform parent, string name, float x, float y, float scale)
+    {
+        var root = Stage.Rect(name, parent, x, y, art.Box.X * scale, art.Box.Y * scale);
+        var body = Stage.Rect("body", root, 0, 0, art.Box.X, art.Box.Y);
+        body.LocalScale = new Vector3(scale, scale, 1);
+        var paint = Stage.Picture(art.Body, body, 0, 0, name: "paint");
+        var collider = body.GameObject.AddComponent(new PolygonCollider2D());
+        collider.Points = [.. OutlinePoints(art)];
+        body.GameObject.Tag = "carOBJ";
+        return new Vehicle(art, root, body, paint, collider, [], []);
     }
 
     /// <summary>Hands the car to the controller as the one the bay works on: it drives, rocks and smokes.</summary>
@@ -191,11 +211,17 @@ public sealed class Coat
     public SpriteRenderer Picture { get; }
     public string ArtPath { get; }
 
+    /// <summary>The scale, in pixels to an art pixel, at which the coverage reads the coat.</summary>
+    public const float CoverageScale = 0.25f;
+
     public Coat(Vehicle vehicle, SpriteRenderer picture, string artPath)
     {
         Vehicle = vehicle;
         Picture = picture;
         ArtPath = artPath;
+        // Dirt spots are laid out from this raster while the scene is built: it is made on another thread
+        // meanwhile, beside the other coats', instead of on the game's thread when the spots are laid.
+        _ = ArtLibrary.Load(artPath).Prepare(CoverageScale);
     }
 
     /// <summary>The mask group the stamps of a tool live in, over the body's box; its object is the clones' parent.</summary>
@@ -230,8 +256,9 @@ public sealed class Coat
     public IEnumerable<(Vector2 centre, float cover)> Coverage(float cell)
     {
         var art = Vehicle.Art;
-        const float sample = 0.25f;
+        const float sample = CoverageScale;
         int w = (int)(art.Box.X * sample), h = (int)(art.Box.Y * sample);
+        var coat = ArtLibrary.Load(ArtPath);
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var outline = Vehicle.Outline(art);
         using (var canvas = new SKCanvas(bitmap))
@@ -239,7 +266,8 @@ public sealed class Coat
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(sample);
             canvas.ClipPath(outline, antialias: true);
-            if (ArtLibrary.Load(ArtPath).Picture is { } picture) canvas.DrawPicture(picture);
+            if (coat.WaitForRaster(sample, 1f, TimeSpan.FromMinutes(1)) && coat.TryGetRaster(sample, 1f, out var raster, out _))
+                canvas.DrawImage(raster, new SKRect(0, 0, coat.Width, coat.Height), new SKSamplingOptions(SKFilterMode.Linear));
         }
         for (var cy = cell / 2f; cy < art.Box.Y; cy += cell)
             for (var cx = cell / 2f; cx < art.Box.X; cx += cell)

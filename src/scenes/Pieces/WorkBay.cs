@@ -21,7 +21,8 @@ public sealed class WorkBay
     public static WorkBay Build(Stage stage, WashBay bay)
     {
         var rect = Stage.Rect("carRimsBG", stage.Zoom, 0, 0, 1680, 2120);
-        var backdrop = rect.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/work-bay", 192f) });
+        // Scenery: a press goes through it to what lies in front, litter to be picked up.
+        var backdrop = rect.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/work-bay", 192f), RaycastTarget = false });
         Stage.Picture("art/common/bay-lamp", rect, -300, 960, pivot: new Vector2(250, 0), name: "lamp left");
         Stage.Picture("art/common/bay-lamp", rect, 300, 960, pivot: new Vector2(250, 0), name: "lamp right");
         rect.SetAsFirstSibling();

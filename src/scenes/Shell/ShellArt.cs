@@ -36,7 +36,7 @@ public static class ShellArt
         new(Car, "level10/estate", "level10/tyre-clean", [(214, 350), (746, 350)], 220), // Level10 (Interior)
         new(Car, "level12/car-burnt", "level12/tyre-burnt", [(229, 336), (733, 336)], 220), // Level12 (CarBurnt)
         new(Truck, "level11/truck", "level11/tyre-clean", [(206, 600), (760, 600)], 250), // Level11 (FoodTruck)
-        new(Car), // Level9 (OilChange)
+        new(Car, "level09/oilcar-shut", "level09/tyre-clean", [(220, 350), (740, 350)], 209), // Level9 (OilChange)
         new(Car, "level14/convertible", "level14/tyre-clean", [(200, 350), (744, 350)], 198), // Level14 (ConvertableCar)
         new(Racer), // Level15 (FormulaCar)
         new(Monster, "level16/monster-truck", "level16/tyre-polished", [(220, 480), (740, 480)], 320), // Level16 (Monster_Truck)
@@ -46,27 +46,40 @@ public static class ShellArt
     /// <summary>The art path of what shows for the vehicle of scene-table index <paramref name="index"/>.</summary>
     public static string VehicleOf(int index) => index >= 0 && index < Vehicles.Count ? Vehicles[index].Body ?? Vehicles[index].Cover : Car;
 
-    /// <summary>The vehicle of scene-table index <paramref name="index"/> standing on its wheels.</summary>
+    // The card, the timeline and the level buttons all show the same few vehicles: each is composed once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Artwork body, Artwork tyre, int index), Sprite> OnWheels = new();
+
+    /// <summary>
+    /// The vehicle of scene-table index <paramref name="index"/> standing on its wheels. The body and tyres are
+    /// only read when the picture is first drawn, so a screen that builds every level's entry parses none of them.
+    /// </summary>
     public static Sprite Vehicle(int index)
     {
         if (index < 0 || index >= Vehicles.Count || Vehicles[index] is not { Body: { } } row) return ArtLibrary.Sprite("art/" + VehicleOf(index));
         if (row.Tyre is null || row.Wheels is null) return ArtLibrary.Sprite("art/" + row.Body);
         var body = ArtLibrary.Load("art/" + row.Body);
         var tyre = ArtLibrary.Load("art/" + row.Tyre);
-        if (body.Picture is not { } bodyPicture || tyre.Picture is not { } tyrePicture) return ArtLibrary.Sprite("art/" + row.Body);
+        return OnWheels.GetOrAdd((body, tyre, index), key => new Sprite(Artwork.FromPictureMaker(key.body.Bounds, () => OnItsWheels(row, key.body, key.tyre), row.Body + "-on-wheels")));
+    }
+
+    private static SKPicture? OnItsWheels(VehiclePicture row, Artwork body, Artwork tyre)
+    {
+        if (body.Picture is not { } bodyPicture) return null;
         using var recorder = new SKPictureRecorder();
         var c = recorder.BeginRecording(body.Bounds);
         c.DrawPicture(bodyPicture);
-        foreach (var (x, y) in row.Wheels)
-        {
-            c.Save();
-            c.Translate(x, y);
-            c.Scale(row.TyreSize / tyre.Width);
-            c.Translate(-tyre.Bounds.MidX, -tyre.Bounds.MidY);
-            c.DrawPicture(tyrePicture);
-            c.Restore();
-        }
-        return Sprite.FromPicture(recorder.EndRecording(), row.Body + "-on-wheels");
+        // A tyre that won't read leaves the body standing alone rather than nothing at all.
+        if (tyre.Picture is { } tyrePicture)
+            foreach (var (x, y) in row.Wheels!)
+            {
+                c.Save();
+                c.Translate(x, y);
+                c.Scale(row.TyreSize / tyre.Width);
+                c.Translate(-tyre.Bounds.MidX, -tyre.Bounds.MidY);
+                c.DrawPicture(tyrePicture);
+                c.Restore();
+            }
+        return recorder.EndRecording();
     }
 
     /// <summary>The dark shape of a vehicle not yet reached on the timeline.</summary>

@@ -21,6 +21,7 @@ public sealed class EventJournal : IDisposable
     private readonly List<JournalEntry> _entries = [];
     private readonly BoundedFile? _file;
     private readonly Func<double> _clock;
+    private long _dropped;
 
     public EventJournal(string? dataFolder, Func<double> clock)
     {
@@ -34,6 +35,27 @@ public sealed class EventJournal : IDisposable
         get { lock (_lock) return _entries.ToArray(); }
     }
 
+    /// <summary>How many calls were written in this run, the oldest of them perhaps no longer held.</summary>
+    public long Written
+    {
+        get { lock (_lock) return _dropped + _entries.Count; }
+    }
+
+    /// <summary>
+    /// The calls written after the first <paramref name="seen"/> of this run (those still held), for a reader that
+    /// follows the journal as it grows without copying what it has read. <paramref name="written"/> is how many
+    /// calls it has then seen.
+    /// </summary>
+    public IReadOnlyList<JournalEntry> Since(long seen, out long written)
+    {
+        lock (_lock)
+        {
+            written = _dropped + _entries.Count;
+            var start = (int)Math.Clamp(seen - _dropped, 0, _entries.Count);
+            return start == _entries.Count ? [] : _entries.GetRange(start, _entries.Count - start);
+        }
+    }
+
     public IEnumerable<JournalEntry> Of(string service, string call) =>
         Entries.Where(e => e.Service == service && e.Call == call);
 
@@ -42,7 +64,11 @@ public sealed class EventJournal : IDisposable
         var entry = new JournalEntry(_clock(), service, call, args);
         lock (_lock)
         {
-            if (_entries.Count > 20000) _entries.RemoveRange(0, 10000);
+            if (_entries.Count > 20000)
+            {
+                _entries.RemoveRange(0, 10000);
+                _dropped += 10000;
+            }
             _entries.Add(entry);
             WriteLine(Line(entry));
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Art;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Scenes.Levels.Level08Parts;
 using Gleamworks.Scenes.Pieces;
 using Xunit;
 using Xunit.Abstractions;
@@ -77,15 +78,19 @@ public sealed class Level08PreviewTests(ITestOutputHelper output)
         car.Coat(Vehicles.AmbulanceArt.Paint, "paint");
         run.Shot("7-painted-2.5x");
 
-        // Back at the front: each sticker with each siren, the whole van at 1x.
+        // Back at the front: each sticker with each siren, the whole van at 1x. Both are cropped to their own boxes,
+        // which lie inside the side view's.
+        var side = ArtLibrary.Load(Car.Body).Bounds;
+        foreach (var path in Vehicles.AmbulanceArt.Stickers.Concat(Vehicles.AmbulanceArt.Sirens))
+            Assert.True(side.Contains(AmbulanceParts.ViewBox(path)), $"{path} leaves the side view");
         run.Zoom(1f, Vector2.Zero);
         for (var i = 0; i < Vehicles.AmbulanceArt.Stickers.Length; i++)
         {
-            var sticker = car.Coat(Vehicles.AmbulanceArt.Stickers[i], "sticker");
-            // The siren stands above the roof, outside the outline a coat is cut to: it is a picture on the body.
-            var siren = run.On(car, Vehicles.AmbulanceArt.Sirens[i], new(480, 220), new(480, 220));
+            // Both are cropped to their own boxes and laid on the body at their places.
+            var sticker = AmbulanceParts.InPlace(Vehicles.AmbulanceArt.Stickers[i], car.Body, Car.Box, "sticker");
+            var siren = AmbulanceParts.InPlace(Vehicles.AmbulanceArt.Sirens[i], car.Body, Car.Box, "siren");
             run.Shot($"14-sticker-and-siren-{i + 1}");
-            sticker.Picture.GameObject.SetActive(false);
+            sticker.GameObject.SetActive(false);
             siren.GameObject.SetActive(false);
         }
     }
@@ -101,7 +106,8 @@ public sealed class Level08PreviewTests(ITestOutputHelper output)
             Assert.True(options.Length >= 3, name);
             foreach (var option in options)
             {
-                Assert.Equal(box, ArtLibrary.Load(Vehicles.AmbulanceArt.Option(name, option)).Bounds);
+                // Each fitting is cropped to its own box, inside the rear view's.
+                Assert.True(box.Contains(AmbulanceParts.ViewBox(Vehicles.AmbulanceArt.Option(name, option))), $"{name} {option} leaves the rear view");
                 Assert.Equal(160, ArtLibrary.Load(Vehicles.AmbulanceArt.OptionIcon(name, option)).Width);
             }
         }
@@ -125,7 +131,7 @@ public sealed class Level08PreviewTests(ITestOutputHelper output)
             var seen = new List<uint[]>();
             foreach (var option in options)
             {
-                var item = Stage.Picture(Vehicles.AmbulanceArt.Option(name, option), rear, 0, 0, pivot: new(400, 400), name: option);
+                var item = AmbulanceParts.InPlace(Vehicles.AmbulanceArt.Option(name, option), rear, AmbulanceParts.RearArt.Box, option);
                 var frame = run.Pixels($"11-{name}-{option}");
                 Assert.True(LevelArtStage.Share(empty, frame) > 0.002, $"{name} {option} hardly shows");
                 foreach (var other in seen) Assert.True(LevelArtStage.Share(other, frame) > 0.001, $"{name} {option} looks like another");
@@ -134,9 +140,9 @@ public sealed class Level08PreviewTests(ITestOutputHelper output)
             }
         }
         foreach (var (name, options) in Vehicles.AmbulanceArt.Equipment)
-            Stage.Picture(Vehicles.AmbulanceArt.Option(name, options[^1]), rear, 0, 0, pivot: new(400, 400), name: name);
+            AmbulanceParts.InPlace(Vehicles.AmbulanceArt.Option(name, options[^1]), rear, AmbulanceParts.RearArt.Box, name);
         run.Shot("12-furnished");
-        Stage.Picture(Vehicles.AmbulanceArt.LitTopLight("panel"), rear, 0, 0, pivot: new(400, 400), name: "lit");
+        AmbulanceParts.InPlace(Vehicles.AmbulanceArt.LitTopLight("panel"), rear, AmbulanceParts.RearArt.Box, "lit");
         run.Shot("13-furnished-lit");
     }
 

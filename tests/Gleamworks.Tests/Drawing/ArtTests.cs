@@ -134,6 +134,62 @@ public class ArtTests
         Assert.Equal(opaque, art.IsRasterOpaque(scale, scale));
     }
 
+    [Fact]
+    public async Task Art_made_by_code_is_made_when_first_needed_and_again_after_a_release()
+    {
+        var made = 0;
+        var art = Artwork.FromPictureMaker(new SKRect(0, 0, 40, 20), () =>
+        {
+            Interlocked.Increment(ref made);
+            using var recorder = new SKPictureRecorder();
+            using var paint = new SKPaint { Color = SKColors.Lime };
+            recorder.BeginRecording(new SKRect(0, 0, 40, 20)).DrawRect(0, 0, 40, 20, paint);
+            return recorder.EndRecording();
+        }, "made");
+        Assert.Equal(0, made);
+        Assert.False(art.IsLoaded);
+
+        // A raster makes it on its own thread, once, however many scales are asked for.
+        await Task.WhenAll(art.Prepare(1f), art.Prepare(2f));
+        Assert.Equal(1, made);
+        Assert.True(art.TryGetRaster(1f, 1f, out var raster, out _));
+        using (var pixels = SKBitmap.FromImage(raster)) Assert.Equal(SKColors.Lime, pixels.GetPixel(20, 10));
+
+        art.Release();
+        Assert.False(art.IsLoaded);
+        Assert.NotNull(art.Picture);
+        Assert.Equal(2, made);
+
+        var broken = Artwork.FromPictureMaker(new SKRect(0, 0, 10, 10), () => null, "broken");
+        Assert.Null(broken.Picture);
+        Assert.Contains("broken", broken.Error);
+        await Assert.ThrowsAnyAsync<Exception>(() => broken.Prepare(1f));
+    }
+
+    [Fact]
+    public async Task Rasters_a_zoom_left_behind_are_freed_and_those_not_yet_drawn_are_kept()
+    {
+        var art = Artwork.FromSvg(Disc, "zoomed");
+        // The scale at rest, a close zoom, and one made ready for a panel that has not shown yet.
+        await Task.WhenAll(art.Prepare(1f), art.Prepare(2.83f), art.Prepare(0.5f));
+        Assert.Equal(3, art.RasterCount);
+        Assert.True(art.TryGetRaster(1f, 1f, out _, out _));
+        Thread.Sleep(30);
+        Assert.True(art.TryGetRaster(2.83f, 1f, out _, out _));
+        var version = art.Version;
+
+        // Not yet idle long enough: nothing goes.
+        Assert.Equal(0, art.TrimSuperseded(TimeSpan.FromMinutes(1)));
+        Assert.Equal(1, art.TrimSuperseded(TimeSpan.Zero));
+        Assert.Equal(2, art.RasterCount);
+        Assert.Equal(version, art.Version);
+        // Zooming out again finds the nearest raster at once and makes the one at rest anew.
+        Assert.True(art.TryGetRaster(1f, 1f, out _, out var meanwhile));
+        Assert.NotEqual(1f, meanwhile);
+        Assert.True(art.WaitForRaster(1f, 1f, TimeSpan.FromSeconds(10)));
+        Assert.Equal(3, art.RasterCount);
+    }
+
     private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art", "common");
 
     [Fact]

@@ -135,6 +135,51 @@ public class RenderTextureTests
         }
     }
 
+    [Fact]
+    public async Task An_outline_grown_once_and_kept_draws_as_the_filter_does_turned_and_fading()
+    {
+        SpriteRenderer leaf = null!;
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.Black);
+            leaf = AddSprite("leaf", Sprite.FromPicture(Square(SKColors.Red, 96)), Vector3.Zero);
+            leaf.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+            leaf.Outline = new SpriteOutline(new Color(1, 1, 0, 0.8f), 0.2f);
+        });
+        await leaf.Sprite!.Art.Prepare(0.5f);
+        // The first frame draws the outline through the filter and starts growing it; a later one draws the kept one.
+        using var filtered = Frame(rt.Runtime);
+        using var kept = await KeptFrame();
+        Assert.False(Same(kept, filtered), "the outline was never drawn from a kept silhouette");
+        var differing = 0;
+        for (var y = 380; y < 580; y++)
+            for (var x = 170; x < 370; x++)
+            {
+                SKColor a = filtered.GetPixel(x, y), b = kept.GetPixel(x, y);
+                if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 60) differing++;
+            }
+        // Only the antialiased rim of the ring may differ.
+        Assert.InRange(differing, 0, 120);
+        // In the ring: yellow at four fifths over black, as the filter drew it.
+        var ring = kept.GetPixel(270 + 40, 480);
+        Assert.Equal((204, 204, 0), (ring.Red, ring.Green, ring.Blue), (x, y) => Math.Abs(x.Item1 - y.Item1) <= 3 && Math.Abs(x.Item2 - y.Item2) <= 3 && x.Item3 == y.Item3);
+        Assert.Equal(filtered.GetPixel(270 + 40, 480), ring);
+
+        async Task<SKBitmap> KeptFrame()
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                await Task.Delay(20);
+                var f = Frame(rt.Runtime);
+                if (!Same(f, filtered)) return f;
+                f.Dispose();
+            }
+            return Frame(rt.Runtime);
+        }
+    }
+
+    private static bool Same(SKBitmap a, SKBitmap b) => a.Bytes.AsSpan().SequenceEqual(b.Bytes);
+
     private static void Check(SKBitmap f)
     {
         Assert.Equal(SKColors.Red, Pixel(f, -2, 0));

@@ -154,4 +154,26 @@ public class AnalyticsTests
         // No remote configuration either: the fetch never went out.
         Assert.DoesNotContain(run.LogLines(LogLevel.Info), l => l.StartsWith("RemoteConfig Fetching", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_reader_that_follows_the_journal_gets_every_call_once_even_after_old_calls_were_let_go()
+    {
+        using var journal = new EventJournal(null, () => 0);
+        long seen = 0;
+        var read = new List<int>();
+        void ReadNew()
+        {
+            foreach (var e in journal.Since(seen, out seen)) read.Add((int)e.Args[0]!);
+        }
+        for (var i = 0; i < 25_000; i++)
+        {
+            journal.Write("test", "Call", i);
+            if (i % 997 == 0) ReadNew();
+        }
+        ReadNew();
+        Assert.Equal(Enumerable.Range(0, 25_000), read);
+        Assert.Empty(journal.Since(seen, out var again));
+        Assert.Equal(25_000, again);
+        Assert.True(journal.Entries.Count < 25_000);
+    }
 }

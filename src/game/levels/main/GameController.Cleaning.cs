@@ -50,10 +50,7 @@ public partial class GameController
 
     private void BlowerGone()
     {
-        if (Level_9)
-        {
-            // The engine bay's litter comes with its level.
-        }
+        if (Level_9) StartLitterInTheEngineBay();
         else if (Level_10)
         {
             generalProgressFiller = Bar(3);
@@ -315,7 +312,8 @@ public partial class GameController
                 RaisePanel(carColorsStickersPanel_lvl9, 1f);
             });
         }
-        else if (Level_10 || Level_11 || Level_12)
+        else if (Level_10) furtherZoomTheCarForInteriorCleaning();
+        else if (Level_11 || Level_12)
         {
             if (!HandOver(VehicleHandOver.PaintDone)) Log.Warning($"{Name}: the step after the paint is not part of this build");
         }
@@ -395,6 +393,7 @@ public partial class GameController
             if (Level_9) RaisePanel(carColorsPanel_lvl9, 1f);
             StartPaint(Bar(Level_9 ? 11 : 2));
         }
+        else if (Level_10) interiorCleaningDone_zoomOutTheCar();
         else if (!HandOver(VehicleHandOver.PolisherLeft)) Log.Warning($"{Name}: the step after the polish is not part of this build");
     }
 }

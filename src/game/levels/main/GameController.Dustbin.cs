@@ -99,6 +99,36 @@ public partial class GameController
         }
     }
 
+    /// <summary>The blower has cleared the engine bay: the bin comes for the litter, the first item offered first.</summary>
+    private void StartLitterInTheEngineBay()
+    {
+        ShowStripEntry(2);
+        generalProgressFiller = StripBar(2);
+        diffValue = 1f / Math.Max(1, dustbinItems.Count);
+        StepEvent.StartTracking(DustbinTask);
+        if (!dustbinObj.Alive()) return;
+        dustbinObj.GameObject.SetActive(true);
+        dustbinObj.MoveX(0f, 1f).OnComplete(() =>
+        {
+            Show(leavesHandTuto);
+            Invoke(enableAllDustbinItems, 3f);
+        });
+    }
+
+    /// <summary>The engine bay is clear of litter: the sandpaper comes for its grime.</summary>
+    private void SandpaperInTheEngineBay()
+    {
+        generalProgressFiller = Bar(3);
+        Show(cleaningOptions_2nd);
+        currentFillingAmount = 0f;
+        var paper = raigmarTool;
+        SlideIn(paper, x: 0f, then: () =>
+        {
+            Arm(paper, Bar(3), unmask: true, carCollider: false);
+            paper?.stopInvokeVibration();
+        });
+    }
+
     /// <summary>The last item is in: the task is reported, the bin leaves, and the level goes on.</summary>
     public void removeTheDustbin()
     {
@@ -119,6 +149,16 @@ public partial class GameController
         if (Level_9 || Level_17_ArmyTruck) Show(leavesParentObj, false);
         if (Level_10 || Level_14_covertableCar) Show(dustbinParentObj_for_interiorLvl, false);
         if (dustbinObj.Alive()) dustbinObj.GameObject.SetActive(false);
+        if (Level_9)
+        {
+            SandpaperInTheEngineBay();
+            return;
+        }
+        if (Level_10)
+        {
+            BlowerForTheCabin();
+            return;
+        }
         // What follows the bin is each level's own next step: the special vehicles take it from here.
         if (!HandOver(VehicleHandOver.LitterBinned)) Log.Warning($"{Name}: the step after the litter is not part of this build");
     }

@@ -1,14 +1,9 @@
-using Gleamworks.Engine.Audio;
-
 namespace Gleamworks.Game.Levels;
 
 // The food truck's back side: the view turns round after the paint, and once a back door is open the
 // sandpaper comes for the cobwebs. The truck's own parts are its controller's; it is told each moment.
 public partial class GameController
 {
-    /// <summary>Sounds of the food truck's choosers and its cut panel.</summary>
-    public AudioSource? scannerTextSound, scannerLoadingSound, switchingSound, engineOilCapSound;
-
     /// <summary>Under the fade the truck turns its back to the player, with the doors waiting to be opened.</summary>
     public void transitionScreenForFoodTruckbackSide() => ScreenFade(
         () => HandOver(VehicleHandOver.BackSideDark),

@@ -175,6 +175,8 @@ public partial class GameController
             t.hideProgressionbar(0);
             if (!g.Level_3) t.SetActiveFalse_ObjsAfterTaskComplete();
             if (g.Level_8) ClosePanel(g.cleaningOptions);
+            // The leaves blown about the cabin go with the seats' end.
+            if (g.Level_10 && g.leavesParentObj_for_interiorLvl.Alive()) GameObject.Destroy(g.leavesParentObj_for_interiorLvl);
             if (g.Level_3)
             {
                 if (g.cleaningOptions_2nd.Alive()) g.cleaningOptions_2nd.Enabled = true;

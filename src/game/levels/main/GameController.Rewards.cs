@@ -14,13 +14,4 @@ public partial class GameController : IMainLevel
 
     private void NoChooser(string reward) => Log.Warning($"{Name}: no chooser in this level takes the reward {reward}");
 
-    void IMainLevelRewards.CallBackForTopLights() => NoChooser("top lights");
-    void IMainLevelRewards.CallBackForBumpers() => NoChooser("bumpers");
-    void IMainLevelRewards.CallBackForBreakLights() => NoChooser("brake lights");
-    void IMainLevelRewards.CallBackForfirstAidKit() => NoChooser("first-aid kit");
-    void IMainLevelRewards.CallBackForStrecherChanging() => NoChooser("stretcher");
-    void IMainLevelRewards.CallBackForOxygenCylinders() => NoChooser("oxygen cylinders");
-    void IMainLevelRewards.CallBackForEngineOilChanging() => NoChooser("engine oil");
-    void IMainLevelRewards.CallBackForCoolentOilChanging() => NoChooser("coolant");
-    void IMainLevelRewards.CallBackForFiltersChanging() => NoChooser("filters");
 }

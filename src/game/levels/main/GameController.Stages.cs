@@ -173,8 +173,13 @@ public partial class GameController
             SwapShadows();
             Show(RustLayer_origional, false);
             Show(rustLayer_withBonad);
+            Invoke(enableBonadButton, 0.25f);
         }
-        else if (Level_10) Show(carInteriorOBJ);
+        else if (Level_10)
+        {
+            Show(carInteriorOBJ);
+            Invoke(zoomTheCarForDustbin_InteriorLevel, 0.5f);
+        }
     });
 
     /// <summary>The bay's shadow gives way to the one of the next stage.</summary>

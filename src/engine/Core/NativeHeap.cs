@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Gleamworks.Engine;
+
+/// <summary>
+/// The C library's heap, which holds the pixels of rasters, textures on a machine without a graphics card, and
+/// the drawing library's own buffers. By default it raises the size above which a block gets pages of its own
+/// each time such a block is freed, so that after the first zoom the big pixel buffers come from its shared heap
+/// and, once freed, stay with the process: memory then only grows level after level. A fixed size keeps every
+/// big buffer in pages of its own, given back to the system when it is freed.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int MmapThreshold = -3;
+    private const int BlockOfItsOwn = 256 * 1024;
+    private static int _done;
+
+    public static void GiveBackBigBlocks()
+    {
+        if (Interlocked.Exchange(ref _done, 1) == 1 || !OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallOpt(MmapThreshold, BlockOfItsOwn);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: its own way stands.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int param, int value);
+}
