@@ -72,6 +72,12 @@ internal sealed class BackView
 
         Webs(level, truck, body, strip, view);
         view.Soap = Guns.Soap(level, soapStamps, back, stampPx: 90f);
+        // No rinse follows the soap here to stop its bubbles: they rise for a moment when the kitchen is soaped.
+        if (level.soapDoneParticles is { } bubbles)
+        {
+            bubbles.Looping = false;
+            bubbles.Duration = 2.5f;
+        }
         // It comes in along x at its working height.
         view.Soap.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, -1.6f, 0f);
         view.Soap.ProbeOver(Reach.min, Reach.max);
