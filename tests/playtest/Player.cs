@@ -69,6 +69,9 @@ public sealed class Player
             _unreachable.Clear();
             _misses.Clear();
         }
+        // A full-screen ad takes the screen from the game: it is dealt with (watched or closed) before anything else.
+        if (_runtime.HasSystem<Gleamworks.Services.Ads.LocalAdServices>() && _runtime.System<Gleamworks.Services.Ads.LocalAdServices>().FullScreen is not null)
+            return PickButton(false) is { } away ? Tap(away) : Wait(12);
         var tool = ArmedTool();
         if (tool != _lastTool)
         {
@@ -78,12 +81,17 @@ public sealed class Player
         }
         // A tool that runs its own way while it is held (a scraper on its stroke) is pressed and held.
         if (tool is { isFixedPathMovement: true }) return Hold(tool);
-        // A game standing still under a panel or a break is not rubbed at; what is shown over it is pressed.
-        if (tool is not null && Time.TimeScale != 0f)
+        // A game standing still under a panel or a break is not rubbed at; what is shown over it is pressed. A hammer is
+        // tapped on what it breaks, never rubbed, whatever lies highlighted under it.
+        if (tool is not null && !tool.is_hammer_tool && Time.TimeScale != 0f)
         {
             var work = Work(tool);
+            // A step that is ended by its done button (a free painting) is ended once its dirt has all gone.
+            if (!work.Any(w => w.key is Collider2D) && !panel && OnwardButton() is { } done) return Tap(done);
             if (work.Count > 0) return Stroke(tool, work);
         }
+        // Something that comes to the finger wherever it lands (a hose's nozzle) is taken to the place it plugs into.
+        if (tool is null && !panel && CarriedItem() is { } item && Socket(item) is { } socket) return Carry(item, socket);
         if (!panel && TapTool() is { } tapper && TapTarget(tapper) is { } hit) return Tap(hit);
         if (!panel && tool is null && Carryable() is { } carry) return Carry(carry.item, carry.to);
         var machine = tool is null ? ArmedMachine() : null;
@@ -148,12 +156,15 @@ public sealed class Player
     /// <summary>Glass the hammer can break, as it shows: a person taps the pieces still in place, one after another.</summary>
     public const string BreakableTag = "glassPiece";
 
+    /// <summary>A broken part the hammer knocks off, struck until it goes, as a person strikes a stuck thing.</summary>
+    public const string KnockOffTag = "weapon";
+
     private PressTarget? TapTarget(DragMyTool2D tool)
     {
         var cam = Camera.Main;
         if (cam is null) return null;
         var pieces = _runtime.System<Physics2DSystem>().Colliders
-            .Where(c => c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag == BreakableTag && !_unreachable.Contains(c)).ToList();
+            .Where(c => c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag is BreakableTag or KnockOffTag && !_unreachable.Contains(c)).ToList();
         if (pieces.Count == 0) return null;
         var piece = _style == PlayStyle.Clumsy ? pieces[_rng.Next(pieces.Count)] : pieces[0];
         // A piece struck too often without giving is given up, as a person moves on to another.
@@ -293,6 +304,59 @@ public sealed class Player
             left.RemoveAt(i);
         }
         return path;
+    }
+
+    /// <summary>A done or next button on screen, if one is shown.</summary>
+    private PressTarget? OnwardButton()
+    {
+        var patience = _style == PlayStyle.Hasty ? 60 : 120;
+        return PressTargetQuery.All(_runtime).Where(t => t.Name is not null
+            && Kind(t.Name) == ButtonKind.Onward && !(_pressedAt.TryGetValue(t.Name, out var at) && _frame - at < patience))
+            .Select(t => (PressTarget?)t).FirstOrDefault();
+    }
+
+    // ---- Things carried to where they plug in
+
+    /// <summary>An item that answers a press anywhere on the screen and follows the finger, ready to be carried.</summary>
+    private dragObjController? CarriedItem() => Shown<dragObjController>(_runtime).FirstOrDefault(d =>
+        d.Alive() && d.isAirPumpMachine && d.isDragCont && !d.isAbruptChange && d.GameObject.ActiveInHierarchy);
+
+    /// <summary>Where the item plugs in: the nearest open place that reacts to what touches it, other than the item itself.</summary>
+    private Collider2D? Socket(dragObjController item)
+    {
+        var at = new Vector2(item.Transform.Position.X, item.Transform.Position.Y);
+        return _runtime.System<Physics2DSystem>().Colliders
+            .Where(c => c.Alive() && c.IsActiveAndEnabled && c.IsTrigger && c.GameObject.Tag != DirtTag
+                && !c.Transform.IsChildOf(item.Transform) && !_unreachable.Contains(c))
+            .OrderBy(c => Vector2.DistanceSquared(c.Bounds.Center, at))
+            .FirstOrDefault();
+    }
+
+    /// <summary>Presses beside the item, which comes to the finger, and draws it over to the socket; let go there.</summary>
+    private IEnumerable<bool> Carry(dragObjController item, Collider2D socket)
+    {
+        Doing = $"carrying {item.GameObject.Name} to {socket.GameObject.Name}";
+        var cam = Camera.Main;
+        if (cam is null) yield break;
+        _misses[socket] = _misses.GetValueOrDefault(socket) + 1;
+        if (_misses[socket] > 6) _unreachable.Add(socket);
+        var from = cam.WorldToScreenPoint(item.Transform.Position);
+        var start = new Vector2(from.X, Screen.Height - from.Y);
+        Down(start);
+        yield return true;
+        var c = socket.Bounds.Center;
+        var to = cam.WorldToScreenPoint(new Vector3(c, 0f));
+        var end = new Vector2(to.X, Screen.Height - to.Y);
+        var frames = _style == PlayStyle.Hasty ? 12 : 30;
+        for (var f = 1; f <= frames && item.Alive() && item.isDragCont; f++)
+        {
+            Move(Vector2.Lerp(start, end, f / (float)frames));
+            yield return true;
+        }
+        foreach (var w in Wait(10)) yield return w;
+        Up();
+        yield return true;
+        foreach (var w in Wait(20)) yield return w;
     }
 
     // ---- Machines that follow the finger from anywhere on the screen
@@ -698,7 +762,9 @@ public sealed class Player
     private static readonly string[] LevelWords = ["wash", "start", "tap", "go", "accept"];
     private static readonly string[] LockedWords = ["lock", "video", "rew", "watch", "unlock"];
     private static readonly string[] AsideWords = ["setting", "exit", "quit", "store", "shop", "buy", "bucks", "coin", "level select", "levels", "rate",
-        "privacy", "policy", "terms", "more games", "remove ads", "no ads", "sound", "music", "vibrat", "haptic", "home", "menu", "pause", "info", "banner", "refuse"];
+        "privacy", "policy", "terms", "more games", "remove ads", "no ads", "sound", "music", "vibrat", "haptic", "home", "menu", "pause", "info", "banner", "refuse",
+        // Taking back what was just chosen is no way forward; only a clumsy hand presses it, now and then.
+        "undo"];
 
     /// <summary>What a person makes of a button from what it shows.</summary>
     public static ButtonKind Kind(string name)

@@ -8,6 +8,8 @@ namespace Gleamworks.Engine;
 /// The player's key-value store: integers, floats and texts in one flat JSON object. A change is written
 /// whole, to a temporary file that then replaces the old one, within a second, at a pause and at exit, so a
 /// killed process leaves either the old file or the new one. A damaged file is set aside, not overwritten.
+/// The writes a second after a change go on off the game's thread, since a disk that is slow to flush would
+/// hold up a frame; a pause and the exit write at once and wait for any write under way.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -20,6 +22,11 @@ public sealed class PreferenceStore
     private double _dirtySince;
     private bool _writeFailedLogged;
     private readonly object _lock = new();
+
+    // Writes are numbered as their values are taken; a write never replaces the file with older values.
+    private readonly object _writeLock = new();
+    private long _taken, _written;
+    private Task _writing = Task.CompletedTask;
 
     public PreferenceStore(string? dataFolder, Logger log)
     {
@@ -140,40 +147,55 @@ public sealed class PreferenceStore
 
     internal void UseClock(Func<double> realSeconds) => _clock = realSeconds;
 
-    /// <summary>Writes the file when a change is a second old. Called every frame.</summary>
+    /// <summary>Writes the file, off the game's thread, when a change is a second old. Called every frame.</summary>
     internal void Tick(double realNow)
     {
-        if (_dirty && realNow - _dirtySince >= 1.0) Save();
+        if (!_dirty || realNow - _dirtySince < 1.0 || !_writing.IsCompleted) return;
+        if (Take() is not { } values) return;
+        _writing = Task.Run(() => Write(values));
     }
 
-    /// <summary>Writes every value now, if anything changed.</summary>
+    /// <summary>Writes every value now, if anything changed, after any write under way.</summary>
     public void Save()
     {
-        string json;
+        _writing.Wait();
+        if (Take() is { } values) Write(values);
+    }
+
+    private (long Number, string Json)? Take()
+    {
         lock (_lock)
         {
-            if (!_dirty) return;
+            if (!_dirty) return null;
             _dirty = false;
-            json = Serialize();
+            return (++_taken, Serialize());
         }
+    }
+
+    private void Write((long Number, string Json) values)
+    {
         if (_path is null) return;
-        var temp = _path + ".tmp";
-        try
+        lock (_writeLock)
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (values.Number <= _written) return;
+            _written = values.Number;
+            var temp = _path + ".tmp";
+            try
             {
-                var bytes = Encoding.UTF8.GetBytes(json);
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(Encoding.UTF8.GetBytes(values.Json));
+                    fs.Flush(flushToDisk: true);
+                }
+                File.Move(temp, _path, overwrite: true);
             }
-            File.Move(temp, _path, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            if (!_writeFailedLogged)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                _writeFailedLogged = true;
-                _log.Warning($"preferences cannot be written to {_path}: {ex.Message}; the game goes on without saving");
+                if (!_writeFailedLogged)
+                {
+                    _writeFailedLogged = true;
+                    _log.Warning($"preferences cannot be written to {_path}: {ex.Message}; the game goes on without saving");
+                }
             }
         }
     }

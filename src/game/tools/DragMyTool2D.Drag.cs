@@ -82,6 +82,7 @@ public sealed partial class DragMyTool2D
     private void Press(Vector2 pointer)
     {
         Hide_hideUnHide_panels();
+        LevelVehicle?.ToolPressed(this);
         isMouse_up_called = true;
         if (Controller.washTool is { } wash && wash.GameObject.ActiveInHierarchy) wash.Stop_ParticlesAfterTaskComplete();
         startInvokeVibration();
@@ -157,6 +158,7 @@ public sealed partial class DragMyTool2D
     private void Release(Vector2 pointer)
     {
         show_hideUnHide_panels();
+        LevelVehicle?.ToolReleased(this);
         if (dentAnim is not null) dentAnim.Enabled = false;
         if (is_fire_extin && fireExtinModel is not null) Tweens.Kill(fireExtinModel);
         isDragging = false;
@@ -424,6 +426,7 @@ public sealed partial class DragMyTool2D
         if (!isMouse_up_called) return;
         Log.Info("On_Mouse_Up");
         isMouse_up_called = false;
+        LevelVehicle?.ToolReleased(this);
         if (!isFixedPathMovement && !is_hammer_tool)
         {
             isDragging = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Physics;
+using Gleamworks.Game.Levels;
 using Monetization.Runtime.Utilities;
 
 namespace Gleamworks.Game.Tools;
@@ -18,6 +19,10 @@ public sealed partial class DragMyTool2D
 
     private const float HitDelay = 0.05f;
     private const float TapRest = 0.25f;
+
+    /// <summary>The army truck of the level, whose weapon the hammer may be knocking off.</summary>
+    private GameController_ArmyTruck? ArmyTruck =>
+        Controller.GameController_ArmyTruck is GameController_ArmyTruck truck && truck.Alive() ? truck : null;
 
     private void HammerFrame()
     {
@@ -66,7 +71,9 @@ public sealed partial class DragMyTool2D
     /// <summary>The swing has landed: the break follows a moment later, and taps rest a quarter second.</summary>
     public void tapToolController(GameObject? objTemp)
     {
-        // The army truck's weapon hammer has no marked first piece; its controller comes with its level.
+        // The army truck's weapon hammer has no marked first piece: every tap on it counts as past the first.
+        if (ArmyTruck is { } truck && truck.Hammer_Tool_Weapon.Alive() && truck.Hammer_Tool_Weapon.GameObject.ActiveInHierarchy)
+            Controller.isFirstHammerHitDone = true;
         if (!Controller.isFirstHammerHitDone || objTemp is not null) Invoke(breakTheSelectedPiece, HitDelay);
         Invoke(playHammerParticles, HitDelay);
         toolIndicator?.SetActive(false);
@@ -157,7 +164,11 @@ public sealed partial class DragMyTool2D
         indicator_textAnim?.Play("closeIndiAnim");
         Log.Info("WEAPON HITT");
         PlayLater(soundHitOnIron);
-        // The weapon's tilt and fall are the army truck's; its controller comes with its level.
+        var truck = ArmyTruck;
+        if (truck is not null) HelperFunctions.Invoke(this, () =>
+        {
+            if (truck.Alive()) truck.tiltTheWeapon();
+        }, 0.055f);
         var g = Controller;
         if (g.generalProgressFiller is not { } bar) return;
         weapon_progress = bar.FillAmount + WeaponHitShare;
@@ -167,6 +178,7 @@ public sealed partial class DragMyTool2D
             Enabled = false;
             g.restrict2DDragMovement = true;
             isTapEnabled = false;
+            truck?.dropTheWeapon();
         }
         bar.FillTo(weapon_progress, 0.15f).OnComplete(() =>
         {

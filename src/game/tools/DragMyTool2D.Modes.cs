@@ -78,7 +78,8 @@ public sealed partial class DragMyTool2D
         fade.StartAlpha = Mathf.MoveTowards(fade.StartAlpha, 0f, step);
         if (progressionObject_filler is not { } bar) return;
         bar.FillAmount = Mathf.MoveTowards(bar.FillAmount, 1f, step);
-        // The burnt car's fire sound follows the remaining fire; that controller comes with its level.
+        // The burnt car's fire sound follows the remaining fire.
+        LevelVehicle?.ToolWorked(this, bar.FillAmount);
         if (bar.FillAmount <= 0.99f) return;
         toolParticles?.Stop();
         toolSound?.Stop();

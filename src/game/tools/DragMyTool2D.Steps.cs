@@ -152,12 +152,15 @@ public sealed partial class DragMyTool2D
         if (dontDestroyCanvas.instance.Alive()) dontDestroyCanvas.instance.playClickSound();
     }
 
+    /// <summary>The special vehicle of the tool's level, where it has one.</summary>
+    private VehicleController? LevelVehicle => gameController_OBJ.Alive() ? gameController_OBJ.Vehicle : null;
+
     /// <summary>A second after it completed itself the tool reports, slides away and is destroyed.</summary>
     public void tool_done_fun()
     {
         hideProgressionbar(0);
         // The special vehicle of the level takes its next step from a tool that ended its own.
-        var vehicle = gameController_OBJ.Alive() ? gameController_OBJ.Vehicle : null;
+        var vehicle = LevelVehicle;
         vehicle?.ToolEndedItself(this);
         Transform.LocalMoveY(-7.5f, 0.5f).OnComplete(() =>
         {

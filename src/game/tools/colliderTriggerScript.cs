@@ -11,7 +11,7 @@ namespace Gleamworks.Game.Tools;
 
 /// <summary>
 /// A place that reacts to what is brought to it, by the name of what enters: the bin takes litter, the scanner
-/// socket takes its pipe, the palette knob takes the colour of a swatch. Entries reach it whether or not the
+/// socket takes its pipe, the palette knob takes the colour of a swatch, the air pump's nozzle plugs into a valve. Entries reach it whether or not the
 /// component is switched on.
 /// </summary>
 public sealed class colliderTriggerScript : Component
@@ -41,9 +41,19 @@ public sealed class colliderTriggerScript : Component
         var name = item.Name;
         if (name.Contains("colors", StringComparison.Ordinal)) SwatchTouched(item);
         if (name.Contains("scanner_pipe", StringComparison.Ordinal)) PipePlugged(item);
-        // The air pump's valves belong to the monster truck's controller, and come with its level.
+        if (name.Contains("tyre_nozzel-right", StringComparison.Ordinal)) ValveTouched(right: true);
+        if (name.Contains("tyre_nozzel-left", StringComparison.Ordinal)) ValveTouched(right: false);
         if (name.Contains("dustbin", StringComparison.Ordinal)) IntoTheBin(item);
-        // The masking tape's spots belong to the burnt car's controller, and come with its level.
+        if (name.Contains("tape_pos", StringComparison.Ordinal)) TapeOnSpot(item);
+    }
+
+    /// <summary>The tape dispenser (this trigger's item) has touched a spot where a strip goes: the burnt car lays it.</summary>
+    private void TapeOnSpot(GameObject spot)
+    {
+        if (GetComponent<dragObjController>() is not { } dispenser || !dispenser.isMouseDown) return;
+        if (dispenser.GameController_CarBurnt is not GameController_Lvl12_CarBurnt car || !car.Alive() || !car.CanTape(spot)) return;
+        dispenser.resetToStartPosAbruptly();
+        car.TapeLaid(spot, dispenser);
     }
 
     private void SwatchTouched(GameObject swatch)
@@ -56,8 +66,17 @@ public sealed class colliderTriggerScript : Component
         if (palette.solidColor_Gun_2 is { } gun2) gun2.Color = colour;
         if (palette.coloredPrefab?.GetComponent<SpriteRenderer>() is { } stamp) stamp.Color = colour;
         palette.change_particles_color(colour);
-        // The monster truck freezes the paint already sprayed; its controller comes with its level.
+        // The paint already sprayed keeps its colour: the next strokes go into a layer of their own.
+        if (GameController_OBJ is { } g && g.Alive() && g.GameController_MonsterTruck is GameController_MonsterTruck truck && truck.Alive())
+            truck.destroyAllPaintingColliders();
         palette.collidedObj = swatch.Transform;
+    }
+
+    /// <summary>The air pump's nozzle (this trigger's object) has touched a tyre's valve: the truck plugs it in.</summary>
+    private void ValveTouched(bool right)
+    {
+        if (GetComponent<dragObjController>() is not { } nozzle) return;
+        if (GameController_MonsterTruck.instance is { } truck && truck.Alive()) truck.NozzleTouched(nozzle, right);
     }
 
     /// <summary>

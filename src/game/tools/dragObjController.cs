@@ -65,7 +65,7 @@ public sealed class dragObjController : Component
 
     /// <summary>
     /// The air pump's nozzle answers a press anywhere: it comes to the finger and follows it while it is held.
-    /// Which valve to go to next is the monster truck's hint, shown by its controller with its level.
+    /// Each press shows the hint of the valve it goes to next.
     /// </summary>
     protected override void Update()
     {
@@ -78,6 +78,7 @@ public sealed class dragObjController : Component
             mouse_position = cam.WorldToScreenPoint(Transform.Position);
             worldPos = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, mouse_position.Z));
             Transform.Position = worldPos;
+            if (GameController_MonsterTruck.instance is { } truck && truck.Alive()) truck.NozzlePressed();
         }
         if (Input.PointerHeld) Transform.Position = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition, mouse_position.Z)) + offset;
     }
@@ -143,7 +144,8 @@ public sealed class dragObjController : Component
         {
             if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.GetComponent<Gleamworks.Engine.Particles.ParticleSystem>() is { } sparks)
                 sparks.Play();
-            // The headlight boxes that count the wires belong to the burnt car's controller, with its level.
+            // The burnt car's headlight box counts its wires.
+            if (GameController_CarBurnt is GameController_Lvl12_CarBurnt car && car.Alive()) car.WireConnected();
         }
         if (Name.Contains("scanner_pipe", StringComparison.Ordinal))
         {
@@ -167,6 +169,20 @@ public sealed class dragObjController : Component
 
     /// <summary>The level's controller sends a plugged nozzle back to where it was last picked up.</summary>
     public void reset_air_pressure_nozzel_fun() => Transform.MoveTo(startPosition, 1f);
+
+    /// <summary>
+    /// The tape dispenser has laid a strip: it lets go, is put back where it was picked up at once, and takes no
+    /// press until the level gives it back (<see cref="reset_isAbruptChange"/>).
+    /// </summary>
+    public void resetToStartPosAbruptly()
+    {
+        isMouseDown = false;
+        if (colliderObj is not null) colliderObj.Enabled = false;
+        isAbruptChange = true;
+        Tweens.Kill(Transform);
+        Transform.Position = startPosition;
+        if (spriteObj is not null && isChangeLayerOnMouseUp) spriteObj.SortingLayerName = default_layer;
+    }
 
     public void reset_isAbruptChange()
     {

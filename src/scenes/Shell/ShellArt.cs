@@ -40,7 +40,7 @@ public static class ShellArt
         new(Car, "level14/convertible", "level14/tyre-clean", [(200, 350), (744, 350)], 198), // Level14 (ConvertableCar)
         new(Racer), // Level15 (FormulaCar)
         new(Monster, "level16/monster-truck", "level16/tyre-polished", [(220, 480), (740, 480)], 320), // Level16 (Monster_Truck)
-        new(Truck), // Level17 (ArmyCar)
+        new(Truck, "level17/truck", "level17/tyre-clean", [(220, 452), (784, 452)], 242), // Level17 (ArmyCar)
     ];
 
     /// <summary>The art path of what shows for the vehicle of scene-table index <paramref name="index"/>.</summary>

@@ -381,6 +381,22 @@ public class ArtSheetTests(ITestOutputHelper output)
     [InlineData("art/level12/tyre-clean", "art/level12/rim-star")]
     [InlineData("art/level12/tyre-clean", "art/level12/rim-mesh")]
     [InlineData("art/level12/tyre-clean", "art/level12/rim-dish")]
+    [InlineData("art/level17/truck", "art/level17/truck-outline")]
+    [InlineData("art/level17/truck", "art/level17/truck-wet")]
+    [InlineData("art/level17/truck", "art/level17/foam")]
+    [InlineData("art/level17/truck", "art/level17/mud")]
+    [InlineData("art/level17/truck", "art/level17/rust")]
+    [InlineData("art/level17/truck", "art/level17/rust-bare")]
+    [InlineData("art/level17/truck", "art/level17/side-plain")]
+    [InlineData("art/level17/truck", "art/level17/camo")]
+    [InlineData("art/level17/tyre-clean", "art/level17/tyre-dirty")]
+    [InlineData("art/level17/tyre-clean", "art/level17/spare-old")]
+    [InlineData("art/level17/back", "art/level17/back-plain")]
+    [InlineData("art/level17/back", "art/level17/back-rust")]
+    [InlineData("art/level17/back", "art/level17/back-bare")]
+    [InlineData("art/level17/back", "art/level17/back-camo")]
+    [InlineData("art/level17/front", "art/level17/front-rust")]
+    [InlineData("art/level17/front", "art/level17/front-bare")]
     public void Overlays_share_the_box_of_what_they_cover(string under, string over) =>
         Assert.Equal(ArtLibrary.Load(under).Bounds, ArtLibrary.Load(over).Bounds);
 

@@ -55,6 +55,8 @@ public class PreferencesTests : IDisposable
         rt.RunFrames(30);
         Assert.False(File.Exists(path));
         rt.RunFrames(31);
+        // The write goes on beside the game; it lands at once on any sound disk.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(path), TimeSpan.FromSeconds(5)), "the change was never written");
         Assert.Contains("\"bucks\": 50", File.ReadAllText(path));
         rt.Dispose();
         // A process killed while writing leaves the temporary file beside the whole old one.
@@ -76,5 +78,25 @@ public class PreferencesTests : IDisposable
         s.Save();
         Assert.Equal(2, s.GetInt("a"));
         Assert.Single(log.Lines, l => l.text.Contains("cannot be written"));
+    }
+
+    [Fact]
+    public void A_write_beside_the_game_never_puts_back_older_values_and_an_exit_waits_for_it()
+    {
+        var path = Path.Combine(_dir, PreferenceStore.FileName);
+        for (var round = 0; round < 20; round++)
+        {
+            var rt = new Runtime(new RuntimeOptions { DataFolder = _dir });
+            rt.Scenes.Register("S", () => { });
+            rt.Start();
+            Prefs.SetInt("round", round);
+            rt.RunFrames(61); // the change is a second old: its write starts beside the game
+            Prefs.SetInt("round", round + 100);
+            Prefs.SetInt("newer", 1);
+            rt.Dispose(); // the exit writes the newer values after the one under way
+            var text = File.ReadAllText(path);
+            Assert.Contains($"\"round\": {round + 100}", text);
+            Assert.Contains("\"newer\": 1", text);
+        }
     }
 }

@@ -103,6 +103,16 @@ public sealed class RewardLevelTests
         ["rewardedVideoForWindowKitchen_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
         ["rewardedVideoForSignBoard_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
         ["rewardedVideoForFairyLights_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForArmyCarSeat"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForRadioArmyCar"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForArmyCarSticker"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForWeaponsArmyCar"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoFor_color_pallet"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoForMonsterTruckColors"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoForMonsterTruckSticker"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoForMonsterTruckRoofLights"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoForMonstertTruckGrill"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
+        ["rewardedVideoFor_Exhaust"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
     };
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed class AnimationEventsScript : Component
     public SpriteRenderer? sprite_1;
     public SpriteRenderer? sprite_2;
     public SpriteRenderer? sprite_3;
+    public GameController_ArmyTruck? GameController_ArmyTruck_;
 
     /// <summary>Gum pieces scraped so far, in the order they fell.</summary>
     public int chewingGunCount;
@@ -43,6 +44,12 @@ public sealed class AnimationEventsScript : Component
     {
         if (anim is not null) anim.Enabled = false;
         if (scrapper_tool is not null) scrapper_tool.Enabled = true;
+    }
+
+    /// <summary>The army truck's new tyre has rolled in: its button is offered.</summary>
+    public void showTheIndicatorForApplyTyre()
+    {
+        if (GameController_ArmyTruck_.Alive()) GameController_ArmyTruck_.enableApplyTyreBtnFun();
     }
 
     public void start_the_anim()

@@ -133,6 +133,7 @@ public partial class GameController
         }
         else if (Level_11 || Level_12 || Level_14_covertableCar)
         {
+            if (Level_12) ClosePanel(cleaningOptions_2nd);
             if (!HandOver(VehicleHandOver.SpongeDone)) Log.Warning($"{Name}: the step after the sponge is not part of this build");
         }
         else zoomInCameraForLeftTyreCleaning();

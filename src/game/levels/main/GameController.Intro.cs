@@ -46,6 +46,7 @@ public partial class GameController
             if (engine is not null) engine.Volume = 0f;
         }
         else if (CarBurnt_GC.Alive()) engine?.Play();
+        else if (MonsterTruckSmoke is { } smoke) smoke.Play();
         else if (engine is not null) engine.Volume = 0.65f;
 
         carBody_mainMneu.AnchorMoveX(0f, mainMenu_car_speed).SetEase(Ease.Linear).OnComplete(IntroCarStopped);
@@ -64,6 +65,10 @@ public partial class GameController
         if (carBodySuspension_mainMneu.Alive())
             carBodySuspension_mainMneu.LocalRotateTo(new(0f, 0f, -0.5f), 0.25f).SetEase(suspensionEase).SetLoops(2, LoopType.Yoyo);
     }
+
+    /// <summary>The monster truck drives in with its own smoky engine in place of the intro car's.</summary>
+    private AudioSource? MonsterTruckSmoke =>
+        GameController_MonsterTruck is Levels.GameController_MonsterTruck { monsterTruckSmokeSound: { } smoke } truck && truck.Alive() && smoke.Alive() ? smoke : null;
 
     /// <summary>Animation event at the end of the intro.</summary>
     public void showWashItBtn() => Show(washItBtn);
@@ -101,6 +106,7 @@ public partial class GameController
         if (acceptBtn.Alive() && acceptBtn.Transform.ChildCount > 0
             && acceptBtn.Transform.GetChild(0).GameObject.GetComponent<Button>() is { } button)
             button.Enabled = false;
+        FadeVolume(MonsterTruckSmoke, 0f, 1f);
         SendStep("Play_Btn_Clicked");
         Buzz();
         Canvas?.playClickSound();

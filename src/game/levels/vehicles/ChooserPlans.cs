@@ -20,9 +20,16 @@ public sealed record ChooserPlan(string Step, string RewardId, int Slot)
     public Func<GameController, Animator?>? ToolBarClosed { get; init; }
 
     public bool NextWhenDoneGone { get; init; }
+
+    /// <summary>The animator state of the undo; null for a chooser without one.</summary>
+    public string? UndoState { get; init; }
+
+    public float UndoBackSeconds { get; init; } = 1f;
+
+    public bool UndoOffAtPick { get; init; }
 }
 
-/// <summary>The choosers of the army truck and the formula car.</summary>
+/// <summary>The choosers of the army truck, the formula car and the monster truck.</summary>
 public static class ChooserPlans
 {
     public static readonly ChooserPlan ArmySeat = new("choose_seat_applying", "rewardedVideoForArmyCarSeat", 3)
@@ -60,5 +67,38 @@ public static class ChooserPlans
     public static readonly ChooserPlan FormulaCarSticker = new("choose_sticker_applying", "rewardedVideoForFormulaCarSticker", 1)
     {
         ToolBarClosed = g => g.cleaningOptions_3rd,
+    };
+
+    /// <summary>The lights settle on the roof before they click.</summary>
+    public static readonly ChooserPlan MonsterTruckRoofLights = new("roof_lights_applying", "rewardedVideoForMonsterTruckRoofLights", 0)
+    {
+        SoundAt = ApplySoundAt.HalfSecondAfter,
+        ToolBarClosed = g => g.cleaningOptions_2nd,
+        UndoState = "roofLightsBackAnim",
+    };
+
+    /// <summary>Its panel comes up once the truck has moved up out of its way.</summary>
+    public static readonly ChooserPlan MonsterTruckGrill = new("frontGrill_applying", "rewardedVideoForMonstertTruckGrill", 1)
+    {
+        PanelDelay = 1f,
+        ToolBarShown = g => g.cleaningOptions_3rd,
+        ToolBarClosed = g => g.cleaningOptions_2nd,
+        UndoState = "roofLightsBackAnim",
+    };
+
+    /// <summary>Its undo and done rest with the item buttons, and the exhaust waits for the done button to slide out.</summary>
+    public static readonly ChooserPlan MonsterTruckSticker = new("sticker_applying", "rewardedVideoForMonsterTruckSticker", 4)
+    {
+        ToolBarShown = g => g.cleaningOptions_4th,
+        NextWhenDoneGone = true,
+        UndoState = "remove_sticker",
+        UndoBackSeconds = 1.05f,
+        UndoOffAtPick = true,
+    };
+
+    public static readonly ChooserPlan MonsterTruckExhaust = new("exhaust_applying", "rewardedVideoFor_Exhaust", 3)
+    {
+        ToolBarClosed = g => g.cleaningOptions_2nd,
+        UndoState = "Remove_Exhaust",
     };
 }

@@ -13,7 +13,10 @@ public sealed record ChooserParts(
     GameObject?[] Highlighters,
     GameObject?[] Items,
     Animator? Animator,
-    AudioSource? ApplySound);
+    AudioSource? ApplySound,
+    RectTransform? UndoButton = null,
+    Button? UndoChild = null,
+    Button? DoneChild = null);
 
 /// <summary>When a chooser's apply sound plays.</summary>
 public enum ApplySoundAt
@@ -23,6 +26,9 @@ public enum ApplySoundAt
 
     /// <summary>When the buttons come back, a second after the pick.</summary>
     ButtonsBack,
+
+    /// <summary>Half a second after the pick, as the part settles.</summary>
+    HalfSecondAfter,
 }
 
 /// <summary>
@@ -69,7 +75,13 @@ public sealed class VehicleChooser
         ToolBarShown = plan.ToolBarShown;
         ToolBarClosed = plan.ToolBarClosed;
         NextWhenDoneGone = plan.NextWhenDoneGone;
+        UndoState = plan.UndoState;
+        UndoBackSeconds = plan.UndoBackSeconds;
+        UndoOffAtPick = plan.UndoOffAtPick;
     }
+
+    /// <summary>Where an undo button goes when its chooser closes.</summary>
+    public const float UndoButtonGoneX = -400f;
 
     public string Step { get; }
 
@@ -105,6 +117,63 @@ public sealed class VehicleChooser
 
     public bool IsShown => _shown;
 
+    // ---- Undo: a chooser whose scene gives an undo button takes the part off again
+
+    /// <summary>The state the part's animator plays to take it off; null for a chooser without an undo.</summary>
+    public string? UndoState { get; init; }
+
+    /// <summary>The undo's sound; by default the canvas's click.</summary>
+    public Func<AudioSource?>? UndoSound { get; init; }
+
+    /// <summary>How long the buttons rest after an undo.</summary>
+    public float UndoBackSeconds { get; init; } = 1f;
+
+    /// <summary>The undo button rests with the others at a pick, so a part is not taken off before it is on.</summary>
+    public bool UndoOffAtPick { get; init; }
+
+    /// <summary>The owner's method that runs a second after an undo (the sticker hides its pictures then).</summary>
+    public Action? AfterUndo { get; init; }
+
+    /// <summary>Runs first when the done is pressed, before the chooser closes its panel.</summary>
+    public Action? BeforeDone { get; init; }
+
+    /// <summary>
+    /// The undo button: the part's animator takes it off, every button rests (the undo's own too), the marks go,
+    /// and the buttons come back after <see cref="UndoBackSeconds"/>. The remembered pick, the strip's fill and the
+    /// done button stay as they are. Nothing once the chooser has closed or while the undo button rests.
+    /// </summary>
+    public void Undo()
+    {
+        if (UndoState is null || Rules.IsClosed || _owner.Main is not { } g) return;
+        var p = Parts();
+        if (p.UndoChild is { } undo && undo.Alive() && !undo.Interactable) return;
+        if (UndoSound is not null) _owner.Play(UndoSound());
+        else if (dontDestroyCanvas.instance is { } canvas && canvas.Alive()) g.PLAY_MY_SOUND(canvas.clickSound);
+        if (p.Animator.Alive())
+        {
+            p.Animator.Enabled = true;
+            p.Animator.Play(UndoState);
+        }
+        DisableAllForUndo();
+        _owner.Invoke(_buttonsBack, UndoBackSeconds);
+        if (AfterUndo is not null) _owner.Invoke(AfterUndo, 1f);
+    }
+
+    /// <summary>Every item button and the undo (and the sticker's done) at rest, the marks hidden; the parts stay.</summary>
+    public void DisableAllForUndo()
+    {
+        var p = Parts();
+        SetButton(p.UndoChild, false);
+        SetButton(p.DoneChild, false);
+        OptionChooser.SetButtons(p.Buttons, false);
+        OptionChooser.ShowAll(p.Highlighters, false);
+    }
+
+    private static void SetButton(Button? button, bool on)
+    {
+        if (button.Alive()) button.Interactable = on;
+    }
+
     /// <summary>The chooser opens: its side panel, its strip entry, its start report, its panel up. Once.</summary>
     public void Show()
     {
@@ -132,6 +201,8 @@ public sealed class VehicleChooser
         if (OptionChooser.At(p.Items, index) is { } item && item.Alive()) item.SetActive(true);
         if (OptionChooser.At(p.Highlighters, index) is { } mark && mark.Alive()) mark.SetActive(true);
         if (SoundAt == ApplySoundAt.Pick) _owner.Play(p.ApplySound);
+        if (SoundAt == ApplySoundAt.HalfSecondAfter && p.ApplySound is { } later)
+            Tweens.Call(0.5f, () => _owner.Play(later)).SetTarget(_owner);
         if (p.Animator.Alive())
         {
             p.Animator.Rebind();
@@ -145,6 +216,7 @@ public sealed class VehicleChooser
     {
         var p = Parts();
         OptionChooser.SetButtons(p.Buttons, false);
+        if (UndoOffAtPick) SetButton(p.UndoChild, false);
         OptionChooser.ShowAll(p.Items, false);
         OptionChooser.ShowAll(p.Highlighters, false);
     }
@@ -155,7 +227,10 @@ public sealed class VehicleChooser
         if (Rules.IsClosed) return;
         var p = Parts();
         OptionChooser.SetButtons(p.Buttons, true);
+        SetButton(p.UndoChild, true);
+        SetButton(p.DoneChild, true);
         if (p.DoneButton.Alive()) p.DoneButton.GameObject.SetActive(true);
+        if (p.UndoButton.Alive()) p.UndoButton.GameObject.SetActive(true);
         if (SoundAt == ApplySoundAt.ButtonsBack) _owner.Play(p.ApplySound);
     }
 
@@ -168,6 +243,11 @@ public sealed class VehicleChooser
         var p = Parts();
         check.Need(p.Panel.Alive(), $"{Step}: panel");
         check.Need(p.DoneButton.Alive(), $"{Step}: done button");
+        if (UndoState is not null)
+        {
+            check.Need(p.UndoButton.Alive(), $"{Step}: undo button");
+            check.Need(p.UndoChild.Alive(), $"{Step}: undo button's button");
+        }
         check.NeedAll(p.Buttons, 3, $"{Step}: item buttons");
         check.NeedAll(p.Highlighters, p.Buttons.Length, $"{Step}: highlighters");
         check.NeedAll(p.Items, p.Buttons.Length, $"{Step}: item objects");
@@ -179,8 +259,17 @@ public sealed class VehicleChooser
     /// <summary>The done button: effects, panel down, entry ticked, finish report and ad buffer, done button out, next step. Once.</summary>
     public void Done()
     {
-        if (_owner.Main is not { } g) return;
+        if (_owner.Main is not { } g || Rules.IsClosed) return;
+        BeforeDone?.Invoke();
         var p = Parts();
+        if (p.UndoButton.Alive())
+        {
+            var undo = p.UndoButton;
+            undo.AnchorMoveX(UndoButtonGoneX, 1f).OnComplete(() =>
+            {
+                if (undo.Alive()) undo.GameObject.SetActive(false);
+            });
+        }
         g.Done(Rules, new GameController.ChooserDone(Step)
         {
             Effects = true,

@@ -104,6 +104,15 @@ public abstract class VehicleController : Component
     /// <summary>A tool of the level that ended its own step has slid away, just before it is destroyed: the vehicle's next step.</summary>
     public virtual void ToolLeftItself(DragMyTool2D tool) { }
 
+    /// <summary>The finger has pressed on an armed tool of the level (the burnt car lowers the extinguisher's model panel).</summary>
+    public virtual void ToolPressed(DragMyTool2D tool) { }
+
+    /// <summary>The finger has let go of an armed tool of the level, or left the band it works in.</summary>
+    public virtual void ToolReleased(DragMyTool2D tool) { }
+
+    /// <summary>A tool that fills its own bar has worked a frame; <paramref name="bar"/> is where its bar stands.</summary>
+    public virtual void ToolWorked(DragMyTool2D tool, float bar) { }
+
     // ---- Threshold rows: the vehicle's own per-frame pass
 
     /// <summary>The vehicle's rows in the order they are tested; a vehicle without its own pass has none.</summary>

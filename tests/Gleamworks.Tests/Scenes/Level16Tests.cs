@@ -1,0 +1,183 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Gleamworks.Game.Tools;
+using Gleamworks.Playtest;
+using Gleamworks.Scenes.Levels;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Gleamworks.Tests.Scenes;
+
+public sealed class Level16Tests(ITestOutputHelper output)
+{
+    /// <summary>
+    /// The step events of the monster truck from the accept button to the completion, each without its level tag:
+    /// the three washes, the grinders of the side and the front, the front painting, roof lights and grill, the side
+    /// painting, the tyre polish on the left and then the right tyre, the livery, the exhaust (its start as the camera
+    /// reaches it, the tap on the old one, its panel), the rims, and the air in the right and then the left tyre.
+    /// </summary>
+    private static readonly string[] Chain =
+    [
+        "Play_Btn_Clicked",
+        "washTool_initial Start", "washTool_initial Complete",
+        "soapTool Start", "soapTool Complete",
+        "washTool Start", "washTool Complete",
+        "side_grinder_tool Start", "side_grinder_tool Complete",
+        "front_grinder_tool Start", "front_grinder_tool Complete",
+        "front_painting_tool Start", "front_painting_tool Complete",
+        "roof_lights_applying Start", "roof_lights_applying Complete",
+        "frontGrill_applying Start", "frontGrill_applying Complete",
+        "side_painting_tool Start", "side_painting_tool Complete",
+        "tyre_polish_tool Start", "tyre_polish_tool left_tyre_cleaned", "tyre_polish_tool right_tyre_cleaned", "tyre_polish_tool Complete",
+        "sticker_applying Start", "sticker_applying Complete",
+        "exhaust_applying Start", "exhaust_applying click_damage_exhaust", "exhaust_applying panel_show", "exhaust_applying Complete",
+        "rims_screen Start", "rims_screen Complete",
+        "Air_Pressure Start", "Air_Pressure right_nozzel_plugged", "Air_Pressure right_tyre_done",
+        "Air_Pressure left_nozzel_plugged", "Air_Pressure left_tyre_done", "Air_Pressure Complete",
+        "Complete",
+    ];
+
+    private float Work(LevelRun run, DragMyTool2D tool, Func<bool> done, string shot) =>
+        run.Work(tool, done, shot, output.WriteLine);
+
+    private static GameController_MonsterTruck Truck => GameController_MonsterTruck.instance ?? throw new InvalidOperationException("no truck");
+
+    [Fact]
+    public void The_whole_level_plays_through_the_pointer_in_the_order_of_its_steps()
+    {
+        using var run = new LevelRun(Level16.SceneName);
+        var gc = run.Level;
+        run.Accept("l16-1");
+        Work(run, gc.washTool_initial!, () => gc.washTool_initial!.taskCompletionTick!.ActiveInHierarchy, "l16-2-water");
+        Work(run, gc.soapTool!, () => gc.soapTool!.taskCompletionTick!.ActiveInHierarchy, "l16-3-soap");
+        Work(run, gc.washTool!, () => gc.washTool!.taskCompletionTick!.ActiveInHierarchy, "l16-4-rinse");
+
+        var t = Truck;
+        var side = t.Grinder_Tool_SideView!;
+        Work(run, side, () => t.is_grinder_side_view, "l16-5-side-grinder");
+        var front = t.Grinder_Tool_FrontView!;
+        Work(run, front, () => !front.Alive() || !front.isToolWorkingStart, "l16-6-front-grinder");
+        var paint = t.Painting_Tool_Front!;
+        Work(run, paint, () => gc.generalProgressFiller!.FillAmount > 0.3f, "l16-7-front-paint");
+        Pick(run, t.colors_btns[1]!.GameObject);
+        Assert.True(run.Until(() => !gc.restrict2DDragMovement, 3f), "the blue gun never came back");
+        Work(run, paint, () => gc.generalProgressFiller!.FillAmount > 0.7f, "l16-8-front-blue");
+        Press(run, t.doneBtn_FrontPainting!.GameObject, "the front painting's done button");
+
+        Choose(run, t.panel_choose_roofLights!, t.choose_roofLights_Btns, t.doneBtn_choose_roofLights!, 1, "l16-9-roof");
+        Choose(run, t.panel_choose_frontGrill!, t.choose_frontGrill_Btns, t.doneBtn_choose_frontGrill!, 1, "l16-10-grill");
+
+        var sidePaint = t.Painting_Tool_Side!;
+        Work(run, sidePaint, () => gc.generalProgressFiller!.FillAmount > 0.5f, "l16-11-side-paint");
+        Press(run, t.doneBtn_SidePainting!.GameObject, "the side painting's done button");
+
+        var brush = t.polish_Brush_drag!;
+        Work(run, brush, () => !brush.isLeftTyre, "l16-12-left-tyre");
+        Assert.True(run.Until(() => brush.isRightTyre && brush.isToolWorkingStart, 6f), "the brush never came to the right tyre");
+        Work(run, brush, () => !brush.isRightTyre, "l16-13-right-tyre");
+
+        Choose(run, t.panel_choose_sticker!, t.choose_sticker_Btns, t.doneBtn_choose_sticker!, 0, "l16-14-sticker");
+        Press(run, t.exhaustRemoveBtn!.GameObject, "the damaged exhaust", 8f);
+        Choose(run, t.panel_choose_exhaust!, t.choose_exhaust_Btns, t.doneBtn_choose_exhaust!, 1, "l16-15-exhaust");
+        Assert.True(run.Until(() => gc.rimsPanel!.GameObject.ActiveInHierarchy, 6f), "the rims never came");
+        run.Seconds(1f);
+        run.Tap(LevelRun.Centre(gc.rimsBtns[0]!.GameObject));
+        Press(run, gc.rimsDoneBtn!.GameObject, "the rims' done button", 4f);
+        run.Shot("l16-16-rims");
+
+        // The air: the nozzle dragged to the right valve, the button held, done; then the left.
+        Assert.True(run.Until(() => t.airPumpIndicator!.ActiveInHierarchy, 6f), "the pump never came");
+        Plug(run, t.air_pressure_nozzel!, t.right_nozzel!);
+        Hold(run, t.right_tyre_fillingBtn!, "l16-17-right-air");
+        Press(run, t.doneBtn_AirFilling_right!.GameObject, "the right tyre's done button");
+        run.Seconds(1.5f);
+        Plug(run, t.air_pressure_nozzel!, t.left_nozzel!);
+        Hold(run, t.left_tyre_fillingBtn!, "l16-18-left-air");
+        Press(run, t.doneBtn_AirFilling_left!.GameObject, "the left tyre's done button");
+        Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the level never completed");
+        run.Shot("l16-19-done");
+
+        var steps = LevelRun.StepNames(Level16.SceneName);
+        output.WriteLine(string.Join(Environment.NewLine, steps));
+        Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+    }
+
+    [Fact]
+    public void The_level_scene_builds_with_every_reference_its_steps_need()
+    {
+        using var run = new LevelRun(Level16.SceneName);
+        Level16.Check(run.Level, Truck);
+        Assert.Empty(run.Level.MissingSceneReferences());
+        Assert.Empty(Truck.MissingSceneReferences());
+    }
+
+    [Theory]
+    [InlineData(PlayStyle.Careful)]
+    [InlineData(PlayStyle.Hasty)]
+    [InlineData(PlayStyle.Clumsy)]
+    public void The_console_player_finishes_it_from_a_fresh_install_in_every_style(PlayStyle style)
+    {
+        var data = Directory.CreateTempSubdirectory("gleam-l16-").FullName;
+        try
+        {
+            var log = new StringWriter();
+            var code = LevelPlay.Run(new PlayOptions { Level = 16, Style = style, Seed = 16, Data = data }, log);
+            output.WriteLine(log.ToString());
+            Assert.True(code == 0, log.ToString());
+            Assert.Contains("complete: " + Level16.SceneName, log.ToString());
+            Assert.Contains("50 bucks paid once", log.ToString());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>A press anywhere brings the nozzle to the finger; the finger goes to the valve.</summary>
+    private static void Plug(LevelRun run, Gleamworks.Game.Tools.dragObjController nozzle, GameObject valve)
+    {
+        Assert.True(run.Until(() => nozzle.isDragCont, 4f), "the nozzle never came free");
+        var from = new System.Numerics.Vector2(300, -200);
+        run.Down(from);
+        var to = LevelRun.StageOf(valve.Transform.Position);
+        for (var f = 1; f <= 30; f++) run.MoveTo(System.Numerics.Vector2.Lerp(from, to, f / 30f));
+        run.Seconds(0.3f);
+        run.Up();
+        Assert.True(run.Until(() => nozzle.Transform.Parent == valve.Transform, 2f), $"the nozzle never plugged into {valve.Name}");
+    }
+
+    private static void Hold(LevelRun run, GameObject button, string shot)
+    {
+        Assert.True(run.Until(() => button.ActiveInHierarchy, 4f), $"{button.Name} never showed");
+        run.Down(LevelRun.Centre(button));
+        run.Seconds(1.5f);
+        run.Shot(shot);
+        run.Up();
+        run.Seconds(0.5f);
+    }
+
+    /// <summary>Waits for a button to show and taps it.</summary>
+    private static void Press(LevelRun run, GameObject button, string what, float seconds = 6f)
+    {
+        Assert.True(run.Until(() => button.ActiveInHierarchy && (button.GetComponent<Button>()?.IsInteractable() ?? true), seconds), $"{what} never showed");
+        run.Seconds(0.2f);
+        run.Tap(LevelRun.Centre(button));
+    }
+
+    private static void Pick(LevelRun run, GameObject tile)
+    {
+        run.Tap(LevelRun.Centre(tile));
+        run.Seconds(0.1f);
+    }
+
+    /// <summary>A chooser: its panel up, a pick, the buttons back, done.</summary>
+    private static void Choose(LevelRun run, RectTransform panel, Button?[] buttons, RectTransform done, int pick, string shot)
+    {
+        Assert.True(run.Until(() => panel.GameObject.ActiveInHierarchy && MathF.Abs(panel.AnchoredPosition.Y - OptionChooser.PanelUpY) < 1f, 10f), $"{panel.Name} never came up");
+        run.Tap(LevelRun.Centre(buttons[pick]!.GameObject));
+        run.Seconds(1.2f);
+        run.Shot(shot);
+        Press(run, done.GameObject, panel.Name + "'s done button");
+    }
+}
