@@ -96,6 +96,7 @@ public sealed class Player
         if (!panel && tool is null && Carryable() is { } carry) return Carry(carry.item, carry.to);
         var machine = tool is null ? ArmedMachine() : null;
         if (machine is not null) return Operate(machine);
+        if (!panel && tool is null && machine is null && HeldControl() is { } held) return HoldDown(held.target, held.button);
         if (PickButton(tool is not null || machine is not null) is { } target) return Tap(target);
         // Clumsy fingers tap at the screen while the game hands over from one step to the next.
         if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.05)
@@ -554,6 +555,36 @@ public sealed class Player
     {
         Doing = "waiting";
         for (var i = 0; i < frames; i++) yield return true;
+    }
+
+    /// <summary>A control that works only while it is held (it acts on its press and its release, not on a click), where a press would reach it.</summary>
+    private (PressTarget target, Button button)? HeldControl()
+    {
+        foreach (var b in Shown<Button>(_runtime))
+        {
+            if (b.OnPress.Count == 0 || b.OnRelease.Count == 0 || b.OnClick.Count > 0 || !b.IsInteractable()) continue;
+            // The HUD's own press-and-hold gestures are not part of playing.
+            if (dontDestroyCanvas.instance is { } hud && hud.Alive() && b.Transform.IsChildOf(hud.Transform)) continue;
+            foreach (var t in PressTargetQuery.All(_runtime))
+                if (t.Name == b.GameObject.Name) return (t, b);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Holds a control down until it goes away, or a while at most; a clumsy hand lets go early now and then, and a
+    /// hasty one lets go as soon as the control goes.
+    /// </summary>
+    private IEnumerable<bool> HoldDown(PressTarget target, Button control)
+    {
+        Doing = $"holding {target.Name}";
+        var most = _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.4 ? _rng.Next(20, 90) : 60 * 8;
+        Down(target.Point);
+        yield return true;
+        for (var i = 0; i < most && control.Alive() && control.GameObject.ActiveInHierarchy; i++) yield return true;
+        Up();
+        yield return true;
+        foreach (var w in Wait(_style == PlayStyle.Hasty ? 6 : 12)) yield return w;
     }
 
     private IEnumerable<bool> Tap(PressTarget target)

@@ -44,13 +44,16 @@ public sealed partial class DragMyTool2D
                 });
             }
         }
-        if (name.Contains("spider_png", StringComparison.Ordinal)) WebFalls(other.GameObject);
+        if (!name.Contains("spider_png", StringComparison.Ordinal)) return;
+        // The food truck lays what the sandpaper has gathered on the sandpaper itself.
+        if (g.Alive() && g.FoodTruckLvl_GC is GameController_Lvl11 truck && truck.Alive() && g.raigmarTool.Alive() && g.raigmarTool.GameObject.ActiveInHierarchy)
+            truck.appearWebOnTool();
+        WebFalls(other.GameObject);
     }
 
     /// <summary>A cobweb the tool touches lets go of the truck and tumbles away.</summary>
     private static void WebFalls(GameObject web)
     {
-        // The web picture the food truck lays on the tool comes with that level's controller.
         if (web.GetComponent<BoxCollider2D>() is { } box) box.Enabled = false;
         if (web.GetComponent<Animator>() is { } anim) anim.Enabled = false;
         if (web.Transform.Parent?.GameObject.GetComponent<Animator>() is { } parentAnim) parentAnim.Enabled = false;

@@ -96,8 +96,11 @@ public static class KitScenes
         var path = Path.Combine(Runtime.Current.Resources.AssetsFolder, "art", "common", "hatchback.svg");
         if (!File.Exists(path)) return;
         var sprite = ArtLibrary.Sprite("art/common/hatchback");
-        // Read while the splash shows: the splash's first frame and the first level then find it ready.
+        // Read while the splash shows: the splash's first frame and the first level then find it ready, with the
+        // mud and foam that every wash bay lays its dirt spots from.
         _ = sprite.Art.Load();
+        foreach (var coat in new[] { "art/common/mud", "art/level01/foam" })
+            if (File.Exists(Path.Combine(Runtime.Current.Resources.AssetsFolder, coat + ".svg"))) _ = ArtLibrary.Load(coat).Load();
         const float width = 900;
         var shadow = ServiceUi.Box("car shadow", root, 0, -300, 820, 60).GameObject.AddComponent<Image>();
         shadow.Sprite = PanelArt.DiscSprite(820, new Color(0.05f, 0.15f, 0.35f, 0.35f), new Color(0.05f, 0.15f, 0.35f, 0.35f), rim: 0);

@@ -38,7 +38,7 @@ public static class ShellArt
         new(Truck, "level11/truck", "level11/tyre-clean", [(206, 600), (760, 600)], 250), // Level11 (FoodTruck)
         new(Car, "level09/oilcar-shut", "level09/tyre-clean", [(220, 350), (740, 350)], 209), // Level9 (OilChange)
         new(Car, "level14/convertible", "level14/tyre-clean", [(200, 350), (744, 350)], 198), // Level14 (ConvertableCar)
-        new(Racer), // Level15 (FormulaCar)
+        new(Racer, "level15/formula-car", "level15/tyre-shine", [(210, 285), (750, 285)], 200), // Level15 (FormulaCar)
         new(Monster, "level16/monster-truck", "level16/tyre-polished", [(220, 480), (740, 480)], 320), // Level16 (Monster_Truck)
         new(Truck, "level17/truck", "level17/tyre-clean", [(220, 452), (784, 452)], 242), // Level17 (ArmyCar)
     ];

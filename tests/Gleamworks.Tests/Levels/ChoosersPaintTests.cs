@@ -102,7 +102,7 @@ public sealed class ChoosersPaintTests
         g.multiColorsBtnFun(2); // the locked gun: its video cannot be had here, so nothing changes
         Assert.Equal(6, p.Stamps);
         Assert.False(g.restrict2DDragMovement);
-        Assert.Equal((1, 1), (g.gunIndex, g.multiColorParent_index - 1));
+        Assert.Equal((1, 1), (g.gunIndex, g.multiColorParent_index));
 
         g.multiColorsBtnFun(0);
         Assert.True(g.restrict2DDragMovement);
@@ -228,5 +228,48 @@ public sealed class ChoosersPaintTests
         p.R.Seconds(0.6f);
         Assert.Equal(1, g.gunIndex);
         Assert.Same(g.multiColorSprites[1], g.color_layer!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_food_trucks_variant_follows_the_gun_applied_and_a_locked_gun_left_unwatched_changes_nothing(bool ads)
+    {
+        using var shell = new ShellRig(ads: ads);
+        var p = new Painting(shell);
+        var g = p.Gc;
+        var truck = new GameObject("FoodTruck").AddComponent(new GameController_Lvl11 { GameController_OBJ = g });
+        GameObject?[] Variants(string name) => [.. Enumerable.Range(0, 3).Select(i => (GameObject?)new GameObject($"{name} {i}"))];
+        (truck.cuttingWindows, truck.truckBackSide, truck.truckBackSide_Doors) = (Variants("cut-out"), Variants("back"), Variants("doors"));
+        g.FoodTruckLvl_GC = truck;
+        bool[] Shown() => [.. truck.truckBackSide.Concat(truck.truckBackSide_Doors).Concat(truck.cuttingWindows).Select(o => o!.ActiveSelf)];
+        bool[] Only(int v) => [.. Enumerable.Range(0, 9).Select(i => i % 3 == v)];
+
+        g.multiColorsBtnFun(1);
+        Assert.Equal(Only(1), Shown());
+        p.R.Seconds(1.2f);
+
+        g.multiColorsBtnFun(2); // locked: no video to be had, or one that is closed before it pays
+        if (ads)
+        {
+            shell.Frames(2);
+            var screen = LocalAdServices.Current.FullScreen!;
+            shell.Runtime.RunUntil(() => screen.Elapsed >= 1, 600);
+            Assert.True(screen.Close());
+        }
+        p.R.Seconds(1.2f);
+        Assert.Equal(Only(1), Shown());
+        Assert.Equal(1, g.multiColorParent_index);
+        Assert.Equal(1, truck.Variant);
+        if (!ads) return;
+
+        g.multiColorsBtnFun(2);
+        shell.Frames(2);
+        var watched = LocalAdServices.Current.FullScreen!;
+        shell.Runtime.RunUntil(() => watched.Elapsed >= 31, 60 * 60);
+        Assert.True(watched.Close());
+        p.R.Seconds(1.2f);
+        Assert.Equal(Only(2), Shown());
+        Assert.Equal(2, truck.Variant);
     }
 }

@@ -48,25 +48,8 @@ public sealed class CarBurntTests
 
         private void Build()
         {
-            Gc = new GameObject("GameController").AddComponent(new GameController
-            {
-                Level_Name = "Fixture_",
-                Level_12 = true,
-                fillerSpeed = 1f,
-                dragging_speed = 1f,
-            });
-            var ui = GameObject.CreateUI("ui");
-            ui.AddComponent<Canvas>();
-            var u = ui.Transform;
-            Gc.bg_main_object = GameObject.CreateUI("bg_main_object", u).RectTransform!;
-            Gc.tasksFillers = [.. Enumerable.Range(0, 8).Select(k => Bay.Bar($"task bar {k}"))];
-            Gc.myLevelProgression = [.. Enumerable.Range(0, 12).Select(k =>
-                new GameController.progessionItems { progressionOBJ = Off($"entry {k}", u), progressionFiller = Bay.Bar($"entry {k} filler"), progressionTick = Off($"entry {k} tick", u) })];
-            Gc.taskCompletionSOund = Bay.Sound("done chime");
-            Gc.taskCompletionParticles = new GameObject("done sparkle").AddComponent(new ParticleSystem { PlayOnAwake = false });
-            Gc.draggingTutorial = Off("drag hint");
-            Gc.cleaningOptions = Panel("cleaningOptions", u);
-            Gc.cleaningOptions_2nd = Panel("cleaningOptions_2nd", u);
+            Transform u;
+            (Gc, u) = VehicleBay.MainController(g => g.Level_12 = true, bars: 8, entries: 12);
             Gc.carOBJ_polygonCollider = Bay.Collider("car body");
             Bay.Building(Gc);
             Gc.raigmarTool = Tool("acid_tool", u);
@@ -167,14 +150,6 @@ public sealed class CarBurntTests
             c.rims_panel = Off("rims panel", u).RectTransform!;
             c.rims_panel.AnchoredPosition = new Vector2(0f, OptionChooser.PanelGoneY);
             c.doneBtn_rims = Off("rims done", c.rims_panel).RectTransform!;
-        }
-
-        private static Animator Panel(string name, Transform u)
-        {
-            var a = GameObject.CreateUI(name, u).AddComponent<Animator>();
-            a.AddState("closeCleaningOptionAnim", new AnimationClip("close"));
-            a.GameObject.SetActive(false);
-            return a;
         }
 
         private static DragMyTool2D Tool(string name, Transform u)

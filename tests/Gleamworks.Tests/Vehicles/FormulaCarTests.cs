@@ -39,40 +39,15 @@ public sealed class FormulaCarTests
 
         private void Build()
         {
-            Gc = new GameObject("GameController").AddComponent(new GameController
+            Transform u;
+            (Gc, u) = VehicleBay.MainController(g =>
             {
-                Level_Name = "Fixture_",
-                Level_15_FormulaCar = true,
-                fillerSpeed = 1f,
-                dragging_speed = 1f,
-                zoomInPosition_1 = new Vector3(700f, 300f, 0f),
-                zoomInPosition_1_Scale = new Vector3(3f, 3f, 3f),
-            });
-            var ui = GameObject.CreateUI("ui");
-            ui.AddComponent<Canvas>();
-            var u = ui.Transform;
-            Gc.bg_main_object = GameObject.CreateUI("bg_main_object", u).RectTransform!;
-            Gc.tasksFillers = [.. Enumerable.Range(0, 7).Select(k => Bay.Bar($"task bar {k}"))];
-            Gc.myLevelProgression = [.. Enumerable.Range(0, 2).Select(k =>
-            {
-                var progress = GameObject.CreateUI($"entry {k}", u);
-                progress.SetActive(false);
-                var tick = GameObject.CreateUI($"entry {k} tick", u);
-                tick.SetActive(false);
-                return new GameController.progessionItems { progressionOBJ = progress, progressionFiller = Bay.Bar($"entry {k} filler"), progressionTick = tick };
-            })];
-            Gc.taskCompletionSOund = Bay.Sound("done chime");
-            Gc.taskCompletionParticles = new GameObject("done sparkle").AddComponent(new ParticleSystem { PlayOnAwake = false });
-            Gc.draggingTutorial = new GameObject("drag hint");
-            Gc.draggingTutorial.SetActive(false);
-            Gc.cleaningOptions = Panel("cleaningOptions", u);
-            Gc.cleaningOptions_2nd = Panel("cleaningOptions_2nd", u);
-            Gc.cleaningOptions_3rd = Panel("cleaningOptions_3rd", u);
-            Gc.leftTyre_polygonCollider = Bay.Collider("left tyre");
-            Gc.rightTyre_polygonCollider = Bay.Collider("right tyre");
-            Bay.Building(Gc);
+                g.Level_15_FormulaCar = true;
+                g.zoomInPosition_1 = new Vector3(700f, 300f, 0f);
+                g.zoomInPosition_1_Scale = new Vector3(3f, 3f, 3f);
+            }, bars: 7, entries: 2);
             Gc.Dryer_Tool = Bay.Tool("dryer_tool");
-            Bars(Gc.Dryer_Tool, u);
+            VehicleBay.Bars(Gc.Dryer_Tool, u);
 
             var car = new GameObject("FormulaCar");
             Car = car.AddComponent(new GameController_FormulaCar { gameController_OBJ = Gc });
@@ -87,9 +62,9 @@ public sealed class FormulaCarTests
             Car.tyre_scrubber_tool = TyreTool("scrabber_tool", u, left: 5, right: 6);
             Car.tyre_scrubber_tool.isLeftTyre = true;
             Car.soap_tool_for_top_layer = Bay.Tool("top_soap_tool");
-            Bars(Car.soap_tool_for_top_layer, u);
+            VehicleBay.Bars(Car.soap_tool_for_top_layer, u);
             Car.water_tool_for_top_layer = Bay.Tool("top_water_tool");
-            Bars(Car.water_tool_for_top_layer, u);
+            VehicleBay.Bars(Car.water_tool_for_top_layer, u);
             Car.water_tool_for_top_layer.IsToolWithVariations = true;
             Car.water_tool_for_top_layer.VariationsPanel_WaterGun = GameObject.CreateUI("pressures", u).RectTransform!;
             Car.water_tool_for_top_layer.VariationsPanel_WaterGun.GameObject.SetActive(false);
@@ -109,28 +84,11 @@ public sealed class FormulaCarTests
             Car.choose_sticker_ApplySound = Bay.Sound("sticker");
         }
 
-        private static Animator Panel(string name, Transform u)
-        {
-            var a = GameObject.CreateUI(name, u).AddComponent<Animator>();
-            a.AddState("closeCleaningOptionAnim", new AnimationClip("close"));
-            a.GameObject.SetActive(false);
-            return a;
-        }
-
-        private static void Bars(DragMyTool2D tool, Transform u)
-        {
-            tool.progressionObject = GameObject.CreateUI($"{tool.Name} bar", u);
-            tool.progressionObject.SetActive(false);
-            GameObject.CreateUI("filler", tool.progressionObject.Transform).AddComponent(new Image { Type = ImageType.Filled });
-            tool.taskCompletionTick = GameObject.CreateUI($"{tool.Name} tick", u);
-            tool.taskCompletionTick.SetActive(false);
-        }
-
         /// <summary>A tyre tool with its two tyres' spots under their parents, the right tyre's switched off, and a shine for each.</summary>
         private static DragMyTool2D TyreTool(string name, Transform u, int left, int right)
         {
             var tool = Bay.Tool(name, 0);
-            Bars(tool, u);
+            VehicleBay.Bars(tool, u);
             var l = new GameObject("left spots", tool.Transform);
             var r = new GameObject("right spots", tool.Transform);
             r.SetActive(false);

@@ -43,39 +43,10 @@ public sealed class MonsterTruckTests
 
         private void Build()
         {
-            Gc = new GameObject("GameController").AddComponent(new GameController
-            {
-                Level_Name = "Fixture_",
-                Level_16_MonsterTruck = true,
-                fillerSpeed = 1f,
-                dragging_speed = 1f,
-            });
-            var ui = GameObject.CreateUI("ui");
-            ui.AddComponent<Canvas>();
-            var u = ui.Transform;
-            Gc.bg_main_object = GameObject.CreateUI("bg_main_object", u).RectTransform!;
-            Gc.tasksFillers = [.. Enumerable.Range(0, 9).Select(k => Bay.Bar($"task bar {k}"))];
-            Gc.myLevelProgression = [.. Enumerable.Range(0, 6).Select(k =>
-            {
-                var progress = GameObject.CreateUI($"entry {k}", u);
-                progress.SetActive(false);
-                var tick = GameObject.CreateUI($"entry {k} tick", u);
-                tick.SetActive(false);
-                return new GameController.progessionItems { progressionOBJ = progress, progressionFiller = Bay.Bar($"entry {k} filler"), progressionTick = tick };
-            })];
-            Gc.taskCompletionSOund = Bay.Sound("done chime");
-            Gc.taskCompletionParticles = new GameObject("done sparkle").AddComponent(new ParticleSystem { PlayOnAwake = false });
-            Gc.draggingTutorial = new GameObject("drag hint");
-            Gc.draggingTutorial.SetActive(false);
-            Gc.cleaningOptions_2nd = Panel("cleaningOptions_2nd", u);
-            Gc.cleaningOptions_3rd = Panel("cleaningOptions_3rd", u);
-            Gc.cleaningOptions_4th = Panel("cleaningOptions_4th", u);
-            Gc.cleaningOptions_5th = Panel("cleaningOptions_5th", u);
-            Gc.leftTyre_polygonCollider = Bay.Collider("left tyre");
-            Gc.rightTyre_polygonCollider = Bay.Collider("right tyre");
+            Transform u;
+            (Gc, u) = VehicleBay.MainController(g => g.Level_16_MonsterTruck = true, bars: 9, entries: 6);
             Gc.rimsPanel = GameObject.CreateUI("rims panel", u).RectTransform!;
             Gc.rimsDoneBtn = GameObject.CreateUI("rims done", Gc.rimsPanel).RectTransform!;
-            Bay.Building(Gc);
 
             var truck = new GameObject("MonsterTruck");
             var t = T = truck.AddComponent(new GameController_MonsterTruck { gameController_OBJ = Gc });
@@ -189,14 +160,6 @@ public sealed class MonsterTruckTests
             t.parent_for_left_tyre_filling = new GameObject("left pivot").Transform;
             t.right_tyre = GameObject.CreateUI("right tyre picture", u).RectTransform!;
             t.left_tyre = GameObject.CreateUI("left tyre picture", u).RectTransform!;
-        }
-
-        private static Animator Panel(string name, Transform u)
-        {
-            var a = GameObject.CreateUI(name, u).AddComponent<Animator>();
-            a.AddState("closeCleaningOptionAnim", new AnimationClip("close"));
-            a.GameObject.SetActive(false);
-            return a;
         }
 
         private static GameObject Off(string name)

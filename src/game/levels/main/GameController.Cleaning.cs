@@ -255,7 +255,7 @@ public partial class GameController
     // ---- Paint gun
 
     /// <summary>The paint gun comes to the middle of the car and is armed on <paramref name="bar"/>.</summary>
-    private void StartPaint(Image? bar, bool carCollider = true, bool unmask = false)
+    internal void StartPaint(Image? bar, bool carCollider = true, bool unmask = false)
     {
         if (!paintingTool.Alive()) return;
         var gun = paintingTool;
@@ -283,6 +283,7 @@ public partial class GameController
                 panel.AnchorMoveY(-1009f, 0.5f).OnComplete(() => Show(panel, false));
             }
         }
+        if (Level_11) HandOver(VehicleHandOver.PaintEnding);
         if (gun.Alive()) gun.removeThisToolData();
         if (!gun.Alive())
         {

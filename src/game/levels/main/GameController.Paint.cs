@@ -60,7 +60,9 @@ public partial class GameController
     internal OptionChooser GunChooser => _gunChooser ??= new OptionChooser("rewardedVideoForMultiColorSpray", "multi_colors_panel",
         i => ButtonObject(multiColorsGun_btns, i), ApplyGun)
     {
-        Remember = (_, i) => (multiColorParent, multiColorParent_index) = (OptionChooser.At(multiColorsGun_btns, i), i),
+        // The index is the truck's colour variant too: it follows the gun that is applied, never a locked one
+        // whose video was not watched.
+        Remember = (_, i) => multiColorParent = OptionChooser.At(multiColorsGun_btns, i),
         Repick = multiColorsBtnFun,
         BeforeVideo = ResetPaintingBeforeVideo,
         Ended = PaintingEnded,
@@ -116,8 +118,6 @@ public partial class GameController
         _paintTool = paintingTool ?? _paintTool;
         if (GunChooser.IsClosed || _gunChanging) return;
         if (OptionChooser.At(multiColorsSelectionOutline, index) is { } outline && outline.Alive() && outline.ActiveSelf) return;
-        // The truck's colour variants go for a locked gun too, and come back with the gun that is applied.
-        closeAllCuttingWindows();
         GunChooser.Pick(index);
     }
 
@@ -132,6 +132,8 @@ public partial class GameController
         moveAllMultiGunsToRight();
         Show(OptionChooser.At(multiColorsSelectionOutline, i));
         gunIndex = i;
+        multiColorParent_index = i;
+        closeAllCuttingWindows();
         if (ColourVariants is { } truck)
         {
             Show(OptionChooser.At(truck.CuttingWindows, i));

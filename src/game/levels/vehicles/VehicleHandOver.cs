@@ -36,8 +36,20 @@ public enum VehicleHandOver
     /// <summary>The polisher has gone.</summary>
     PolisherLeft,
 
+    /// <summary>The paint is done and the paint gun is about to leave.</summary>
+    PaintEnding,
+
     /// <summary>The paint gun has gone.</summary>
     PaintDone,
+
+    /// <summary>The screen is black on the way to the vehicle's back side.</summary>
+    BackSideDark,
+
+    /// <summary>The vehicle's back side is in view and the fade has cleared.</summary>
+    BackSideShown,
+
+    /// <summary>The sandpaper has come in for the vehicle's back side and is armed.</summary>
+    BackSideSandpaperArmed,
 
     /// <summary>The last litter has gone into the bin and the bin has left.</summary>
     LitterBinned,

@@ -1,0 +1,71 @@
+using Gleamworks.Engine;
+using Gleamworks.Engine.Motion;
+using Gleamworks.Engine.Particles;
+using Gleamworks.Engine.UI;
+using Gleamworks.Game.Levels;
+using Gleamworks.Game.Tools;
+using Gleamworks.Tests.Levels;
+
+namespace Gleamworks.Tests.SpecialVehicles;
+
+/// <summary>
+/// The main controller as a special vehicle's fixture needs it: a canvas, the zooming background, the task bars,
+/// the step strip, the completion chime and sparkle, the drag hint, the side tool panels and the tyres' colliders.
+/// </summary>
+internal static class VehicleBay
+{
+    /// <summary>Builds the controller of a level (its flag set by <paramref name="level"/>) and answers it with the canvas's transform.</summary>
+    public static (GameController Gc, Transform Ui) MainController(Action<GameController> level, int bars, int entries)
+    {
+        var gc = new GameObject("GameController").AddComponent(new GameController { Level_Name = "Fixture_", fillerSpeed = 1f, dragging_speed = 1f });
+        level(gc);
+        var ui = GameObject.CreateUI("ui");
+        ui.AddComponent<Canvas>();
+        var u = ui.Transform;
+        gc.bg_main_object = GameObject.CreateUI("bg_main_object", u).RectTransform!;
+        gc.tasksFillers = [.. Enumerable.Range(0, bars).Select(k => Bay.Bar($"task bar {k}"))];
+        gc.myLevelProgression = [.. Enumerable.Range(0, entries).Select(k => new GameController.progessionItems
+        {
+            progressionOBJ = Off($"entry {k}", u),
+            progressionFiller = Bay.Bar($"entry {k} filler"),
+            progressionTick = Off($"entry {k} tick", u),
+        })];
+        gc.taskCompletionSOund = Bay.Sound("done chime");
+        gc.taskCompletionParticles = new GameObject("done sparkle").AddComponent(new ParticleSystem { PlayOnAwake = false });
+        gc.draggingTutorial = Off("drag hint");
+        gc.cleaningOptions = Panel("cleaningOptions", u);
+        gc.cleaningOptions_2nd = Panel("cleaningOptions_2nd", u);
+        gc.cleaningOptions_3rd = Panel("cleaningOptions_3rd", u);
+        gc.cleaningOptions_4th = Panel("cleaningOptions_4th", u);
+        gc.cleaningOptions_5th = Panel("cleaningOptions_5th", u);
+        gc.leftTyre_polygonCollider = Bay.Collider("left tyre");
+        gc.rightTyre_polygonCollider = Bay.Collider("right tyre");
+        Bay.Building(gc);
+        return (gc, u);
+    }
+
+    /// <summary>An object switched off, on the canvas when given one.</summary>
+    public static GameObject Off(string name, Transform? parent = null)
+    {
+        var o = parent is null ? new GameObject(name) : GameObject.CreateUI(name, parent);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A side tool panel that can play its closing.</summary>
+    public static Animator Panel(string name, Transform u)
+    {
+        var a = GameObject.CreateUI(name, u).AddComponent<Animator>();
+        a.AddState("closeCleaningOptionAnim", new AnimationClip("close"));
+        a.GameObject.SetActive(false);
+        return a;
+    }
+
+    /// <summary>The tool's bar with its filler, and its tick, both off until the step shows them.</summary>
+    public static void Bars(DragMyTool2D tool, Transform u)
+    {
+        tool.progressionObject = Off($"{tool.Name} bar", u);
+        GameObject.CreateUI("filler", tool.progressionObject.Transform).AddComponent(new Image { Type = ImageType.Filled });
+        tool.taskCompletionTick = Off($"{tool.Name} tick", u);
+    }
+}
