@@ -30,9 +30,13 @@ public sealed class ConvertableCarTests
         public readonly ShellRig Shell;
         public GameObject SideView = null!, TopView = null!, DoorView = null!, BackView = null!, SeatsView = null!, SeatsWashView = null!, FrontView = null!, TopPaintView = null!, SidePaintView = null!;
 
-        public Rig(ShellRig shell)
+        private readonly bool _sideGun;
+
+        /// <param name="sideGun">The main controller has its own side-wash gun, of the same step as the car's two.</param>
+        public Rig(ShellRig shell, bool sideGun = false)
         {
             Shell = shell;
+            _sideGun = sideGun;
             Monetization.Runtime.Ads.AdsManager.InterstitialTimer = 1e6f;
             shell.Runtime.Scenes.Register(SceneName, Build);
             shell.Runtime.Scenes.LoadScene(SceneName);
@@ -64,6 +68,7 @@ public sealed class ConvertableCarTests
             Gc.soapTool = Tool("soap_tool", u);
             Gc.raigmarTool = Tool("raigmar_tool", u);
             Gc.spunchTool = Tool("spunch_tool", u);
+            if (_sideGun) Gc.washTool_initial = Tool(GunName, u);
 
             var car = new GameObject("ConvertableCar");
             Car = car.AddComponent(new GameController_ConvertableCar { gameController_OBJ = Gc });
@@ -816,5 +821,41 @@ public sealed class ConvertableCarTests
         Assert.Contains("Web_Tool", missing);
         Assert.Contains("seat_2_reverse", missing);
         Assert.Contains(missing, m => m.StartsWith("head_lights_applying", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// From the main controller's own side wash: it ends above 0.3 and hands over under its fade; the top gun goes
+    /// on with the same bar and target. The three guns are one washing step, reported once.
+    /// </summary>
+    [Fact]
+    public void The_main_controllers_side_wash_hands_its_bar_to_the_top_view_and_the_washing_reports_once()
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell, sideGun: true);
+        var g = r.Gc;
+        var car = r.Car;
+        r.Seconds(0.1f);
+        var sideGun = g.washTool_initial!;
+        sideGun.GameObject.SetActive(true);
+        g.generalProgressFiller = r.Bar(0);
+        sideGun.showProgressionbar();
+        g.isTaskComplete_forUpdate = false;
+        r.Contacts(0.33f);
+
+        var top = car.washTool_initial_top_view!;
+        r.WaitArmed(top, 6f);
+        Assert.Null(g.washTool_initial);
+        Assert.True(r.TopView.ActiveSelf && !r.SideView.ActiveSelf);
+        Assert.Same(r.Bar(0), g.generalProgressFiller);
+        Assert.Equal(0.33f, g.currentFillingAmount, 3);
+        r.Contacts(0.7f);
+        var door = car.washTool_initial_door!;
+        r.WaitArmed(door, 8f);
+        r.Contacts(0.95f);
+        r.Seconds(0.6f);
+        Assert.Equal(1f, r.Bar(0).FillAmount, 3);
+        Assert.True(door.taskCompletionTick!.ActiveSelf);
+        Assert.Equal(1, r.Count(Rig.GunName, "Start"));
+        Assert.Equal(1, r.Count(Rig.GunName, "Complete"));
     }
 }

@@ -51,6 +51,13 @@ public abstract class VehicleController : Component
         if (_finished.Add(step)) StepEvent.FinishTracking(step);
     }
 
+    /// <summary>A step the main controller has reported already, both ways: this vehicle's views of it report no more.</summary>
+    protected void ReportedByMain(string step)
+    {
+        _started.Add(step);
+        _finished.Add(step);
+    }
+
     public bool HasStarted(string step) => _started.Contains(step);
 
     public bool HasFinished(string step) => _finished.Contains(step);

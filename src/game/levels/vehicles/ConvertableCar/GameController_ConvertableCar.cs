@@ -126,10 +126,15 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
         RewardOwners.ConvertableCar = () => instance;
     }
 
+    // The main controller's side wash, the first view of the washing.
+    private string? _sideWashStep;
+
     /// <summary>The side wash's gun is the hose gun.</summary>
     protected override void Start()
     {
-        if (Main is { } g) g.is_hoze_gun_used = true;
+        if (Main is not { } g) return;
+        g.is_hoze_gun_used = true;
+        _sideWashStep = g.washTool_initial?.tool_name;
     }
 
     /// <summary>
@@ -140,7 +145,12 @@ public sealed partial class GameController_ConvertableCar : VehicleController<Ga
     {
         switch (point)
         {
-            case VehicleHandOver.FirstWashDone: show_car_top_view_for_washing_fun(); return true;
+            case VehicleHandOver.FirstWashDone:
+                // The side wash has sent the washing's start and finish; the views from above and at the door go
+                // on with its bar without reporting it again.
+                if (_sideWashStep is { Length: > 0 } wash) ReportedByMain(wash);
+                show_car_top_view_for_washing_fun();
+                return true;
             case VehicleHandOver.SoapLeft: start_door_scrub_tool_functionality(); return true;
             case VehicleHandOver.SandpaperDone: start_spunch_tool_functionality(); return true;
             case VehicleHandOver.SpongeDone: zoomTheBgObj_forSpeakers(); return true;
