@@ -11,13 +11,7 @@ namespace Monetization.Runtime.Configurations;
 /// </summary>
 public static class ConfigurationAsset
 {
-    public static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    public static readonly JsonSerializerOptions Json = ConfigurationJson.ReadingOptions();
 
     /// <summary>The asset, or null when there is none or it cannot be read (the reason is logged).</summary>
     public static T? Load<T>(string path) where T : class

@@ -61,13 +61,7 @@ public sealed class AdUnitsConfiguration
         }
     }
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    private static readonly JsonSerializerOptions Json = ConfigurationJson.ReadingOptions();
 
     /// <summary>Reads the asset's text; throws <see cref="JsonException"/> on text that is not one.</summary>
     public static AdUnitsConfiguration FromJson(string text) =>
