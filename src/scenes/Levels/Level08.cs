@@ -266,7 +266,7 @@ public static class Level08
     }
 
     /// <summary>
-    /// The van from behind, standing on the work bay's floor with its doors open: the bay's dirt, the foam the soap
+    /// The van from behind, standing on the work bay's floor, its doors opening as it comes into view: the bay's dirt, the foam the soap
     /// lays over it and the sponge wipes away.
     /// </summary>
     private static Vehicle RearView(Stage stage, GameController level, Vehicle car, StepStrip.Entry[] bars, out DragTool soap, out DragTool sponge)
@@ -309,7 +309,7 @@ public static class Level08
         sponge.ProbeOver(reach.min, reach.max with { X = SpongeStopX + sponge.Reach.X });
         sponge.Step(bars[SpongeBar], DirtSpots.LayOut(foamWhole, "sponge spots", 72, sponge.ProbeRange, working), foamWhole);
 
-        level.ambulanceDoors = AmbulanceParts.OpenDoors(rear);
+        level.ambulanceDoors = AmbulanceParts.Doors(rear, ground, level);
         ground.SetActive(false);
         return rear;
     }
