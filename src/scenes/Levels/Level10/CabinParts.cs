@@ -53,6 +53,7 @@ public static class CabinParts
     [
         new(Art.Leaves[0], new(360, 232), 20f, 0.32f), new(Art.Leaves[1], new(452, 212), -35f, 0.32f), new(Art.Leaves[2], new(520, 200), 60f, 0.32f),
         new(Art.Leaves[0], new(552, 262), -70f, 0.3f), new(Art.Leaves[1], new(415, 294), 10f, 0.3f), new(Art.Leaves[2], new(470, 262), 110f, 0.3f),
+        new(Art.Leaves[2], new(388, 266), -50f, 0.3f), new(Art.Leaves[0], new(500, 240), 75f, 0.31f), new(Art.Leaves[1], new(575, 216), -15f, 0.3f),
     ];
 
     /// <summary>Runs <paramref name="look"/> with the background zoomed as given (and the lift down), and puts it back.</summary>
@@ -236,7 +237,7 @@ public static class CabinParts
         duster.ProbeOver(DashReach.min, DashReach.max);
         duster.Sounds(InteriorSounds.Duster);
         duster.Tool.isSoundOnDrag = true;
-        duster.Works(bar, dash.Dust, 40f, dash.Close);
+        duster.Works(bar, dash.Dust, 30f, dash.Close);
         // The dust goes under the head as it passes; at the end the rest of it fades, and nothing comes back.
         duster.Tool.workingGameObjects = [];
         duster.Tool.spritesToHideOnCompletion = [dash.Dust.Picture];
@@ -311,7 +312,7 @@ public static class CabinParts
         glints.SortingOrder = Stage.ToolOrder + 2;
         glints.PlayOnAwake = false;
         polisher.Tool.toolParticles = glints;
-        polisher.Works(bar, dash.Haze, 44f, dash.Glass);
+        polisher.Works(bar, dash.Haze, 32f, dash.Glass);
         polisher.Tool.workingGameObjects = [];
         polisher.Tool.spritesToHideOnCompletion = [dash.Haze.Picture];
         level.polishingTool = polisher.Tool;
