@@ -209,7 +209,7 @@ public static class Level08
         sparks.SortingOrder = Stage.ToolOrder + 1;
         sparks.PlayOnAwake = false;
         grinder.Tool.toolParticles = sparks;
-        grinder.Step(bar, DirtSpots.LayOut(rust, "grinder spots", 16, grinder.ProbeRange, onFloor), rust);
+        grinder.Step(bar, DirtSpots.LayOut(rust, "grinder spots", 24, grinder.ProbeRange, onFloor), rust);
         // The rust goes under the disc as it passes; at the end the rest of it fades, and nothing fades back.
         grinder.Tool.workingGameObjects = [];
         grinder.Tool.spritesToHideOnCompletion = [rust.Picture];
@@ -244,7 +244,7 @@ public static class Level08
         mist.StartSize = (0.12f, 0.26f);
         mist.StartColor = new ColorRange(Livery.WithAlpha(0.6f), Color.Hex("#cfd9e6").WithAlpha(0.45f));
         painter.Tool.toolParticles = mist;
-        painter.Step(bar, DirtSpots.LayOut(paint, "paint spots", 16, painter.ProbeRange, onFloor), paint);
+        painter.Step(bar, DirtSpots.LayOut(paint, "paint spots", 24, painter.ProbeRange, onFloor), paint);
         painter.Tool.workingGameObjects = [];
         painter.Tool.spritesToShowOnCompletion = [paintWhole.Picture];
         level.paintingTool = painter.Tool;
