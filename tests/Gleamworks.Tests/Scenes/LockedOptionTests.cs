@@ -87,15 +87,7 @@ public sealed class LockedOptionTests
     {
         rig.ReachLevel();
         Assert.Equal(scene, rig.ActiveScene);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
-        var gc = GameController.instance!;
-        for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
-        return gc;
+        return rig.StartTheJob();
     }
 
     [Theory]
