@@ -223,7 +223,7 @@ public static class Level03
         t.Transform.Position = new Vector3(TapTools.ParkedX, rest.Y, 0f);
         (t.min_clamp_x_value, t.min_clamp_y_value) = (OnTheDent.Item1.X - gun.Reach.X, OnTheDent.Item1.Y - gun.Reach.Y);
         (t.max_clamp_x_value, t.max_clamp_y_value) = (OnTheDent.Item2.X - gun.Reach.X, OnTheDent.Item2.Y - gun.Reach.Y);
-        gun.Counts(bar, DentRepair.Spots(car, "heat spots", 28), DentRepair.Patch(car, "door under the heat", "carOBJ"), dented);
+        gun.Counts(bar, DentRepair.Spots(car, "heat spots", 20), DentRepair.Patch(car, "door under the heat", "carOBJ"), dented);
         // The crumple's creases run out from its deepest point; at the end of the step they fold flat into one seam
         // and are gone.
         var creases = new GameObject("dent creases", car.Body);
@@ -257,7 +257,7 @@ public static class Level03
         var tool = DentRepair.Tool(level, nameof(level.bodyFillerTool), "body_filler_tool", art, stamps, "art/tools/stamp-filler", 28,
             rest, workAt: new(1.1f, -0.95f), reach: OnTheDent);
         var t = tool.Tool;
-        tool.Counts(bar, DentRepair.Spots(car, "filler spots", 28), DentRepair.Patch(car, "filler on the door", "carOBJ"), blob);
+        tool.Counts(bar, DentRepair.Spots(car, "filler spots", 20), DentRepair.Patch(car, "filler on the door", "carOBJ"), blob);
         t.objectToActiveTrue = [.. t.objectToActiveTrue, sanded.GameObject, smear.GameObject, blob.GameObject];
         t.Objects_to_SetActiveFalse = [.. t.Objects_to_SetActiveFalse, blob.GameObject];
         t.spritesToHideOnCompletion = [blob];
@@ -299,7 +299,7 @@ public static class Level03
         var art = new ToolArt("art/tools/sandpaper", new(260, 200), new(130, 100), 0.9f);
         var tool = DentRepair.Tool(level, nameof(level.raigmarTool), "sandpaper_tool", art, stamps, "art/tools/stamp-sand", 28,
             rest: new(0f, -0.8f), workAt: new(0f, -0.8f), reach: OnTheDent);
-        var t = tool.Counts(bar, DentRepair.Spots(car, "sanding spots", 28), DentRepair.Patch(car, "filler to sand", "carOBJ"), smear);
+        var t = tool.Counts(bar, DentRepair.Spots(car, "sanding spots", 20), DentRepair.Patch(car, "filler to sand", "carOBJ"), smear);
         t.spritesToHideOnCompletion = [smear];
         t.PolygonColliders_to_SetActiveFalse = [t.objectToActiveTrue[1].GetComponent<Engine.Physics.PolygonCollider2D>()!];
         var dust = ParticlePresets.Smoke(t.raycastPoint!.Transform);
@@ -321,7 +321,7 @@ public static class Level03
         var art = new ToolArt("art/tools/spray-gun", new(300, 420), new(170, 12), 0.8f);
         var tool = DentRepair.Tool(level, nameof(level.paintingTool), "paint_tool", art, stamps, "art/tools/stamp-paint", 28,
             rest: new(0f, -1.9f), workAt: new(0f, 0.1f), reach: OnTheDent);
-        var t = tool.Counts(bar, DentRepair.Spots(car, "paint spots", 28), DentRepair.Patch(car, "door to paint", "carOBJ"), paintedWhole);
+        var t = tool.Counts(bar, DentRepair.Spots(car, "paint spots", 20), DentRepair.Patch(car, "door to paint", "carOBJ"), paintedWhole);
         t.spritesToShowOnCompletion = [paintedWhole];
         var paint = new GameObject("paint in the cup", tool.Picture.Transform);
         paint.AddComponent(new SpriteRenderer

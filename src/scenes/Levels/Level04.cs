@@ -99,7 +99,7 @@ public static class Level04
         var (gun, _, rinseGun) = wash.Guns(level, bay, car, bay.Raised(() => car.Body.LocalToWorld),
             (washBar, soapBar, rinseBar), (44, 50, 46), sillY: 352,
             runOff: ("grimy water", Color.Hex("#7d7464"), Color.Hex("#4f4a40")), putAway: false);
-        WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
+        WaterGunPanel.Build(stage, level, "Level4 ", locked: [2], gun, rinseGun);
 
         // The hammer rests under the glass, its hint over the middle of the cracked pane as the zoom shows it. The
         // glass it throws flies under the zoom, drawn smaller so that it is the size of the panes' shards there.

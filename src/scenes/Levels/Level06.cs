@@ -96,8 +96,8 @@ public static class Level06
 
         // Spots are laid out for the car as it stands raised, where the guns work on it; a careful wash takes a few seconds.
         var (gun, _, rinseGun) = wash.Guns(level, bay, car, bay.Raised(() => car.Body.LocalToWorld),
-            (washBar, soapBar, rinseBar), (44f, 50f, 46f), sillY: 372f);
-        WaterGunPanel.Build(stage, level, locked: [2], gun, rinseGun);
+            (washBar, soapBar, rinseBar), (36f, 42f, 40f), sillY: 372f);
+        WaterGunPanel.Build(stage, level, "Level6 ", locked: [2], gun, rinseGun);
         // This level's pressures unlock on their own, apart from every other level's.
         foreach (var option in level.waterGunsOptions)
             if (option is not null) option.Name = "lvl6 " + option.Name;

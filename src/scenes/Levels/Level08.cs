@@ -209,7 +209,7 @@ public static class Level08
         sparks.SortingOrder = Stage.ToolOrder + 1;
         sparks.PlayOnAwake = false;
         grinder.Tool.toolParticles = sparks;
-        grinder.Step(bar, DirtSpots.LayOut(rust, "grinder spots", 28, grinder.ProbeRange, onFloor), rust);
+        grinder.Step(bar, DirtSpots.LayOut(rust, "grinder spots", 24, grinder.ProbeRange, onFloor), rust);
         // The rust goes under the disc as it passes; at the end the rest of it fades, and nothing fades back.
         grinder.Tool.workingGameObjects = [];
         grinder.Tool.spritesToHideOnCompletion = [rust.Picture];
@@ -244,7 +244,7 @@ public static class Level08
         mist.StartSize = (0.12f, 0.26f);
         mist.StartColor = new ColorRange(Livery.WithAlpha(0.6f), Color.Hex("#cfd9e6").WithAlpha(0.45f));
         painter.Tool.toolParticles = mist;
-        painter.Step(bar, DirtSpots.LayOut(paint, "paint spots", 30, painter.ProbeRange, onFloor), paint);
+        painter.Step(bar, DirtSpots.LayOut(paint, "paint spots", 24, painter.ProbeRange, onFloor), paint);
         painter.Tool.workingGameObjects = [];
         painter.Tool.spritesToShowOnCompletion = [paintWhole.Picture];
         level.paintingTool = painter.Tool;
@@ -266,7 +266,7 @@ public static class Level08
     }
 
     /// <summary>
-    /// The van from behind, standing on the work bay's floor with its doors open: the bay's dirt, the foam the soap
+    /// The van from behind, standing on the work bay's floor, its doors opening as it comes into view: the bay's dirt, the foam the soap
     /// lays over it and the sponge wipes away.
     /// </summary>
     private static Vehicle RearView(Stage stage, GameController level, Vehicle car, StepStrip.Entry[] bars, out DragTool soap, out DragTool sponge)
@@ -309,7 +309,7 @@ public static class Level08
         sponge.ProbeOver(reach.min, reach.max with { X = SpongeStopX + sponge.Reach.X });
         sponge.Step(bars[SpongeBar], DirtSpots.LayOut(foamWhole, "sponge spots", 72, sponge.ProbeRange, working), foamWhole);
 
-        level.ambulanceDoors = AmbulanceParts.OpenDoors(rear);
+        level.ambulanceDoors = AmbulanceParts.Doors(rear, ground, level);
         ground.SetActive(false);
         return rear;
     }

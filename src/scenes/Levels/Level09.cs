@@ -131,7 +131,7 @@ public static class Level09
             (ScannerEntry, "art/tools/icon-scanner"), (OilEntry, "art/tools/icon-oil-can"), (PlugsEntry, "art/tools/icon-wrench"),
             (CoolantEntry, "art/level09/coolant-bottle-1"), (FilterEntry, "art/level09/air-filter-new"), (HoseEntry, "art/level09/air-hose-new"),
             (RadiatorEntry, "art/level09/radiator-pipe-new"), (PolishBar, "art/tools/icon-polisher"), (PaintBar, "art/tools/icon-spray-gun"),
-            (StickerEntry, "art/level09/sticker-gift"), (RimsEntry, "art/level02/icon-rim-2"),
+            (StickerEntry, "art/level09/sticker-gift"), (RimsEntry, OilChange.Finish.RimIcon(0)),
         ];
         var byNumber = new StepStrip.Entry[inPlayOrder.Length];
         foreach (var (number, icon) in inPlayOrder) byNumber[number] = strip.Add(icon);
@@ -158,7 +158,7 @@ public static class Level09
         level.cleaningOptions_4th = SidePanel.Build(stage, "cleaningOptions_4th", 590f, "art/tools/icon-oil-can", "art/tools/icon-wrench", "art/level09/coolant-bottle-1");
         level.cleaningOptions_5th = SidePanel.Build(stage, "cleaningOptions_5th", 590f, "art/level09/air-filter-new", "art/level09/air-hose-new", "art/level09/radiator-pipe-new");
         level.cleaningOptions_6th = SidePanel.Build(stage, "cleaningOptions_6th", 590f, "art/tools/icon-polisher", "art/tools/icon-spray-gun", "art/level09/sticker-gift");
-        level.cleaningOptions_7th = SidePanel.Build(stage, "cleaningOptions_7th", 590f, "art/level02/icon-rim-2");
+        level.cleaningOptions_7th = SidePanel.Build(stage, "cleaningOptions_7th", 590f, OilChange.Finish.RimIcon(0));
         // The first tray is out from the start: the wash, the blower and the bin come first.
         level.cleaningOptions.GameObject.SetActive(true);
     }

@@ -29,14 +29,7 @@ public sealed class Level04RewardTests
     {
         var data = GameRig.DataAtLevel(Level04.SceneName, "gleamworks-police-");
         var rig = AtThePoliceCar(data);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
-        var gc = GameController.instance!;
-        for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
+        var gc = rig.StartTheJob();
         // The glass is out: the windows' panel comes up.
         gc.HammerFunctionalityDone();
 

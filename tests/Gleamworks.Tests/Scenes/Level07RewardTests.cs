@@ -22,14 +22,7 @@ public sealed class Level07RewardTests
         var rig = new GameRig(data);
         rig.ReachLevel();
         Assert.Equal(Level07.SceneName, rig.ActiveScene);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
-        var gc = GameController.instance!;
-        for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
+        var gc = rig.StartTheJob();
         // The sponge's end brings the colour panel up and the paint gun in.
         gc.stopSpunchToolWorking();
 

@@ -169,6 +169,33 @@ public sealed class Level08Tests(ITestOutputHelper output)
     public void Second_presses_late_picks_and_late_rewards_change_nothing_in_the_order() => PlayThrough(impatient: true);
 
     [Fact]
+    public void The_rear_doors_come_into_view_shut_and_swing_open_before_the_soap_is_taken_up()
+    {
+        using var run = new LevelRun(Level08.SceneName);
+        var gc = run.Level;
+        var doors = gc.ambulanceDoors.Select(d => d!).ToArray();
+        static bool ShowsLining(Gleamworks.Engine.GameObject door) =>
+            door.Transform.Find("lining")!.GameObject.ActiveInHierarchy && !door.Transform.Find("outside")!.GameObject.ActiveInHierarchy;
+        gc.transitionScreenForAmbulancebackSide();
+        Assert.True(run.Until(() => gc.ambulanceBackSideObj!.ActiveInHierarchy, 3f), "the rear never came into view");
+        run.Frames(2);
+        // Shut, their outer faces showing, as the fade lifts off the rear.
+        Assert.All(doors, d => Assert.Equal(0f, d.Transform.LocalEulerAngles.Y, 1));
+        Assert.All(doors, d => Assert.False(ShowsLining(d)));
+        run.Seconds(0.9f);
+        var opening = doors.Select(d => MathF.Abs(d.Transform.LocalEulerAngles.Y)).ToArray();
+        Assert.All(opening, a => Assert.InRange(a, 1f, 144f));
+        Assert.True(run.Until(() => gc.soapTool!.isToolWorkingStart, 6f), "the soap was never taken up");
+        run.Seconds(0.2f);
+        // Open past side-on, each to its own side, showing its lining.
+        Assert.Equal(145f, doors[0].Transform.LocalEulerAngles.Y, 1);
+        Assert.Equal(-145f, Normalised(doors[1].Transform.LocalEulerAngles.Y), 1);
+        Assert.All(doors, d => Assert.True(ShowsLining(d)));
+    }
+
+    private static float Normalised(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
+    [Fact]
     public void A_pick_just_before_the_done_press_fits_its_item_without_bringing_the_buttons_back()
     {
         using var run = new LevelRun(Level08.SceneName);

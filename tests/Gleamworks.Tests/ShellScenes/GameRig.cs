@@ -114,6 +114,23 @@ internal sealed class GameRig : IDisposable
         Xunit.Assert.True(Shows(name), $"'{name}' never showed");
     }
 
+    /// <summary>
+    /// From the level's intro to its first tool taken up, as a player accepts the job: the wash button, the
+    /// customer's accept, and the first wash gun armed. Returns the level's controller.
+    /// </summary>
+    public Gleamworks.Game.Levels.GameController StartTheJob()
+    {
+        WaitFor("washItBtn");
+        Seconds(0.5f);
+        Tap("washItBtn");
+        WaitFor("accept");
+        Seconds(0.6f);
+        Tap("accept");
+        var gc = Gleamworks.Game.Levels.GameController.instance!;
+        for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) Seconds(0.25f);
+        return gc;
+    }
+
     /// <summary>Presses a locked option and watches its video to the end.</summary>
     public void WatchVideoFor(string option)
     {

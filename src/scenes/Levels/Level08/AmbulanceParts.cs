@@ -6,6 +6,7 @@ using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.UI;
 using Gleamworks.Scenes.Pieces;
+using Gleamworks.Scenes.Sound;
 using static Gleamworks.Scenes.Pieces.Vehicles.AmbulanceArt;
 
 namespace Gleamworks.Scenes.Levels.Level08Parts;
@@ -53,16 +54,33 @@ public static class AmbulanceParts
     public static Vector2 OnRear(Vector2 art) => Vehicle.ToLocal(RearArt, art);
 
     /// <summary>
-    /// The two rear doors standing open, swung out past side-on about their hinges: each shows its lining. They are
-    /// the controller's doors, so a swing back would close them.
+    /// The two rear doors, each a hinge with its outer face and its lining: shut when the rear comes into view, they
+    /// swing open past side-on a moment later, so the player sees the van opened up before its bay is worked. They
+    /// are the controller's doors, so a swing back closes them.
     /// </summary>
-    public static GameObject[] OpenDoors(Vehicle rear)
+    public static GameObject[] Doors(Vehicle rear, GameObject view, Gleamworks.Game.Levels.GameController level)
     {
-        var left = Stage.Picture(DoorLeftInside, rear.Body, OnRear(DoorLeftOnRear).X, OnRear(DoorLeftOnRear).Y, pivot: DoorLeftHinge, name: "door left");
-        var right = Stage.Picture(DoorRightInside, rear.Body, OnRear(DoorRightOnRear).X, OnRear(DoorRightOnRear).Y, pivot: DoorRightHinge, name: "door right");
-        left.Transform.LocalEulerAngles = new Vector3(0f, 145f, 0f);
-        right.Transform.LocalEulerAngles = new Vector3(0f, -145f, 0f);
-        return [left.GameObject, right.GameObject];
+        GameObject Door(string name, string outside, string lining, Vector2 onRear, Vector2 hinge)
+        {
+            var door = new GameObject(name, rear.Body);
+            door.Transform.LocalPosition = new Vector3(OnRear(onRear), 0f);
+            var face = Stage.Picture(outside, door.Transform, 0, 0, pivot: hinge, name: "outside");
+            var inner = Stage.Picture(lining, door.Transform, 0, 0, pivot: hinge, name: "lining");
+            door.AddComponent(new DoorFaces { Outside = face.GameObject, Lining = inner.GameObject });
+            return door;
+        }
+        var doors = new[]
+        {
+            Door("door left", DoorLeft, DoorLeftInside, DoorLeftOnRear, DoorLeftHinge),
+            Door("door right", DoorRight, DoorRightInside, DoorRightOnRear, DoorRightHinge),
+        };
+        view.AddComponent(new DoorsOpenOnArrival
+        {
+            Doors = doors,
+            Level = level,
+            Creak = new GameObject("doors opening", rear.Body).AddSound(GameSounds.DoorOpen, 0.8f),
+        });
+        return doors;
     }
 
     /// <summary>
@@ -206,4 +224,54 @@ public static class AmbulanceParts
         var hum = s.Sine(120f) * 0.2f + s.Sine(240f) * 0.1f;
         return click + hum * s.Adsr(0.05f, 0.2f, 0.5f, 0.3f, gate: 0.4f).Later(0.04f);
     }, peak: 0.5f, seed: 810);
+}
+
+/// <summary>A door's outer face while it is less than side-on, its lining once it has swung past.</summary>
+public sealed class DoorFaces : Component
+{
+    public GameObject Outside = null!, Lining = null!;
+
+    protected override void LateUpdate()
+    {
+        var open = MathF.Cos(Transform.LocalEulerAngles.Y * MathF.PI / 180f) < 0f;
+        if (Outside.ActiveSelf == open) Outside.SetActive(!open);
+        if (Lining.ActiveSelf != open) Lining.SetActive(open);
+    }
+}
+
+/// <summary>
+/// The rear doors each time the rear comes into view: shut under the fade, then, as the fade lifts, swung open
+/// about their hinges with a creak, the left one out to the left and the right one to the right.
+/// </summary>
+public sealed class DoorsOpenOnArrival : Component
+{
+    /// <summary>How long the doors stay shut after the rear appears, and how long they take to open, in seconds.</summary>
+    public const float Wait = 0.6f, Swing = 0.9f;
+
+    /// <summary>How far they open, in degrees about the hinge.</summary>
+    public const float Open = 145f;
+
+    public GameObject[] Doors = [];
+    public Gleamworks.Game.Levels.GameController? Level;
+    public AudioSource? Creak;
+    private float _shownFor;
+    private bool _swung;
+
+    protected override void OnEnable()
+    {
+        _shownFor = 0f;
+        _swung = false;
+        foreach (var d in Doors) d.Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    protected override void Update()
+    {
+        if (_swung) return;
+        _shownFor += Time.DeltaTime;
+        if (_shownFor < Wait) return;
+        _swung = true;
+        for (var i = 0; i < Doors.Length; i++)
+            Doors[i].Transform.LocalRotateTo(new Vector3(0f, i == 0 ? Open : -Open, 0f), Swing);
+        Level?.PLAY_MY_SOUND(Creak);
+    }
 }

@@ -118,11 +118,16 @@ public static class Finish
         _ = onCar;
     }
 
+    /// <summary>The saloon's rims, in the chooser's order: each with its button beside it in the level's art.</summary>
+    public static readonly string[] RimNames = ["seven", "black-ten", "snowflake", "dish", "bronze", "candy"];
+
+    public static string RimIcon(int i) => $"art/level09/icon-rim-{RimNames[i]}";
+
     /// <summary>The rims chooser: six rims on the car's own wheels, two behind a video.</summary>
     public static void Rims(Stage stage, GameController level, Vehicle car)
     {
-        var rims = Enumerable.Range(1, 6).Select(i => $"art/level02/rim-{i}").ToArray();
-        var options = rims.Select((_, i) => new Chooser.Option($"Level9 rim {i + 1}", $"art/level02/icon-rim-{i + 1}", Locked: i is 2 or 5)).ToArray();
+        var rims = RimNames.Select(n => $"art/level09/rim-{n}").ToArray();
+        var options = RimNames.Select((n, i) => new Chooser.Option($"Level9 rim {n}", RimIcon(i), Locked: i is 2 or 5)).ToArray();
         var built = Chooser.BuildGrid(stage, level, "rimsPanel", options, level.rimsDoneBtn_Fun_lvl9, columns: 3).WireRims(level);
         for (var i = 0; i < rims.Length; i++)
         {

@@ -29,8 +29,14 @@ public static class CabinParts
     private static readonly (float Scale, Vector2 At) CabinView = (3.54f, new(176f, 141.8f)),
         DashView = (1.65f, new(0f, 395f)), GlassView = (1.725f, new(15f, 29f));
 
-    // The dashboard in the background's units: centred at x 0, a little below the middle, drawn at 0.9.
-    private const float DashY = -212.4f, DashScale = 0.9f;
+    // The dashboard in the background's units: centred at x 0, a little below the middle, drawn at 0.9. It stands
+    // high enough that the windscreen fills the middle of the glass close-up rather than the roof lining above it.
+    private const float DashY = -152.4f, DashScale = 0.9f;
+
+    // How far up the dashboard stands from where the close-ups first had it, in world units in each close-up: the
+    // tools' reaches and waiting places follow it.
+    private const float Lifted = 60f;
+    private static readonly float DashLift = Lifted * DashView.Scale / Stage.PixelsPerUnit, GlassLift = Lifted * GlassView.Scale / Stage.PixelsPerUnit;
 
     // Where tools wait, in world units, before their steps slide them in along x.
     private const float OffRight = 4.8f;
@@ -47,6 +53,7 @@ public static class CabinParts
     [
         new(Art.Leaves[0], new(360, 232), 20f, 0.32f), new(Art.Leaves[1], new(452, 212), -35f, 0.32f), new(Art.Leaves[2], new(520, 200), 60f, 0.32f),
         new(Art.Leaves[0], new(552, 262), -70f, 0.3f), new(Art.Leaves[1], new(415, 294), 10f, 0.3f), new(Art.Leaves[2], new(470, 262), 110f, 0.3f),
+        new(Art.Leaves[2], new(388, 266), -50f, 0.3f), new(Art.Leaves[0], new(500, 240), 75f, 0.31f), new(Art.Leaves[1], new(575, 216), -15f, 0.3f),
     ];
 
     /// <summary>Runs <paramref name="look"/> with the background zoomed as given (and the lift down), and puts it back.</summary>
@@ -137,9 +144,9 @@ public static class CabinParts
     // clear of the side tray at the left edge.
     private static readonly (Vector2 min, Vector2 max) CabinReach = (new(-1.6f, -1.25f), new(2.55f, 1.2f));
     private static readonly (Vector2 min, Vector2 max) SeatReach = (new(-1.6f, -1.4f), new(2.55f, 2.3f));
-    private static readonly (Vector2 min, Vector2 max) DashReach = (new(-1.75f, -1.9f), new(2.6f, 2.4f));
-    private static readonly (Vector2 min, Vector2 max) GlassReach = (new(-1.75f, -1.4f), new(2.6f, 0.9f));
-    private static readonly (Vector2 min, Vector2 max) PolishReach = (new(-1.75f, -2.5f), new(2.6f, -1.2f));
+    private static readonly (Vector2 min, Vector2 max) DashReach = (new(-1.75f, -1.9f + DashLift), new(2.6f, 2.6f));
+    private static readonly (Vector2 min, Vector2 max) GlassReach = (new(-1.75f, -1.4f + GlassLift), new(2.6f, 0.9f + GlassLift));
+    private static readonly (Vector2 min, Vector2 max) PolishReach = (new(-1.75f, -2.5f + GlassLift), new(2.6f, -1.2f + GlassLift));
 
     /// <summary>
     /// The litter on the seats and floor, and the bin that slides in under it: each piece is picked up with the finger
@@ -226,11 +233,11 @@ public static class CabinParts
         dash.Dust.HiddenWhere(stamps);
         var duster = DragTool.Build(level, nameof(level.bodyFillerTool), Art.Duster, 0f, stamps, "art/tools/sponge-suds", 40f);
         duster.Tool.tool_name = "duster_tool";
-        duster.Tool.Transform.Position = new Vector3(5.5f, -0.6f, 0f);
+        duster.Tool.Transform.Position = new Vector3(5.5f, -0.6f + DashLift, 0f);
         duster.ProbeOver(DashReach.min, DashReach.max);
         duster.Sounds(InteriorSounds.Duster);
         duster.Tool.isSoundOnDrag = true;
-        duster.Works(bar, dash.Dust, 40f, dash.Close);
+        duster.Works(bar, dash.Dust, 30f, dash.Close);
         // The dust goes under the head as it passes; at the end the rest of it fades, and nothing comes back.
         duster.Tool.workingGameObjects = [];
         duster.Tool.spritesToHideOnCompletion = [dash.Dust.Picture];
@@ -251,7 +258,7 @@ public static class CabinParts
     {
         var stamps = dash.Spills.Stamps("sponge stamps");
         dash.Spills.HiddenWhere(stamps);
-        var sponge = Scrubbers.Sponge(level, stamps, y: -0.4f, stampPx: 40f);
+        var sponge = Scrubbers.Sponge(level, stamps, y: -0.4f + DashLift, stampPx: 40f);
         sponge.ProbeOver(DashReach.min, DashReach.max);
         sponge.Works(bar, dash.Spills, 40f, dash.Close);
         return sponge;
@@ -264,7 +271,7 @@ public static class CabinParts
         dash.Smears.HiddenWhere(stamps);
         var squeegee = DragTool.Build(level, nameof(level.raigmarTool), Art.Squeegee, 0f, stamps, "art/tools/stamp-sand", 44f);
         squeegee.Tool.tool_name = "squeegee_tool";
-        squeegee.Tool.Transform.Position = new Vector3(5f, -0.6f, 0f);
+        squeegee.Tool.Transform.Position = new Vector3(5f, -0.6f + GlassLift, 0f);
         squeegee.ProbeOver(GlassReach.min, GlassReach.max);
         squeegee.Sounds(InteriorSounds.Squeegee);
         squeegee.Tool.isSoundOnDrag = true;
@@ -293,7 +300,7 @@ public static class CabinParts
         var stamps = dash.Haze.Stamps("polish stamps");
         dash.Haze.HiddenWhere(stamps);
         var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 44f);
-        polisher.Tool.Transform.Position = new Vector3(4.5f, -1.9f, 0f);
+        polisher.Tool.Transform.Position = new Vector3(4.5f, -1.9f + GlassLift, 0f);
         polisher.ProbeOver(PolishReach.min, PolishReach.max);
         polisher.Sounds(GameSounds.Polisher);
         var pad = Stage.Picture("art/tools/polisher-pad", polisher.Picture.Transform, 0, 0, PolisherArt.Scale / Stage.PixelsPerUnit,
@@ -305,7 +312,7 @@ public static class CabinParts
         glints.SortingOrder = Stage.ToolOrder + 2;
         glints.PlayOnAwake = false;
         polisher.Tool.toolParticles = glints;
-        polisher.Works(bar, dash.Haze, 44f, dash.Glass);
+        polisher.Works(bar, dash.Haze, 32f, dash.Glass);
         polisher.Tool.workingGameObjects = [];
         polisher.Tool.spritesToHideOnCompletion = [dash.Haze.Picture];
         level.polishingTool = polisher.Tool;
