@@ -21,7 +21,7 @@ internal sealed class Outer
         var finished = Vehicle.Build(Vehicles.ArmyTruck, ground, "finished truck");
         foreach (var tyre in finished.Tyres) tyre.Sprite = Stage.Sprite(Vehicles.ArmyTruck.CleanTyre, 1f);
         finished.Coat(A.SideCamo, "camouflage");
-        var mount = Stage.Picture(A.WeaponSupport, finished.Body, 0, 0, pivot: A.WeaponSupportPivot, name: "weapon mount");
+        var mount = Stage.Picture(A.WeaponMount, finished.Body, 0, 0, pivot: A.WeaponSupportPivot, name: "weapon mount");
         mount.Transform.LocalPosition = new Vector3(ZoomLook.On(finished, A.WeaponSupportOnTruck), 0f);
         root.SetActive(false);
         truck.Outer_View = root;
