@@ -249,6 +249,41 @@ public sealed class ArmyTruckTests
         Assert.Equal(1, Prefs.GetInt(now.Parts().Buttons[2]!.GetComponent<rewardedVideoItem>()!.Key));
     }
 
+    [Theory]
+    [MemberData(nameof(Choosers))]
+    public void A_reward_or_a_pick_that_comes_after_the_choosers_done_changes_nothing_on_the_truck(string kind, Func<GameController_ArmyTruck, VehicleChooser> chooser, string rewardId)
+    {
+        using var shell = new ShellRig();
+        var r = ArmyTruckRig.Open(shell);
+        var c = chooser(r.Truck);
+        c.Show();
+        r.Seconds(2.1f);
+        c.Pick(2); // the video is asked for; the player takes the free one before it pays, and is done
+        Assert.Equal(rewardId, dontDestroyCanvas.rewardedString);
+        c.Pick(0);
+        r.Seconds(1.05f);
+        c.Done();
+        r.Seconds(1.2f);
+        var after = r.Steps();
+        Assert.Contains(r.Steps(), e => e == ArmyTruckRig.Event(c.Step, "Complete"));
+
+        shell.Canvas.callBack_rewardedVideo();
+        c.Pick(1);
+        r.Seconds(1.5f);
+        var items = c.Parts().Items;
+        Assert.True(items[0]!.ActiveSelf, kind);
+        Assert.False(items[1]!.ActiveSelf, kind);
+        Assert.False(items[2]!.ActiveSelf, kind);
+        // The video was watched: its item is the player's from now on, but this chooser has closed.
+        Assert.Equal(1, Prefs.GetInt(c.Parts().Buttons[2]!.GetComponent<rewardedVideoItem>()!.Key));
+        Assert.Equal(1, r.Count(c.Step, "Start"));
+        Assert.Equal(1, r.Count(c.Step, "Complete"));
+        // Nor does anything start again further on: every step event of the run is sent once.
+        var steps = r.Steps();
+        Assert.Equal(after, steps[..after.Count]);
+        Assert.Equal(steps.Count, steps.Distinct().Count());
+    }
+
     [Fact]
     public void The_scene_check_names_what_the_truck_and_its_bars_are_missing()
     {
