@@ -229,11 +229,7 @@ public sealed class ArmyTruckTests
     {
         using var shell = new ShellRig();
         var first = ArmyTruckRig.Open(shell);
-        var old = chooser(first.Truck);
-        old.Show();
-        first.Seconds(2.1f);
-        old.Pick(2); // the video is asked for, and the player leaves before it pays
-        Assert.Equal(rewardId, dontDestroyCanvas.rewardedString);
+        var old = AskVideo(first, chooser, rewardId); // and the player leaves before it pays
 
         var second = ArmyTruckRig.Open(shell);
         Assert.False(first.Truck.Alive());
@@ -255,12 +251,8 @@ public sealed class ArmyTruckTests
     {
         using var shell = new ShellRig();
         var r = ArmyTruckRig.Open(shell);
-        var c = chooser(r.Truck);
-        c.Show();
-        r.Seconds(2.1f);
-        c.Pick(2); // the video is asked for; the player takes the free one before it pays, and is done
-        Assert.Equal(rewardId, dontDestroyCanvas.rewardedString);
-        c.Pick(0);
+        var c = AskVideo(r, chooser, rewardId);
+        c.Pick(0); // the player takes the free one before the video pays, and is done
         r.Seconds(1.05f);
         c.Done();
         r.Seconds(1.2f);
@@ -282,6 +274,17 @@ public sealed class ArmyTruckTests
         var steps = r.Steps();
         Assert.Equal(after, steps[..after.Count]);
         Assert.Equal(steps.Count, steps.Distinct().Count());
+    }
+
+    /// <summary>The chooser shown on the truck, and its locked option picked: the video is asked for.</summary>
+    private static VehicleChooser AskVideo(ArmyTruckRig r, Func<GameController_ArmyTruck, VehicleChooser> chooser, string rewardId)
+    {
+        var c = chooser(r.Truck);
+        c.Show();
+        r.Seconds(2.1f);
+        c.Pick(2);
+        Assert.Equal(rewardId, dontDestroyCanvas.rewardedString);
+        return c;
     }
 
     [Fact]
