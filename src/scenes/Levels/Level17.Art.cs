@@ -26,6 +26,9 @@ public static partial class Vehicles
         public const string WeaponSupport = "art/level17/weapon-support", WeaponBroken = "art/level17/weapon-broken";
 
         public static readonly Vector2 WeaponSupportPivot = new(70, 108), WeaponSupportOnTruck = new(570, 150);
+
+        /// <summary>The new mount the finished truck carries in the old one's place, drawn in the old one's box.</summary>
+        public const string WeaponMount = "art/level17/weapon-mount";
         public static readonly Vector2 WeaponPivot = new(110, 96), WeaponOnTruck = new(570, 56);
 
         /// <summary>The bits that fly as the weapon goes: a bolt (30, 40), the sight (100, 40) and tape (180, 40) in one strip.</summary>

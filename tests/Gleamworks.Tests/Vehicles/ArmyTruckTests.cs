@@ -229,11 +229,7 @@ public sealed class ArmyTruckTests
     {
         using var shell = new ShellRig();
         var first = ArmyTruckRig.Open(shell);
-        var old = chooser(first.Truck);
-        old.Show();
-        first.Seconds(2.1f);
-        old.Pick(2); // the video is asked for, and the player leaves before it pays
-        Assert.Equal(rewardId, dontDestroyCanvas.rewardedString);
+        var old = AskVideo(first, chooser, rewardId); // and the player leaves before it pays
 
         var second = ArmyTruckRig.Open(shell);
         Assert.False(first.Truck.Alive());
@@ -247,6 +243,48 @@ public sealed class ArmyTruckTests
         Assert.True(now.Parts().Items[2]!.ActiveSelf, kind);
         Assert.False(old.Parts().Items[2]!.ActiveSelf);
         Assert.Equal(1, Prefs.GetInt(now.Parts().Buttons[2]!.GetComponent<rewardedVideoItem>()!.Key));
+    }
+
+    [Theory]
+    [MemberData(nameof(Choosers))]
+    public void A_reward_or_a_pick_that_comes_after_the_choosers_done_changes_nothing_on_the_truck(string kind, Func<GameController_ArmyTruck, VehicleChooser> chooser, string rewardId)
+    {
+        using var shell = new ShellRig();
+        var r = ArmyTruckRig.Open(shell);
+        var c = AskVideo(r, chooser, rewardId);
+        c.Pick(0); // the player takes the free one before the video pays, and is done
+        r.Seconds(1.05f);
+        c.Done();
+        r.Seconds(1.2f);
+        var after = r.Steps();
+        Assert.Contains(r.Steps(), e => e == ArmyTruckRig.Event(c.Step, "Complete"));
+
+        shell.Canvas.callBack_rewardedVideo();
+        c.Pick(1);
+        r.Seconds(1.5f);
+        var items = c.Parts().Items;
+        Assert.True(items[0]!.ActiveSelf, kind);
+        Assert.False(items[1]!.ActiveSelf, kind);
+        Assert.False(items[2]!.ActiveSelf, kind);
+        // The video was watched: its item is the player's from now on, but this chooser has closed.
+        Assert.Equal(1, Prefs.GetInt(c.Parts().Buttons[2]!.GetComponent<rewardedVideoItem>()!.Key));
+        Assert.Equal(1, r.Count(c.Step, "Start"));
+        Assert.Equal(1, r.Count(c.Step, "Complete"));
+        // Nor does anything start again further on: every step event of the run is sent once.
+        var steps = r.Steps();
+        Assert.Equal(after, steps[..after.Count]);
+        Assert.Equal(steps.Count, steps.Distinct().Count());
+    }
+
+    /// <summary>The chooser shown on the truck, and its locked option picked: the video is asked for.</summary>
+    private static VehicleChooser AskVideo(ArmyTruckRig r, Func<GameController_ArmyTruck, VehicleChooser> chooser, string rewardId)
+    {
+        var c = chooser(r.Truck);
+        c.Show();
+        r.Seconds(2.1f);
+        c.Pick(2);
+        Assert.Equal(rewardId, dontDestroyCanvas.rewardedString);
+        return c;
     }
 
     [Fact]

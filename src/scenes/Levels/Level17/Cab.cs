@@ -22,6 +22,7 @@ internal sealed class Cab
     {
         var root = GameObject.CreateUI("Inner_View", stage.Zoom);
         Stage.Picture("art/common/work-bay", root.Transform, 0, 0, name: "cab backdrop");
+        Stage.Picture(C.Skin, root.Transform, 0, C.SkinY, name: "truck side round the door");
         var ground = GameObject.CreateUI("cab ground", root.Transform).Transform;
         ground.LocalPosition = new Vector3(0, C.Ground, 0);
         var view = Vehicle.Build(C.View, ground, "cab");

@@ -15,6 +15,11 @@ internal static class CabArt
         "art/level17/tyre-clean", "art/level17/tyre-clean",
         Box: new(1000, 860), WheelCentres: [new(500, 860)], WheelRadius: 0f, TyreScale: 0f, Scale: 1f);
 
+    /// <summary>The truck's side round the open door, behind the cab: its middle at stage y 90, its step's shadow on the bay's floor.</summary>
+    public const string Skin = "art/level17/cab-skin";
+
+    public const float SkinY = 90f;
+
     public const string Grime = "art/level17/cab-dirt", Lather = "art/level17/cab-foam";
 
     /// <summary>The cab's middle at stage y 20: its ground lies 430 below.</summary>

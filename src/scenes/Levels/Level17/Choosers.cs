@@ -99,7 +99,7 @@ internal static class ChoiceArt
 
     /// <summary>The seat fills the cab's seat place; the radio stands on the shelf by its foot.</summary>
     public static readonly (Vector2 At, Vector2 Pivot) SeatAt = (new(470, 465), new(170, 235));
-    public static readonly (Vector2 At, Vector2 Pivot) RadioAt = (new(170, 430), new(110, 176));
+    public static readonly (Vector2 At, Vector2 Pivot) RadioAt = (new(170, 480), new(110, 176));
     public static readonly (Vector2 At, Vector2 Pivot) StickerAt = (new(420, 330), new(80, 80));
     public static readonly (Vector2 At, Vector2 Pivot) WeaponAt = (Vehicles.ArmyTruckArt.WeaponOnTruck, Vehicles.ArmyTruckArt.WeaponPivot);
 }

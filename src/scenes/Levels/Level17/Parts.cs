@@ -163,9 +163,10 @@ internal static class Spares
         var tyre = new GameObject("tyreToApply", holder.Transform);
         var picture = Stage.Picture(Vehicles.ArmyTruck.CleanTyre, tyre.Transform, 0, 0, name: "new tyre");
         truck.tyreRotation = picture.GameObject.AddComponent(new TyreRotator { rotation = new Vector3(0, 0, RollDegrees) });
-        // On the ground beside the bumper: the back view's ground line lies 364 below its middle.
+        // On the floor in front of the bumper, nearer than the truck's own wheels so that it stands clear of them:
+        // the back view's ground line lies 364 below its middle.
         var radius = ArtLibrary.Load(Vehicles.ArmyTruck.CleanTyre).Height / 2f;
-        var restY = -364f + radius - holder.Transform.LocalPosition.Y;
+        var restY = -364f - InFrontOfBumper + radius - holder.Transform.LocalPosition.Y;
         var roll = new Animator { DefaultState = "roll in" };
         roll.AddState("roll in", new AnimationClip("roll in")
             .LocalPosition("", (0f, new Vector3(RollFromX, restY, 0)), (RollSeconds, new Vector3(RestX, restY, 0)))
@@ -189,7 +190,7 @@ internal static class Spares
         _ = slot;
     }
 
-    private const float RollFromX = 720f, RestX = 230f, RollSeconds = 1.6f;
+    private const float RollFromX = 720f, RestX = 230f, RollSeconds = 1.6f, InFrontOfBumper = 110f;
 
     /// <summary>Turning as it rolls to the left without slipping: its distance over its radius, a second.</summary>
     private static float RollDegrees => (RollFromX - RestX) / RollSeconds / 110f * 180f / MathF.PI;
