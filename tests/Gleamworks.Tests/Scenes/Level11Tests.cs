@@ -1,4 +1,6 @@
+using System.Numerics;
 using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes;
 using Gleamworks.Scenes.Levels;
@@ -44,8 +46,19 @@ public sealed class Level11Tests(ITestOutputHelper output)
         var p = chooser.Parts();
         Assert.True(run.Until(() => p.Panel!.GameObject.ActiveInHierarchy && Math.Abs(p.Panel.AnchoredPosition.Y - OptionChooser.PanelUpY) < 1f, 10f),
             $"{chooser.Plan.Step} never came up");
+        // The fitting visibly arrives: part way through, its holder is away from its place or its size and the
+        // picture still fading in; by the time the buttons are back it sits exactly where it belongs.
+        var holder = p.Animator!.Transform;
+        var item = p.Items[0]!.GetComponent<SpriteRenderer>()!;
+        (Vector3, Vector3) Pose() => (holder.LocalPosition, holder.LocalScale);
+        var rest = Pose();
         run.Tap(LevelRun.Centre(p.Buttons[0]!.GameObject));
+        run.Frames(6);
+        Assert.True(Pose() != rest || item.Color.A < 0.99f, $"{chooser.Plan.Step}: the fitting did not arrive, it was just there");
+        run.Shot(shot + "-arriving");
         Assert.True(run.Until(() => p.DoneButton!.GameObject.ActiveInHierarchy, 3f), $"{chooser.Plan.Step}: no done button");
+        Assert.Equal(rest, Pose());
+        Assert.Equal(1f, item.Color.A, 3);
         run.Seconds(0.3f);
         run.Shot(shot);
         var done = LevelRun.Centre(p.DoneButton!.GameObject);
@@ -75,9 +88,18 @@ public sealed class Level11Tests(ITestOutputHelper output)
         run.Seconds(0.3f);
         run.Shot("l11-5-doors");
         var door = LevelRun.Centre(truck.open_rightDoors[1]!.GameObject);
+        var doors = truck.truckBackSide_Doors[0]!.Transform;
+        bool[] Faces() => [.. new[] { "left door/face", "left door/lining", "right door/face", "right door/lining" }
+            .Select(f => doors.Find(f)!.GameObject.GetComponent<SpriteRenderer>()!.Enabled)];
+        run.Frames(2);
+        Assert.Equal([true, false, true, false], Faces());
         run.Tap(door);
         run.Tap(door);
         Assert.False(truck.open_rightDoors[0]!.GameObject.ActiveSelf);
+        // Swung open, both doors show their linings rather than their paint.
+        run.Seconds(1.1f);
+        Assert.Equal([false, true, false, true], Faces());
+        run.Shot("l11-5-doors-open");
         var paper = gc.raigmarTool!;
         run.Work(paper, () => paper.taskCompletionTick!.ActiveInHierarchy, "l11-6-cobwebs", output.WriteLine);
         var soap = gc.soapTool!;
