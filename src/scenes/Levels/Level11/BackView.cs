@@ -212,8 +212,9 @@ internal sealed class BackView
             web.Transform.LocalScale = new Vector3(mirrored ? -CobwebScale : CobwebScale, CobwebScale, 1f);
             Stage.Picture(Cobweb, web.Transform, 0, 0, pivot: new Vector2(110, 90), name: "web");
             web.AddComponent(new BoxCollider2D { Size = new Vector2(200f, 180f), IsTrigger = true });
-            web.AddComponent(new Rigidbody2D { Constraints = RigidbodyConstraints2D.FreezeAll, GravityScale = 2f, Mass = 1f });
-            web.AddComponent(new AutoDestroyObj { timeToDestroy = 1.5f, Enabled = false });
+            // Let go, a web drifts down turning, slowly enough to be watched until it is gone below the bay.
+            web.AddComponent(new Rigidbody2D { Constraints = RigidbodyConstraints2D.FreezeAll, GravityScale = 0.45f, Mass = 1f });
+            web.AddComponent(new AutoDestroyObj { timeToDestroy = 2.2f, Enabled = false });
             var spot = new GameObject($"cobweb spot {i + 1}", holder.Transform) { Tag = DirtSpots.Tag };
             spot.Transform.LocalPosition = At(at) with { Z = -4f };
             spot.AddComponent(new BoxCollider2D { Size = new Vector2(150f, 150f) });
