@@ -4,6 +4,7 @@ using Gleamworks.Engine.Drawing;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes;
 using Gleamworks.Scenes.Levels;
+using Gleamworks.Scenes.Pieces;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -112,6 +113,10 @@ public sealed class Level11Tests(ITestOutputHelper output)
         Choose(run, truck.Stove, "l11-12-stove");
         Choose(run, truck.Cabinets, "l11-13-cabinets");
         Assert.True(run.Until(() => truck.frontWindowData!.ActiveSelf, 10f), "the truck never turned its front again");
+        // Through the serving window shows the far wall in the walls the kitchen was given.
+        var walls = Vehicles.FoodTruckArt.KitchenChoosers[2].Options;
+        Assert.Equal([.. walls.Select((_, i) => i == truck.WallsParent_FoodTruck_index)],
+            walls.Select(w => truck.frontWindowData!.Transform.Find($"far wall {w}")!.GameObject.ActiveSelf));
 
         // The saw cuts while its control is held.
         var control = truck.chainSaw_btn!.GameObject;

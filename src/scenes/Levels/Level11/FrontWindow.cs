@@ -43,6 +43,9 @@ internal static class FrontWindow
         var body = car.Body;
         var data = new GameObject("frontWindowData", body);
         t.frontWindowData = data;
+        // Through the opening shows the kitchen as it was fitted out: its far wall in the walls picked at the back.
+        var walls = KitchenChoosers[2].Options.Select(w => Stage.Picture(WindowWall(w), data.Transform, 0, 0, name: $"far wall {w}").GameObject).ToArray();
+        data.AddComponent(new FarWall { Truck = t, Walls = walls });
         Stage.Picture(Opening, data.Transform, 0, 0, name: "window opening");
 
         // One cut-out a colour: it wobbles loose from the third stroke, is set loose after the fourth, and falls out.
@@ -159,5 +162,18 @@ internal static class FrontWindow
         t.cuttingPartDrop_Btn = drop.GameObject;
         t.cuttingPartDropIndicator = TapHint.Build(stage, drop.Position, "cuttingPartDropIndicator");
         level.engineOilCapSound = drop.GameObject.AddSound(GameSounds.Drop, 0.8f);
+    }
+
+    /// <summary>Shows, when the front comes back, the far wall in the walls the kitchen was given (the first before any).</summary>
+    public sealed class FarWall : Component
+    {
+        public GameController_Lvl11 Truck = null!;
+        public GameObject[] Walls = [];
+
+        protected override void OnEnable()
+        {
+            var picked = Math.Clamp(Truck.WallsParent_FoodTruck_index, 0, Walls.Length - 1);
+            for (var i = 0; i < Walls.Length; i++) Walls[i].SetActive(i == picked);
+        }
     }
 }
