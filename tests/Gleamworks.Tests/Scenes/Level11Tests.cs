@@ -104,9 +104,12 @@ public sealed class Level11Tests(ITestOutputHelper output)
         var paper = gc.raigmarTool!;
         run.Work(paper, () => paper.taskCompletionTick!.ActiveInHierarchy, "l11-6-cobwebs", output.WriteLine);
         var soap = gc.soapTool!;
-        run.Work(soap, () => soap.taskCompletionTick!.ActiveInHierarchy, "l11-7-soap", output.WriteLine);
+        // Halfway, the soap lies where it was sprayed and the sponge has wiped where it went: the doorway takes stamps.
+        run.Work(soap, () => soap.taskCompletionTick!.ActiveInHierarchy, "l11-7-soap", output.WriteLine, halfway: true,
+            atHalfway: () => Assert.True(soap.clonesParentObj!.ChildCount > 0, "the soap left nothing on the kitchen"));
         var sponge = gc.spunchTool!;
-        run.Work(sponge, () => sponge.taskCompletionTick!.ActiveInHierarchy, "l11-8-sponge", output.WriteLine);
+        run.Work(sponge, () => sponge.taskCompletionTick!.ActiveInHierarchy, "l11-8-sponge", output.WriteLine, halfway: true,
+            atHalfway: () => Assert.True(sponge.clonesParentObj!.ChildCount > 0, "the sponge wiped nothing off the kitchen"));
         Choose(run, truck.TopLights, "l11-9-top-lights");
         Choose(run, truck.Floors, "l11-10-floors");
         Choose(run, truck.Walls, "l11-11-walls");

@@ -37,6 +37,8 @@ internal sealed class BackView
         var back = Vehicle.Build(KitchenArt, deck, "food truck back");
         // The back draws its own wheels; the lone tyre the frame gives it only sets its ride height.
         foreach (var tyre in back.Tyres) tyre.GameObject.SetActive(false);
+        // The doorway is what the back's tools work on: the soap lands on it and the sponge wipes it while it is in view.
+        back.Collider.Enabled = true;
         var body = back.Body;
         truck.foodTruckBackSide = back.Root.GameObject;
 
@@ -84,6 +86,8 @@ internal sealed class BackView
         view.Soap.ProbeOver(Reach.min, Reach.max);
         var working = body.LocalToWorld;
         view.Soap.Step(strip.Soap, DirtSpots.LayOut(soap, "soap spots", 90, view.Soap.ProbeRange, working), soapWhole);
+        // As the whole coat of soap fades in, the soap sprayed on goes, so that the sponge wipes off all there is.
+        view.Soap.Tool.spritesToHideOnCompletion = [soap.Picture];
         view.Sponge = Scrubbers.Sponge(level, spongeStamps, y: 0.4f, stampPx: 96f);
         view.Sponge.ProbeOver(Reach.min, Reach.max);
         // The grime is a film of specks over the whole doorway: the spots lie wherever the kitchen shows.
