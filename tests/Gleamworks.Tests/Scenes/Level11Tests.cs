@@ -115,6 +115,13 @@ public sealed class Level11Tests(ITestOutputHelper output)
         Choose(run, truck.Walls, "l11-11-walls");
         Choose(run, truck.Stove, "l11-12-stove");
         Choose(run, truck.Cabinets, "l11-13-cabinets");
+        // The doors swing shut on their own, their paint outside again.
+        run.Seconds(2.5f);
+        run.Shot("l11-13-doors-closing");
+        bool Shut(string door) => doors.Find(door)!.LocalToWorld.M11 > 0.999f * doors.LocalToWorld.M11;
+        Assert.True(run.Until(() => Shut("left door") && Shut("right door"), 4f), "the doors never shut");
+        Assert.Equal([true, false, true, false], Faces());
+        run.Shot("l11-13-doors-shut");
         Assert.True(run.Until(() => truck.frontWindowData!.ActiveSelf, 10f), "the truck never turned its front again");
         // Through the serving window shows the far wall in the walls the kitchen was given.
         var walls = Vehicles.FoodTruckArt.KitchenChoosers[2].Options;

@@ -74,6 +74,8 @@ internal sealed class BackView
         truck.truckBackSide_Doors = [.. Colours.Select(c => Off(Doors(body, c)))];
 
         Webs(level, truck, body, strip, view);
+        // The cobwebs hang inside: drawn under the back and its doors, they show only through the open doorway.
+        body.Find("cobwebs")!.SetSiblingIndex(truck.truckBackSide[0]!.Transform.GetSiblingIndex());
         view.Soap = Guns.Soap(level, soapStamps, back, stampPx: 90f);
         // No rinse follows the soap here to stop its bubbles: they rise for a moment when the kitchen is soaped.
         if (level.soapDoneParticles is { } bubbles)
