@@ -235,6 +235,8 @@ internal sealed class BackView
         });
         var paper = DragTool.Build(level, nameof(level.raigmarTool), SandpaperArt, 0f, stamps, "art/tools/stamp-sand", 80f);
         paper.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, 0.6f, 0f);
+        // The block brushes the webs down and leaves no mark of its own on the doorway it passes over.
+        paper.Tool.prefabToInstantiate = null;
         paper.ProbeOver(Reach.min, Reach.max);
         paper.Sounds(GameSounds.BrushScrub);
         var dust = ParticlePresets.Sparks(paper.Tool.Transform);
