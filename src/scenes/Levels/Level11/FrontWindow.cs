@@ -111,16 +111,18 @@ internal static class FrontWindow
         t.cuttingLine = guide.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(CutGuide, 1f), Type = ImageType.Filled, FillAmount = 0f });
         t.solidLine = Stage.Picture(CutLine, data.Transform, 0, 0, name: "solidLine");
 
-        Saw(stage, level, t, data.Transform);
+        Saw(stage, level, t, data.Transform, car);
         data.SetActive(false);
     }
 
     /// <summary>The saw over the window, its chips and voice, and the control held to cut.</summary>
-    private static void Saw(Stage stage, GameController level, GameController_Lvl11 t, Transform parent)
+    private static void Saw(Stage stage, GameController level, GameController_Lvl11 t, Transform parent, Vehicle car)
     {
         var space = new GameObject("saw space", parent);
         space.Transform.LocalPosition = At(SawOrigin);
         space.Transform.LocalScale = new Vector3(SawUnit, SawUnit, SawUnit);
+        // Held over the truck rather than in its side, so that the saw passes in front of the wheels too.
+        space.Transform.SetParent(car.Root, worldPositionStays: true);
         var saw = new GameObject("chainSaw_Obj", space.Transform);
         // It waits off to the left of the window until the guide is drawn.
         saw.Transform.LocalPosition = new Vector3(-4.5f, -1.02f, -0.768f);
