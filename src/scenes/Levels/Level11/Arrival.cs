@@ -18,9 +18,6 @@ internal static class Arrival
         /// <summary>Lowered from above, settling with a little bounce.</summary>
         Drop,
 
-        /// <summary>Pushed up from below into place.</summary>
-        Rise,
-
         /// <summary>Slid in from the left, or from the right.</summary>
         FromLeft,
         FromRight,
@@ -30,6 +27,9 @@ internal static class Arrival
 
         /// <summary>Unrolls sideways from its middle, as a string is hung.</summary>
         Unroll,
+
+        /// <summary>Rolls out towards the viewer from its far edge, as a floor is laid.</summary>
+        RollOut,
 
         /// <summary>Fades in while shrinking from a touch too large, as a coat of paper or paint goes on.</summary>
         Settle,
@@ -70,9 +70,6 @@ internal static class Arrival
             case Way.Drop:
                 clip.LocalPosition("", (0f, Off(0, distance)), (0.36f, Off(0, -0.08f * distance)), (0.48f, Off(0, 0.03f * distance)), (Length, rest));
                 break;
-            case Way.Rise:
-                clip.LocalPosition("", (0f, Off(0, -distance)), (0.4f, Off(0, 0.05f * distance)), (Length, rest));
-                break;
             case Way.FromLeft or Way.FromRight:
                 var side = way == Way.FromLeft ? -1f : 1f;
                 clip.LocalPosition("", (0f, Off(side * distance, 0)), (0.4f, Off(-side * 0.06f * distance, 0)), (Length, rest));
@@ -83,8 +80,11 @@ internal static class Arrival
             case Way.Unroll:
                 clip.LocalScale("", (0f, new Vector3(0.1f, 1f, 1f)), (0.42f, new Vector3(1.04f, 1f, 1f)), (Length, Vector3.One));
                 break;
+            case Way.RollOut:
+                clip.LocalScale("", (0f, new Vector3(1f, 0.05f, 1f)), (0.42f, new Vector3(1f, 1.03f, 1f)), (Length, Vector3.One));
+                break;
             case Way.Settle:
-                clip.LocalScale("", (0f, new Vector3(1.12f, 1.12f, 1f)), (Length, Vector3.One)).Smooth();
+                clip.LocalScale("", (0f, new Vector3(1.06f, 1.06f, 1f)), (Length, Vector3.One)).Smooth();
                 break;
         }
         // Every option of the holder fades in as it comes; only the one applied shows.

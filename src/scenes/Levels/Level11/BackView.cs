@@ -55,7 +55,7 @@ internal sealed class BackView
         var view = new BackView { Back = back, Body = body };
         // The fittings lie over the cleaned kitchen, in the order they stand: walls, floor, cabinets, stove, lights.
         // Each chooser's options hang in a holder of their own that plays their arrival: the lights are lowered
-        // from the roof, the floor comes up from under the sill, the walls settle on, the stove and the cabinets
+        // from the roof, the floor rolls out from the far wall to the sill, the walls settle on, the stove and the cabinets
         // slide in from the doorway's sides.
         var holders = KitchenChoosers.Select((c, k) => Arrival.Holder(body, KitchenArt, $"{c.Name} fittings", KitchenArrivals[k].Pivot)).ToArray();
         view.Fittings = [.. KitchenChoosers.Select((c, k) => c.Options.Select(o => Arrival.Item(holders[k], KitchenOption(c.Name, o), $"{c.Name} {o}")).ToArray())];
@@ -119,7 +119,7 @@ internal sealed class BackView
     /// <summary>How each kitchen chooser's fittings arrive, about which point of the back, and how far they travel.</summary>
     private static readonly (Arrival.Way Way, Vector2 Pivot, float Distance)[] KitchenArrivals =
     [
-        (Arrival.Way.Drop, new(410, 200), 150f), (Arrival.Way.Rise, new(410, 700), 130f), (Arrival.Way.Settle, new(410, 445), 0f),
+        (Arrival.Way.Drop, new(410, 200), 150f), (Arrival.Way.RollOut, new(410, 638), 0f), (Arrival.Way.Settle, new(410, 445), 0f),
         (Arrival.Way.FromLeft, new(410, 445), 230f), (Arrival.Way.FromRight, new(410, 445), 230f),
     ];
 
