@@ -63,6 +63,9 @@ public static partial class Vehicles
 
         public static string CutOut(string colour) => $"art/level11/cutout-{colour}";
 
+        /// <summary>The kitchen's far wall seen through the opening, in each of the walls chooser's options, under the opening.</summary>
+        public static string WindowWall(string wall) => $"art/level11/window-wall-{wall}";
+
         /// <summary>The three choosers of the side once the window is cut, in the order they come, with their options.</summary>
         public static readonly (string Name, string[] Options)[] SideChoosers =
         [

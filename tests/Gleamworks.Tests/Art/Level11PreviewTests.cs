@@ -82,6 +82,7 @@ public sealed class Level11PreviewTests(ITestOutputHelper output)
         var truck = run.CarOnFloor(Truck, Ground);
         LevelArtStage.CleanTyres(truck);
         truck.Coat(Vehicles.FoodTruckArt.Paint(art), "paint");
+        truck.Coat(Vehicles.FoodTruckArt.WindowWall(Vehicles.FoodTruckArt.KitchenChoosers[2].Options[1]), "far wall");
         var opening = truck.Coat(Vehicles.FoodTruckArt.Opening, "opening");
         var panel = truck.Coat(Vehicles.FoodTruckArt.CutOut(art), "panel");
         var guide = truck.Coat(Vehicles.FoodTruckArt.CutGuide, "guide");

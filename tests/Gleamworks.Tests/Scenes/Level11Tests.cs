@@ -1,7 +1,10 @@
+using System.Numerics;
 using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes;
 using Gleamworks.Scenes.Levels;
+using Gleamworks.Scenes.Pieces;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -44,8 +47,19 @@ public sealed class Level11Tests(ITestOutputHelper output)
         var p = chooser.Parts();
         Assert.True(run.Until(() => p.Panel!.GameObject.ActiveInHierarchy && Math.Abs(p.Panel.AnchoredPosition.Y - OptionChooser.PanelUpY) < 1f, 10f),
             $"{chooser.Plan.Step} never came up");
+        // The fitting visibly arrives: part way through, its holder is away from its place or its size and the
+        // picture still fading in; by the time the buttons are back it sits exactly where it belongs.
+        var holder = p.Animator!.Transform;
+        var item = p.Items[0]!.GetComponent<SpriteRenderer>()!;
+        (Vector3, Vector3) Pose() => (holder.LocalPosition, holder.LocalScale);
+        var rest = Pose();
         run.Tap(LevelRun.Centre(p.Buttons[0]!.GameObject));
+        run.Frames(6);
+        Assert.True(Pose() != rest || item.Color.A < 0.99f, $"{chooser.Plan.Step}: the fitting did not arrive, it was just there");
+        run.Shot(shot + "-arriving");
         Assert.True(run.Until(() => p.DoneButton!.GameObject.ActiveInHierarchy, 3f), $"{chooser.Plan.Step}: no done button");
+        Assert.Equal(rest, Pose());
+        Assert.Equal(1f, item.Color.A, 3);
         run.Seconds(0.3f);
         run.Shot(shot);
         var done = LevelRun.Centre(p.DoneButton!.GameObject);
@@ -75,21 +89,44 @@ public sealed class Level11Tests(ITestOutputHelper output)
         run.Seconds(0.3f);
         run.Shot("l11-5-doors");
         var door = LevelRun.Centre(truck.open_rightDoors[1]!.GameObject);
+        var doors = truck.truckBackSide_Doors[0]!.Transform;
+        bool[] Faces() => [.. new[] { "left door/face", "left door/lining", "right door/face", "right door/lining" }
+            .Select(f => doors.Find(f)!.GameObject.GetComponent<SpriteRenderer>()!.Enabled)];
+        run.Frames(2);
+        Assert.Equal([true, false, true, false], Faces());
         run.Tap(door);
         run.Tap(door);
         Assert.False(truck.open_rightDoors[0]!.GameObject.ActiveSelf);
+        // Swung open, both doors show their linings rather than their paint.
+        run.Seconds(1.1f);
+        Assert.Equal([false, true, false, true], Faces());
+        run.Shot("l11-5-doors-open");
         var paper = gc.raigmarTool!;
         run.Work(paper, () => paper.taskCompletionTick!.ActiveInHierarchy, "l11-6-cobwebs", output.WriteLine);
         var soap = gc.soapTool!;
-        run.Work(soap, () => soap.taskCompletionTick!.ActiveInHierarchy, "l11-7-soap", output.WriteLine);
+        // Halfway, the soap lies where it was sprayed and the sponge has wiped where it went: the doorway takes stamps.
+        run.Work(soap, () => soap.taskCompletionTick!.ActiveInHierarchy, "l11-7-soap", output.WriteLine, halfway: true,
+            atHalfway: () => Assert.True(soap.clonesParentObj!.ChildCount > 0, "the soap left nothing on the kitchen"));
         var sponge = gc.spunchTool!;
-        run.Work(sponge, () => sponge.taskCompletionTick!.ActiveInHierarchy, "l11-8-sponge", output.WriteLine);
+        run.Work(sponge, () => sponge.taskCompletionTick!.ActiveInHierarchy, "l11-8-sponge", output.WriteLine, halfway: true,
+            atHalfway: () => Assert.True(sponge.clonesParentObj!.ChildCount > 0, "the sponge wiped nothing off the kitchen"));
         Choose(run, truck.TopLights, "l11-9-top-lights");
         Choose(run, truck.Floors, "l11-10-floors");
         Choose(run, truck.Walls, "l11-11-walls");
         Choose(run, truck.Stove, "l11-12-stove");
         Choose(run, truck.Cabinets, "l11-13-cabinets");
+        // The doors swing shut on their own, their paint outside again.
+        run.Seconds(2.5f);
+        run.Shot("l11-13-doors-closing");
+        bool Shut(string door) => doors.Find(door)!.LocalToWorld.M11 > 0.999f * doors.LocalToWorld.M11;
+        Assert.True(run.Until(() => Shut("left door") && Shut("right door"), 4f), "the doors never shut");
+        Assert.Equal([true, false, true, false], Faces());
+        run.Shot("l11-13-doors-shut");
         Assert.True(run.Until(() => truck.frontWindowData!.ActiveSelf, 10f), "the truck never turned its front again");
+        // Through the serving window shows the far wall in the walls the kitchen was given.
+        var walls = Vehicles.FoodTruckArt.KitchenChoosers[2].Options;
+        Assert.Equal([.. walls.Select((_, i) => i == truck.WallsParent_FoodTruck_index)],
+            walls.Select(w => truck.frontWindowData!.Transform.Find($"far wall {w}")!.GameObject.ActiveSelf));
 
         // The saw cuts while its control is held.
         var control = truck.chainSaw_btn!.GameObject;

@@ -136,10 +136,11 @@ internal sealed class LevelRun : IDisposable
 
     /// <summary>
     /// Waits for <paramref name="tool"/> to be armed and rubs it over its spots until <paramref name="done"/>, with a
-    /// picture at the start, halfway when <paramref name="halfway"/> and at the end; returns the game seconds it took.
+    /// picture at the start, halfway when <paramref name="halfway"/> (where <paramref name="atHalfway"/> may look at the
+    /// work) and at the end; returns the game seconds it took.
     /// </summary>
     public float Work(Gleamworks.Game.Tools.DragMyTool2D tool, Func<bool> done, string shot, Action<string>? log = null,
-        float armWithin = 15f, bool halfway = false)
+        float armWithin = 15f, bool halfway = false, Action? atHalfway = null)
     {
         Assert.True(Until(() => tool.Alive() && tool.isToolWorkingStart && !Level.restrict2DDragMovement, armWithin), $"{shot} was never armed");
         Seconds(0.3f);
@@ -150,6 +151,7 @@ internal sealed class LevelRun : IDisposable
             var left = tool.collidersOBJ.Count(c => c.ActiveInHierarchy);
             seconds += Rub(tool, () => tool.collidersOBJ.Count(c => c.ActiveInHierarchy) <= left / 2 || done(), framesPerSpot: 20, release: false);
             Shot(shot + "-mid");
+            atHalfway?.Invoke();
         }
         seconds += Rub(tool, done, framesPerSpot: 20);
         Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {Level.currentFillingAmount}, probe {tool.raycastPoint!.Transform.Position}");

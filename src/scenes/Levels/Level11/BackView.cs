@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.Physics;
 using Gleamworks.Engine.UI;
@@ -36,6 +37,8 @@ internal sealed class BackView
         var back = Vehicle.Build(KitchenArt, deck, "food truck back");
         // The back draws its own wheels; the lone tyre the frame gives it only sets its ride height.
         foreach (var tyre in back.Tyres) tyre.GameObject.SetActive(false);
+        // The doorway is what the back's tools work on: the soap lands on it and the sponge wipes it while it is in view.
+        back.Collider.Enabled = true;
         var body = back.Body;
         truck.foodTruckBackSide = back.Root.GameObject;
 
@@ -51,13 +54,13 @@ internal sealed class BackView
 
         var view = new BackView { Back = back, Body = body };
         // The fittings lie over the cleaned kitchen, in the order they stand: walls, floor, cabinets, stove, lights.
-        view.Fittings = [.. KitchenChoosers.Select(c => c.Options.Select(o =>
-        {
-            var item = Stage.Picture(KitchenOption(c.Name, o), body, 0, 0, name: $"{c.Name} {o}").GameObject;
-            item.SetActive(false);
-            return item;
-        }).ToArray())];
-        Reorder(body, view.Fittings);
+        // Each chooser's options hang in a holder of their own that plays their arrival: the lights are lowered
+        // from the roof, the floor rolls out from the far wall to the sill, the walls settle on, the stove and the cabinets
+        // slide in from the doorway's sides.
+        var holders = KitchenChoosers.Select((c, k) => Arrival.Holder(body, KitchenArt, $"{c.Name} fittings", KitchenArrivals[k].Pivot)).ToArray();
+        view.Fittings = [.. KitchenChoosers.Select((c, k) => c.Options.Select(o => Arrival.Item(holders[k], KitchenOption(c.Name, o), $"{c.Name} {o}")).ToArray())];
+        view.Arrivals = [.. holders.Select((h, k) => Arrival.Animate(h, KitchenArrivals[k].Way, KitchenArrivals[k].Distance))];
+        Reorder(holders);
         // Each top light's lit look lies over it; it shows once the lights are switched on.
         truck.lvl11_lights_On = [.. view.Fittings[0].Select((light, i) =>
         {
@@ -71,6 +74,8 @@ internal sealed class BackView
         truck.truckBackSide_Doors = [.. Colours.Select(c => Off(Doors(body, c)))];
 
         Webs(level, truck, body, strip, view);
+        // The cobwebs hang inside: drawn under the back and its doors, they show only through the open doorway.
+        body.Find("cobwebs")!.SetSiblingIndex(truck.truckBackSide[0]!.Transform.GetSiblingIndex());
         view.Soap = Guns.Soap(level, soapStamps, back, stampPx: 90f);
         // No rinse follows the soap here to stop its bubbles: they rise for a moment when the kitchen is soaped.
         if (level.soapDoneParticles is { } bubbles)
@@ -83,6 +88,8 @@ internal sealed class BackView
         view.Soap.ProbeOver(Reach.min, Reach.max);
         var working = body.LocalToWorld;
         view.Soap.Step(strip.Soap, DirtSpots.LayOut(soap, "soap spots", 90, view.Soap.ProbeRange, working), soapWhole);
+        // As the whole coat of soap fades in, the soap sprayed on goes, so that the sponge wipes off all there is.
+        view.Soap.Tool.spritesToHideOnCompletion = [soap.Picture];
         view.Sponge = Scrubbers.Sponge(level, spongeStamps, y: 0.4f, stampPx: 96f);
         view.Sponge.ProbeOver(Reach.min, Reach.max);
         // The grime is a film of specks over the whole doorway: the spots lie wherever the kitchen shows.
@@ -96,6 +103,9 @@ internal sealed class BackView
     }
 
     public GameObject[][] Fittings { get; private set; } = [];
+
+    /// <summary>Each kitchen chooser's apply animator: its fittings' arrival.</summary>
+    public Animator[] Arrivals { get; private set; } = [];
     public DragTool Sandpaper { get; private set; } = null!;
     public DragTool Soap { get; private set; } = null!;
     public DragTool Sponge { get; private set; } = null!;
@@ -106,12 +116,18 @@ internal sealed class BackView
         return o;
     }
 
+    /// <summary>How each kitchen chooser's fittings arrive, about which point of the back, and how far they travel.</summary>
+    private static readonly (Arrival.Way Way, Vector2 Pivot, float Distance)[] KitchenArrivals =
+    [
+        (Arrival.Way.Drop, new(410, 200), 150f), (Arrival.Way.RollOut, new(410, 638), 0f), (Arrival.Way.Settle, new(410, 445), 0f),
+        (Arrival.Way.FromLeft, new(410, 445), 230f), (Arrival.Way.FromRight, new(410, 445), 230f),
+    ];
+
     /// <summary>The fittings drawn in the order they stand, just after the grime and the soap.</summary>
-    private static void Reorder(Transform body, GameObject[][] fittings)
+    private static void Reorder(GameObject[] holders)
     {
         int[] order = [2, 1, 4, 3, 0];
-        foreach (var k in order)
-            foreach (var f in fittings[k]) f.Transform.SetAsLastSibling();
+        foreach (var k in order) holders[k].Transform.SetAsLastSibling();
     }
 
     /// <summary>A colour's pair of doors, each turning about its hinge: the left one first, as the controller expects.</summary>
@@ -120,11 +136,37 @@ internal sealed class BackView
         var pair = new GameObject($"doors {colour}", body);
         var left = new GameObject("left door", pair.Transform);
         left.Transform.LocalPosition = At(DoorLeftOnBack);
-        Stage.Picture(DoorLeft(colour), left.Transform, 0, 0, pivot: DoorLeftHinge, name: "face");
+        Faces(left, DoorLeft(colour), DoorLeftInside, DoorLeftHinge);
         var right = new GameObject("right door", pair.Transform);
         right.Transform.LocalPosition = At(DoorRightOnBack);
-        Stage.Picture(DoorRight(colour), right.Transform, 0, 0, pivot: DoorRightHinge, name: "face");
+        Faces(right, DoorRight(colour), DoorRightInside, DoorRightHinge);
         return pair;
+    }
+
+    /// <summary>A door's two faces about its hinge: the painted one, and the lining that shows once it swings open.</summary>
+    private static void Faces(GameObject door, string outside, string inside, Vector2 hinge)
+    {
+        var face = Stage.Picture(outside, door.Transform, 0, 0, pivot: hinge, name: "face");
+        var lining = Stage.Picture(inside, door.Transform, 0, 0, pivot: hinge, name: "lining");
+        lining.Enabled = false;
+        door.AddComponent(new DoorFaces { Outside = face, Inside = lining });
+    }
+
+    /// <summary>
+    /// Shows a door's lining in place of its paint while the door has turned past side-on, so that an open door
+    /// shows its inside and a shut one its colour.
+    /// </summary>
+    public sealed class DoorFaces : Component
+    {
+        public SpriteRenderer Outside = null!, Inside = null!;
+
+        protected override void LateUpdate()
+        {
+            // The door's own x axis as drawn: it points the other way once the door has swung past side-on.
+            var turned = Transform.LocalToWorld.M11 < 0f;
+            Outside.Enabled = !turned;
+            Inside.Enabled = turned;
+        }
     }
 
     /// <summary>The door buttons over the doors, with a hand on the left one, and the sounds of the doors.</summary>
@@ -176,8 +218,9 @@ internal sealed class BackView
             web.Transform.LocalScale = new Vector3(mirrored ? -CobwebScale : CobwebScale, CobwebScale, 1f);
             Stage.Picture(Cobweb, web.Transform, 0, 0, pivot: new Vector2(110, 90), name: "web");
             web.AddComponent(new BoxCollider2D { Size = new Vector2(200f, 180f), IsTrigger = true });
-            web.AddComponent(new Rigidbody2D { Constraints = RigidbodyConstraints2D.FreezeAll, GravityScale = 2f, Mass = 1f });
-            web.AddComponent(new AutoDestroyObj { timeToDestroy = 1.5f, Enabled = false });
+            // Let go, a web drifts down turning, slowly enough to be watched until it is gone below the bay.
+            web.AddComponent(new Rigidbody2D { Constraints = RigidbodyConstraints2D.FreezeAll, GravityScale = 0.45f, Mass = 1f });
+            web.AddComponent(new AutoDestroyObj { timeToDestroy = 2.2f, Enabled = false });
             var spot = new GameObject($"cobweb spot {i + 1}", holder.Transform) { Tag = DirtSpots.Tag };
             spot.Transform.LocalPosition = At(at) with { Z = -4f };
             spot.AddComponent(new BoxCollider2D { Size = new Vector2(150f, 150f) });
@@ -192,6 +235,8 @@ internal sealed class BackView
         });
         var paper = DragTool.Build(level, nameof(level.raigmarTool), SandpaperArt, 0f, stamps, "art/tools/stamp-sand", 80f);
         paper.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, 0.6f, 0f);
+        // The block brushes the webs down and leaves no mark of its own on the doorway it passes over.
+        paper.Tool.prefabToInstantiate = null;
         paper.ProbeOver(Reach.min, Reach.max);
         paper.Sounds(GameSounds.BrushScrub);
         var dust = ParticlePresets.Sparks(paper.Tool.Transform);

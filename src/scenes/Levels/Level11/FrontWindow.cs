@@ -43,6 +43,9 @@ internal static class FrontWindow
         var body = car.Body;
         var data = new GameObject("frontWindowData", body);
         t.frontWindowData = data;
+        // Through the opening shows the kitchen as it was fitted out: its far wall in the walls picked at the back.
+        var walls = KitchenChoosers[2].Options.Select(w => Stage.Picture(WindowWall(w), data.Transform, 0, 0, name: $"far wall {w}").GameObject).ToArray();
+        data.AddComponent(new FarWall { Truck = t, Walls = walls });
         Stage.Picture(Opening, data.Transform, 0, 0, name: "window opening");
 
         // One cut-out a colour: it wobbles loose from the third stroke, is set loose after the fourth, and falls out.
@@ -108,16 +111,18 @@ internal static class FrontWindow
         t.cuttingLine = guide.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(CutGuide, 1f), Type = ImageType.Filled, FillAmount = 0f });
         t.solidLine = Stage.Picture(CutLine, data.Transform, 0, 0, name: "solidLine");
 
-        Saw(stage, level, t, data.Transform);
+        Saw(stage, level, t, data.Transform, car);
         data.SetActive(false);
     }
 
     /// <summary>The saw over the window, its chips and voice, and the control held to cut.</summary>
-    private static void Saw(Stage stage, GameController level, GameController_Lvl11 t, Transform parent)
+    private static void Saw(Stage stage, GameController level, GameController_Lvl11 t, Transform parent, Vehicle car)
     {
         var space = new GameObject("saw space", parent);
         space.Transform.LocalPosition = At(SawOrigin);
         space.Transform.LocalScale = new Vector3(SawUnit, SawUnit, SawUnit);
+        // Held over the truck rather than in its side, so that the saw passes in front of the wheels too.
+        space.Transform.SetParent(car.Root, worldPositionStays: true);
         var saw = new GameObject("chainSaw_Obj", space.Transform);
         // It waits off to the left of the window until the guide is drawn.
         saw.Transform.LocalPosition = new Vector3(-4.5f, -1.02f, -0.768f);
@@ -159,5 +164,18 @@ internal static class FrontWindow
         t.cuttingPartDrop_Btn = drop.GameObject;
         t.cuttingPartDropIndicator = TapHint.Build(stage, drop.Position, "cuttingPartDropIndicator");
         level.engineOilCapSound = drop.GameObject.AddSound(GameSounds.Drop, 0.8f);
+    }
+
+    /// <summary>Shows, when the front comes back, the far wall in the walls the kitchen was given (the first before any).</summary>
+    public sealed class FarWall : Component
+    {
+        public GameController_Lvl11 Truck = null!;
+        public GameObject[] Walls = [];
+
+        protected override void OnEnable()
+        {
+            var picked = Math.Clamp(Truck.WallsParent_FoodTruck_index, 0, Walls.Length - 1);
+            for (var i = 0; i < Walls.Length; i++) Walls[i].SetActive(i == picked);
+        }
     }
 }

@@ -28,13 +28,7 @@ internal static class KitchenFitOut
             p.PlayOnAwake = false;
             return p;
         }
-        Animator Fits(int k)
-        {
-            // The fittings' group pops in as one is applied.
-            var a = back.Fittings[k][0].Transform.Parent!.GameObject.GetComponent<Animator>() ?? back.Fittings[k][0].Transform.Parent!.GameObject.AddComponent<Animator>();
-            a.Enabled = false;
-            return a;
-        }
+        Animator Fits(int k) => back.Arrivals[k];
         GameObject?[] Items(int k) => [.. back.Fittings[k]];
 
         var lights = Chooser.Build(stage, "lightsPanel_lvl11", Options(0), t.topLightsChangingFun_FoodTruck, t.doneBtn_topLights_Fun_FoodTruck);
