@@ -167,7 +167,7 @@ public static partial class Level15
         }
 
         /// <summary>The probe reaches round a tyre in the middle of its close-up, a little beyond its edge.</summary>
-        private static readonly (Vector2 min, Vector2 max) TyreReach = (new(-3.1f, -3.1f), new(3.1f, 3.1f));
+        private static readonly (Vector2 min, Vector2 max) TyreReach = (new(-1.75f, -1.75f), new(1.75f, 1.75f));
 
         public void Scrubber(StepStrip.Entry bar)
         {
