@@ -71,6 +71,9 @@ public static partial class Level15
         var working = bay.Raised(() => car.Body.LocalToWorld);
         var gun = Guns.FirstWater(level, wash.Water, stampPx: 46).Works(badges[WaterBadge], wash.Mud, 46, working);
         var soap = Guns.Soap(level, wash.Soap, car, stampPx: 54).Works(badges[SoapBadge], wash.Foam, 54, working, faded: wash.FoamWhole);
+        // Its bubbles rise for a few seconds: no rinse follows on the side to stop them.
+        level.soapDoneParticles!.Looping = false;
+        level.soapDoneParticles.Duration = 3f;
         // Its tyres keep their mud for the scrubber.
         (soap.Tool.car_tyre_1, soap.Tool.car_tyre_2, soap.Tool.cleanCarTyre) = (null, null, null);
         HandWash.RunOff(level, gun, HandWash.Sill(bay, car, 330));

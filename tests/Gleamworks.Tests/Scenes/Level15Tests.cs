@@ -34,7 +34,8 @@ public sealed class Level15Tests(ITestOutputHelper output)
 
     private static GameController_FormulaCar Car => GameController_FormulaCar.instance ?? throw new InvalidOperationException("no formula car");
 
-    private float Work(LevelRun run, DragMyTool2D tool, Func<bool> done, string shot) => run.Work(tool, done, shot, output.WriteLine, goBack: true);
+    private float Work(LevelRun run, DragMyTool2D tool, Func<bool> done, string shot, bool halfway = false) =>
+        run.Work(tool, done, shot, output.WriteLine, halfway: halfway, goBack: true);
 
     /// <summary>The dryer has no spots: it is moved to and fro over the car until it ends itself.</summary>
     private static void Dry(LevelRun run, DragMyTool2D dryer)
@@ -74,7 +75,7 @@ public sealed class Level15Tests(ITestOutputHelper output)
 
         // The scrubber: the left tyre to half the bar, the right one on from there.
         var scrubber = car.tyre_scrubber_tool!;
-        Work(run, scrubber, () => !scrubber.isLeftTyre, "l15-4-scrub-left");
+        Work(run, scrubber, () => !scrubber.isLeftTyre, "l15-4-scrub-left", halfway: true);
         Assert.True(run.Until(() => scrubber.isRightTyre && scrubber.isToolWorkingStart, 6f), "the scrubber never came to the right tyre");
         Assert.Equal(0.5f, gc.tasksFillers[2].FillAmount, 3);
         Work(run, scrubber, () => !scrubber.isRightTyre, "l15-5-scrub-right");
@@ -85,10 +86,10 @@ public sealed class Level15Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => car.car_top_view_objs[0]!.ActiveInHierarchy, 6f), "the top view never came");
         Assert.False(car.car_side_view_objs[0]!.ActiveInHierarchy, "the side view stayed under the top view");
         var topSoap = car.soap_tool_for_top_layer!;
-        Work(run, topSoap, () => topSoap.taskCompletionTick!.ActiveInHierarchy, "l15-6-top-soap");
+        Work(run, topSoap, () => topSoap.taskCompletionTick!.ActiveInHierarchy, "l15-6-top-soap", halfway: true);
         var topWater = car.water_tool_for_top_layer!;
         var pressures = topWater.VariationsPanel_WaterGun!;
-        Work(run, topWater, () => topWater.taskCompletionTick!.ActiveInHierarchy, "l15-7-top-water");
+        Work(run, topWater, () => topWater.taskCompletionTick!.ActiveInHierarchy, "l15-7-top-water", halfway: true);
         Dry(run, gc.Dryer_Tool!);
         Assert.False(pressures.GameObject.ActiveSelf, "the pressures stayed after the top water");
 
@@ -103,7 +104,7 @@ public sealed class Level15Tests(ITestOutputHelper output)
         Assert.Equal(held, brush.Transform.Position);
         Assert.False(brush.isToolWorkingStart, "the brush could be taken during its demonstration");
         run.Shot("l15-8-polish-demonstration");
-        Work(run, brush, () => !brush.isLeftTyre, "l15-9-polish-left");
+        Work(run, brush, () => !brush.isLeftTyre, "l15-9-polish-left", halfway: true);
         Assert.True(run.Until(() => brush.isRightTyre && brush.isToolWorkingStart, 6f), "the brush never came to the right tyre");
         Work(run, brush, () => !brush.isRightTyre, "l15-10-polish-right");
 

@@ -43,6 +43,8 @@ public static partial class Level15
         {
             var root = GameObject.CreateUI("top view", stage.Zoom);
             Root = root;
+            // Seen from above, the bay is its floor and the lift's plate.
+            Stage.Picture(TopFloor, root.Transform, 0, 0, name: "top floor");
             var top = Vehicle.Flat(Art, root.Transform, "top car", 0, MiddleY, Art.Scale);
             var foam = top.Coat(A.TopSoap, "top foam while soaping");
             var foamWhole = top.Coat(A.TopSoap, "top foam");
@@ -85,6 +87,9 @@ public static partial class Level15
             return (soap, water, dryer);
         }
     }
+
+    /// <summary>The wash pad seen from above, under the top view.</summary>
+    internal const string TopFloor = "art/level15/top-floor";
 
     /// <summary>The top rinse's gun: the red pressure pistol's shape in yellow.</summary>
     internal const string YellowGun = "art/level15/gun-yellow";
