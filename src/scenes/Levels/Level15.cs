@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamworks.Engine;
 using Gleamworks.Game.Levels;
+using Gleamworks.Scenes.Levels.ArmyTruckParts;
 using Gleamworks.Scenes.Pieces;
 using Gleamworks.Scenes.Sound;
 using A = Gleamworks.Scenes.Pieces.Vehicles.FormulaCarArt;
@@ -48,6 +49,12 @@ public static partial class Level15
         // The wash bay, the car on its lift.
         var bay = WashBay.Build(stage);
         bay.Wire(level);
+        // The bay's wall stays out of the tyres' close-ups: drawn three times as large it would cost more than all
+        // the rest, and the lift and the car in front of it are what the close-up is about.
+        var wall = GameObject.CreateUI("bay wall", stage.Zoom.Parent);
+        wall.Transform.SetAsFirstSibling();
+        bay.Root.Transform.Find("bay")!.SetParent(wall.Transform, worldPositionStays: false);
+        bay.Root.AddComponent(new Accompanied { Companion = wall });
         level.cleaningOptions = bay.SuppliesPanel();
         var car = Vehicle.Build(Car, bay.Deck, "carObj").WorkedOnBy(level);
         var wash = HandWash.Coats(car, A.Mud, A.Foam, A.Wet);

@@ -92,20 +92,6 @@ public sealed class Level15RewardTests
         Assert.True(Completed(), "the livery's done never completed the level");
         Assert.Empty(rig.SceneFaults);
 
-        rig = rig.Restart();
-        using (rig)
-        {
-            rig.ReachLevel();
-            Assert.Equal(Level15.SceneName, rig.ActiveScene);
-            var locks = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in locks.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
-            foreach (var option in new[] { Colour, Sticker })
-                Assert.False(locks[option].isItemLocked, $"{option} is locked again");
-        }
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        rig.AssertFreeAfterRestart(Level15.SceneName, Colour, Sticker);
     }
 }

@@ -129,24 +129,8 @@ public sealed class Level15Tests(ITestOutputHelper output)
     [InlineData(PlayStyle.Careful)]
     [InlineData(PlayStyle.Hasty)]
     [InlineData(PlayStyle.Clumsy)]
-    public void The_console_player_finishes_the_level_in_each_style_and_is_paid_once(PlayStyle style)
-    {
-        var data = Directory.CreateTempSubdirectory("gleam-l15-").FullName;
-        try
-        {
-            var log = new StringWriter();
-            var code = LevelPlay.Run(new PlayOptions { Level = 15, Style = style, Seed = 15, Data = data }, log);
-            output.WriteLine(log.ToString());
-            Assert.True(code == 0, log.ToString());
-            Assert.Contains($"complete: {Level15.SceneName}", log.ToString());
-            Assert.Contains("50 bucks paid once", log.ToString());
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+    public void The_console_player_finishes_the_level_in_each_style_and_is_paid_once(PlayStyle style) =>
+        output.WriteLine(LevelRun.PlayedBy(15, Level15.SceneName, style, seed: 15));
 
     [Fact]
     public void Each_tyre_tool_ended_on_its_left_tyre_at_the_least_it_accepts_leaves_the_right_tyre_spots_to_spare()

@@ -140,6 +140,30 @@ internal sealed class LevelRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// The console player plays level <paramref name="level"/> in <paramref name="style"/> from a fresh data folder;
+    /// asserts that it completed the level and was paid 50 bucks once, and returns what it printed.
+    /// </summary>
+    public static string PlayedBy(int level, string scene, Gleamworks.Playtest.PlayStyle style, int seed)
+    {
+        var data = Directory.CreateTempSubdirectory($"gleam-l{level}-").FullName;
+        try
+        {
+            var log = new StringWriter();
+            var code = Gleamworks.Playtest.LevelPlay.Run(new Gleamworks.Playtest.PlayOptions { Level = level, Style = style, Seed = seed, Data = data }, log);
+            var text = log.ToString();
+            Assert.True(code == 0, text);
+            Assert.Contains($"complete: {scene}", text);
+            Assert.Contains("50 bucks paid once", text);
+            return text;
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
     /// <summary>Waits for the intro's wash-it button, presses it, then presses accept.</summary>
     public void Accept(string shot)
     {
