@@ -20,11 +20,11 @@ public static partial class Level15
     /// </summary>
     private sealed class TopView(Stage stage, GameController level, GameController_FormulaCar formula)
     {
-        /// <summary>The top view's middle, in stage pixels: on the deck, clear of the strip and of the tools' panels.</summary>
-        private const float MiddleY = 90f;
+        /// <summary>The top view's middle, in stage pixels: on the lift's plate, clear of the strip and of the tool tray at the left.</summary>
+        private const float MiddleX = 80f, MiddleY = 90f;
 
         private static readonly VehicleArt Art = new("formula car top", A.Top, A.TopOutline, "art/level15/formula-car-shadow", "", "",
-            Box: A.TopBox, WheelCentres: [], WheelRadius: 0f, TyreScale: 0f, Scale: 0.95f);
+            Box: A.TopBox, WheelCentres: [], WheelRadius: 0f, TyreScale: 0f, Scale: 0.8f);
 
         public GameObject Root { get; private set; } = null!;
 
@@ -34,8 +34,8 @@ public static partial class Level15
             get
             {
                 var half = A.TopBox * Art.Scale / 2f / Stage.PixelsPerUnit;
-                var middle = MiddleY / Stage.PixelsPerUnit;
-                return (new Vector2(MathF.Max(-half.X, -4.9f), middle - half.Y), new Vector2(MathF.Min(half.X, 4.9f), middle + half.Y));
+                var middle = new Vector2(MiddleX, MiddleY) / Stage.PixelsPerUnit;
+                return (middle - half, middle + half);
             }
         }
 
@@ -45,7 +45,7 @@ public static partial class Level15
             Root = root;
             // Seen from above, the bay is its floor and the lift's plate.
             Stage.Picture(TopFloor, root.Transform, 0, 0, name: "top floor");
-            var top = Vehicle.Flat(Art, root.Transform, "top car", 0, MiddleY, Art.Scale);
+            var top = Vehicle.Flat(Art, root.Transform, "top car", MiddleX, MiddleY, Art.Scale);
             var foam = top.Coat(A.TopSoap, "top foam while soaping");
             var foamWhole = top.Coat(A.TopSoap, "top foam");
             var clean = top.Coat(A.Top, "top clean under the water");
