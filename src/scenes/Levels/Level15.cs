@@ -109,7 +109,9 @@ public static partial class Level15
         Hints.OverTheWork(stage, level, [gun.Tool, soap.Tool, topSoap.Tool, topWater.Tool, dryer.Tool, .. tyres.Tools]);
         Completion.Build(stage, level, level.changeTyreRims);
         car.Gleams(level.shiningParticles!);
-        Intro.Build(stage, level, Car, A.Customer, "My racer spun off into the mud! Can you get it shining for the next race?", bay.Root, strip.Root);
+        // The car drives in under its own mud.
+        Intro.Build(stage, level, Car, A.Customer, "I spun off into the mud! Can you make my racer shine?", Intro.ManualBay,
+            A.Mud, bay.Root, strip.Root);
 
         Check(level, formula);
     }
