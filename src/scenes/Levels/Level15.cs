@@ -78,6 +78,10 @@ public static partial class Level15
         var working = bay.Raised(() => car.Body.LocalToWorld);
         var gun = Guns.FirstWater(level, wash.Water, stampPx: 46).Works(badges[WaterBadge], wash.Mud, 46, working);
         var soap = Guns.Soap(level, wash.Soap, car, stampPx: 54).Works(badges[SoapBadge], wash.Foam, 54, working, faded: wash.FoamWhole);
+        // What each gun's end has faded out or covered is put away with the gun, so the tyres' close-ups do not draw
+        // it three times as large for nothing.
+        gun.Tool.Objects_to_SetActiveFalse = [.. gun.Tool.Objects_to_SetActiveFalse, wash.Mud.Picture.GameObject];
+        soap.Tool.Objects_to_SetActiveFalse = [.. soap.Tool.Objects_to_SetActiveFalse, wash.Foam.Picture.GameObject];
         // Its bubbles rise for a few seconds: no rinse follows on the side to stop them.
         level.soapDoneParticles!.Looping = false;
         level.soapDoneParticles.Duration = 3f;
