@@ -56,6 +56,7 @@ public sealed class Level15Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => done.GameObject.ActiveInHierarchy && (done.GetComponent<Button>()?.IsInteractable() ?? true), 3f),
             $"{panel.Name}'s done button never showed");
         run.Seconds(0.3f);
+        run.Shot("l15-" + panel.Name);
         run.Tap(LevelRun.Centre(done.GameObject));
         if (impatient)
         {
