@@ -238,12 +238,41 @@ public sealed partial class DragMyTool2D
             Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, Quaternion.Identity, t);
             return;
         }
-        if (Controller.Level_15_FormulaCar) return;
-        ReadOnlySpan<(string word, Vector3 euler)> zones =
-            [("bottom_1", Rot_3D_1), ("bottom_2", Rot_3D_2), ("bottom_3", Rot_3D_3), ("bottom_4", Rot_3D_4)];
+        if (Controller.Level_15_FormulaCar)
+        {
+            // The formula car's tyre tools lean over the tyre's zones: the scrubber itself, the polish brush its head.
+            if (Controller.GameController_FormulaCar is GameController_FormulaCar car)
+            {
+                if (car.tyre_scrubber_tool is { } scrubber && scrubber.Alive() && scrubber.GameObject.ActiveInHierarchy)
+                    TiltTowards(Transform, zone.Name, ScrubberZones, t);
+                if (car.polish_Brush_drag is { } brush && brush.Alive() && brush.GameObject.ActiveInHierarchy && car.polish_for_brush is { } head
+                    && head.Alive())
+                    TiltTowards(head, zone.Name, BrushHeadZones, t);
+            }
+            return;
+        }
+        TiltTowards(Transform, zone.Name, [("bottom_1", Rot_3D_1), ("bottom_2", Rot_3D_2), ("bottom_3", Rot_3D_3), ("bottom_4", Rot_3D_4)], t);
+    }
+
+    /// <summary>The formula car's tyre zones: the scrubber's lean and the polish brush head's, round a tyre.</summary>
+    private static readonly (string word, Vector3 euler)[] ScrubberZones =
+    [
+        ("bottom1", Vector3.Zero), ("bottom2", new(20f, 0f, 0f)), ("bottom3", new(0f, -20f, 0f)), ("bottom4", new(-20f, 0f, 0f)),
+        ("bottom5", new(0f, 20f, 0f)),
+    ];
+
+    private static readonly (string word, Vector3 euler)[] BrushHeadZones =
+    [
+        ("bottom1", new(-60f, 0f, 0f)), ("bottom2", new(-30f, 0f, 0f)), ("bottom3", new(-60f, 0f, -30f)), ("bottom4", new(-90f, 0f, 0f)),
+        ("bottom5", new(-60f, 0f, 30f)),
+    ];
+
+    /// <summary>Every zone word in the name pulls <paramref name="t"/>'s local rotation towards its own, in order.</summary>
+    private static void TiltTowards(Transform t, string zone, ReadOnlySpan<(string word, Vector3 euler)> zones, float k)
+    {
         foreach (var (word, euler) in zones)
-            if (zone.Name.Contains(word, StringComparison.Ordinal))
-                Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, Mathf.Euler(euler), t);
+            if (zone.Contains(word, StringComparison.Ordinal))
+                t.LocalRotation = Quaternion.Lerp(t.LocalRotation, Mathf.Euler(euler), k);
     }
 
     private void React(Collider2D hit)

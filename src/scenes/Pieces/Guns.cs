@@ -65,15 +65,7 @@ public static class Guns
     /// <summary>The foam cannon: it lays foam where <paramref name="stamps"/> shows it, and turns the tyres clean after.</summary>
     public static DragTool Soap(GameController level, MaskGroup stamps, Vehicle car, float stampPx = 130f)
     {
-        var gun = DragTool.Build(level, nameof(level.soapTool), ToolArts.SoapGun, 330, stamps, "art/common/foam-stamp", stampPx, tipAbove: TipAbove);
-        gun.ProbeOver(CarReach.min, CarReach.max);
-        var foam = gun.Jet(7f, 14f, "foam jet");
-        foam.StartColor = new ColorRange(Color.White, Color.Hex("#e6f3ff"));
-        foam.StartSize = (0.22f, 0.4f);
-        gun.Beam("art/common/foam-beam", 56f);
-        gun.Tool.toolParticles = foam;
-        gun.Sounds(GameSounds.SoapFoam);
-        gun.TriggerClick();
+        var gun = Foam(level, nameof(level.soapTool), stamps, stampPx);
         gun.Tool.car_tyre_1 = car.Tyres[0].GameObject;
         gun.Tool.car_tyre_2 = car.Tyres.Length > 1 ? car.Tyres[1].GameObject : null;
         gun.Tool.cleanCarTyre = Stage.Sprite(car.Art.CleanTyre, 1f);
@@ -84,6 +76,21 @@ public static class Guns
         done.SortingOrder = Stage.ToolOrder + 2;
         done.PlayOnAwake = false;
         level.soapDoneParticles = done;
+        return gun;
+    }
+
+    /// <summary>A foam cannon named <paramref name="name"/> that lays foam where <paramref name="stamps"/> shows it.</summary>
+    public static DragTool Foam(GameController level, string name, MaskGroup stamps, float stampPx = 130f)
+    {
+        var gun = DragTool.Build(level, name, ToolArts.SoapGun, 330, stamps, "art/common/foam-stamp", stampPx, tipAbove: TipAbove);
+        gun.ProbeOver(CarReach.min, CarReach.max);
+        var foam = gun.Jet(7f, 14f, "foam jet");
+        foam.StartColor = new ColorRange(Color.White, Color.Hex("#e6f3ff"));
+        foam.StartSize = (0.22f, 0.4f);
+        gun.Beam("art/common/foam-beam", 56f);
+        gun.Tool.toolParticles = foam;
+        gun.Sounds(GameSounds.SoapFoam);
+        gun.TriggerClick();
         return gun;
     }
 }

@@ -69,16 +69,26 @@ public sealed class HandWash
             rinse.Tool.Objects_to_SetActiveFalse = [.. rinse.Tool.Objects_to_SetActiveFalse,
                 Mud.Picture.GameObject, Foam.Picture.GameObject, FoamWhole.Picture.GameObject, Wet.Picture.GameObject];
 
-        var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(car.Art, new Vector2(car.Art.Box.X / 2f, sillY)).Y, 0), car.Body.LocalToWorld));
-        var (name, light, dark) = runOff ?? ("muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
-        var mudDrips = Drips.Under(sill, name, light, dark);
-        level.water_mud_particles = [mudDrips.GameObject];
-        first.Tool.objectToActiveTrue = [.. first.Tool.objectToActiveTrue, mudDrips.GameObject];
+        var sill = Sill(bay, car, sillY);
+        RunOff(level, first, sill, runOff);
         var waterDrips = Drips.Under(sill, "water drops", Color.Hex("#d9f3ff"), Color.Hex("#7fd0fa"));
         level.waterDropParticles = waterDrips;
         rinse.Tool.objectToActiveTrue = [.. rinse.Tool.objectToActiveTrue, waterDrips.GameObject];
         level.collidersForCompletion = rinse.Tool.objectToActiveTrue;
         level.waterTools = [first.Tool, rinse.Tool];
         return (first, soap, rinse);
+    }
+
+    /// <summary>The car's lower edge at art y <paramref name="sillY"/>, in world units, as it stands raised.</summary>
+    public static Vector3 Sill(WashBay bay, Vehicle car, float sillY) =>
+        bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(car.Art, new Vector2(car.Art.Box.X / 2f, sillY)).Y, 0), car.Body.LocalToWorld));
+
+    /// <summary>The water running off the <paramref name="sill"/> from the first gun's jet on (muddy unless given).</summary>
+    public static void RunOff(GameController level, DragTool first, Vector3 sill, (string name, Color light, Color dark)? runOff = null)
+    {
+        var (name, light, dark) = runOff ?? ("muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
+        var mudDrips = Drips.Under(sill, name, light, dark);
+        level.water_mud_particles = [mudDrips.GameObject];
+        first.Tool.objectToActiveTrue = [.. first.Tool.objectToActiveTrue, mudDrips.GameObject];
     }
 }

@@ -120,6 +120,50 @@ internal sealed class LevelRun : IDisposable
         return (float)(Runtime.Clock.Elapsed - start);
     }
 
+    /// <summary>
+    /// Goes over the spots of <paramref name="tool"/> that are still there one at a time, the finger lifted and put
+    /// down again for each, as a careful hand goes back for what its strokes could not reach, until
+    /// <paramref name="done"/> holds.
+    /// </summary>
+    public void GoBackOver(Gleamworks.Game.Tools.DragMyTool2D tool, Func<bool> done)
+    {
+        foreach (var spot in tool.collidersOBJ.Where(c => c.ActiveInHierarchy).ToArray())
+        {
+            if (done()) return;
+            var press = new Vector2(0, -300);
+            Down(press);
+            var target = press + (StageOf(spot.Transform.Position) - StageOf(tool.raycastPoint!.Transform.Position));
+            for (var f = 1; f <= 30; f++) MoveTo(Vector2.Lerp(press, target, f / 30f));
+            // The hand keeps moving after the spot: the bar follows a moving hand.
+            for (var f = 1; f <= 30 && !done(); f++) MoveTo(target + new Vector2(30f * MathF.Sin(f / 3f), 0f));
+            Up();
+        }
+    }
+
+    /// <summary>
+    /// The console player plays level <paramref name="level"/> in <paramref name="style"/> from a fresh data folder;
+    /// asserts that it completed the level and was paid 50 bucks once, and returns what it printed.
+    /// </summary>
+    public static string PlayedBy(int level, string scene, Gleamworks.Playtest.PlayStyle style, int seed)
+    {
+        var data = Directory.CreateTempSubdirectory($"gleam-l{level}-").FullName;
+        try
+        {
+            var log = new StringWriter();
+            var code = Gleamworks.Playtest.LevelPlay.Run(new Gleamworks.Playtest.PlayOptions { Level = level, Style = style, Seed = seed, Data = data }, log);
+            var text = log.ToString();
+            Assert.True(code == 0, text);
+            Assert.Contains($"complete: {scene}", text);
+            Assert.Contains("50 bucks paid once", text);
+            return text;
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
     /// <summary>Waits for the intro's wash-it button, presses it, then presses accept.</summary>
     public void Accept(string shot)
     {
@@ -140,7 +184,7 @@ internal sealed class LevelRun : IDisposable
     /// work) and at the end; returns the game seconds it took.
     /// </summary>
     public float Work(Gleamworks.Game.Tools.DragMyTool2D tool, Func<bool> done, string shot, Action<string>? log = null,
-        float armWithin = 15f, bool halfway = false, Action? atHalfway = null)
+        float armWithin = 15f, bool halfway = false, Action? atHalfway = null, bool goBack = false)
     {
         Assert.True(Until(() => tool.Alive() && tool.isToolWorkingStart && !Level.restrict2DDragMovement, armWithin), $"{shot} was never armed");
         Seconds(0.3f);
@@ -154,6 +198,11 @@ internal sealed class LevelRun : IDisposable
             atHalfway?.Invoke();
         }
         seconds += Rub(tool, done, framesPerSpot: 20);
+        if (goBack && !done())
+        {
+            GoBackOver(tool, () => done() || Level.restrict2DDragMovement);
+            Until(done, 3f);
+        }
         Assert.True(done(), $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left, bar {Level.currentFillingAmount}, probe {tool.raycastPoint!.Transform.Position}");
         log?.Invoke($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s at a third of a second a spot");
         Seconds(0.4f);

@@ -152,6 +152,27 @@ internal sealed class GameRig : IDisposable
         FrameCapture.SavePng(Runtime, Path.Combine(folder, file + ".png"));
     }
 
+    /// <summary>
+    /// Starts the game again on the same data folder, reaches the level of <paramref name="scene"/> and asserts that
+    /// each of <paramref name="options"/> is unlocked from the start; then ends that run and removes the folder.
+    /// </summary>
+    public void AssertFreeAfterRestart(string scene, params string[] options)
+    {
+        using (var rig = Restart())
+        {
+            rig.ReachLevel();
+            Xunit.Assert.Equal(scene, rig.ActiveScene);
+            var locks = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
+                .ToDictionary(i => i.GameObject.Name);
+            // A lock reads its key when its panel first shows.
+            foreach (var item in locks.Values) item.Transform.Parent!.GameObject.SetActive(true);
+            rig.Seconds(0.1f);
+            foreach (var option in options) Xunit.Assert.False(locks[option].isItemLocked, $"{option} is locked again");
+        }
+        try { Directory.Delete(Data, recursive: true); }
+        catch (IOException) { }
+    }
+
     /// <summary>Ends this run and starts the game again on the same data folder.</summary>
     public GameRig Restart()
     {

@@ -103,6 +103,8 @@ public sealed class RewardLevelTests
         ["rewardedVideoForWindowKitchen_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
         ["rewardedVideoForSignBoard_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
         ["rewardedVideoForFairyLights_FoodTruck"] = nameof(Scenes.Level11RewardTests.Every_locked_fitting_comes_with_its_video_and_stays_unlocked_after_a_restart),
+        ["rewardedVideoForFormulaCarColor"] = nameof(Scenes.Level15RewardTests.Each_locked_option_stays_locked_when_closed_comes_when_watched_ignores_a_late_reward_and_is_free_after_a_restart),
+        ["rewardedVideoForFormulaCarSticker"] = nameof(Scenes.Level15RewardTests.Each_locked_option_stays_locked_when_closed_comes_when_watched_ignores_a_late_reward_and_is_free_after_a_restart),
         ["rewardedVideoForArmyCarSeat"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
         ["rewardedVideoForRadioArmyCar"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
         ["rewardedVideoForArmyCarSticker"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
