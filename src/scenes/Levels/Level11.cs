@@ -69,7 +69,7 @@ public static class Level11
 
         var working = bay.Raised(() => car.Body.LocalToWorld);
         var gun = Guns.FirstWater(level, water, stampPx: 64).Works(strip.Water, mud, 64, working);
-        WaterGunPanel.Build(stage, level, locked: [2], gun);
+        WaterGunPanel.Build(stage, level, "Level11 ", locked: [2], gun);
         var sill = bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(Truck, new Vector2(480, 560)).Y, 0), car.Body.LocalToWorld));
         var mudDrips = Drips.Under(sill, "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
         level.water_mud_particles = [mudDrips.GameObject];
