@@ -285,7 +285,11 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         var paper = Stage.Rect("white_paper_roller", Body, 1400f, 0, FrontSize.X, FrontSize.Y);
         var sheet = paper.GameObject.AddComponent(new Image
         {
-            Sprite = Stage.Sprite(MaskingPaper, 1f), Type = ImageType.Filled, FillMethod = FillMethod.Vertical, FillOrigin = FillOrigin.Top, FillAmount = 0f,
+            Sprite = Stage.Sprite(MaskingPaper, 1f),
+            Type = ImageType.Filled,
+            FillMethod = FillMethod.Vertical,
+            FillOrigin = FillOrigin.Top,
+            FillAmount = 0f,
         });
         var unroll = new Animator { Enabled = false, DefaultState = "unroll" };
         unroll.AddState("unroll", new AnimationClip("unroll").Float<Image>("", (i, v) => i.FillAmount = v, (0f, 0.12f), (1.77f, 1f)));
@@ -314,7 +318,10 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
             spot.LocalEulerAngles = new Vector3(0, 0, -degrees);
             var strip = spot.GameObject.AddComponent(new Image
             {
-                Sprite = Stage.Sprite(Tape, 1f), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0f,
+                Sprite = Stage.Sprite(Tape, 1f),
+                Type = ImageType.Filled,
+                FillMethod = FillMethod.Horizontal,
+                FillAmount = 0f,
             });
             spot.GameObject.AddComponent(new BoxCollider2D { Size = new Vector2(170f, 70f), IsTrigger = true });
             var peel = spot.GameObject.AddComponent(new Button { TargetGraphic = strip, Interactable = false });
@@ -332,10 +339,10 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
 
         // The tape machine rises from the screen's lower edge; the player carries its tape to each place.
         var machine = Stage.Rect("tape_machine", stage.Zoom, 0, -450f, 300, 300);
-        machine.Anchor = new Vector2(0.5f, 0f);
+        machine.Anchor = new Vector2(0.5f, 0.12f);
         Stage.Picture("art/tools/tape-roll", machine, 0, 0, pivot: new(110, 110), name: "machine");
         var tape = Stage.Rect("cheppi_obj", machine, 0, 150f, 160, 40);
-        var held = tape.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Tape, 1f), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0f });
+        var held = tape.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Tape, 1f), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         var grip = tape.GameObject.AddComponent(new BoxCollider2D { Size = new Vector2(180f, 90f), Enabled = false });
         tape.GameObject.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         var ring = TapSpots.Hint("tape ring", tape, Vector2.Zero, 130);
