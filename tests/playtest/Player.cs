@@ -516,9 +516,17 @@ public sealed class Player
             var from = new Vector2(item.Transform.Position.X, item.Transform.Position.Y);
             var open = _runtime.System<Physics2DSystem>().Colliders
                 .Where(c => c.Alive() && c.IsActiveAndEnabled && c.IsTrigger && c.GameObject.Tag != DirtTag && !c.Transform.IsChildOf(item.Transform)
-                    && OnScreen(cam, c.Bounds.Center))
-                .Select(c => c.Bounds.Center).OrderBy(p => Vector2.DistanceSquared(p, from)).ToList();
-            if (open.Count > 0) return (item, _style == PlayStyle.Clumsy ? open[_rng.Next(open.Count)] : open[0]);
+                    && OnScreen(cam, c.Bounds.Center) && !_unreachable.Contains((item, c)))
+                .OrderBy(c => Vector2.DistanceSquared(c.Bounds.Center, from)).ToList();
+            if (open.Count > 0)
+            {
+                var place = _style == PlayStyle.Clumsy ? open[_rng.Next(open.Count)] : open[0];
+                // It is the place that may be out of reach, not the thing, which goes on to the others.
+                _misses[(item, place)] = _misses.GetValueOrDefault((item, place)) + 1;
+                if (_misses[(item, place)] > 6) _unreachable.Add((item, place));
+                _misses[item] = 0;
+                return (item, place.Bounds.Center);
+            }
         }
         if (places.Count == 0) return null;
         return (item, places[0]);
