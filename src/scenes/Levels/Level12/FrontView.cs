@@ -104,7 +104,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         Choosers();
 
         var working = Body.LocalToWorld;
-        var extinguisher = Extinguisher(fire);
+        var extinguisher = Extinguisher(fire, soot);
         var sprayer = Sprayer(acidStamps, soot, acid, acidWhole, working);
         var brush = AcidBrush(brushStamps, soot, acidWhole, working);
         var soap = Soap(soapStamps, engineSoot, foam, foamWhole, working);
@@ -116,6 +116,8 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         var grinder = Grinder(grindStamps, brushed, working);
         var painter = Painter(paintStamps, paint, paintWhole, working);
         DragTools = [extinguisher.Tool, sprayer.Tool, brush.Tool, soap.Tool, sponge.Tool, grinder.Tool, painter.Tool];
+        // The panels' tools leave their marks on the front's body while they work, whatever an earlier step left of its collider.
+        root.GameObject.AddComponent(new BodyTakesStamps { Body = FrontCar.Collider, Tools = [sprayer.Tool, brush.Tool, grinder.Tool, painter.Tool] });
 
         Cutter();
         Hammer();
@@ -425,9 +427,10 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
     private static readonly ToolArt GrinderArt = new("art/tools/grinder", new(300, 420), new(170, 96), 0.8f);
     private static readonly ToolArt SprayGunArt = new("art/tools/spray-gun", new(300, 420), new(170, 12), 0.8f);
 
-    private DragTool Extinguisher(ParticleSystem fire)
+    private DragTool Extinguisher(ParticleSystem fire, Coat soot)
     {
-        var stamps = FrontCar.Coat(Soot, "extinguisher foam").Stamps("foam stamps");
+        // Its spray leaves no mark of its own: it works the fire, not the panels.
+        var stamps = soot.Stamps("foam stamps");
         var tool = TapTools.Extinguisher(level, WorkToolArts.Extinguisher, WorkToolArts.ExtinguisherPivot, stamps, fire);
         tool.Tool.Transform.Position = new Vector3(0f, -7f, 0f);
         tool.ProbeOver(Reach.min, Reach.max);
@@ -546,7 +549,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         tool.ProbeOver(Reach.min, Reach.max);
         tool.Sounds(GameSounds.SprayPaint);
         var spray = tool.Jet(5f, 14f, "paint spray");
-        spray.StartColor = new ColorRange(Color.Hex("#2f8fd8"), Color.Hex("#1f6fb8"));
+        spray.StartColor = new ColorRange(Color.Hex("#e8322a"), Color.Hex("#b81f1f"));
         tool.Tool.toolParticles = spray;
         tool.Step(badge(Badge.Paint), DirtSpots.LayOut(paint, "paint spots", 90, tool.ProbeRange, working), paint);
         tool.Tool.workingGameObjects = [];
@@ -656,6 +659,18 @@ public sealed class FlamesDie : Component
             f.Color = Color.White.WithAlpha(left < 0.5f ? left * 2f : 1f);
             f.GameObject.SetActive(left > 0.02f);
         }
+    }
+}
+
+/// <summary>The body's collider is on while one of the tools that stamp on it works.</summary>
+public sealed class BodyTakesStamps : Component
+{
+    public PolygonCollider2D Body = null!;
+    public DragMyTool2D[] Tools = [];
+
+    protected override void LateUpdate()
+    {
+        if (Body.Alive() && !Body.Enabled && Tools.Any(t => t.Alive() && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart)) Body.Enabled = true;
     }
 }
 
