@@ -99,7 +99,8 @@ public static class Level12
         intro.Root.GameObject.SetActive(false);
         intro.WorkedOnBy(level);
         level.carOBJ_polygonCollider = front.Collider;
-        Intro.Build(stage, level, Car, Customer, "My car caught fire on the motorway! Can you make it new again?", tow.Root.GameObject, strip.Root);
+        Intro.Build(stage, level, Car, Customer, "My car burnt out! Can you make it new?",
+            view => Stage.Picture("art/common/work-bay", view, 0, 0, name: "bay front"), "art/level12/soot-side", tow.Root.GameObject, strip.Root);
 
         Check(level);
     }
