@@ -74,9 +74,13 @@ public static class Guns
         gun.Tool.toolParticles = foam;
         gun.Sounds(GameSounds.SoapFoam);
         gun.TriggerClick();
-        gun.Tool.car_tyre_1 = car.Tyres[0].GameObject;
-        gun.Tool.car_tyre_2 = car.Tyres.Length > 1 ? car.Tyres[1].GameObject : null;
-        gun.Tool.cleanCarTyre = Stage.Sprite(car.Art.CleanTyre, 1f);
+        // A surface without wheels of its own (an engine bay seen from the front) has no tyres to turn clean.
+        if (car.Tyres.Length > 0)
+        {
+            gun.Tool.car_tyre_1 = car.Tyres[0].GameObject;
+            gun.Tool.car_tyre_2 = car.Tyres.Length > 1 ? car.Tyres[1].GameObject : null;
+            gun.Tool.cleanCarTyre = Stage.Sprite(car.Art.CleanTyre, 1f);
+        }
         level.soapTool = gun.Tool;
 
         var done = ParticlePresets.Bubbles();

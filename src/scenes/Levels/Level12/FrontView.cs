@@ -333,6 +333,8 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
             puff.PlayOnAwake = false;
             puff.Transform.LocalScale = new Vector3(60f, 60f, 1f);
             var hint = TapSpots.Hint("tape hint", spot, Vector2.Zero, 110);
+            // The hint stands upright however its strip lies.
+            hint.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
             hint.SetActive(true);
             hints.Add(hint);
         }
@@ -343,7 +345,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         var machine = Stage.Rect("tape_machine", stage.Zoom, 0, -450f, 300, 300);
         machine.Anchor = new Vector2(0.5f, 0.12f);
         Stage.Picture("art/tools/tape-roll", machine, 0, 0, pivot: new(110, 110), name: "machine");
-        var tape = Stage.Rect("cheppi_obj", machine, 0, 150f, 160, 40);
+        var tape = Stage.Rect("cheppi_obj", machine, 0, 118f, 160, 40);
         var held = tape.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Tape, 1f), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         var grip = tape.GameObject.AddComponent(new BoxCollider2D { Size = new Vector2(180f, 90f), Enabled = false });
         tape.GameObject.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
@@ -505,16 +507,9 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
 
     private DragTool Soap(MaskGroup stamps, Coat engineSoot, Coat foam, Coat foamWhole, Matrix4x4 working)
     {
-        var gun = DragTool.Build(level, nameof(level.soapTool), ToolArts.SoapGun, 200f, stamps, "art/common/foam-stamp", 90f);
+        var gun = Guns.Soap(level, stamps, FrontCar, stampPx: 90f);
         gun.Tool.Transform.Position = new Vector3(0f, -7f, 0f);
         gun.ProbeOver(Reach.min, Reach.max);
-        var jet = gun.Jet(7f, 14f, "foam jet");
-        jet.StartColor = new ColorRange(Color.White, Color.Hex("#e6f3ff"));
-        jet.StartSize = (0.22f, 0.4f);
-        gun.Beam("art/common/foam-beam", 56f);
-        gun.Tool.toolParticles = jet;
-        gun.Sounds(GameSounds.SoapFoam);
-        gun.TriggerClick();
         gun.Step(badge(Badge.Soap), DirtSpots.LayOut(engineSoot, "soap spots", 40, gun.ProbeRange, working), foamWhole);
         gun.Tool.spritesToShowOnCompletion = [foamWhole.Picture];
         gun.Tool.Objects_to_SetActiveFalse = [.. gun.Tool.Objects_to_SetActiveFalse, foam.Picture.GameObject];

@@ -26,12 +26,14 @@ internal static class Roof
     private const float SawUnit = 0.847f;
     private static readonly Vector2 SawOrigin = new(24.5f, 56.7f);
 
-    private static readonly ToolArt SawArt = new("art/tools/chain-saw", new(260, 420), new(104, 12), 0.7f);
+    private const float SawScale = 0.7f;
 
     public static void Build(Stage stage, GameController level, GameController_Lvl12_CarBurnt c)
     {
         var view = Stage.Rect("car_top_view", stage.Zoom, 0, 40, TopSize.X, TopSize.Y);
         c.car_top_view = view.GameObject;
+        // Seen from above, the car stands on the bay's floor.
+        Stage.Picture("art/level12/floor-above", view, 0, -40, name: "floor from above");
         var mid = TopSize / 2f;
         SpriteRenderer Lay(string path, string name) => Stage.Picture(path, view, 0, 0, pivot: mid, name: name);
         Lay(Top, "roof");
@@ -108,36 +110,9 @@ internal static class Roof
         var space = new GameObject("saw space", view);
         space.Transform.LocalPosition = new Vector3(SawOrigin, 0f);
         space.Transform.LocalScale = new Vector3(SawUnit, SawUnit, SawUnit);
-        var saw = new GameObject("chainSaw_Obj", space.Transform);
-        saw.Transform.LocalPosition = new Vector3(-977f, -146f, -160.73f);
-        var scale = SawArt.Scale / SawUnit;
-        var still = Stage.Picture(SawArt.Path, saw.Transform, 0, 0, scale, pivot: SawArt.Tip, name: "saw");
-        still.SortingOrder = Stage.ToolOrder;
-        var running = Stage.Picture("art/tools/chain-saw-running", saw.Transform, 0, 0, scale, pivot: SawArt.Tip, name: "running");
-        running.SortingOrder = Stage.ToolOrder + 1;
-        var run = new AnimationClip("cut").Active("running", (0f, true), (0.05f, false), (0.1f, true)).Stepped();
-        var blade = saw.AddComponent(new Animator { Enabled = false, DefaultState = "cut" });
-        blade.AddState("cut", run, loop: true);
-        running.GameObject.SetActive(false);
-        saw.SetActive(false);
-        c.chainSaw_Obj = saw.Transform;
-        var chips = ParticlePresets.Sparks(saw.Transform);
-        chips.GameObject.Name = "chainsaw_particles";
-        chips.Transform.LocalScale = new Vector3(Stage.PixelsPerUnit / SawUnit, Stage.PixelsPerUnit / SawUnit, 1f);
-        chips.SortingOrder = Stage.ToolOrder + 2;
-        chips.PlayOnAwake = false;
-        c.chainsaw_particles = chips;
-        c.chain_saw_sound = saw.AddSound(GameSounds.ChainSaw, 0.7f);
-        c.chain_saw_sound.Loop = true;
-
-        // The control: held, the saw cuts; let go, it stops where it is.
-        var control = Stage.Rect("chainSaw_btn", stage.Overlay, 0, -600f, 260f, 260f);
-        var face = control.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/tools/icon-chain-saw", 1f), PreserveAspect = true });
-        var button = control.GameObject.AddComponent(new Button { TargetGraphic = face });
-        button.OnPress.AddListener(c.moveChainSaw);
-        button.OnRelease.AddListener(c.stop_chainSaw);
-        control.GameObject.SetActive(false);
-        c.chainSaw_btn = control;
+        // It waits off to the left of the roof until the guide is drawn.
+        ChainSawRig.Build(stage, c, space.Transform, new Vector3(-977f, -146f, -160.73f), SawUnit, SawScale, -600f,
+            chipsScale: Stage.PixelsPerUnit / SawUnit);
         c.SunRoofsChangingSound = view.GameObject.AddSound(GameSounds.ItemApply, 0.8f);
     }
 
