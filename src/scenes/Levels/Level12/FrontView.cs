@@ -113,6 +113,8 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         sponge.ProbeOver(Reach.min, Reach.max);
         sponge.Step(badge(Badge.Sponge), DirtSpots.LayOut(engineSoot, "sponge spots", 40, sponge.ProbeRange, working), engineSoot);
         sponge.Tool.workingGameObjects = [engineSoot.Picture, foamWhole.Picture];
+        // What the finished steps leave hidden under their stamps goes with their tools, so it is no longer drawn.
+        sponge.Tool.Objects_to_SetActiveFalse = [.. sponge.Tool.Objects_to_SetActiveFalse, engineSoot.Picture.GameObject, foamWhole.Picture.GameObject];
         var grinder = Grinder(grindStamps, brushed, working);
         var painter = Painter(paintStamps, paint, paintWhole, working);
         DragTools = [extinguisher.Tool, sprayer.Tool, brush.Tool, soap.Tool, sponge.Tool, grinder.Tool, painter.Tool];
@@ -508,6 +510,12 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
     private DragTool Soap(MaskGroup stamps, Coat engineSoot, Coat foam, Coat foamWhole, Matrix4x4 working)
     {
         var gun = Guns.Soap(level, stamps, FrontCar, stampPx: 90f);
+        // No rinse follows the engine's soap to stop its bubbles: they rise for a moment as it is soaped.
+        if (level.soapDoneParticles is { } bubbles)
+        {
+            bubbles.Looping = false;
+            bubbles.Duration = 2.5f;
+        }
         gun.Tool.Transform.Position = new Vector3(0f, -7f, 0f);
         gun.ProbeOver(Reach.min, Reach.max);
         gun.Step(badge(Badge.Soap), DirtSpots.LayOut(engineSoot, "soap spots", 40, gun.ProbeRange, working), foamWhole);
@@ -533,6 +541,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         tool.Tool.toolParticles = sparks;
         tool.Step(badge(Badge.Grinder), DirtSpots.LayOut(brushed, "grind spots", 80, tool.ProbeRange, working), brushed);
         tool.Tool.spritesToHideOnCompletion = [brushed.Picture];
+        tool.Tool.Objects_to_SetActiveFalse = [.. tool.Tool.Objects_to_SetActiveFalse, brushed.Picture.GameObject];
         level.polishingTool = tool.Tool;
         return tool;
     }
@@ -549,6 +558,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         tool.Step(badge(Badge.Paint), DirtSpots.LayOut(paint, "paint spots", 90, tool.ProbeRange, working), paint);
         tool.Tool.workingGameObjects = [];
         tool.Tool.spritesToShowOnCompletion = [paintWhole.Picture];
+        tool.Tool.Objects_to_SetActiveFalse = [.. tool.Tool.Objects_to_SetActiveFalse, paint.Picture.GameObject];
         level.paintingTool = tool.Tool;
         return tool;
     }
