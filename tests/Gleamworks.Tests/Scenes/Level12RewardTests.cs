@@ -23,14 +23,7 @@ public sealed class Level12RewardTests
     {
         var data = GameRig.DataAtLevel(Level12.SceneName, "gleamworks-burntcar-");
         var rig = new GameRig(data);
-        rig.ReachLevel();
-        Assert.Equal(Level12.SceneName, rig.ActiveScene);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
+        rig.StartLevel(Level12.SceneName);
         var car = GameController_Lvl12_CarBurnt.instance!;
         rig.WaitFor("unHookBtn");
         rig.Tap("unHookBtn");
