@@ -251,7 +251,8 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
 
     /// <summary>
     /// The bolts, where the wrench's jaws come to them at the level's zooms: the burnt bonnet's two as it is opened,
-    /// the new one's two as it is tightened. The hinge brackets under them are drawn with the bolts.
+    /// the new one's two as it is tightened. The level's four pans are not symmetric about the car, so the bolts
+    /// stand on the wings at the bonnet's hinge line rather than on the bonnet's corners.
     /// </summary>
     private static readonly Vector2[] BoltsOpened = [new(255, 516), new(825, 516)], BoltsTightened = [new(281, 516), new(847, 516)];
 
