@@ -25,6 +25,7 @@ public static class GameScenes
         (Level09.SceneName, Level09.Build),
         (Level10.SceneName, Level10.Build),
         (Level11.SceneName, Level11.Build),
+        (Level12.SceneName, Level12.Build),
         (Level15.SceneName, Level15.Build),
         (Level17.SceneName, Level17.Build),
         (Level16.SceneName, Level16.Build),

@@ -504,12 +504,31 @@ public sealed class Player
         var places = Shown<colliderTriggerScript>(_runtime)
             .Where(t => t.Alive() && t.color_pallet is null && t.GetComponent<BoxCollider2D>() is { IsTrigger: true, IsActiveAndEnabled: true })
             .Select(t => t.GetComponent<BoxCollider2D>()!.Bounds.Center).Where(p => OnScreen(cam, p)).ToList();
-        if (places.Count == 0) return null;
         var items = Shown<dragObjController>(_runtime).Where(d => d.Alive() && !d.isAirPumpMachine && d.isDragCont && !d.isMouseDown
             && d.colliderObj is { IsActiveAndEnabled: true } && d.indicator is { ActiveInHierarchy: true } && !_unreachable.Contains(d)
             && OnScreen(cam, new Vector2(d.Transform.Position.X, d.Transform.Position.Y))).ToList();
         if (items.Count == 0) return null;
         var item = _style == PlayStyle.Clumsy ? items[_rng.Next(items.Count)] : items[0];
+        // A thing that itself reacts to what it touches (a strip of tape for the places marked on the car) is taken to
+        // one of the open places it can touch, the nearest first.
+        if (item.GetComponent<colliderTriggerScript>() is not null)
+        {
+            var from = new Vector2(item.Transform.Position.X, item.Transform.Position.Y);
+            var open = _runtime.System<Physics2DSystem>().Colliders
+                .Where(c => c.Alive() && c.IsActiveAndEnabled && c.IsTrigger && c.GameObject.Tag != DirtTag && !c.Transform.IsChildOf(item.Transform)
+                    && OnScreen(cam, c.Bounds.Center) && !_unreachable.Contains((item, c)))
+                .OrderBy(c => Vector2.DistanceSquared(c.Bounds.Center, from)).ToList();
+            if (open.Count > 0)
+            {
+                var place = _style == PlayStyle.Clumsy ? open[_rng.Next(open.Count)] : open[0];
+                // It is the place that may be out of reach, not the thing, which goes on to the others.
+                _misses[(item, place)] = _misses.GetValueOrDefault((item, place)) + 1;
+                if (_misses[(item, place)] > 6) _unreachable.Add((item, place));
+                _misses[item] = 0;
+                return (item, place.Bounds.Center);
+            }
+        }
+        if (places.Count == 0) return null;
         return (item, places[0]);
     }
 

@@ -66,9 +66,13 @@ public static class Guns
     public static DragTool Soap(GameController level, MaskGroup stamps, Vehicle car, float stampPx = 130f)
     {
         var gun = Foam(level, nameof(level.soapTool), stamps, stampPx);
-        gun.Tool.car_tyre_1 = car.Tyres[0].GameObject;
-        gun.Tool.car_tyre_2 = car.Tyres.Length > 1 ? car.Tyres[1].GameObject : null;
-        gun.Tool.cleanCarTyre = Stage.Sprite(car.Art.CleanTyre, 1f);
+        // A surface without wheels of its own (an engine bay seen from the front) has no tyres to turn clean.
+        if (car.Tyres.Length > 0)
+        {
+            gun.Tool.car_tyre_1 = car.Tyres[0].GameObject;
+            gun.Tool.car_tyre_2 = car.Tyres.Length > 1 ? car.Tyres[1].GameObject : null;
+            gun.Tool.cleanCarTyre = Stage.Sprite(car.Art.CleanTyre, 1f);
+        }
         level.soapTool = gun.Tool;
 
         var done = ParticlePresets.Bubbles();

@@ -103,6 +103,19 @@ internal sealed class GameRig : IDisposable
         return true;
     }
 
+    /// <summary>Reaches the level of the data folder and starts it as a player does: its wash-it button, then accept.</summary>
+    public void StartLevel(string scene)
+    {
+        ReachLevel();
+        Xunit.Assert.Equal(scene, ActiveScene);
+        WaitFor("washItBtn");
+        Seconds(0.5f);
+        Tap("washItBtn");
+        WaitFor("accept");
+        Seconds(0.6f);
+        Tap("accept");
+    }
+
     /// <summary>Waits, closing any ad that comes, until a press would reach <paramref name="name"/>.</summary>
     public void WaitFor(string name, float seconds = 20f)
     {

@@ -36,7 +36,7 @@ internal static class FrontWindow
     private const float SawUnit = 110f;
     private static readonly Vector2 SawOrigin = new(342.6f, 325.4f);
 
-    private static readonly ToolArt SawArt = new("art/tools/chain-saw", new(260, 420), new(104, 12), 0.55f);
+    private static readonly ToolArt SawArt = ChainSawRig.Saw;
 
     public static void Build(Stage stage, GameController level, GameController_Lvl11 t, Vehicle car)
     {
@@ -123,38 +123,8 @@ internal static class FrontWindow
         space.Transform.LocalScale = new Vector3(SawUnit, SawUnit, SawUnit);
         // Held over the truck rather than in its side, so that the saw passes in front of the wheels too.
         space.Transform.SetParent(car.Root, worldPositionStays: true);
-        var saw = new GameObject("chainSaw_Obj", space.Transform);
         // It waits off to the left of the window until the guide is drawn.
-        saw.Transform.LocalPosition = new Vector3(-4.5f, -1.02f, -0.768f);
-        var scale = SawArt.Scale / SawUnit;
-        var still = Stage.Picture(SawArt.Path, saw.Transform, 0, 0, scale, pivot: SawArt.Tip, name: "saw");
-        still.SortingOrder = Stage.ToolOrder;
-        var running = Stage.Picture("art/tools/chain-saw-running", saw.Transform, 0, 0, scale, pivot: SawArt.Tip, name: "running");
-        running.SortingOrder = Stage.ToolOrder + 1;
-        var run = new AnimationClip("cut").Active("running", (0f, true), (0.05f, false), (0.1f, true)).Stepped()
-            .LocalPosition("running", (0f, Vector3.Zero), (0.05f, new Vector3(0.02f, 0.01f, 0f)), (0.1f, Vector3.Zero));
-        var blade = saw.AddComponent(new Animator { Enabled = false, DefaultState = "cut" });
-        blade.AddState("cut", run, loop: true);
-        running.GameObject.SetActive(false);
-        saw.SetActive(false);
-        t.chainSaw_Obj = saw.Transform;
-
-        var chips = ParticlePresets.Sparks(saw.Transform);
-        chips.GameObject.Name = "chainsaw_particles";
-        chips.SortingOrder = Stage.ToolOrder + 2;
-        chips.PlayOnAwake = false;
-        t.chainsaw_particles = chips;
-        t.chain_saw_sound = saw.AddSound(GameSounds.ChainSaw, 0.7f);
-        t.chain_saw_sound.Loop = true;
-
-        // The control: held, the saw cuts; let go, it stops where it is.
-        var control = Stage.Rect("chainSaw_btn", stage.Overlay, 0, -560f, 260f, 260f);
-        var face = control.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/tools/icon-chain-saw", 1f), PreserveAspect = true });
-        var button = control.GameObject.AddComponent(new Button { TargetGraphic = face });
-        button.OnPress.AddListener(t.moveChainSaw);
-        button.OnRelease.AddListener(t.stop_chainSaw);
-        control.GameObject.SetActive(false);
-        t.chainSaw_btn = control;
+        ChainSawRig.Build(stage, t, space.Transform, new Vector3(-4.5f, -1.02f, -0.768f), SawUnit, SawArt.Scale, -560f);
 
         // Tapped when the saw has gone, the cut panel drops out.
         var drop = Stage.Rect("cuttingPartDrop_Btn", stage.Overlay, 0, 0, 420f, 280f);
