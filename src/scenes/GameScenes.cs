@@ -27,6 +27,7 @@ public static class GameScenes
         (Level11.SceneName, Level11.Build),
         (Level17.SceneName, Level17.Build),
         (Level16.SceneName, Level16.Build),
+        (Level14.SceneName, Level14.Build),
     ];
 
     public static void Register(Runtime runtime)
