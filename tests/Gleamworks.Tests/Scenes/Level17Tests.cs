@@ -43,38 +43,7 @@ public sealed class Level17Tests(ITestOutputHelper output)
 
     private static Vector2 On(Transform t) => LevelRun.StageOf(t.Position);
 
-    /// <summary>Rubs an armed tool over its spots at a careful pace until its bar passes its mark.</summary>
-    private void Work(LevelRun run, DragMyTool2D tool, string shot)
-    {
-        var gc = run.Level;
-        Assert.True(run.Until(() => tool.isToolWorkingStart && !gc.restrict2DDragMovement && !gc.isTaskComplete_forUpdate, 15f), $"{shot} was never armed");
-        run.Seconds(0.3f);
-        run.Shot(shot + "-start");
-        var seconds = run.Rub(tool, () => gc.restrict2DDragMovement, framesPerSpot: 40);
-        // What the strokes missed at the patches' edges is gone over one spot at a time, as a careful hand goes back.
-        foreach (var spot in tool.collidersOBJ.Where(c => c.ActiveInHierarchy).ToArray())
-        {
-            if (gc.restrict2DDragMovement) break;
-            var press = new Vector2(0, -300);
-            run.Down(press);
-            var target = press + (LevelRun.StageOf(spot.Transform.Position) - LevelRun.StageOf(tool.raycastPoint!.Transform.Position));
-            for (var f = 1; f <= 40; f++) run.MoveTo(Vector2.Lerp(press, target, f / 40f));
-            // The hand keeps moving after the spot: the bar follows a moving hand.
-            for (var f = 1; f <= 30 && !gc.restrict2DDragMovement; f++) run.MoveTo(target + new Vector2(30f * MathF.Sin(f / 3f), 0f));
-            run.Up();
-        }
-        if (!gc.restrict2DDragMovement)
-        {
-            // Every spot is done and the bar is still catching up: it follows a moving hand.
-            run.Down(new Vector2(0, -300));
-            for (var f = 1; f <= 120 && !gc.restrict2DDragMovement; f++) run.MoveTo(new Vector2(60f * MathF.Sin(f / 4f), -300));
-            run.Up();
-        }
-        Assert.True(gc.restrict2DDragMovement, $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left");
-        output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s");
-        run.Seconds(0.4f);
-        run.Shot(shot + "-end");
-    }
+    private void Work(LevelRun run, DragMyTool2D tool, string shot) => run.WorkCarefully(tool, shot, output.WriteLine);
 
     /// <summary>Taps what the hammer breaks until its step ends, each tap a moment after the last, as a player does.</summary>
     private static void Hammer(LevelRun run, DragMyTool2D hammer, Func<IEnumerable<GameObject>> targets, Func<bool>? done = null)

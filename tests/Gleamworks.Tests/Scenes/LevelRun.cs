@@ -160,6 +160,43 @@ internal sealed class LevelRun : IDisposable
     }
 
     /// <summary>
+    /// Rubs an armed tool over its spots at a careful pace until its step completes (the drag is restricted again),
+    /// then goes back over what the strokes missed one spot at a time, as a careful hand does; returns the game
+    /// seconds of the first strokes.
+    /// </summary>
+    public float WorkCarefully(Gleamworks.Game.Tools.DragMyTool2D tool, string shot, Action<string>? log = null, float armWithin = 15f)
+    {
+        var gc = Level;
+        Assert.True(Until(() => tool.isToolWorkingStart && !gc.restrict2DDragMovement && !gc.isTaskComplete_forUpdate, armWithin), $"{shot} was never armed");
+        Seconds(0.3f);
+        Shot(shot + "-start");
+        var seconds = Rub(tool, () => gc.restrict2DDragMovement, framesPerSpot: 40);
+        foreach (var spot in tool.collidersOBJ.Where(c => c.ActiveInHierarchy).ToArray())
+        {
+            if (gc.restrict2DDragMovement) break;
+            var press = new Vector2(0, -300);
+            Down(press);
+            var target = press + (StageOf(spot.Transform.Position) - StageOf(tool.raycastPoint!.Transform.Position));
+            for (var f = 1; f <= 40; f++) MoveTo(Vector2.Lerp(press, target, f / 40f));
+            // The hand keeps moving after the spot: the bar follows a moving hand.
+            for (var f = 1; f <= 30 && !gc.restrict2DDragMovement; f++) MoveTo(target + new Vector2(30f * MathF.Sin(f / 3f), 0f));
+            Up();
+        }
+        if (!gc.restrict2DDragMovement)
+        {
+            // Every spot is done and the bar is still catching up: it follows a moving hand.
+            Down(new Vector2(0, -300));
+            for (var f = 1; f <= 120 && !gc.restrict2DDragMovement; f++) MoveTo(new Vector2(60f * MathF.Sin(f / 4f), -300));
+            Up();
+        }
+        Assert.True(gc.restrict2DDragMovement, $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left");
+        log?.Invoke($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s");
+        Seconds(0.4f);
+        Shot(shot + "-end");
+        return seconds;
+    }
+
+    /// <summary>
     /// The step events sent so far by the scene named <paramref name="scene"/>, each without its level tag, as the
     /// names and the value of its nested object joined by spaces ("spunchTool Start").
     /// </summary>

@@ -84,6 +84,9 @@ public static partial class Level14
             bubbles.Transform.Position = new Vector3(0, 0.6f, 0);
             bubbles.SortingOrder = Stage.ToolOrder + 2;
             bubbles.PlayOnAwake = false;
+            // A burst as the soap ends, gone before the brush comes.
+            bubbles.Looping = false;
+            bubbles.Duration = 1.5f;
             level.soapDoneParticles = bubbles;
 
             // The door brush works the foam into a lather; the sponge wipes the lather off and leaves the vinyl gleaming.

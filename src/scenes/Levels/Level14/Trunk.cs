@@ -29,10 +29,14 @@ public static partial class Level14
 
     private sealed partial class Work
     {
+        private GameObject _rearCanvas = null!;
+
         /// <summary>The car from behind with its trunk shut; a tap on the lid swings it up.</summary>
         public void RearView()
         {
-            var root = GameObject.CreateUI("rear view", stage.Zoom);
+            // The rear and the open trunk share one holder, put away when the trunk's work is done.
+            _rearCanvas = GameObject.CreateUI("rear canvas", stage.Zoom);
+            var root = GameObject.CreateUI("rear view", _rearCanvas.Transform);
             Stage.Picture("art/common/work-bay", root.Transform, 0, 0, name: "rear wall");
             var rear = Stage.Rect("rear", root.Transform, 0, ViewY, RearBox.X, RearBox.Y);
             Stage.Picture(C.Rear, rear, 0, 0, name: "car from behind");
@@ -54,7 +58,7 @@ public static partial class Level14
             root.AddComponent(new ShowsInstead { Shown = strips.Trunk.Root, Hidden = strips.Outside.Root });
             root.SetActive(false);
             car.back_side_view_objs = [root];
-            car.canvas_forBackSide = root;
+            car.canvas_forBackSide = _rearCanvas;
             _ = lid;
         }
 
@@ -64,11 +68,11 @@ public static partial class Level14
         /// </summary>
         public void TrunkView()
         {
-            var wall = GameObject.CreateUI("trunk wall", stage.Zoom);
+            var wall = GameObject.CreateUI("trunk wall", _rearCanvas.Transform);
             Stage.Picture("art/common/work-bay", wall.Transform, 0, 0, name: "trunk wall picture");
             wall.SetActive(false);
             car.working_bg_digi_side = wall;
-            var root = GameObject.CreateUI("open trunk", stage.Zoom);
+            var root = GameObject.CreateUI("open trunk", _rearCanvas.Transform);
             var trunk = Vehicle.Flat(TrunkArt, root.Transform, "trunk", 0, ViewY, 1f);
             root.SetActive(false);
             car.digiOpenedView = root;

@@ -22,7 +22,8 @@ public static partial class Level14
 
     private static readonly ToolArt GrinderArt = new("art/tools/grinder", new(300, 420), new(170, 96), 0.9f);
 
-    private static readonly Color Yellow = Color.Hex("#ffd21f");
+    /// <summary>The yellow gun of the car from above and the trunk, shaped as the pressure pistol.</summary>
+    private static readonly ToolArt YellowGun = ToolArts.GunMedium with { Path = "art/level14/yellow-gun" };
 
     /// <summary>The steps of the level, built one view after the other.</summary>
     private sealed partial class Work(Stage stage, GameController level, GameController_ConvertableCar car, WashBay bay, Vehicle side, Strips strips)
@@ -79,7 +80,7 @@ public static partial class Level14
             gun.Tool.GameObject.Name = objectName;
             Laid(gun, step, bar, dirt, cell, on, working);
             gun.Tool.workingGameObjects = [dirt.Picture];
-            if (yellow) gun.Renderer.Color = Yellow;
+            if (yellow) gun.Renderer.Sprite = DragTool.PictureOf(YellowGun, YellowGun.Scale);
             else if (tint is { } c) gun.Renderer.Color = c;
             else _pistols.Add(gun);
             (yellow ? _yellowGuns : _hoseGuns).Add(gun);
@@ -123,6 +124,14 @@ public static partial class Level14
             specks.GameObject.Name = name;
             specks.Transform.LocalPosition = new Vector3(tool.Reach, 0);
             specks.StartColor = new ColorRange(light, dark);
+            // Dull specks that tumble and fade, not glowing sparks.
+            specks.ColorOverLifetime = null;
+            specks.Additive = false;
+            specks.Look = ParticleLook.Dot;
+            specks.AlignToVelocity = false;
+            specks.StartSize = (0.05f, 0.11f);
+            specks.StartSpeed = (1.5f, 3.5f);
+            specks.Gravity = 3f;
             specks.SortingOrder = Stage.ToolOrder + 2;
             specks.PlayOnAwake = false;
             tool.Tool.toolParticles = specks;
