@@ -216,6 +216,12 @@ public static partial class Level14
 
             var gun = Guns.FirstWater(level, water, 48f);
             gun.Step(strips.Water, DirtSpots.LayOut(mud, "side wash spots", 48f, gun.ProbeRange, _sideWorking), mud);
+            // The tyres are clean under their mud, which runs off with the body's as the side wash ends.
+            foreach (var tyre in side.Tyres)
+            {
+                tyre.Sprite = Stage.Sprite(Vehicles.Convertible.CleanTyre, 1f);
+                gun.Tool.workingGameObjects.Add(Stage.Picture(Vehicles.Convertible.DirtyTyre, tyre.Transform, 0, 0, name: "muddy tyre"));
+            }
             _hoseGuns.Add(gun);
             _pistols.Add(gun);
             DragTools.Add(gun.Tool);
