@@ -84,22 +84,6 @@ public sealed class Level14Tests(ITestOutputHelper output)
         if (impatient) run.Tap(On(button.Transform));
     }
 
-    private static void Choose(LevelRun run, RectTransform panel, GameObject option, RectTransform done, bool impatient)
-    {
-        Assert.True(run.Until(() => panel.GameObject.ActiveInHierarchy && panel.AnchoredPosition.Y > OptionChooser.PanelUpY - 1f, 10f),
-            $"{panel.Name} never came up");
-        run.Tap(LevelRun.Centre(option));
-        if (impatient) run.Tap(LevelRun.Centre(option));
-        Assert.True(run.Until(() => done.GameObject.ActiveInHierarchy, 3f), $"{panel.Name}'s done button never showed");
-        run.Seconds(0.3f);
-        run.Tap(LevelRun.Centre(done.GameObject));
-        if (impatient)
-        {
-            run.Frames(10);
-            run.Tap(LevelRun.Centre(done.GameObject));
-        }
-    }
-
     private void PlayThrough(bool impatient)
     {
         using var run = new LevelRun(Level14.SceneName);
@@ -136,10 +120,12 @@ public sealed class Level14Tests(ITestOutputHelper output)
         Drag(run, driver, On(c.speaker_remove_data!.Transform.Find("speaker spot")!.GetChild(0)));
         run.Seconds(2f);
         run.Shot("l14-10-unscrewing");
-        Choose(run, c.panel_doors!, c.doorsBtns[1]!.GameObject, c.doneBtn_doors!, impatient);
+        run.Choose(c.panel_doors!, c.doorsBtns[1]!.GameObject, c.doneBtn_doors!, impatient);
         Assert.True(c.doorsOBJs[1]!.ActiveSelf);
 
         // The trunk: the lid tapped open, the cobwebs, the litter into the bin, five tools.
+        Assert.True(run.Until(() => c.digi_door_open_btn!.ActiveInHierarchy, 20f), "the trunk's button never showed");
+        run.Shot("l14-11-rear");
         Tap(run, c.digi_door_open_btn!, impatient);
         run.Seconds(0.6f);
         run.Shot("l14-11-lid");
@@ -183,6 +169,8 @@ public sealed class Level14Tests(ITestOutputHelper output)
         run.Shot("l14-27-seats-back");
 
         // The front: the bumper, a hammer at each lamp, the head lights.
+        Assert.True(run.Until(() => c.bumper_place_btn!.GameObject.ActiveInHierarchy, 20f), "the bumper's button never showed");
+        run.Shot("l14-27-bumper");
         Tap(run, c.bumper_place_btn!.GameObject, impatient);
         Tap(run, c.hmmaer_left_btn!.GameObject, impatient);
         run.Seconds(0.9f);
@@ -190,7 +178,7 @@ public sealed class Level14Tests(ITestOutputHelper output)
         Tap(run, c.hmmaer_right_btn!.GameObject, impatient);
         run.Seconds(1.1f);
         run.Shot("l14-29-hammer-right");
-        Choose(run, c.panel_head_lights_!, c._head_lights_Btns[0]!.GameObject, c.doneBtn_head_lights_!, impatient);
+        run.Choose(c.panel_head_lights_!, c._head_lights_Btns[0]!.GameObject, c.doneBtn_head_lights_!, impatient);
 
         // The paint from above, then from the side, on one bar.
         Work(run, c.paintingTool_top_side, "l14-30-paint-top");
@@ -216,24 +204,8 @@ public sealed class Level14Tests(ITestOutputHelper output)
     [InlineData(PlayStyle.Careful)]
     [InlineData(PlayStyle.Hasty)]
     [InlineData(PlayStyle.Clumsy)]
-    public void The_console_player_finishes_the_level_in_each_style_and_is_paid_once(PlayStyle style)
-    {
-        var data = Directory.CreateTempSubdirectory("gleam-l14-").FullName;
-        try
-        {
-            var log = new StringWriter();
-            var code = LevelPlay.Run(new PlayOptions { Level = 14, Style = style, Seed = 5, Data = data }, log);
-            output.WriteLine(log.ToString());
-            Assert.True(code == 0, log.ToString());
-            Assert.Contains($"complete: {Level14.SceneName}", log.ToString());
-            Assert.Contains("50 bucks paid once", log.ToString());
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+    public void The_console_player_finishes_the_level_in_each_style_and_is_paid_once(PlayStyle style) =>
+        LevelRun.PlayedByTheConsolePlayer(14, Level14.SceneName, style, output.WriteLine);
 
     [Fact]
     public void The_scene_builds_with_every_reference_its_steps_need_and_names_one_left_out()

@@ -60,22 +60,6 @@ public sealed class Level17Tests(ITestOutputHelper output)
         Assert.True(done(), $"{hammer.tool_name} never completed");
     }
 
-    private static void Choose(LevelRun run, RectTransform panel, GameObject option, RectTransform done, bool impatient)
-    {
-        Assert.True(run.Until(() => panel.GameObject.ActiveInHierarchy && panel.AnchoredPosition.Y > OptionChooser.PanelUpY - 1f, 8f),
-            $"{panel.Name} never came up");
-        run.Tap(LevelRun.Centre(option));
-        if (impatient) run.Tap(LevelRun.Centre(option));
-        Assert.True(run.Until(() => done.GameObject.ActiveInHierarchy, 3f), $"{panel.Name}'s done button never showed");
-        run.Seconds(0.3f);
-        run.Tap(LevelRun.Centre(done.GameObject));
-        if (impatient)
-        {
-            run.Frames(10);
-            run.Tap(LevelRun.Centre(done.GameObject));
-        }
-    }
-
     private void PlayThrough(bool impatient)
     {
         using var run = new LevelRun(Level17.SceneName);
@@ -140,11 +124,11 @@ public sealed class Level17Tests(ITestOutputHelper output)
         Work(run, t.Soap_Tool_Interior, "l17-13-cab-soap");
         Work(run, t.Spunch_Tool_Interior, "l17-14-cab-sponge");
 
-        Choose(run, t.panel_seats, t.seatsBtns[0]!.GameObject, t.doneBtn_seats, impatient);
-        Choose(run, t.panel_radioPhone, t.radioPhoneBtns[1]!.GameObject, t.doneBtn_radioPhone, impatient);
+        run.Choose(t.panel_seats, t.seatsBtns[0]!.GameObject, t.doneBtn_seats, impatient);
+        run.Choose(t.panel_radioPhone, t.radioPhoneBtns[1]!.GameObject, t.doneBtn_radioPhone, impatient);
         Assert.True(run.Until(() => t.Outer_View.ActiveInHierarchy, 6f), "the truck never came outside again");
-        Choose(run, t.panel_sticker, t.stickerBtns[0]!.GameObject, t.doneBtn_sticker, impatient);
-        Choose(run, t.panel_weapon, t.weaponBtns[1]!.GameObject, t.doneBtn_weapon, impatient);
+        run.Choose(t.panel_sticker, t.stickerBtns[0]!.GameObject, t.doneBtn_sticker, impatient);
+        run.Choose(t.panel_weapon, t.weaponBtns[1]!.GameObject, t.doneBtn_weapon, impatient);
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
         Assert.True(t.weaponOBJs[1]!.ActiveSelf && t.stickerOBJs[0]!.ActiveSelf && t.seatsOBJs[0]!.ActiveSelf && t.radioPhoneOBJs[1]!.ActiveSelf);
         run.Shot("l17-15-done");
@@ -164,24 +148,8 @@ public sealed class Level17Tests(ITestOutputHelper output)
     [InlineData(PlayStyle.Careful)]
     [InlineData(PlayStyle.Hasty)]
     [InlineData(PlayStyle.Clumsy)]
-    public void The_console_player_finishes_the_level_in_each_style_and_is_paid_once(PlayStyle style)
-    {
-        var data = Directory.CreateTempSubdirectory("gleam-l17-").FullName;
-        try
-        {
-            var log = new StringWriter();
-            var code = LevelPlay.Run(new PlayOptions { Level = 17, Style = style, Seed = 5, Data = data }, log);
-            output.WriteLine(log.ToString());
-            Assert.True(code == 0, log.ToString());
-            Assert.Contains($"complete: {Level17.SceneName}", log.ToString());
-            Assert.Contains("50 bucks paid once", log.ToString());
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+    public void The_console_player_finishes_the_level_in_each_style_and_is_paid_once(PlayStyle style) =>
+        LevelRun.PlayedByTheConsolePlayer(17, Level17.SceneName, style, output.WriteLine);
 
     [Fact]
     public void Each_view_finished_at_the_least_it_accepts_leaves_the_next_view_of_its_bar_spots_to_spare()

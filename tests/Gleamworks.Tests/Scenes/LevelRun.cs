@@ -197,6 +197,47 @@ internal sealed class LevelRun : IDisposable
     }
 
     /// <summary>
+    /// Waits for a chooser's panel to come up, picks <paramref name="option"/> and presses done once it shows; an
+    /// impatient hand presses each twice.
+    /// </summary>
+    public void Choose(RectTransform panel, GameObject option, RectTransform done, bool impatient)
+    {
+        Assert.True(Until(() => panel.GameObject.ActiveInHierarchy && panel.AnchoredPosition.Y > OptionChooser.PanelUpY - 1f, 10f),
+            $"{panel.Name} never came up");
+        Shot(panel.Name);
+        Tap(Centre(option));
+        if (impatient) Tap(Centre(option));
+        Assert.True(Until(() => done.GameObject.ActiveInHierarchy, 3f), $"{panel.Name}'s done button never showed");
+        Seconds(0.3f);
+        Tap(Centre(done.GameObject));
+        if (impatient)
+        {
+            Frames(10);
+            Tap(Centre(done.GameObject));
+        }
+    }
+
+    /// <summary>The console player plays level <paramref name="level"/> in <paramref name="style"/>: it must finish, paid 50 bucks once.</summary>
+    public static void PlayedByTheConsolePlayer(int level, string scene, Gleamworks.Playtest.PlayStyle style, Action<string> log)
+    {
+        var data = Directory.CreateTempSubdirectory($"gleam-l{level}-").FullName;
+        try
+        {
+            var output = new StringWriter();
+            var code = Gleamworks.Playtest.LevelPlay.Run(new Gleamworks.Playtest.PlayOptions { Level = level, Style = style, Seed = 5, Data = data }, output);
+            log(output.ToString());
+            Assert.True(code == 0, output.ToString());
+            Assert.Contains($"complete: {scene}", output.ToString());
+            Assert.Contains("50 bucks paid once", output.ToString());
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>
     /// The step events sent so far by the scene named <paramref name="scene"/>, each without its level tag, as the
     /// names and the value of its nested object joined by spaces ("spunchTool Start").
     /// </summary>

@@ -285,25 +285,35 @@ public static partial class Level14
         /// <summary>The new door insides, over the whole door, and their panel: the first free, the last behind a video.</summary>
         public void DoorsChooser()
         {
-            var holder = new GameObject("new door", _door.Body);
-            car.doorsOBJs = [.. C.Doors.Select(d =>
-            {
-                var item = Stage.Picture(C.DoorOption(d), holder.Transform, 0, 0, name: $"door {d}").GameObject;
-                item.SetActive(false);
-                return (GameObject?)item;
-            })];
-            // Restarted by each choice; it runs from the start, so that each new door settles in with a bounce.
-            var pop = new Animator { DefaultState = "pop" };
-            pop.AddState("pop", new AnimationClip("pop").LocalScale("",
-                (0f, new Vector3(0.94f, 0.94f, 1f)), (0.18f, new Vector3(1.03f, 1.03f, 1f)), (0.32f, Vector3.One)));
-            holder.AddComponent(pop);
-            car.doors_anim = pop;
+            // Restarted by each choice, and running from the start, so that each new door settles in with a bounce.
+            (car.doorsOBJs, car.doors_anim) = Options(_door.Body, "new door", C.Doors.Select(d => (C.DoorOption(d), $"door {d}")), 0.94f, running: true);
             var panel = Chooser.Build(stage, "panel_doors",
                 [.. C.Doors.Select((d, i) => new Chooser.Option($"Level14 door {d}", C.DoorIcon(d), Locked: i == C.Doors.Length - 1))],
                 car.doorsChangingFun, car.doneBtnFun_doors);
             (car.panel_doors, car.doneBtn_doors, car.doorsBtns, car.doorsBtnsHighliter) = (panel.Panel, panel.Done!, panel.Buttons, panel.Marks);
             car.doorApplySound = panel.Panel.GameObject.AddSound(GameSounds.DoorOpen, 0.8f);
             level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", 590f, C.DoorIcon(C.Doors[0]), C.ToolIcon("web-duster"), "art/tools/icon-bin");
+        }
+
+        /// <summary>
+        /// A choice's options as they show on the car, all in the view's box under one holder, and the pop that the
+        /// holder plays as one is put on (from <paramref name="from"/> of its size).
+        /// </summary>
+        private static (GameObject?[] items, Animator pop) Options(Transform on, string name, IEnumerable<(string path, string name)> options, float from,
+            bool running)
+        {
+            var holder = new GameObject(name, on);
+            GameObject?[] items = [.. options.Select(o =>
+            {
+                var item = Stage.Picture(o.path, holder.Transform, 0, 0, name: o.name).GameObject;
+                item.SetActive(false);
+                return (GameObject?)item;
+            })];
+            var pop = new Animator { Enabled = running, DefaultState = "pop" };
+            pop.AddState("pop", new AnimationClip("pop").LocalScale("",
+                (0f, new Vector3(from, from, 1f)), (0.18f, new Vector3(1.04f, 1.04f, 1f)), (0.32f, Vector3.One)));
+            holder.AddComponent(pop);
+            return (items, pop);
         }
 
         /// <summary>A tap on a part of a view: an invisible button over it and its hint, both switched off until their step.</summary>

@@ -114,18 +114,8 @@ public static partial class Level14
         /// <summary>The head lights to choose, each pair over both sockets, and their panel: the first free, the last behind a video.</summary>
         private void HeadLightsChooser(Transform front)
         {
-            var holder = new GameObject("head lights", front);
-            car._head_lights_OBJs = [.. C.Headlights.Select(h =>
-            {
-                var item = Stage.Picture(C.HeadlightOption(h), holder.Transform, 0, 0, name: $"head lights {h}").GameObject;
-                item.SetActive(false);
-                return (GameObject?)item;
-            })];
-            var pop = new Animator { Enabled = false, DefaultState = "pop" };
-            pop.AddState("pop", new AnimationClip("pop").LocalScale("",
-                (0f, new Vector3(0.9f, 0.9f, 1f)), (0.18f, new Vector3(1.04f, 1.04f, 1f)), (0.32f, Vector3.One)));
-            holder.AddComponent(pop);
-            car._head_lights_anim = pop;
+            (car._head_lights_OBJs, car._head_lights_anim) =
+                Options(front, "head lights", C.Headlights.Select(h => (C.HeadlightOption(h), $"head lights {h}")), 0.9f, running: false);
             var panel = Chooser.Build(stage, "panel_head_lights_",
                 [.. C.Headlights.Select((h, i) => new Chooser.Option($"Level14 head lights {h}", C.HeadlightIcon(h), Locked: i == C.Headlights.Length - 1))],
                 car._head_lights_ChangingFun, car.doneBtnFun_head_lights_);

@@ -20,7 +20,7 @@ public static partial class Level14
     internal static VehicleArt FlatArt(string name, string picture, string outline, Vector2 box, float scale = 1f) =>
         new(name, picture, outline, "art/level14/convertible-shadow", "", "", box, [new(box.X / 2f, box.Y)], 0f, 0f, scale);
 
-    private static readonly ToolArt GrinderArt = new("art/tools/grinder", new(300, 420), new(170, 96), 0.9f);
+    private static readonly ToolArt GrinderArt = Grinders.Art(0.9f);
 
     /// <summary>The yellow gun of the car from above and the trunk, shaped as the pressure pistol.</summary>
     private static readonly ToolArt YellowGun = ToolArts.GunMedium with { Path = "art/level14/yellow-gun" };
@@ -161,24 +161,8 @@ public static partial class Level14
         /// <summary>A grinder: its spinning disc takes the rust off where it passes and sparks fly from it.</summary>
         private DragTool Grinder(string name, MaskGroup stamps, StepStrip.Entry bar, Coat rust, Vehicle on, Matrix4x4 working, float cell)
         {
-            var grinder = Tool(name, GrinderArt, 0f, stamps, "art/tools/stamp-sand", cell, bar, rust, cell, on, working);
+            var grinder = Laid(Grinders.Build(level, name, GrinderArt, stamps, cell), name, bar, rust, cell, on, working);
             var t = grinder.Tool;
-            var disc = new GameObject("disc", grinder.Picture.Transform);
-            disc.AddComponent(new SpriteRenderer
-            {
-                Sprite = Stage.Sprite("art/tools/grinder-disc", Stage.PixelsPerUnit / GrinderArt.Scale, new Vector2(90, 90)),
-                SortingOrder = Stage.ToolOrder - 1,
-            });
-            t.rotatingobjsForTool = disc.AddComponent(new carTyresRotate { isCarMove = true, carTyreSpeed = 1f });
-            t.rotatingobj_press_speed = 240f;
-            t.rotatingobj_release_speed = 60f;
-            t.playParticlesOnCollider = true;
-            var sparks = ParticlePresets.Sparks(t.raycastPoint!.Transform);
-            sparks.Transform.LocalEulerAngles = new Vector3(0, 0, 150f);
-            sparks.SortingOrder = Stage.ToolOrder + 1;
-            sparks.PlayOnAwake = false;
-            t.toolParticles = sparks;
-            grinder.Sounds(GameSounds.GrinderWhine, GameSounds.GrinderSparks);
             t.spritesToHideOnCompletion = [rust.Picture];
             t.Transform.Position = new Vector3(0.3f, -6.53f, 0f);
             return grinder;
