@@ -76,7 +76,9 @@ public static partial class Level14
             root.SetActive(false);
             car.door_view_objs = [_door.Root.GameObject, root];
 
-            car.washTool_initial_door = WaterGun("washTool_initial_door", "washTool_initial", water, strips.Water, dirt, 56f, _door, working, yellow: false).Tool;
+            var gun = WaterGun("washTool_initial_door", "washTool_initial", water, strips.Water, dirt, 56f, _door, working, yellow: false);
+            PutAway(gun, dirt);
+            car.washTool_initial_door = gun.Tool;
 
             var soap = SoapGun(nameof(level.soapTool), soaping, strips.Soap, foam, foamWhole, 64f, _door, Color.White, Color.Hex("#e6f3ff"));
             level.soapTool = soap.Tool;
@@ -101,6 +103,8 @@ public static partial class Level14
             sponge.Tool.Transform.Position = DragTool.Parked;
             Laid(sponge, nameof(level.spunchTool), strips.Sponge, latherWhole, 64f, _door, working);
             sponge.Tool.workingGameObjects = [latherWhole.Picture];
+            // Before the speaker's close-up the door keeps only its sheen over it.
+            PutAway(sponge, foam, foamWhole, lather, latherWhole);
 
             Gum(root);
             Screwdriver(root, speaker);

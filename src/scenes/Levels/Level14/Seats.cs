@@ -39,8 +39,10 @@ public static partial class Level14
             var (latherWhole, rinsing) = TakenOff(seats, C.SeatLather, "seat lather");
             latherWhole.Picture.Color = Color.White.WithAlpha(0f);
 
-            car.seat_washing_tool = WaterGun(nameof(car.seat_washing_tool), nameof(car.seat_washing_tool), washing, strips.SeatWash, dirt, SeatCell, seats,
-                working, yellow: false).Tool;
+            var gun = WaterGun(nameof(car.seat_washing_tool), nameof(car.seat_washing_tool), washing, strips.SeatWash, dirt, SeatCell, seats,
+                working, yellow: false);
+            PutAway(gun, dirt);
+            car.seat_washing_tool = gun.Tool;
 
             car.seat_soap_tool = SoapGun(nameof(car.seat_soap_tool), soaping, strips.SeatSoap, foam, foamWhole, SeatCell, seats,
                 Color.Hex("#ffc2e4"), Color.Hex("#ffe6f4")).Tool;
@@ -53,6 +55,7 @@ public static partial class Level14
             Suds(brush, 20f);
             brush.Tool.workingGameObjects = [stains.Picture, foam.Picture, foamWhole.Picture, lather.Picture];
             brush.Tool.spritesToShowOnCompletion = [latherWhole.Picture];
+            PutAway(brush, stains, foam, foamWhole, lather);
             car.seat_scrubber_tool = brush.Tool;
 
             // The rinse gun washes the lather off: the seats show wet under it.
@@ -60,6 +63,7 @@ public static partial class Level14
                 seats, working, yellow: false, tint: Color.Hex("#9fd8ff"));
             rinse.Tool.objectToActiveTrue = [.. rinse.Tool.objectToActiveTrue, wet.Picture.GameObject];
             rinse.Tool.spritesToHideOnCompletion = [latherWhole.Picture];
+            PutAway(rinse, latherWhole);
             car.seat_soap_washing_tool = rinse.Tool;
 
             var steam = Tool(nameof(car.seat_water_cleaner_tool_3D), SteamCleanerArt, 40f, steaming, "art/tools/stamp-heat", SeatCell, strips.SeatSteam, latherWhole,
@@ -73,6 +77,7 @@ public static partial class Level14
             puff.PlayOnAwake = false;
             steam.Tool.toolParticles = puff;
             steam.Tool.spritesToHideOnCompletion = [wet.Picture];
+            PutAway(steam, wet);
             car.seat_water_cleaner_tool_3D = steam.Tool;
 
             // The button that takes the seats out, over the cabin of the car from above.

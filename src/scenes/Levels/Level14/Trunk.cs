@@ -110,10 +110,13 @@ public static partial class Level14
             webSpots.SetActive(false);
             duster.Step(strips.Cobwebs, webSpots, webs);
             duster.Tool.workingGameObjects = [];
+            PutAway(duster, webs);
             duster.Tool.Transform.Position = new Vector3(0.2f, -6.06f, 0f);
             car.Web_Tool = duster.Tool;
 
-            car.washTool_digi = WaterGun(nameof(car.washTool_digi), nameof(car.washTool_digi), washing, strips.TrunkWash, dust, TrunkCell, trunk, working, yellow: true).Tool;
+            var gun = WaterGun(nameof(car.washTool_digi), nameof(car.washTool_digi), washing, strips.TrunkWash, dust, TrunkCell, trunk, working, yellow: true);
+            PutAway(gun, dust);
+            car.washTool_digi = gun.Tool;
 
             car.soapTool_digi = SoapGun(nameof(car.soapTool_digi), soaping, strips.TrunkSoap, foam, foamWhole, TrunkCell, trunk,
                 Color.Hex("#b8f0a0"), Color.Hex("#e4ffd8")).Tool;
@@ -125,6 +128,8 @@ public static partial class Level14
             // The brush lifts the stains and the spills into its lather; the lather comes whole as it ends.
             scrub.Tool.workingGameObjects = [stains.Picture, spill.Picture, foam.Picture, foamWhole.Picture, lather.Picture];
             scrub.Tool.spritesToShowOnCompletion = [latherWhole.Picture];
+            PutAway(scrub, stains, foam, foamWhole, lather);
+            scrub.Tool.Objects_to_SetActiveFalse = [.. scrub.Tool.Objects_to_SetActiveFalse, spill.Picture.GameObject];
             car.scrubTool_digi = scrub.Tool;
 
             var cleaner = Tool(nameof(car.soap_cleaner_tool_digi_3D), ExtractorArt, 30f, rinsing, "art/common/water-stamp", TrunkCell, strips.TrunkRinse,
@@ -137,6 +142,7 @@ public static partial class Level14
             cleaner.Tool.objectToActiveTrue = [.. cleaner.Tool.objectToActiveTrue, damp.Picture.GameObject];
             cleaner.Tool.workingGameObjects = [damp.Picture];
             cleaner.Tool.spritesToHideOnCompletion = [latherWhole.Picture];
+            PutAway(cleaner, latherWhole, damp);
             car.soap_cleaner_tool_digi_3D = cleaner.Tool;
 
             var vacuum = Tool(nameof(car.vaccuum_tool), VacuumArt, 0f, vacuuming, "art/tools/stamp-sand", 44f, strips.Vacuum, sand, 36f, trunk, working);
@@ -144,6 +150,7 @@ public static partial class Level14
             var sucked = Specks(vacuum, "sand sucked up", Color.Hex("#e8cf8f"), Color.Hex("#b08d4a"));
             sucked.StartSpeed = (-1.5f, -0.6f);
             vacuum.Tool.spritesToHideOnCompletion = [sand.Picture];
+            PutAway(vacuum, sand);
             car.vaccuum_tool = vacuum.Tool;
 
             Litter(root, trunk);

@@ -104,6 +104,13 @@ public static partial class Level14
             return gun;
         }
 
+        /// <summary>
+        /// Layers a tool has faded out by the time it leaves: switched off with its spots then, so that they are
+        /// drawn no more (the close-ups would draw them large for nothing).
+        /// </summary>
+        private static void PutAway(DragTool tool, params Coat[] faded) =>
+            tool.Tool.Objects_to_SetActiveFalse = [.. tool.Tool.Objects_to_SetActiveFalse, .. faded.Select(c => c.Picture.GameObject)];
+
         /// <summary>Bubbles from a tool's working point while it works.</summary>
         private static ParticleSystem Suds(DragTool tool, float rate = 26f)
         {
@@ -204,13 +211,18 @@ public static partial class Level14
             foreach (var tyre in side.Tyres)
             {
                 tyre.Sprite = Stage.Sprite(Vehicles.Convertible.CleanTyre, 1f);
-                gun.Tool.workingGameObjects.Add(Stage.Picture(Vehicles.Convertible.DirtyTyre, tyre.Transform, 0, 0, name: "muddy tyre"));
+                var muddy = Stage.Picture(Vehicles.Convertible.DirtyTyre, tyre.Transform, 0, 0, name: "muddy tyre");
+                gun.Tool.workingGameObjects.Add(muddy);
+                gun.Tool.Objects_to_SetActiveFalse = [.. gun.Tool.Objects_to_SetActiveFalse, muddy.GameObject];
             }
+            PutAway(gun, mud);
             _hoseGuns.Add(gun);
             _pistols.Add(gun);
             DragTools.Add(gun.Tool);
 
-            car.grinder_tool = Grinder("grinder_tool", grinding, strips.Grind, rust, side, _sideWorking, 32f).Tool;
+            var grinder = Grinder("grinder_tool", grinding, strips.Grind, rust, side, _sideWorking, 32f);
+            PutAway(grinder, rust);
+            car.grinder_tool = grinder.Tool;
             // The body strip takes the trunk's place as the car comes back to its side for the grinder.
             car.grinder_tool.GameObject.AddComponent(new ShowsInstead { Shown = strips.Body.Root, Hidden = strips.Trunk.Root });
         }
@@ -240,8 +252,12 @@ public static partial class Level14
             car.top_view_painting_Objs = [root];
 
             var working = _top.Body.LocalToWorld;
-            car.washTool_initial_top_view = WaterGun("washTool_initial_top_view", "washTool_initial", water, strips.Water, mud, 56f, _top, working, yellow: true).Tool;
-            car.grinder_tool_top_view = Grinder("grinder_tool_top_view", grinding, strips.Grind, rust, _top, working, 32f).Tool;
+            var gun = WaterGun("washTool_initial_top_view", "washTool_initial", water, strips.Water, mud, 56f, _top, working, yellow: true);
+            PutAway(gun, mud);
+            car.washTool_initial_top_view = gun.Tool;
+            var grinder = Grinder("grinder_tool_top_view", grinding, strips.Grind, rust, _top, working, 32f);
+            PutAway(grinder, rust);
+            car.grinder_tool_top_view = grinder.Tool;
         }
 
         /// <summary>
