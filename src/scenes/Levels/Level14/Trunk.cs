@@ -24,6 +24,9 @@ public static partial class Level14
 
     private const float TrunkCell = 60f;
 
+    /// <summary>The trunk's opening under the lid, in the rear's picture: from the hinge line down to this, this wide.</summary>
+    private const float OpeningBottom = 316f, OpeningWidth = 400f;
+
     /// <summary>Where the litter bin stands in the open trunk's view, in world units, when it has slid in.</summary>
     private const float BinY = -2.1f;
 
@@ -42,13 +45,20 @@ public static partial class Level14
             Stage.Picture(C.Rear, rear, 0, 0, name: "car from behind");
             // The lid hangs from its hinge line and turns up about it, showing its underside.
             var hingeY = RearBox.Y / 2f - C.TrunkHingeY;
+            // Under the lid, the trunk's inside seen from behind: the open view's picture, foreshortened into the opening.
+            var opening = new GameObject("trunk opening", rear);
+            opening.Transform.LocalPosition = new Vector3(0, RearBox.Y / 2f - (C.TrunkHingeY + OpeningBottom) / 2f, 0);
+            var inside = Stage.Picture(C.Trunk, opening.Transform, 0, 0, name: "trunk inside");
+            inside.Transform.LocalScale = new Vector3(OpeningWidth / TrunkArt.Box.X, (OpeningBottom - C.TrunkHingeY) / TrunkArt.Box.Y * 1.25f, 1f);
+            opening.SetActive(false);
             var hinge = new GameObject("trunk hinge", rear);
             hinge.Transform.LocalPosition = new Vector3(0, hingeY, 0);
-            var lid = Stage.Picture(C.TrunkLid, hinge.Transform, 0, -hingeY, name: "trunk lid");
+            Stage.Picture(C.TrunkLid, hinge.Transform, 0, -hingeY, name: "trunk lid");
             var open = new Animator { Enabled = false, DefaultState = "open" };
             open.AddState("open", new AnimationClip("open")
                 .LocalScale("", (0f, Vector3.One), (0.35f, new Vector3(1f, 0.1f, 1f)), (0.7f, new Vector3(1.02f, -0.55f, 1f)))
-                .Color<SpriteRenderer>("trunk lid", (r, c) => r.Color = c, (0f, Color.White), (0.7f, Color.Hex("#c9c2c2"))));
+                .Color<SpriteRenderer>("trunk lid", (r, c) => r.Color = c, (0f, Color.White), (0.35f, Color.Hex("#a89c9c")), (0.7f, Color.Hex("#8f8484")))
+                .Event(0.05f, () => opening.SetActive(true)));
             hinge.AddComponent(open);
             car.digiOpened = open;
             var lidAt = Vehicle.ToLocal(TrunkArt with { Box = RearBox }, C.TrunkLidMiddle) + new Vector2(0, ViewY);
@@ -59,7 +69,6 @@ public static partial class Level14
             root.SetActive(false);
             car.back_side_view_objs = [root];
             car.canvas_forBackSide = _rearCanvas;
-            _ = lid;
         }
 
         /// <summary>
