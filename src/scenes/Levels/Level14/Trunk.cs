@@ -4,7 +4,6 @@ using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Motion;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
-using Gleamworks.Scenes.Levels.ArmyTruckParts;
 using Gleamworks.Scenes.Pieces;
 using Gleamworks.Scenes.Sound;
 using C = Gleamworks.Scenes.Pieces.Vehicles.ConvertibleArt;
