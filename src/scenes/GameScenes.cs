@@ -29,6 +29,7 @@ public static class GameScenes
         (Level15.SceneName, Level15.Build),
         (Level17.SceneName, Level17.Build),
         (Level16.SceneName, Level16.Build),
+        (Level14.SceneName, Level14.Build),
     ];
 
     public static void Register(Runtime runtime)

@@ -53,6 +53,21 @@ public static class DropItems
     }
 
     /// <summary>
+    /// The bin waiting off the right edge at world height <paramref name="y"/>, switched off until its step slides it in.
+    /// Its holder under <paramref name="parent"/> counts in world units, so that its slides off and back are screen widths.
+    /// </summary>
+    public static colliderTriggerScript BinOffRight(GameController level, Transform parent, float y)
+    {
+        var holder = new GameObject("dustbin holder", parent);
+        holder.Transform.LocalScale = new Vector3(Stage.PixelsPerUnit, Stage.PixelsPerUnit, 1f);
+        var bin = Bin(level, holder.Transform, Vector2.Zero);
+        bin.Transform.LocalScale = new Vector3(1f / Stage.PixelsPerUnit, 1f / Stage.PixelsPerUnit, 1f);
+        bin.Transform.Position = new Vector3(5f, y, 0f);
+        bin.GameObject.SetActive(false);
+        return bin;
+    }
+
+    /// <summary>
     /// One item of litter at <paramref name="at"/>, its picture's pivot at its middle: picked up it grows a little and
     /// rides above everything; let go anywhere but the bin, it shrinks back and glides home, its ring showing again.
     /// </summary>

@@ -43,38 +43,7 @@ public sealed class Level17Tests(ITestOutputHelper output)
 
     private static Vector2 On(Transform t) => LevelRun.StageOf(t.Position);
 
-    /// <summary>Rubs an armed tool over its spots at a careful pace until its bar passes its mark.</summary>
-    private void Work(LevelRun run, DragMyTool2D tool, string shot)
-    {
-        var gc = run.Level;
-        Assert.True(run.Until(() => tool.isToolWorkingStart && !gc.restrict2DDragMovement && !gc.isTaskComplete_forUpdate, 15f), $"{shot} was never armed");
-        run.Seconds(0.3f);
-        run.Shot(shot + "-start");
-        var seconds = run.Rub(tool, () => gc.restrict2DDragMovement, framesPerSpot: 40);
-        // What the strokes missed at the patches' edges is gone over one spot at a time, as a careful hand goes back.
-        foreach (var spot in tool.collidersOBJ.Where(c => c.ActiveInHierarchy).ToArray())
-        {
-            if (gc.restrict2DDragMovement) break;
-            var press = new Vector2(0, -300);
-            run.Down(press);
-            var target = press + (LevelRun.StageOf(spot.Transform.Position) - LevelRun.StageOf(tool.raycastPoint!.Transform.Position));
-            for (var f = 1; f <= 40; f++) run.MoveTo(Vector2.Lerp(press, target, f / 40f));
-            // The hand keeps moving after the spot: the bar follows a moving hand.
-            for (var f = 1; f <= 30 && !gc.restrict2DDragMovement; f++) run.MoveTo(target + new Vector2(30f * MathF.Sin(f / 3f), 0f));
-            run.Up();
-        }
-        if (!gc.restrict2DDragMovement)
-        {
-            // Every spot is done and the bar is still catching up: it follows a moving hand.
-            run.Down(new Vector2(0, -300));
-            for (var f = 1; f <= 120 && !gc.restrict2DDragMovement; f++) run.MoveTo(new Vector2(60f * MathF.Sin(f / 4f), -300));
-            run.Up();
-        }
-        Assert.True(gc.restrict2DDragMovement, $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left");
-        output.WriteLine($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s");
-        run.Seconds(0.4f);
-        run.Shot(shot + "-end");
-    }
+    private void Work(LevelRun run, DragMyTool2D tool, string shot) => run.WorkCarefully(tool, shot, output.WriteLine);
 
     /// <summary>Taps what the hammer breaks until its step ends, each tap a moment after the last, as a player does.</summary>
     private static void Hammer(LevelRun run, DragMyTool2D hammer, Func<IEnumerable<GameObject>> targets, Func<bool>? done = null)
@@ -89,22 +58,6 @@ public sealed class Level17Tests(ITestOutputHelper output)
             run.Seconds(0.35f);
         }
         Assert.True(done(), $"{hammer.tool_name} never completed");
-    }
-
-    private static void Choose(LevelRun run, RectTransform panel, GameObject option, RectTransform done, bool impatient)
-    {
-        Assert.True(run.Until(() => panel.GameObject.ActiveInHierarchy && panel.AnchoredPosition.Y > OptionChooser.PanelUpY - 1f, 8f),
-            $"{panel.Name} never came up");
-        run.Tap(LevelRun.Centre(option));
-        if (impatient) run.Tap(LevelRun.Centre(option));
-        Assert.True(run.Until(() => done.GameObject.ActiveInHierarchy, 3f), $"{panel.Name}'s done button never showed");
-        run.Seconds(0.3f);
-        run.Tap(LevelRun.Centre(done.GameObject));
-        if (impatient)
-        {
-            run.Frames(10);
-            run.Tap(LevelRun.Centre(done.GameObject));
-        }
     }
 
     private void PlayThrough(bool impatient)
@@ -171,11 +124,11 @@ public sealed class Level17Tests(ITestOutputHelper output)
         Work(run, t.Soap_Tool_Interior, "l17-13-cab-soap");
         Work(run, t.Spunch_Tool_Interior, "l17-14-cab-sponge");
 
-        Choose(run, t.panel_seats, t.seatsBtns[0]!.GameObject, t.doneBtn_seats, impatient);
-        Choose(run, t.panel_radioPhone, t.radioPhoneBtns[1]!.GameObject, t.doneBtn_radioPhone, impatient);
+        run.Choose(t.panel_seats, t.seatsBtns[0]!.GameObject, t.doneBtn_seats, impatient);
+        run.Choose(t.panel_radioPhone, t.radioPhoneBtns[1]!.GameObject, t.doneBtn_radioPhone, impatient);
         Assert.True(run.Until(() => t.Outer_View.ActiveInHierarchy, 6f), "the truck never came outside again");
-        Choose(run, t.panel_sticker, t.stickerBtns[0]!.GameObject, t.doneBtn_sticker, impatient);
-        Choose(run, t.panel_weapon, t.weaponBtns[1]!.GameObject, t.doneBtn_weapon, impatient);
+        run.Choose(t.panel_sticker, t.stickerBtns[0]!.GameObject, t.doneBtn_sticker, impatient);
+        run.Choose(t.panel_weapon, t.weaponBtns[1]!.GameObject, t.doneBtn_weapon, impatient);
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
         Assert.True(t.weaponOBJs[1]!.ActiveSelf && t.stickerOBJs[0]!.ActiveSelf && t.seatsOBJs[0]!.ActiveSelf && t.radioPhoneOBJs[1]!.ActiveSelf);
         run.Shot("l17-15-done");
@@ -195,24 +148,8 @@ public sealed class Level17Tests(ITestOutputHelper output)
     [InlineData(PlayStyle.Careful)]
     [InlineData(PlayStyle.Hasty)]
     [InlineData(PlayStyle.Clumsy)]
-    public void The_console_player_finishes_the_level_in_each_style_and_is_paid_once(PlayStyle style)
-    {
-        var data = Directory.CreateTempSubdirectory("gleam-l17-").FullName;
-        try
-        {
-            var log = new StringWriter();
-            var code = LevelPlay.Run(new PlayOptions { Level = 17, Style = style, Seed = 5, Data = data }, log);
-            output.WriteLine(log.ToString());
-            Assert.True(code == 0, log.ToString());
-            Assert.Contains($"complete: {Level17.SceneName}", log.ToString());
-            Assert.Contains("50 bucks paid once", log.ToString());
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+    public void The_console_player_finishes_the_level_in_each_style_and_is_paid_once(PlayStyle style) =>
+        LevelRun.PlayedByTheConsolePlayer(17, Level17.SceneName, style, output.WriteLine);
 
     [Fact]
     public void Each_view_finished_at_the_least_it_accepts_leaves_the_next_view_of_its_bar_spots_to_spare()

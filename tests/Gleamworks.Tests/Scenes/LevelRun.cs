@@ -211,6 +211,84 @@ internal sealed class LevelRun : IDisposable
     }
 
     /// <summary>
+    /// Rubs an armed tool over its spots at a careful pace until its step completes (the drag is restricted again),
+    /// then goes back over what the strokes missed one spot at a time, as a careful hand does; returns the game
+    /// seconds of the first strokes.
+    /// </summary>
+    public float WorkCarefully(Gleamworks.Game.Tools.DragMyTool2D tool, string shot, Action<string>? log = null, float armWithin = 15f)
+    {
+        var gc = Level;
+        Assert.True(Until(() => tool.isToolWorkingStart && !gc.restrict2DDragMovement && !gc.isTaskComplete_forUpdate, armWithin), $"{shot} was never armed");
+        Seconds(0.3f);
+        Shot(shot + "-start");
+        var seconds = Rub(tool, () => gc.restrict2DDragMovement, framesPerSpot: 40);
+        foreach (var spot in tool.collidersOBJ.Where(c => c.ActiveInHierarchy).ToArray())
+        {
+            if (gc.restrict2DDragMovement) break;
+            var press = new Vector2(0, -300);
+            Down(press);
+            var target = press + (StageOf(spot.Transform.Position) - StageOf(tool.raycastPoint!.Transform.Position));
+            for (var f = 1; f <= 40; f++) MoveTo(Vector2.Lerp(press, target, f / 40f));
+            // The hand keeps moving after the spot: the bar follows a moving hand.
+            for (var f = 1; f <= 30 && !gc.restrict2DDragMovement; f++) MoveTo(target + new Vector2(30f * MathF.Sin(f / 3f), 0f));
+            Up();
+        }
+        if (!gc.restrict2DDragMovement)
+        {
+            // Every spot is done and the bar is still catching up: it follows a moving hand.
+            Down(new Vector2(0, -300));
+            for (var f = 1; f <= 120 && !gc.restrict2DDragMovement; f++) MoveTo(new Vector2(60f * MathF.Sin(f / 4f), -300));
+            Up();
+        }
+        Assert.True(gc.restrict2DDragMovement, $"{shot} never completed: {tool.collidersOBJ.Count(c => c.ActiveInHierarchy)} of {tool.collidersOBJ.Length} spots left");
+        log?.Invoke($"{shot}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s");
+        Seconds(0.4f);
+        Shot(shot + "-end");
+        return seconds;
+    }
+
+    /// <summary>
+    /// Waits for a chooser's panel to come up, picks <paramref name="option"/> and presses done once it shows; an
+    /// impatient hand presses each twice.
+    /// </summary>
+    public void Choose(RectTransform panel, GameObject option, RectTransform done, bool impatient)
+    {
+        Assert.True(Until(() => panel.GameObject.ActiveInHierarchy && panel.AnchoredPosition.Y > OptionChooser.PanelUpY - 1f, 10f),
+            $"{panel.Name} never came up");
+        Shot(panel.Name);
+        Tap(Centre(option));
+        if (impatient) Tap(Centre(option));
+        Assert.True(Until(() => done.GameObject.ActiveInHierarchy, 3f), $"{panel.Name}'s done button never showed");
+        Seconds(0.3f);
+        Tap(Centre(done.GameObject));
+        if (impatient)
+        {
+            Frames(10);
+            Tap(Centre(done.GameObject));
+        }
+    }
+
+    /// <summary>The console player plays level <paramref name="level"/> in <paramref name="style"/>: it must finish, paid 50 bucks once.</summary>
+    public static void PlayedByTheConsolePlayer(int level, string scene, Gleamworks.Playtest.PlayStyle style, Action<string> log)
+    {
+        var data = Directory.CreateTempSubdirectory($"gleam-l{level}-").FullName;
+        try
+        {
+            var output = new StringWriter();
+            var code = Gleamworks.Playtest.LevelPlay.Run(new Gleamworks.Playtest.PlayOptions { Level = level, Style = style, Seed = 5, Data = data }, output);
+            log(output.ToString());
+            Assert.True(code == 0, output.ToString());
+            Assert.Contains($"complete: {scene}", output.ToString());
+            Assert.Contains("50 bucks paid once", output.ToString());
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>
     /// The step events sent so far by the scene named <paramref name="scene"/>, each without its level tag, as the
     /// names and the value of its nested object joined by spaces ("spunchTool Start").
     /// </summary>

@@ -114,6 +114,8 @@ public sealed class RewardLevelTests
         ["rewardedVideoForRadioArmyCar"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
         ["rewardedVideoForArmyCarSticker"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
         ["rewardedVideoForWeaponsArmyCar"] = nameof(Scenes.Level17RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoForDoorsChanging"] = nameof(Scenes.Level14RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
+        ["rewardedVideoFor_head_lights_Changing"] = nameof(Scenes.Level14RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_is_put_on_when_watched_and_is_free_after_a_restart),
         ["rewardedVideoFor_color_pallet"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
         ["rewardedVideoForMonsterTruckColors"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),
         ["rewardedVideoForMonsterTruckSticker"] = nameof(Scenes.Level16RewardTests.Each_locked_option_stays_locked_when_its_video_is_closed_comes_when_watched_and_is_free_after_a_restart_but_the_pallet),

@@ -83,13 +83,7 @@ internal sealed class Cab
         level.dustbinItems = [.. items.Select(i => i.colliderObj!)];
         level.leavesParentObj = null;
 
-        // The bin's holder counts in world units, so that the bin's slides off and back are screen widths.
-        var holder = new GameObject("dustbin holder", root.Transform);
-        holder.Transform.LocalScale = new Vector3(Stage.PixelsPerUnit, Stage.PixelsPerUnit, 1f);
-        var bin = DropItems.Bin(level, holder.Transform, Vector2.Zero);
-        bin.Transform.LocalScale = new Vector3(1f / Stage.PixelsPerUnit, 1f / Stage.PixelsPerUnit, 1f);
-        bin.Transform.Position = new Vector3(5f, C.BinY, 0f);
-        bin.GameObject.SetActive(false);
+        DropItems.BinOffRight(level, root.Transform, C.BinY);
         _ = bar;
     }
 }

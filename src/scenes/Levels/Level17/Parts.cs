@@ -41,18 +41,6 @@ internal static class ZoomLook
     public static Vector2 On(Vehicle truck, Vector2 art) => Vehicle.ToLocal(truck.Art, art);
 }
 
-/// <summary>Shows one object and hides another while its own object is shown: the cab's strip takes the outside one's place.</summary>
-public sealed class ShowsInstead : Component
-{
-    public GameObject? Shown, Hidden;
-
-    protected override void OnEnable()
-    {
-        if (Shown.Alive()) Shown.SetActive(true);
-        if (Hidden.Alive()) Hidden.SetActive(false);
-    }
-}
-
 /// <summary>Another object shown and hidden with this one.</summary>
 public sealed class Accompanied : Component
 {

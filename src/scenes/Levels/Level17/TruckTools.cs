@@ -16,7 +16,7 @@ namespace Gleamworks.Scenes.Levels.ArmyTruckParts;
 /// </summary>
 internal static class TruckTools
 {
-    private static readonly ToolArt GrinderArt = new("art/tools/grinder", new(300, 420), new(170, 96), 0.9f);
+    private static readonly ToolArt GrinderArt = Grinders.Art(0.9f);
 
     /// <summary>Where the grinders rest before they rise to their working height.</summary>
     private const float BelowY = -6.62f;
@@ -27,26 +27,9 @@ internal static class TruckTools
     /// </summary>
     public static DragTool Grinder(GameController level, string name, TruckView view, StepStrip.Entry bar, float cell)
     {
-        var grinder = DragTool.Build(level, name, GrinderArt, 0f, view.Grinding, "art/tools/stamp-sand", cell);
+        var grinder = Grinders.Build(level, name, GrinderArt, view.Grinding, cell);
         var t = grinder.Tool;
-        t.tool_name = name;
         t.Transform.Position = new Vector3(0.4f, BelowY, 0f);
-        var disc = new GameObject("disc", grinder.Picture.Transform);
-        disc.AddComponent(new SpriteRenderer
-        {
-            Sprite = Stage.Sprite("art/tools/grinder-disc", Stage.PixelsPerUnit / GrinderArt.Scale, new Vector2(90, 90)),
-            SortingOrder = Stage.ToolOrder - 1,
-        });
-        t.rotatingobjsForTool = disc.AddComponent(new carTyresRotate { isCarMove = true, carTyreSpeed = 1f });
-        t.rotatingobj_press_speed = 240f;
-        t.rotatingobj_release_speed = 60f;
-        t.playParticlesOnCollider = true;
-        var sparks = ParticlePresets.Sparks(t.raycastPoint!.Transform);
-        sparks.Transform.LocalEulerAngles = new Vector3(0, 0, 150f);
-        sparks.SortingOrder = Stage.ToolOrder + 1;
-        sparks.PlayOnAwake = false;
-        t.toolParticles = sparks;
-        grinder.Sounds(GameSounds.GrinderWhine, GameSounds.GrinderSparks);
         grinder.ProbeOver(Reach(view).min, Reach(view).max);
         grinder.Step(bar, DirtSpots.LayOut(view.Rust, name + " spots", cell, grinder.ProbeRange, view.Working), view.Rust);
         t.workingGameObjects = [];
