@@ -105,11 +105,18 @@ public static class SoundCache
         return Clips.GetOrAdd(recipe, r => new Lazy<AudioClip>(() => Start(r))).Value;
     }
 
+    // A render holds its working signals, each as long as the sound, until it ends: the music's loops take tens of
+    // megabytes each. Renders in turn, a few at a time, keep that to a few renders' worth rather than every sound
+    // of a level at once.
+    internal static readonly int RendersAtOnce = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+    private static readonly SemaphoreSlim Renders = new(RendersAtOnce);
+
     private static AudioClip Start(SoundRecipe r)
     {
         var clip = new AudioClip(r.Name, r.Frames, r.Stereo is null ? 1 : 2);
-        Task.Run(() =>
+        Task.Run(async () =>
         {
+            await Renders.WaitAsync().ConfigureAwait(false);
             try
             {
                 clip.Fill(r.RenderSamples());
@@ -117,6 +124,10 @@ public static class SoundCache
             catch (Exception ex)
             {
                 clip.Fail(ex);
+            }
+            finally
+            {
+                Renders.Release();
             }
         });
         return clip;
