@@ -319,21 +319,31 @@ public sealed class Artwork
             // While a zoom runs, the scale passes one step after another: only one raster is made at a time,
             // and the next for the scale wanted once it is done, rather than one for every step passed.
             if (_pending.Count == 0) Prepare(scale, anchor);
-            var best = -1;
-            foreach (var k in _rasters.Keys)
-                if (best < 0 || Math.Abs(MathF.Log(k / (float)key)) < Math.Abs(MathF.Log(best / (float)key)))
-                    best = k;
-            if (best >= 0)
+            if (NearestRaster(key, out raster, out var best))
             {
-                raster = _rasters[best];
                 rasterScale = best / 4096f;
-                _drawnAt[best] = Environment.TickCount64;
                 return true;
             }
         }
-        raster = null!;
         rasterScale = 0f;
         return false;
+    }
+
+    // Under the gate: the ready raster nearest in scale to the key's, marked drawn now.
+    private bool NearestRaster(int key, out SKImage raster, out int best)
+    {
+        best = -1;
+        foreach (var k in _rasters.Keys)
+            if (best < 0 || Math.Abs(MathF.Log(k / (float)key)) < Math.Abs(MathF.Log(best / (float)key)))
+                best = k;
+        if (best < 0)
+        {
+            raster = null!;
+            return false;
+        }
+        raster = _rasters[best];
+        _drawnAt[best] = Environment.TickCount64;
+        return true;
     }
 
     /// <summary>Width and height in pixels of the whole raster made at a raster scale.</summary>
@@ -426,22 +436,7 @@ public sealed class Artwork
             raster = _image;
             return true;
         }
-        var key = KeyOf(Math.Max(scale, 1f / 4096f));
-        lock (_gate)
-        {
-            var best = -1;
-            foreach (var k in _rasters.Keys)
-                if (best < 0 || Math.Abs(MathF.Log(k / (float)key)) < Math.Abs(MathF.Log(best / (float)key)))
-                    best = k;
-            if (best >= 0)
-            {
-                raster = _rasters[best];
-                _drawnAt[best] = Environment.TickCount64;
-                return true;
-            }
-        }
-        raster = null!;
-        return false;
+        lock (_gate) return NearestRaster(KeyOf(Math.Max(scale, 1f / 4096f)), out raster, out _);
     }
 
     /// <summary>
@@ -540,32 +535,16 @@ public sealed class Artwork
 
     private void Rasterise(int key, float s, int generation)
     {
-        SKImage? image = null;
-        try
-        {
-            var (w, h) = RasterSizeAt(s);
-            image = Render(w, h, new SKRectI(0, 0, w, h));
-        }
-        finally
-        {
-            lock (_gate)
-            {
-                _pending.Remove(key);
-                if (image is not null)
-                {
-                    if (generation == _generation && !_rasters.ContainsKey(key))
-                    {
-                        _rasters[key] = image;
-                        Held(image, added: true);
-                        Interlocked.Increment(ref _version);
-                    }
-                    else image.Dispose();
-                }
-            }
-        }
+        var (w, h) = RasterSizeAt(s);
+        Make(_rasters, _pending, key, new SKRectI(0, 0, w, h), s, generation);
     }
 
-    private void RasteriseTile((int key, int x, int y) id, float s, SKRectI pixels, int generation)
+    private void RasteriseTile((int key, int x, int y) id, float s, SKRectI pixels, int generation) =>
+        Make(_tiles, _tilesPending, id, pixels, s, generation);
+
+    // Renders the pixels of the raster at scale s and keeps them under the id, unless the art was released meanwhile.
+    private void Make<TId>(Dictionary<TId, SKImage> into, Dictionary<TId, Task> pending, TId id, SKRectI pixels, float s, int generation)
+        where TId : notnull
     {
         SKImage? image = null;
         try
@@ -577,12 +556,12 @@ public sealed class Artwork
         {
             lock (_gate)
             {
-                _tilesPending.Remove(id);
+                pending.Remove(id);
                 if (image is not null)
                 {
-                    if (generation == _generation && !_tiles.ContainsKey(id))
+                    if (generation == _generation && !into.ContainsKey(id))
                     {
-                        _tiles[id] = image;
+                        into[id] = image;
                         Held(image, added: true);
                         Interlocked.Increment(ref _version);
                     }
