@@ -40,7 +40,7 @@ public class TileTests
     [Theory]
     // Device pixels per art pixel, degrees of rotation, and where the view's corner lies on the art.
     [InlineData(1.3f, 0f, 400.3f, 250.6f)]
-    [InlineData(1.41421354f, 0f, 513.4f, 77.7f)]
+    [InlineData(1.41421354f, 0f, 300.4f, 77.7f)]
     [InlineData(2.7f, 0f, 0f, 0f)]
     [InlineData(1.8f, 12f, 600f, 300f)]
     public void The_tiles_in_view_cover_it_seamlessly_and_no_others_are_made(float scale, float degrees, float artX, float artY)
@@ -112,7 +112,7 @@ public class TileTests
     [Fact]
     public async Task Tiles_gone_out_of_view_are_freed_and_those_in_view_stay()
     {
-        var art = Artwork.FromSvg(Stripes, "stripes");
+        var art = Artwork.FromSvg(Stripes, "stripes to trim");
         var tiles = new List<Artwork.Tile>();
         async Task See(SKRect part)
         {
@@ -128,7 +128,7 @@ public class TileTests
         Assert.Equal(1 + 4, art.TileCount);
         Assert.Equal(1, art.TrimSuperseded(TimeSpan.Zero));
         Assert.Equal(4, art.TileCount);
-        Assert.Equal(4, Artwork.HeldRasters().Count(r => r.name == "stripes" && r.width == Artwork.TileSize));
+        Assert.Equal(4, Artwork.HeldRasters().Count(r => r.name == "stripes to trim" && r.width == Artwork.TileSize));
         art.Release();
         Assert.Equal(0, art.TileCount);
     }
