@@ -240,8 +240,8 @@ public static class SpriteDrawing
     internal static bool WaitForTiles;
 
     /// <summary>
-    /// The part of <paramref name="canvas"/>'s device clip that a sprite's art covers, in art pixels from the top-left of
-    /// its bounds, with the canvas set up as for drawing <paramref name="src"/> (local units are art pixels from its corner).
+    /// The part of <paramref name="src"/> (art pixels from the top-left of the art's bounds) that shows within a device
+    /// clip, under a canvas matrix whose local units are art pixels from the corner of <paramref name="src"/>.
     /// </summary>
     public static SKRect SeenPart(SKMatrix total, SKRectI deviceClip, SKRect src)
     {
@@ -350,7 +350,7 @@ public static class SpriteDrawing
         // Art is y down from its top-left; local space is y up.
         canvas.Translate(flipX ? dst.XMax : dst.X, flipY ? dst.Y : dst.YMax);
         canvas.Scale((flipX ? -1 : 1) * dst.Width / src.Width, (flipY ? 1 : -1) * dst.Height / src.Height);
-        // Art zoomed far in is drawn from the tiles in view; a filter needs the whole picture under it.
+        // Large art, zoomed in, is drawn from the tiles in view; a filter needs the whole picture under it.
         if (given is null && paint.ImageFilter is null && art.IsTiledAt(scale, restScale))
         {
             DrawTiles(canvas, art, src, paint, scale, restScale);
