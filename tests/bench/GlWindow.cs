@@ -26,6 +26,16 @@ internal sealed unsafe class GlWindow : IDisposable
 
     public SKCanvas Canvas => _surface.Canvas;
 
+    /// <summary>Bytes of textures and buffers the graphics context holds now.</summary>
+    public long CachedBytes
+    {
+        get
+        {
+            _gr.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
+
     public string Renderer { get; private init; } = "";
 
     /// <summary>Opens the window, or says why not.</summary>

@@ -61,6 +61,7 @@ public static class Bench
         var profile = runtime.Profile;
         profile.Enabled = true;
         LevelPlay.Begin(runtime, scene, output);
+        var memoryPeak = new MemoryPeak(gl);
         var lastFrame = Stopwatch.GetTimestamp();
         profile.BeginFrame();
         runtime.FrameEnded += frame =>
@@ -92,6 +93,7 @@ public static class Bench
                     .Select(p => FormattableString.Invariant($"{p.phase} {p.ms:F1}{(p.count > 1 ? $" x{p.count}" : "")}"));
                 slow.Add(FormattableString.Invariant($"  frame {frame} ({runtime.Scenes.ActiveScene.Name}): {ms:F1} ms: {string.Join("; ", phases)}"));
             }
+            memoryPeak.Sample(frame, runtime.Scenes.ActiveScene.Name);
             profile.BeginFrame();
             lastFrame = Stopwatch.GetTimestamp();
         };
@@ -110,12 +112,54 @@ public static class Bench
             $"frames over {HitchMs} ms once the level runs: {frameMs.Count(f => f > HitchMs)}, over 16.7 ms: {frameMs.Count(f => f > 16.7)}"));
         output.WriteLine(FormattableString.Invariant(
             $"start-up to the level's first frame {loadMs ?? -1:F0} ms, of which the level's own load {levelLoadMs ?? -1:F0} ms; peak memory {peakMb:F0} MB"));
+        memoryPeak.Report(output);
         output.WriteLine("where the level's frames went, ms a frame on average:");
         foreach (var (phase, total) in totals.OrderByDescending(t => t.Value).Take(TotalsShown))
             output.WriteLine(FormattableString.Invariant($"  {phase}: {total / Math.Max(1, frameMs.Count):F3}"));
         output.WriteLine($"frames over {SlowMs} ms: {slow.Count}, by phase (ms):");
         foreach (var line in slow) output.WriteLine(line);
         return result.Passed && done.Fault is null ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Where the memory went at its peak: the process's working set sampled every few frames, and at its highest
+    /// the rasters of art held then, the largest first, and the graphics context's textures.
+    /// </summary>
+    private sealed class MemoryPeak(GlWindow? gl)
+    {
+        private const int Every = 10, Shown = 12;
+        private readonly Process _process = Process.GetCurrentProcess();
+        private long _peak;
+        private string _at = "";
+        private long _rasterBytes, _textureBytes, _managed;
+        private (long inUse, long free, long ownPages)? _heap;
+        private IReadOnlyList<(string name, int width, int height)> _rasters = [];
+
+        public void Sample(int frame, string scene)
+        {
+            if (frame % Every != 0) return;
+            _process.Refresh();
+            var set = _process.WorkingSet64;
+            if (set <= _peak) return;
+            _peak = set;
+            _at = $"frame {frame} ({scene})";
+            _rasterBytes = Engine.Art.Artwork.HeldRasterBytes;
+            _textureBytes = gl?.CachedBytes ?? 0;
+            _rasters = Engine.Art.Artwork.HeldRasters();
+            _heap = NativeHeap.Usage();
+            _managed = GC.GetGCMemoryInfo().HeapSizeBytes;
+        }
+
+        public void Report(TextWriter output)
+        {
+            const double Mb = 1024.0 * 1024.0;
+            output.WriteLine(FormattableString.Invariant(
+                $"memory at its highest sample, {_peak / Mb:F0} MB at {_at}: rasters of art {_rasterBytes / Mb:F0} MB in {_rasters.Count}, the graphics context's textures {_textureBytes / Mb:F0} MB, the managed heap {_managed / Mb:F0} MB{(_heap is var (use, free, own) ? $", the C heap {use / Mb:F0} MB in use ({own / Mb:F0} MB in blocks of their own) and {free / Mb:F0} MB free" : "")}; the art holding most:"));
+            var byArt = _rasters.GroupBy(r => r.name).Select(g => (name: g.Key, bytes: g.Sum(r => 4L * r.width * r.height), sizes: g.OrderByDescending(r => (long)r.width * r.height).ToList()));
+            foreach (var (name, bytes, sizes) in byArt.OrderByDescending(a => a.bytes).Take(Shown))
+                output.WriteLine(FormattableString.Invariant(
+                    $"  {name}: {bytes / Mb:F1} MB in {sizes.Count}, the largest {sizes[0].width} x {sizes[0].height}"));
+        }
     }
 
     private static double Quantile(List<double> sorted, double q) =>

@@ -32,7 +32,9 @@ public sealed class ArtSystem : RuntimeSystem
         foreach (var (art, scale, rest) in items)
         {
             Touch(art, scene);
-            tasks.Add(art.Prepare(scale, rest));
+            // Large art is drawn from the tiles in view, which a preload can't know; a smaller whole raster stands
+            // in for them until they are made.
+            tasks.Add(art.Prepare(art.IsTiledAt(scale, rest) ? art.StandInScaleFor(scale, rest) : scale, rest));
         }
         return Task.WhenAll(tasks.Distinct());
     }

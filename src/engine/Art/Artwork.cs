@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
@@ -14,6 +15,16 @@ public sealed class Artwork
     /// <summary>No raster is made wider or taller than this; beyond it the art is drawn from its biggest raster.</summary>
     public const int MaxRasterSize = 4096;
 
+    /// <summary>
+    /// A raster for a zoom beyond the art's rest scale that would hold more pixels than this is made in tiles, and
+    /// only the tiles in view are made and kept: a backdrop zoomed three times over needs a window's worth of
+    /// pixels, not nine.
+    /// </summary>
+    public const long TiledAbove = 1L << 20;
+
+    /// <summary>Width and height of a tile in raster pixels (less at the right and bottom edges).</summary>
+    public const int TileSize = 512;
+
     private readonly object _gate = new();
     private readonly object _parseGate = new();
     private readonly List<IDisposable> _abandoned = [];
@@ -28,8 +39,39 @@ public sealed class Artwork
     private readonly Dictionary<int, Task> _pending = [];
     // When each raster was last drawn (milliseconds of the machine's clock); rasters never drawn are not in it.
     private readonly Dictionary<int, long> _drawnAt = [];
+    // Tiles by raster key and column and row, as the rasters: made, being made, last drawn.
+    private readonly Dictionary<(int key, int x, int y), SKImage> _tiles = [];
+    private readonly Dictionary<(int key, int x, int y), Task> _tilesPending = [];
+    private readonly Dictionary<(int key, int x, int y), long> _tileDrawnAt = [];
     private int _generation;
     private int _version;
+
+    // Every art that holds a raster now, for the memory figures of the bench and of tests.
+    private static readonly ConcurrentDictionary<Artwork, byte> Holding = new(ReferenceEqualityComparer.Instance);
+    private static long _heldBytes;
+
+    /// <summary>Bytes of pixels in the rasters that all art holds now.</summary>
+    public static long HeldRasterBytes => Interlocked.Read(ref _heldBytes);
+
+    /// <summary>The rasters that all art holds now: the art's name and each raster's size in pixels.</summary>
+    public static IReadOnlyList<(string name, int width, int height)> HeldRasters()
+    {
+        var list = new List<(string, int, int)>();
+        foreach (var art in Holding.Keys)
+            lock (art._gate)
+                foreach (var r in art._rasters.Values.Concat(art._tiles.Values)) list.Add((art.Name, r.Width, r.Height));
+        return list;
+    }
+
+    private static long BytesOf(SKImage image) => 4L * image.Width * image.Height;
+
+    // Under the gate: a raster has come into the art or gone from it.
+    private void Held(SKImage image, bool added)
+    {
+        Interlocked.Add(ref _heldBytes, added ? BytesOf(image) : -BytesOf(image));
+        if (_rasters.Count > 0 || _tiles.Count > 0) Holding[this] = 0;
+        else Holding.TryRemove(this, out _);
+    }
 
     private Artwork(string name, SKRect bounds, Func<string>? svg, SKPicture? picture, SKImage? image, Func<SKPicture?>? maker = null)
     {
@@ -76,6 +118,12 @@ public sealed class Artwork
     public int RasterCount
     {
         get { lock (_gate) return _rasters.Count; }
+    }
+
+    /// <summary>How many tiles of zoomed rasters are held now.</summary>
+    public int TileCount
+    {
+        get { lock (_gate) return _tiles.Count; }
     }
 
     /// <summary>Art from SVG text; its size comes from the root's view box or width and height.</summary>
@@ -271,21 +319,124 @@ public sealed class Artwork
             // While a zoom runs, the scale passes one step after another: only one raster is made at a time,
             // and the next for the scale wanted once it is done, rather than one for every step passed.
             if (_pending.Count == 0) Prepare(scale, anchor);
-            var best = -1;
-            foreach (var k in _rasters.Keys)
-                if (best < 0 || Math.Abs(MathF.Log(k / (float)key)) < Math.Abs(MathF.Log(best / (float)key)))
-                    best = k;
-            if (best >= 0)
+            if (NearestRaster(key, out raster, out var best))
             {
-                raster = _rasters[best];
                 rasterScale = best / 4096f;
-                _drawnAt[best] = Environment.TickCount64;
                 return true;
             }
         }
-        raster = null!;
         rasterScale = 0f;
         return false;
+    }
+
+    // Under the gate: the ready raster nearest in scale to the key's, marked drawn now.
+    private bool NearestRaster(int key, out SKImage raster, out int best)
+    {
+        best = -1;
+        foreach (var k in _rasters.Keys)
+            if (best < 0 || Math.Abs(MathF.Log(k / (float)key)) < Math.Abs(MathF.Log(best / (float)key)))
+                best = k;
+        if (best < 0)
+        {
+            raster = null!;
+            return false;
+        }
+        raster = _rasters[best];
+        _drawnAt[best] = Environment.TickCount64;
+        return true;
+    }
+
+    /// <summary>Width and height in pixels of the whole raster made at a raster scale.</summary>
+    public (int width, int height) RasterSizeAt(float rasterScale) =>
+        (Math.Max(1, (int)MathF.Round(Width * rasterScale)), Math.Max(1, (int)MathF.Round(Height * rasterScale)));
+
+    /// <summary>
+    /// Whether drawing at <paramref name="scale"/> goes through tiles: vector art whose whole raster there would hold
+    /// more than <see cref="TiledAbove"/> pixels.
+    /// </summary>
+    public bool IsTiledAt(float scale, float anchor = 1f) => _image is null && IsTiled(RasterScaleFor(scale, anchor));
+
+    private bool IsTiled(float rasterScale)
+    {
+        var (w, h) = RasterSizeAt(rasterScale);
+        return (long)w * h > TiledAbove;
+    }
+
+    /// <summary>
+    /// The scale of the largest whole raster, a step of √2 below the one for <paramref name="scale"/>, that is not
+    /// tiled: made ahead, it stands in for tiles until they are ready.
+    /// </summary>
+    public float StandInScaleFor(float scale, float anchor = 1f)
+    {
+        var rs = RasterScaleFor(scale, anchor);
+        for (var i = 0; i < 64 && IsTiled(rs); i++) rs = RasterScaleFor(rs / MathF.Sqrt(2f) * 0.999f, anchor);
+        return rs;
+    }
+
+    /// <summary>A tile of a raster: its pixels (null while being made) and the raster pixels it covers.</summary>
+    public readonly record struct Tile(SKImage? Image, SKRectI Pixels, Task? Pending);
+
+    /// <summary>
+    /// The tiles of the raster for drawing at <paramref name="scale"/> that meet <paramref name="seen"/> (a rectangle
+    /// of art pixels from the top-left of <see cref="Bounds"/>), row by row, and the raster's scale. Tiles not ready
+    /// come with a null image; they are made in the background, all of one scale at once, and those of the next
+    /// scale once no other raster of the art is being made (a zoom passes one scale after another).
+    /// </summary>
+    public float GetTiles(float scale, float anchor, SKRect seen, List<Tile> into)
+    {
+        into.Clear();
+        var rs = RasterScaleFor(scale, anchor);
+        var key = KeyOf(rs);
+        var (w, h) = RasterSizeAt(rs);
+        float kx = w / Width, ky = h / Height;
+        var columns = (w + TileSize - 1) / TileSize;
+        var rows = (h + TileSize - 1) / TileSize;
+        var x0 = Math.Clamp((int)MathF.Floor(seen.Left * kx / TileSize), 0, columns - 1);
+        var x1 = Math.Clamp((int)MathF.Ceiling(seen.Right * kx / TileSize), x0 + 1, columns);
+        var y0 = Math.Clamp((int)MathF.Floor(seen.Top * ky / TileSize), 0, rows - 1);
+        var y1 = Math.Clamp((int)MathF.Ceiling(seen.Bottom * ky / TileSize), y0 + 1, rows);
+        if (seen.Right <= 0 || seen.Bottom <= 0 || seen.Left >= Width || seen.Top >= Height || seen.IsEmpty) return rs;
+        var now = Environment.TickCount64;
+        lock (_gate)
+        {
+            var busy = _pending.Count > 0;
+            foreach (var k in _tilesPending.Keys) busy |= k.key != key;
+            for (var y = y0; y < y1; y++)
+            {
+                for (var x = x0; x < x1; x++)
+                {
+                    var id = (key, x, y);
+                    var pixels = new SKRectI(x * TileSize, y * TileSize, Math.Min(w, (x + 1) * TileSize), Math.Min(h, (y + 1) * TileSize));
+                    if (_tiles.TryGetValue(id, out var tile))
+                    {
+                        _tileDrawnAt[id] = now;
+                        into.Add(new Tile(tile, pixels, null));
+                        continue;
+                    }
+                    if (!_tilesPending.TryGetValue(id, out var task) && !busy && Error is null)
+                    {
+                        var gen = _generation;
+                        _tilesPending[id] = task = Task.Run(() => RasteriseTile(id, rs, pixels, gen));
+                    }
+                    into.Add(new Tile(null, pixels, task));
+                }
+            }
+        }
+        return rs;
+    }
+
+    /// <summary>
+    /// The whole raster nearest in scale to <paramref name="scale"/> that is ready, to stand in for tiles still
+    /// being made; false when there is none.
+    /// </summary>
+    public bool TryGetNearestRaster(float scale, out SKImage raster)
+    {
+        if (_image is not null)
+        {
+            raster = _image;
+            return true;
+        }
+        lock (_gate) return NearestRaster(KeyOf(Math.Max(scale, 1f / 4096f)), out raster, out _);
     }
 
     /// <summary>
@@ -298,10 +449,11 @@ public sealed class Artwork
     {
         lock (_gate)
         {
-            if (_drawnAt.Count < 2) return 0;
             var now = Environment.TickCount64;
             var latest = long.MinValue;
             foreach (var at in _drawnAt.Values) latest = Math.Max(latest, at);
+            foreach (var at in _tileDrawnAt.Values) latest = Math.Max(latest, at);
+            if (_drawnAt.Count < 2) return TrimTiles(now, latest, idle);
             var freed = 0;
             foreach (var (key, at) in _drawnAt.ToArray())
             {
@@ -309,12 +461,39 @@ public sealed class Artwork
                 _drawnAt.Remove(key);
                 // What was drawn from a raster holds its own pixels: the version stands, and nothing is made again.
                 if (!_rasters.Remove(key, out var raster)) continue;
+                Held(raster, added: false);
                 raster.Dispose();
                 freed++;
             }
-            return freed;
+            return freed + TrimTiles(now, latest, idle);
         }
     }
+
+    // Under the gate. Tiles out of view go once undrawn for the idle time while the art has been drawn since, and
+    // those of a scale that a zoom has passed through in a quarter of it; those drawn with the art's last drawing
+    // stay, for a view that comes back.
+    private int TrimTiles(long now, long latest, TimeSpan idle)
+    {
+        if (_tileDrawnAt.Count == 0) return 0;
+        var (newestKey, newestAt) = (0, long.MinValue);
+        foreach (var (id, at) in _tileDrawnAt)
+            if (at > newestAt) (newestKey, newestAt) = (id.key, at);
+        var freed = 0;
+        foreach (var (id, at) in _tileDrawnAt.ToArray())
+        {
+            var life = id.key == newestKey ? idle.TotalMilliseconds : idle.TotalMilliseconds / 4;
+            if (at >= latest - SameDrawing || now - at < life) continue;
+            _tileDrawnAt.Remove(id);
+            if (!_tiles.Remove(id, out var tile)) continue;
+            Held(tile, added: false);
+            tile.Dispose();
+            freed++;
+        }
+        return freed;
+    }
+
+    // Tiles drawn this close together belong to one frame's drawing of the art.
+    private const long SameDrawing = 250;
 
     /// <summary>Frees the rasters and, for SVG art, the parsed picture; both come back when next needed.</summary>
     public void Release()
@@ -323,7 +502,7 @@ public sealed class Artwork
         lock (_gate)
         {
             _generation++;
-            pending = [.. _pending.Values];
+            pending = [.. _pending.Values, .. _tilesPending.Values];
         }
         // A raster being made still reads the picture: let it finish before the picture goes.
         try
@@ -335,8 +514,12 @@ public sealed class Artwork
         }
         lock (_gate)
         {
-            foreach (var r in _rasters.Values) r.Dispose();
+            Interlocked.Add(ref _heldBytes, -_rasters.Values.Concat(_tiles.Values).Sum(BytesOf));
+            foreach (var r in _rasters.Values.Concat(_tiles.Values)) r.Dispose();
             _rasters.Clear();
+            _tiles.Clear();
+            _tileDrawnAt.Clear();
+            Holding.TryRemove(this, out _);
             _drawnAt.Clear();
             Interlocked.Increment(ref _version);
             if (_ownsPicture)
@@ -352,47 +535,66 @@ public sealed class Artwork
 
     private void Rasterise(int key, float s, int generation)
     {
+        var (w, h) = RasterSizeAt(s);
+        Make(_rasters, _pending, key, new SKRectI(0, 0, w, h), s, generation);
+    }
+
+    private void RasteriseTile((int key, int x, int y) id, float s, SKRectI pixels, int generation) =>
+        Make(_tiles, _tilesPending, id, pixels, s, generation);
+
+    // Renders the pixels of the raster at scale s and keeps them under the id, unless the art was released meanwhile.
+    private void Make<TId>(Dictionary<TId, SKImage> into, Dictionary<TId, Task> pending, TId id, SKRectI pixels, float s, int generation)
+        where TId : notnull
+    {
         SKImage? image = null;
         try
         {
-            var picture = Picture ?? throw new InvalidDataException(Error);
-            // Whole pixels, the scale stretched by less than a pixel to fill them: an opaque picture stays
-            // opaque to its edges, and art at rest still lands pixel for pixel.
-            var w = Math.Max(1, (int)MathF.Round(Width * s));
-            var h = Math.Max(1, (int)MathF.Round(Height * s));
-            using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-            using (var c = new SKCanvas(bitmap))
-            {
-                c.Clear(SKColors.Transparent);
-                c.Scale(w / Width, h / Height);
-                c.Translate(-Bounds.Left, -Bounds.Top);
-                c.DrawPicture(picture);
-            }
-            // Art with no transparent pixel (a backdrop) is marked opaque: it is then copied, not blended.
-            var info = bitmap.Info.WithAlphaType(IsOpaque(bitmap) ? SKAlphaType.Opaque : SKAlphaType.Premul);
-            image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes);
-            if (image is null)
-            {
-                lock (_gate) Error ??= $"no raster of {w} x {h} for art '{Name}'";
-                throw new InvalidOperationException(Error);
-            }
+            var (w, h) = RasterSizeAt(s);
+            image = Render(w, h, pixels);
         }
         finally
         {
             lock (_gate)
             {
-                _pending.Remove(key);
+                pending.Remove(id);
                 if (image is not null)
                 {
-                    if (generation == _generation && !_rasters.ContainsKey(key))
+                    if (generation == _generation && !into.ContainsKey(id))
                     {
-                        _rasters[key] = image;
+                        into[id] = image;
+                        Held(image, added: true);
                         Interlocked.Increment(ref _version);
                     }
                     else image.Dispose();
                 }
             }
         }
+    }
+
+    // The part of the art's raster of w x h pixels that covers the given raster pixels.
+    private SKImage Render(int w, int h, SKRectI part)
+    {
+        var picture = Picture ?? throw new InvalidDataException(Error);
+        // Whole pixels, the scale stretched by less than a pixel to fill them: an opaque picture stays
+        // opaque to its edges, and art at rest still lands pixel for pixel.
+        using var bitmap = new SKBitmap(new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var c = new SKCanvas(bitmap))
+        {
+            c.Clear(SKColors.Transparent);
+            c.Translate(-part.Left, -part.Top);
+            c.Scale(w / Width, h / Height);
+            c.Translate(-Bounds.Left, -Bounds.Top);
+            c.DrawPicture(picture);
+        }
+        // Art with no transparent pixel (a backdrop) is marked opaque: it is then copied, not blended.
+        var info = bitmap.Info.WithAlphaType(IsOpaque(bitmap) ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes);
+        if (image is null)
+        {
+            lock (_gate) Error ??= $"no raster of {part.Width} x {part.Height} for art '{Name}'";
+            throw new InvalidOperationException(Error);
+        }
+        return image;
     }
 
     // Noise filters take seconds to rasterise large and look the same stretched: such art stays at 1x.

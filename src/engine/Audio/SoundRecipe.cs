@@ -105,21 +105,48 @@ public static class SoundCache
         return Clips.GetOrAdd(recipe, r => new Lazy<AudioClip>(() => Start(r))).Value;
     }
 
+    // A render holds its working signals, each as long as the sound, until it ends: the music's loops take tens of
+    // megabytes each. Renders in turn, a few at a time, keep that to a few renders' worth rather than every sound
+    // of a level at once; the shortest waiting goes first, so that a tap's sound is not held up behind the music.
+    internal static readonly int RendersAtOnce = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+    private static readonly PriorityQueue<(SoundRecipe recipe, AudioClip clip), int> Waiting = new();
+    private static int _rendering;
+
     private static AudioClip Start(SoundRecipe r)
     {
         var clip = new AudioClip(r.Name, r.Frames, r.Stereo is null ? 1 : 2);
-        Task.Run(() =>
+        lock (Waiting)
         {
+            Waiting.Enqueue((r, clip), r.Frames * (r.Stereo is null ? 1 : 2));
+            if (_rendering >= RendersAtOnce) return clip;
+            _rendering++;
+        }
+        Task.Run(RenderWaiting);
+        return clip;
+    }
+
+    private static void RenderWaiting()
+    {
+        while (true)
+        {
+            (SoundRecipe recipe, AudioClip clip) next;
+            lock (Waiting)
+            {
+                if (!Waiting.TryDequeue(out next, out _))
+                {
+                    _rendering--;
+                    return;
+                }
+            }
             try
             {
-                clip.Fill(r.RenderSamples());
+                next.clip.Fill(next.recipe.RenderSamples());
             }
             catch (Exception ex)
             {
-                clip.Fail(ex);
+                next.clip.Fail(ex);
             }
-        });
-        return clip;
+        }
     }
 
     /// <summary>Starts rendering a set of recipes and waits until they are all in; a failed render throws here.</summary>

@@ -8,12 +8,24 @@ namespace Gleamworks.Engine.Drawing;
 /// </summary>
 public static class FrameCapture
 {
-    /// <summary>Draws the runtime's current frame into a new bitmap of the given size (portrait, 9:16 for an exact fit).</summary>
+    /// <summary>
+    /// Draws the runtime's current frame into a new bitmap of the given size (portrait, 9:16 for an exact fit), with
+    /// the tiles of zoomed art made first rather than stood in for.
+    /// </summary>
     public static SKBitmap Render(Runtime runtime, int width = 540, int height = 960)
     {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
-        RenderOnto(runtime, canvas, width, height);
+        var waited = SpriteDrawing.WaitForTiles;
+        SpriteDrawing.WaitForTiles = true;
+        try
+        {
+            RenderOnto(runtime, canvas, width, height);
+        }
+        finally
+        {
+            SpriteDrawing.WaitForTiles = waited;
+        }
         return bitmap;
     }
 

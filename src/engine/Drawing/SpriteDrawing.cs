@@ -229,6 +229,107 @@ public static class SpriteDrawing
 
     private static readonly TimeSpan RasterWait = TimeSpan.FromSeconds(1);
 
+    [ThreadStatic]
+    private static List<Artwork.Tile>? _tileList;
+
+    /// <summary>
+    /// While set on this thread, tiles not yet made are waited for (up to a second) rather than stood in for by a
+    /// coarser raster: a picture of the frame taken once must be as sharp as the window is a moment later.
+    /// </summary>
+    [ThreadStatic]
+    internal static bool WaitForTiles;
+
+    /// <summary>
+    /// The part of <paramref name="src"/> (art pixels from the top-left of the art's bounds) that shows within a device
+    /// clip, under a canvas matrix whose local units are art pixels from the corner of <paramref name="src"/>.
+    /// </summary>
+    public static SKRect SeenPart(SKMatrix total, SKRectI deviceClip, SKRect src)
+    {
+        if (!total.TryInvert(out var inverse)) return SKRect.Empty;
+        var seen = inverse.MapRect(deviceClip);
+        seen.Offset(src.Left, src.Top);
+        return SKRect.Intersect(seen, src);
+    }
+
+    // The canvas is set up as for DrawRegion: local units are art pixels from the corner of src.
+    private static void DrawTiles(SKCanvas canvas, Artwork art, SKRect src, SKPaint paint, float scale, float restScale)
+    {
+        var seen = SeenPart(canvas.TotalMatrix, canvas.DeviceClipBounds, src);
+        if (seen.IsEmpty) return;
+        var tiles = _tileList ??= [];
+        art.GetTiles(scale, restScale, seen, tiles);
+        var rs = art.RasterScaleFor(scale, restScale);
+        SKImage? standIn = null;
+        var missing = tiles.Exists(t => t.Image is null);
+        if (missing && !art.TryGetNearestRaster(rs, out standIn)) standIn = null;
+        // With nothing to stand in, drawing the picture here would do a worker's work on this thread: wait instead.
+        if (missing && (WaitForTiles || standIn is null))
+        {
+            var pending = tiles.Where(t => t.Pending is not null).Select(t => t.Pending!).ToArray();
+            try
+            {
+                using var timed = FrameProfile.Active?.Time("art: waited for tiles");
+                Task.WaitAll(pending, RasterWait);
+            }
+            catch (AggregateException)
+            {
+            }
+            art.GetTiles(scale, restScale, seen, tiles);
+        }
+        var (w, h) = art.RasterSizeAt(rs);
+        float kx = w / art.Width, ky = h / art.Height;
+        // Where the raster lands pixel for pixel, every tile is placed on whole pixels from one corner, so that
+        // neighbours meet without a gap or an overlap.
+        var m = canvas.TotalMatrix;
+        var exact = m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0
+            && MathF.Abs(m.ScaleX / kx - 1f) < 0.004f && MathF.Abs(m.ScaleY / ky - 1f) < 0.004f;
+        var cornerX = MathF.Round(m.TransX - m.ScaleX * src.Left);
+        var cornerY = MathF.Round(m.TransY - m.ScaleY * src.Top);
+        foreach (var tile in tiles)
+        {
+            var p = tile.Pixels;
+            // The tile's part within the sprite's region, in art pixels.
+            var part = SKRect.Intersect(new SKRect(p.Left / kx, p.Top / ky, p.Right / kx, p.Bottom / ky), src);
+            if (part.IsEmpty) continue;
+            if (tile.Image is { } image)
+            {
+                var from = new SKRect(part.Left * kx - p.Left, part.Top * ky - p.Top, part.Right * kx - p.Left, part.Bottom * ky - p.Top);
+                if (exact)
+                {
+                    if (FrameProfile.Active is { } profile) NoteUpload(profile, image);
+                    canvas.Save();
+                    canvas.ResetMatrix();
+                    var at = SKRect.Create(cornerX + p.Left + from.Left, cornerY + p.Top + from.Top, from.Width, from.Height);
+                    canvas.DrawImage(image, from, at, PixelForPixel, paint);
+                    canvas.Restore();
+                }
+                else DrawImage(canvas, image, from, Local(part, src), paint);
+                continue;
+            }
+            if (standIn is not null)
+            {
+                float sx = standIn.Width / art.Width, sy = standIn.Height / art.Height;
+                DrawImage(canvas, standIn, new SKRect(part.Left * sx, part.Top * sy, part.Right * sx, part.Bottom * sy), Local(part, src), paint);
+            }
+            else if (art.Picture is { } picture)
+            {
+                using var timed = FrameProfile.Active?.Time("art: vector picture drawn for want of a tile");
+                canvas.Save();
+                canvas.ClipRect(Local(part, src));
+                canvas.Translate(-src.Left - art.Bounds.Left, -src.Top - art.Bounds.Top);
+                canvas.DrawPicture(picture, paint);
+                canvas.Restore();
+            }
+            else
+            {
+                ReportError(art);
+                return;
+            }
+        }
+    }
+
+    private static SKRect Local(SKRect part, SKRect src) => new(part.Left - src.Left, part.Top - src.Top, part.Right - src.Left, part.Bottom - src.Top);
+
     private static void ReportError(Artwork art)
     {
         if (art.Error is null || art.ErrorReported || !Runtime.HasCurrent) return;
@@ -249,6 +350,13 @@ public static class SpriteDrawing
         // Art is y down from its top-left; local space is y up.
         canvas.Translate(flipX ? dst.XMax : dst.X, flipY ? dst.Y : dst.YMax);
         canvas.Scale((flipX ? -1 : 1) * dst.Width / src.Width, (flipY ? 1 : -1) * dst.Height / src.Height);
+        // Large art, zoomed in, is drawn from the tiles in view; a filter needs the whole picture under it.
+        if (given is null && paint.ImageFilter is null && art.IsTiledAt(scale, restScale))
+        {
+            DrawTiles(canvas, art, src, paint, scale, restScale);
+            canvas.Restore();
+            return;
+        }
         var raster = given;
         // With no raster ready, drawing the picture here would parse and filter it on this thread while a
         // worker makes the same raster from it: wait for the worker instead, and draw the picture only if

@@ -151,6 +151,25 @@ public class SynthTests
     }
 
     [Fact]
+    public async Task The_cache_renders_a_few_recipes_at_a_time_and_every_one_in_the_end()
+    {
+        int running = 0, most = 0;
+        var gate = new object();
+        var recipes = Enumerable.Range(0, 12).Select(i => SoundRecipe.Sound($"queued {i}", 0.05f, s =>
+        {
+            var now = Interlocked.Increment(ref running);
+            lock (gate) most = Math.Max(most, now);
+            Thread.Sleep(40);
+            Interlocked.Decrement(ref running);
+            return s.Sine(220f + i);
+        }, seed: 1000 + i)).ToArray();
+        var clips = recipes.Select(SoundCache.Get).ToArray();
+        await Task.WhenAll(clips.Select(c => c.Ready));
+        Assert.All(clips, c => Assert.True(c.IsReady));
+        Assert.InRange(most, 1, SoundCache.RendersAtOnce);
+    }
+
+    [Fact]
     public async Task A_recipe_that_fails_plays_as_silence_and_says_so()
     {
         var broken = SoundRecipe.Sound("broken", 0.1f, static _ => throw new InvalidOperationException("no such note"));
