@@ -27,6 +27,7 @@ public sealed class Player
     private readonly Random _rng;
     private readonly Dictionary<string, int> _pressedAt = [];
     private readonly HashSet<object> _unreachable = [];
+    private readonly HashSet<string> _heldOut = [];
     private readonly Dictionary<object, int> _misses = [];
     private DragMyTool2D? _lastTool;
     private IEnumerator<bool>? _gesture;
@@ -54,6 +55,14 @@ public sealed class Player
         // A finger that has just lifted cannot land again in the same instant.
         _gesture = (_upAt == _frame ? Wait(1) : Choose()).GetEnumerator();
         _gesture.MoveNext();
+    }
+
+    /// <summary>Lifts the finger and drops what it was doing: other hands take over for a while.</summary>
+    public void LetGo()
+    {
+        Up();
+        _gesture = null;
+        Doing = "looking";
     }
 
     // ---- Choosing what to do next
@@ -96,7 +105,9 @@ public sealed class Player
         if (!panel && tool is null && Carryable() is { } carry) return Carry(carry.item, carry.to);
         var machine = tool is null ? ArmedMachine() : null;
         if (machine is not null) return Operate(machine);
-        if (!panel && tool is null && machine is null && HeldControl() is { } held) return HoldDown(held.target, held.button);
+        // A control held its full while that is still there has done what holding does: the way on is pressed next.
+        if (!panel && tool is null && machine is null && HeldControl() is { } held && !(_heldOut.Contains(held.target.Name) && OnwardButton() is not null))
+            return HoldDown(held.target, held.button);
         if (PickButton(tool is not null || machine is not null) is { } target) return Tap(target);
         // Clumsy fingers tap at the screen while the game hands over from one step to the next.
         if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.05)
@@ -581,7 +592,9 @@ public sealed class Player
         var most = _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.4 ? _rng.Next(20, 90) : 60 * 8;
         Down(target.Point);
         yield return true;
-        for (var i = 0; i < most && control.Alive() && control.GameObject.ActiveInHierarchy; i++) yield return true;
+        var i = 0;
+        for (; i < most && control.Alive() && control.GameObject.ActiveInHierarchy; i++) yield return true;
+        if (i == most && most == 60 * 8) _heldOut.Add(target.Name);
         Up();
         yield return true;
         foreach (var w in Wait(_style == PlayStyle.Hasty ? 6 : 12)) yield return w;

@@ -32,6 +32,12 @@ public static partial class Vehicles
 
         public static readonly Vector2 FrontBox = new(720, 720);
 
+        /// <summary>
+        /// Where free paint may lie on each view, in its box: the body less its glass with the rubber round it, the
+        /// lamps, the grill, the bumpers, the flares and the small chrome. The strokes of paint show only there.
+        /// </summary>
+        public const string FrontPaint = "art/level16/front-paint", SidePaint = "art/level16/monster-truck-paint";
+
         /// <summary>The middles of the front's rust patches, each about 80 x 50.</summary>
         public static readonly Vector2[] FrontRustSpots = [new(160, 396), new(560, 396), new(250, 258), new(470, 262)];
 
