@@ -60,6 +60,9 @@ public static partial class Vehicles
         /// </summary>
         public const string ExhaustOld = "art/level16/exhaust-old", ExhaustRemoved = "art/level16/exhaust-removed";
 
+        /// <summary>The ring round the worn stack in its close-up that the player taps, 260 x 360.</summary>
+        public const string ExhaustRing = "art/level16/exhaust-ring";
+
         public static readonly Vector2 ExhaustMiddle = new(412, 170);
 
         public static string RoofLight(string option) => $"art/level16/roof-lights-{option}";
@@ -90,6 +93,9 @@ public static partial class Vehicles
 
         /// <summary>The rims chooser's wheels, whole (glossy tyre and rim), in the tyre's box; each is its own button.</summary>
         public static readonly string[] Rims = ["art/level16/rim-star", "art/level16/rim-beadlock", "art/level16/rim-turbine"];
+
+        /// <summary>The side panel's badge for the rims, on a tile like the other badges.</summary>
+        public const string RimsIcon = "art/level16/icon-rims";
 
         /// <summary>
         /// The air filling. The compressor stands on the floor (outlet (300, 150)); the hose, 40 x 400, stretches from

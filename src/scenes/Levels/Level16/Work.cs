@@ -311,7 +311,8 @@ public static partial class Level16
             panel.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Vehicles.MonsterTruckArt.Pallet, 1f) });
             var knob = DropItems.PaintSlider(panel, [.. SwatchColours.Select(Color.Hex)], spacing: 89f);
             foreach (var swatch in Enumerable.Range(0, SwatchColours.Length).Select(i => panel.Find("colors_" + i)))
-                if (swatch?.GetComponent<Image>() is { } blob) blob.Color = blob.Color.WithAlpha(0f);
+                // The pallet's picture draws the blobs; each swatch keeps its whole colour, unseen, for the picker to take.
+                if (swatch?.GetComponent<Image>() is { } blob) blob.Enabled = false;
             if (knob.GetComponent<colliderTriggerScript>() is { } trigger) trigger.GameController_OBJ = level;
             if (knob.GetComponent<Image>() is { } disc) disc.Sprite = Stage.Sprite(PalletPickerColour, 1f);
             Stage.Rect("ring", knob.Transform, 0, 0, 140, 200).GameObject.AddComponent(new Image { Sprite = Stage.Sprite(PalletPicker, 1f) });
@@ -379,7 +380,7 @@ public static partial class Level16
             level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", 590f, GrillIcon("bars"), "art/tools/icon-spray-gun",
                 "art/tools/icon-polisher");
             level.cleaningOptions_4th = SidePanel.Build(stage, "cleaningOptions_4th", 590f, StickerIcon("flames"), ExhaustIcon("straight"),
-                Rims[0]);
+                RimsIcon);
             level.cleaningOptions_5th = SidePanel.Build(stage, "cleaningOptions_5th", 590f, "art/tools/icon-air-pump");
 
             var roof = Chooser.Build(stage, "panel_choose_roofLights", Options("Level16 roof", RoofLights, RoofLightIcon),
@@ -480,7 +481,8 @@ public static partial class Level16
             truck.Exhaust_Mask = removed.GameObject;
             var p = Vehicle.ToLocal(Truck, ExhaustMiddle);
             var tap = Stage.Rect("exhaustRemoveBtn", stage.Overlay, 0, 0, 260, 360);
-            var ring = tap.GameObject.AddComponent(new Image { Sprite = PanelArt.DiscSprite(128f, Color.White.WithAlpha(0.05f), Color.Hex("#ffd21f"), 10f) });
+            // A ring round the stack, open in the middle: the worn stack shows through it.
+            var ring = tap.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(ExhaustRing, 1f) });
             tap.GameObject.AddComponent(new Button { TargetGraphic = ring }).OnClick.AddListener(truck.exhaustRemoveBtnFun);
             // The close-up at twice: the stack in the middle of the screen.
             var world = Seated(() => Zoomed(new Vector2(380f, -393f), 2f, () => Vector3.Transform(new Vector3(p, 0), car.Body.LocalToWorld)));
