@@ -19,8 +19,6 @@ public sealed class PaintSoak(Runtime runtime, Player player, float seconds)
     private const int StrokeFrames = 240, SweepFrames = 150;
 
     private IEnumerator<bool>? _hands;
-    private Vector2 _finger;
-    private bool _down;
 
     /// <summary>The frames the painting was held, first and last; -1 until it begins or ends.</summary>
     public int From { get; private set; } = -1;
@@ -54,11 +52,11 @@ public sealed class PaintSoak(Runtime runtime, Player player, float seconds)
         // A video playing over the game is the player's to watch.
         if (FullScreenAd())
         {
-            Up();
+            player.Up();
             return false;
         }
         if (_hands!.MoveNext()) return true;
-        Up();
+        player.Up();
         To = runtime.Clock.FrameCount;
         MemoryAfter = Memory();
         return false;
@@ -123,7 +121,7 @@ public sealed class PaintSoak(Runtime runtime, Player player, float seconds)
             yield break;
         }
         var at = cam.WorldToScreenPoint(tool.Transform.Position);
-        Down(Band(tool, new Vector2(at.X, Screen.Height - at.Y)));
+        player.Down(Player.Band(tool, new Vector2(at.X, Screen.Height - at.Y)));
         yield return true;
         var step = 3.5f * runtime.Clock.FrameSeconds;
         var frames = 0;
@@ -135,19 +133,19 @@ public sealed class PaintSoak(Runtime runtime, Player player, float seconds)
             {
                 if (!Armed(tool))
                 {
-                    Up();
+                    player.Up();
                     yield return true;
                     yield break;
                 }
-                var d = point - Probe(tool);
+                var d = point - Player.ProbeAt(tool);
                 if (d.Length() < step) break;
-                var world = cam.ScreenToWorldPoint(new Vector3(_finger.X, Screen.Height - _finger.Y, 0)) + new Vector3(d / d.Length() * step, 0);
+                var world = cam.ScreenToWorldPoint(new Vector3(player.Finger.X, Screen.Height - player.Finger.Y, 0)) + new Vector3(d / d.Length() * step, 0);
                 var s = cam.WorldToScreenPoint(world);
-                Move(Band(tool, new Vector2(s.X, Screen.Height - s.Y)));
+                player.Move(Player.Band(tool, new Vector2(s.X, Screen.Height - s.Y)));
                 yield return true;
             }
         }
-        Up();
+        player.Up();
         yield return true;
     }
 
@@ -158,7 +156,7 @@ public sealed class PaintSoak(Runtime runtime, Player player, float seconds)
         var pallet = (RectTransform)picker.Transform.Parent!;
         var half = pallet.SizeDelta.X / 2f * 0.95f;
         var mid = ScreenOf(pallet.Position);
-        Down(from);
+        player.Down(from);
         yield return true;
         // Each sweep settles on another colour, so the strokes between them come out in colour after colour.
         var settle = mid.X - half + 2f * half * (Sweeps * 3 % 10 + 0.5f) / 10f;
@@ -169,12 +167,12 @@ public sealed class PaintSoak(Runtime runtime, Player player, float seconds)
             var n = SweepFrames / legs.Length;
             for (var i = 1; i <= n; i++)
             {
-                Move(Vector2.Lerp(at, leg, i / (float)n));
+                player.Move(Vector2.Lerp(at, leg, i / (float)n));
                 yield return true;
             }
             at = leg;
         }
-        Up();
+        player.Up();
         for (var i = 0; i < 20; i++) yield return true;
     }
 
@@ -183,47 +181,11 @@ public sealed class PaintSoak(Runtime runtime, Player player, float seconds)
 
     private IEnumerable<bool> Tap(Vector2 at)
     {
-        Down(at);
+        player.Down(at);
         yield return true;
-        Up();
+        player.Up();
         for (var i = 0; i < 20; i++) yield return true;
     }
 
-    private static bool Armed(DragMyTool2D t) =>
-        t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart && t.gameController_OBJ.Alive()
-        && !t.gameController_OBJ.restrict2DDragMovement && Time.TimeScale != 0f;
-
-    private static Vector2 Probe(DragMyTool2D tool)
-    {
-        var p = (tool.raycastPoint?.Transform ?? tool.Transform).Position;
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static Vector2 Band(DragMyTool2D tool, Vector2 p)
-    {
-        var top = Screen.Height * (1 - DragMyTool2D.InputBandTop) + 12;
-        var bottom = Screen.Height * (1 - tool.minRestrictArea) - 12;
-        return new Vector2(Math.Clamp(p.X, 1, Screen.Width - 1), Math.Clamp(p.Y, top, bottom));
-    }
-
-    private void Down(Vector2 p)
-    {
-        Up();
-        _finger = p;
-        runtime.Pointer.Press(p.X, p.Y);
-        _down = true;
-    }
-
-    private void Move(Vector2 p)
-    {
-        _finger = p;
-        runtime.Pointer.Move(p.X, p.Y);
-    }
-
-    private void Up()
-    {
-        if (!_down) return;
-        runtime.Pointer.Release(_finger.X, _finger.Y);
-        _down = false;
-    }
+    private static bool Armed(DragMyTool2D t) => Player.IsArmed(t) && Time.TimeScale != 0f;
 }

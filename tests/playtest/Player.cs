@@ -193,7 +193,7 @@ public sealed class Player
             at.Y > Screen.Height * (1 - DragMyTool2D.InputBandTop) && at.Y < Screen.Height * (1 - t.minRestrictArea);
     }
 
-    private static bool IsArmed(DragMyTool2D t) =>
+    internal static bool IsArmed(DragMyTool2D t) =>
         t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart
         && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement && !GameCovered();
 
@@ -282,7 +282,7 @@ public sealed class Player
         return new Vector2(d.X, d.Y);
     }
 
-    private static Vector2 ProbeAt(DragMyTool2D tool)
+    internal static Vector2 ProbeAt(DragMyTool2D tool)
     {
         var p = (tool.raycastPoint?.Transform ?? tool.Transform).Position;
         return new Vector2(p.X, p.Y);
@@ -737,14 +737,17 @@ public sealed class Player
     }
 
     // Inside the part of the screen where the tool takes the finger: under the HUD, above an open panel.
-    private static Vector2 Band(DragMyTool2D tool, Vector2 p)
+    internal static Vector2 Band(DragMyTool2D tool, Vector2 p)
     {
         var top = Screen.Height * (1 - DragMyTool2D.InputBandTop) + 12;
         var bottom = Screen.Height * (1 - tool.minRestrictArea) - 12;
         return new Vector2(Math.Clamp(p.X, 1, Screen.Width - 1), Math.Clamp(p.Y, top, bottom));
     }
 
-    private void Down(Vector2 p)
+    /// <summary>Where the finger is, in screen pixels from the top-left.</summary>
+    internal Vector2 Finger => _finger;
+
+    internal void Down(Vector2 p)
     {
         if (_down) Up();
         _finger = p;
@@ -752,13 +755,13 @@ public sealed class Player
         _down = true;
     }
 
-    private void Move(Vector2 p)
+    internal void Move(Vector2 p)
     {
         _finger = p;
         _runtime.Pointer.Move(p.X, p.Y);
     }
 
-    private void Up()
+    internal void Up()
     {
         if (!_down) return;
         _runtime.Pointer.Release(_finger.X, _finger.Y);

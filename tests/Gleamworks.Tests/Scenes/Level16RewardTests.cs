@@ -87,14 +87,7 @@ public sealed class Level16RewardTests
         var knob = picker.Transform.Position;
         var from = new System.Numerics.Vector2(540f + knob.X, 960f - knob.Y);
         var to = new System.Numerics.Vector2(540f + fifth.Position.X, from.Y);
-        rig.Runtime.Pointer.Press(from.X, from.Y);
-        for (var f = 1; f <= 30; f++)
-        {
-            var at = System.Numerics.Vector2.Lerp(from, to, f / 30f);
-            rig.Runtime.Pointer.Move(at.X, at.Y);
-            rig.Runtime.RunFrames(1);
-        }
-        rig.Runtime.Pointer.Release(to.X, to.Y);
+        rig.Drag(from, to, 30);
         rig.Seconds(0.5f);
         var colour = Color.Hex(Gleamworks.Scenes.Pieces.Vehicles.MonsterTruckArt.SwatchColours[4]);
         Assert.Equal(fifth.LocalPosition.X, picker.Transform.LocalPosition.X, 1);
