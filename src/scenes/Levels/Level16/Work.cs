@@ -180,6 +180,9 @@ public static partial class Level16
 
         // ---- Painting: layers of colour inside the body's outline
 
+        /// <summary>Pixels of a paint layer's mask to a pixel of its view's picture.</summary>
+        private const float PaintMaskPixels = 0.6f;
+
         /// <summary>
         /// A layer of paint over a view's body: its stamps show one colour of paint inside <paramref name="paintable"/>,
         /// the body less its glass, lamps and trim.
@@ -188,7 +191,14 @@ public static partial class Level16
         {
             var go = new GameObject(name, v.Body);
             var art = v.Art;
-            go.AddComponent(new MaskGroup { Bounds = new RectF(-art.Box.X / 2f, -art.Box.Y / 2f, art.Box.X, art.Box.Y), HoldsOnlyStamps = true });
+            // Spray has soft edges: its mask is kept at a little over half the picture's pixels, so that a layer for
+            // every colour sprayed stays small (each colour change opens one).
+            go.AddComponent(new MaskGroup
+            {
+                Bounds = new RectF(-art.Box.X / 2f, -art.Box.Y / 2f, art.Box.X, art.Box.Y),
+                HoldsOnlyStamps = true,
+                PixelsPerUnit = PaintMaskPixels,
+            });
             var colour = Stage.Picture(paintable, go.Transform, 0, 0, name: "paint colour");
             colour.MaskInteraction = MaskInteraction.VisibleInsideMask;
             colour.Color = Color.White.WithAlpha(0f);
