@@ -53,6 +53,10 @@ public static class Bench
         var player = new Player(runtime, PlayStyle.Careful, options.Seed);
         var play = new Playthrough(runtime, player, TextWriter.Null, data);
         var done = new LevelPlay.Completion(runtime, scene);
+        var soak = options.PaintSeconds > 0 ? new PaintSoak(runtime, player, options.PaintSeconds) : null;
+        if (soak is not null) play.OtherHands = soak.Act;
+        var soakMs = new List<double>();
+        string? soakPicture = null;
         var frameMs = new List<double>();
         var drawMs = new List<double>();
         var slow = new List<string>();
@@ -77,6 +81,13 @@ public static class Bench
             {
                 frameMs.Add(ms);
                 drawMs.Add(Stopwatch.GetElapsedTime(drawStart, now).TotalMilliseconds);
+                if (soak is { Held: true }) soakMs.Add(ms);
+                // What two minutes of painting left on the vehicle, as the painting ends.
+                if (soak is { To: >= 0 } && soakPicture is null)
+                {
+                    soakPicture = Path.Combine(data, "painting-held.png");
+                    FrameCapture.SavePng(runtime, soakPicture, Width, Height);
+                }
             }
             else if (runtime.Scenes.ActiveScene.Name == scene)
             {
@@ -113,6 +124,7 @@ public static class Bench
         output.WriteLine(FormattableString.Invariant(
             $"start-up to the level's first frame {loadMs ?? -1:F0} ms, of which the level's own load {levelLoadMs ?? -1:F0} ms; peak memory {peakMb:F0} MB"));
         memoryPeak.Report(output);
+        if (soak is not null) WriteSoak(output, soak, soakMs, soakPicture);
         output.WriteLine("where the level's frames went, ms a frame on average:");
         foreach (var (phase, total) in totals.OrderByDescending(t => t.Value).Take(TotalsShown))
             output.WriteLine(FormattableString.Invariant($"  {phase}: {total / Math.Max(1, frameMs.Count):F3}"));
@@ -160,6 +172,22 @@ public static class Bench
                 output.WriteLine(FormattableString.Invariant(
                     $"  {name}: {bytes / Mb:F1} MB in {sizes.Count}, the largest {sizes[0].width} x {sizes[0].height}"));
         }
+    }
+
+    private static void WriteSoak(TextWriter output, PaintSoak soak, List<double> ms, string? picture)
+    {
+        if (soak.From < 0)
+        {
+            output.WriteLine("painting held: the level has no free painting");
+            return;
+        }
+        ms.Sort();
+        var (set0, heap0) = soak.MemoryBefore;
+        var (set1, heap1) = soak.MemoryAfter;
+        output.WriteLine(FormattableString.Invariant(
+            $"painting held {(soak.To - soak.From) / 60.0:F0} s of game time ({ms.Count} frames, {soak.Sweeps} sweeps of the pallet, {soak.ColourPresses} colour buttons): median {Quantile(ms, 0.5):F2}, 99th percentile {Quantile(ms, 0.99):F2}, worst {(ms.Count > 0 ? ms[^1] : 0):F2} ms; over 16.7 ms: {ms.Count(f => f > 16.7)}"));
+        output.WriteLine(FormattableString.Invariant(
+            $"memory as the painting began {set0:F0} MB (managed {heap0:F1} MB), as it ended {set1:F0} MB (managed {heap1:F1} MB); picture: {picture ?? "none"}"));
     }
 
     private static double Quantile(List<double> sorted, double q) =>

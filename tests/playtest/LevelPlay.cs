@@ -19,6 +19,9 @@ public sealed record PlayOptions
     /// <summary>The bench draws on a memory surface instead of a window: every draw's cost then falls inside it.</summary>
     public bool Memory { get; init; }
 
+    /// <summary>The bench holds the level's first free painting this many seconds of game time; 0 plays it as usual.</summary>
+    public float PaintSeconds { get; init; }
+
     public bool All => Level == 0;
 }
 

@@ -27,6 +27,7 @@ public sealed class Player
     private readonly Random _rng;
     private readonly Dictionary<string, int> _pressedAt = [];
     private readonly HashSet<object> _unreachable = [];
+    private readonly HashSet<string> _heldOut = [];
     private readonly Dictionary<object, int> _misses = [];
     private DragMyTool2D? _lastTool;
     private IEnumerator<bool>? _gesture;
@@ -54,6 +55,14 @@ public sealed class Player
         // A finger that has just lifted cannot land again in the same instant.
         _gesture = (_upAt == _frame ? Wait(1) : Choose()).GetEnumerator();
         _gesture.MoveNext();
+    }
+
+    /// <summary>Lifts the finger and drops what it was doing: other hands take over for a while.</summary>
+    public void LetGo()
+    {
+        Up();
+        _gesture = null;
+        Doing = "looking";
     }
 
     // ---- Choosing what to do next
@@ -96,7 +105,9 @@ public sealed class Player
         if (!panel && tool is null && Carryable() is { } carry) return Carry(carry.item, carry.to);
         var machine = tool is null ? ArmedMachine() : null;
         if (machine is not null) return Operate(machine);
-        if (!panel && tool is null && machine is null && HeldControl() is { } held) return HoldDown(held.target, held.button);
+        // A control held its full while that is still there has done what holding does: the way on is pressed next.
+        if (!panel && tool is null && machine is null && HeldControl() is { } held && !(_heldOut.Contains(held.target.Name) && OnwardButton() is not null))
+            return HoldDown(held.target, held.button);
         if (PickButton(tool is not null || machine is not null) is { } target) return Tap(target);
         // Clumsy fingers tap at the screen while the game hands over from one step to the next.
         if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.05)
@@ -182,7 +193,7 @@ public sealed class Player
             at.Y > Screen.Height * (1 - DragMyTool2D.InputBandTop) && at.Y < Screen.Height * (1 - t.minRestrictArea);
     }
 
-    private static bool IsArmed(DragMyTool2D t) =>
+    internal static bool IsArmed(DragMyTool2D t) =>
         t.Alive() && t.Enabled && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart
         && t.gameController_OBJ.Alive() && !t.gameController_OBJ.restrict2DDragMovement && !GameCovered();
 
@@ -271,7 +282,7 @@ public sealed class Player
         return new Vector2(d.X, d.Y);
     }
 
-    private static Vector2 ProbeAt(DragMyTool2D tool)
+    internal static Vector2 ProbeAt(DragMyTool2D tool)
     {
         var p = (tool.raycastPoint?.Transform ?? tool.Transform).Position;
         return new Vector2(p.X, p.Y);
@@ -600,7 +611,9 @@ public sealed class Player
         var most = _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.4 ? _rng.Next(20, 90) : 60 * 8;
         Down(target.Point);
         yield return true;
-        for (var i = 0; i < most && control.Alive() && control.GameObject.ActiveInHierarchy; i++) yield return true;
+        var i = 0;
+        for (; i < most && control.Alive() && control.GameObject.ActiveInHierarchy; i++) yield return true;
+        if (i == most && most == 60 * 8) _heldOut.Add(target.Name);
         Up();
         yield return true;
         foreach (var w in Wait(_style == PlayStyle.Hasty ? 6 : 12)) yield return w;
@@ -743,14 +756,17 @@ public sealed class Player
     }
 
     // Inside the part of the screen where the tool takes the finger: under the HUD, above an open panel.
-    private static Vector2 Band(DragMyTool2D tool, Vector2 p)
+    internal static Vector2 Band(DragMyTool2D tool, Vector2 p)
     {
         var top = Screen.Height * (1 - DragMyTool2D.InputBandTop) + 12;
         var bottom = Screen.Height * (1 - tool.minRestrictArea) - 12;
         return new Vector2(Math.Clamp(p.X, 1, Screen.Width - 1), Math.Clamp(p.Y, top, bottom));
     }
 
-    private void Down(Vector2 p)
+    /// <summary>Where the finger is, in screen pixels from the top-left.</summary>
+    internal Vector2 Finger => _finger;
+
+    internal void Down(Vector2 p)
     {
         if (_down) Up();
         _finger = p;
@@ -758,13 +774,13 @@ public sealed class Player
         _down = true;
     }
 
-    private void Move(Vector2 p)
+    internal void Move(Vector2 p)
     {
         _finger = p;
         _runtime.Pointer.Move(p.X, p.Y);
     }
 
-    private void Up()
+    internal void Up()
     {
         if (!_down) return;
         _runtime.Pointer.Release(_finger.X, _finger.Y);

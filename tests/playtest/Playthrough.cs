@@ -51,6 +51,12 @@ public sealed class Playthrough
         };
     }
 
+    /// <summary>
+    /// Hands other than the player's (a measurement holding a step, say): called before the player each frame, and
+    /// while they act (true) the player waits and the game counts as moving on.
+    /// </summary>
+    public Func<bool>? OtherHands { get; set; }
+
     /// <summary>Time the player spent acting and looking at the screen, apart from the game's own frames.</summary>
     public TimeSpan LookingTime { get; private set; }
 
@@ -66,7 +72,8 @@ public sealed class Playthrough
         for (var frames = 0; frames < maxFrames; frames++)
         {
             var looking = Stopwatch.GetTimestamp();
-            _player.Act();
+            if (OtherHands?.Invoke() == true) _lastProgress = _runtime.Clock.FrameCount;
+            else _player.Act();
             LookingTime += Stopwatch.GetElapsedTime(looking);
             _runtime.Tick();
             looking = Stopwatch.GetTimestamp();

@@ -9,14 +9,15 @@ public static class Program
         """
         usage: playtest drive --data DIR [--scene NAME]
                playtest play LEVEL|all [--style careful|hasty|clumsy] [--seed N] [--shots DIR] [--data DIR]
-               playtest bench LEVEL [--seed N] [--data DIR] [--memory]
+               playtest bench LEVEL [--seed N] [--data DIR] [--memory] [--paint SECONDS]
           drive  reads one command a line and answers each with its output, then 'ok':
                    down X Y | move X Y | up | back | wait FRAMES | shot FILE | buttons
                  X and Y are game pixels from the top-left of the 1080 x 1920 screen
           play   plays the level (the number in its scene's name) or all sixteen from a fresh install;
                  exit 0 when it is complete, 1 on a fault or a minute without progress
           bench  plays the level in a 540 x 960 window (or on a memory surface), uncapped, and prints
-                 frame times and where they went
+                 frame times and where they went; --paint holds the first free painting that long,
+                 painting and sweeping the colour pallet, and prints its frames and memory apart
         """;
 
     public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
@@ -80,7 +81,7 @@ public static class Program
                 options = options with { Memory = true };
                 continue;
             }
-            var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots");
+            var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots") || (args[0] == "bench" && name is "--paint");
             if (!known)
             {
                 why = $"unknown option '{name}'";
@@ -109,6 +110,14 @@ public static class Program
                         return null;
                     }
                     options = options with { Seed = seed };
+                    break;
+                case "--paint":
+                    if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var paint) || paint <= 0)
+                    {
+                        why = $"--paint takes seconds of game time, not '{value}'";
+                        return null;
+                    }
+                    options = options with { PaintSeconds = paint };
                     break;
                 case "--shots":
                     options = options with { Shots = value };

@@ -29,6 +29,9 @@ public sealed class StepShots : IDisposable
     private string? _pendingEvent, _eventStep;
     private int _pendingAt;
 
+    // A word a step sends on its way (a valve plugged, a tyre done) is pictured a moment later, as it shows.
+    private readonly List<(int at, string label)> _words = [];
+
     public StepShots(string folder, Func<DragMyTool2D?> armed)
     {
         _folder = folder;
@@ -45,6 +48,12 @@ public sealed class StepShots : IDisposable
         {
             _endAt = -1;
             Take(runtime, $"{_step} end");
+        }
+        for (var i = _words.Count - 1; i >= 0; i--)
+        {
+            if (frame < _words[i].at) continue;
+            Take(runtime, _words[i].label);
+            _words.RemoveAt(i);
         }
         var tool = _armed();
         if (tool is not null) _pendingEvent = null;
@@ -105,6 +114,8 @@ public sealed class StepShots : IDisposable
             _pendingEvent = values[1];
             _pendingAt = runtime.Clock.FrameCount;
         }
+        if (values.Length == 3 && values[2] is not ("Start" or "Complete") && values[1] == _eventStep)
+            _words.Add((runtime.Clock.FrameCount + EndDelayFrames, $"{_step} {values[2]}"));
         if (values.Length == 3 && values[2] == "Complete" && values[1] == _eventStep)
         {
             _eventStep = null;

@@ -3,6 +3,7 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Particles;
+using Gleamworks.Engine.UI;
 
 namespace Gleamworks.Game.Tools;
 
@@ -10,7 +11,7 @@ namespace Gleamworks.Game.Tools;
 /// The paint slider: a knob dragged along one axis over a row of swatches. The knob's trigger takes the colour
 /// of the swatch it touches; let go, the knob settles on that swatch.
 /// </summary>
-public sealed class colorPalletDragger : Component
+public sealed class colorPalletDragger : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     /// <summary>The first knob to wake while none is alive.</summary>
     public static colorPalletDragger? instance;
@@ -66,6 +67,31 @@ public sealed class colorPalletDragger : Component
     }
 
     /// <summary>The knob slides onto a swatch: the last one it touched, or the one pressed.</summary>
+    // A knob on a panel of the screen takes the pointer as the panel's controls do, not through its collider (a
+    // press over the panel never reaches one): the same grab, slide within the bounds, and settle on the swatch.
+    private Vector2 _grab;
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (PanelOpen || Transform.Parent is not RectTransform track || !EventSystem.ScreenToLocal(track, e.Position, out var at)) return;
+        var here = Transform.LocalPosition;
+        _grab = new Vector2(here.X, here.Y) - at;
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (PanelOpen || Transform.Parent is not RectTransform track || !EventSystem.ScreenToLocal(track, e.Position, out var at)) return;
+        var to = track.TransformPoint(new Vector3(at + _grab, 0f));
+        var p = Transform.Position;
+        if (drag_in_x_axis) p.X = Math.Clamp(to.X, min_x, max_x);
+        if (drag_in_y_axis) p.Y = Math.Clamp(to.Y, min_y, max_y);
+        Transform.Position = p;
+    }
+
+    float IDragHandler.DragThreshold => 0f;
+
+    public void OnPointerUp(PointerEventData e) => OnMouseUp();
+
     public void colorPalletBtnFun(Transform swatch)
     {
         if (swatch.Alive()) Transform.LocalMoveX(swatch.LocalPosition.X, 0.1f).SetEase(Ease.Linear);

@@ -32,6 +32,12 @@ public static partial class Vehicles
 
         public static readonly Vector2 FrontBox = new(720, 720);
 
+        /// <summary>
+        /// Where free paint may lie on each view, in its box: the body less its glass with the rubber round it, the
+        /// lamps, the grill, the bumpers, the flares and the small chrome. The strokes of paint show only there.
+        /// </summary>
+        public const string FrontPaint = "art/level16/front-paint", SidePaint = "art/level16/monster-truck-paint";
+
         /// <summary>The middles of the front's rust patches, each about 80 x 50.</summary>
         public static readonly Vector2[] FrontRustSpots = [new(160, 396), new(560, 396), new(250, 258), new(470, 262)];
 
@@ -53,6 +59,9 @@ public static partial class Vehicles
         /// exhaust zoom looks.
         /// </summary>
         public const string ExhaustOld = "art/level16/exhaust-old", ExhaustRemoved = "art/level16/exhaust-removed";
+
+        /// <summary>The ring round the worn stack in its close-up that the player taps, 260 x 360.</summary>
+        public const string ExhaustRing = "art/level16/exhaust-ring";
 
         public static readonly Vector2 ExhaustMiddle = new(412, 170);
 
@@ -84,6 +93,9 @@ public static partial class Vehicles
 
         /// <summary>The rims chooser's wheels, whole (glossy tyre and rim), in the tyre's box; each is its own button.</summary>
         public static readonly string[] Rims = ["art/level16/rim-star", "art/level16/rim-beadlock", "art/level16/rim-turbine"];
+
+        /// <summary>The side panel's badge for the rims, on a tile like the other badges.</summary>
+        public const string RimsIcon = "art/level16/icon-rims";
 
         /// <summary>
         /// The air filling. The compressor stands on the floor (outlet (300, 150)); the hose, 40 x 400, stretches from

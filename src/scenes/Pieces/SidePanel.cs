@@ -39,7 +39,30 @@ public static class SidePanel
         anim.AddState("open", new AnimationClip("open").Track("", AlongX, Mathf.LerpUnclamped, (0f, OffX), (0.35f, X + 14f), (0.5f, X)));
         anim.AddState(Close, new AnimationClip("close").Track("", AlongX, Mathf.LerpUnclamped, (0f, X), (0.15f, X + 14f), (0.5f, OffX)));
         rect.GameObject.AddComponent(anim);
+        rect.GameObject.AddComponent(new StaysAway { Anim = anim, OffX = OffX });
         rect.GameObject.SetActive(false);
         return anim;
+    }
+
+    /// <summary>
+    /// A panel that has slid away stays away when it is told to close once more, rather than jumping back in to slide
+    /// out again; opening it brings it back as before.
+    /// </summary>
+    public sealed class StaysAway : Component
+    {
+        public Animator Anim = null!;
+        public float OffX;
+        private bool _away;
+
+        protected override void LateUpdate()
+        {
+            if (!Anim.Alive() || Anim.Current?.Name != Close)
+            {
+                _away = false;
+                return;
+            }
+            if (_away && Transform is RectTransform r) r.AnchoredPosition = r.AnchoredPosition with { X = OffX };
+            else if (Anim.CurrentState.NormalizedTime >= 1f) _away = true;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Gleamworks.Engine;
 using Gleamworks.Engine.Drawing;
+using Gleamworks.Engine.UI;
 using Gleamworks.Game;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes.Levels;
@@ -77,6 +78,21 @@ public sealed class Level16RewardTests
         rig.Seconds(1f);
         Assert.True(truck.colorPallet!.GameObject.ActiveSelf, "the pallet never opened");
         Assert.NotEqual(1, Prefs.GetInt(Pallet + "_unlocked"));
+
+        // Its picker is taken by the finger over four swatches and let go: it settles on the fifth, and the gun, its
+        // cup and the paint take that colour.
+        rig.Seconds(1.5f);
+        var picker = truck.color_palletDraggerOBJ!;
+        var fifth = truck.colorPallet.Find("colors_4")!;
+        var knob = picker.Transform.Position;
+        var from = new System.Numerics.Vector2(540f + knob.X, 960f - knob.Y);
+        var to = new System.Numerics.Vector2(540f + fifth.Position.X, from.Y);
+        rig.Drag(from, to, 30);
+        rig.Seconds(0.5f);
+        var colour = Color.Hex(Gleamworks.Scenes.Pieces.Vehicles.MonsterTruckArt.SwatchColours[4]);
+        Assert.Equal(fifth.LocalPosition.X, picker.Transform.LocalPosition.X, 1);
+        Assert.Equal(colour, FrontStamp);
+        Assert.Equal(colour, truck.Painting_Tool_Front!.paintingColorImage!.Color);
         truck.doneBtn_FrontPainting_Fun();
 
         rig.WatchVideoFor(Roof);

@@ -112,6 +112,36 @@ public sealed class Level16Tests(ITestOutputHelper output)
         Assert.Empty(Truck.MissingSceneReferences());
     }
 
+    /// <summary>
+    /// The strokes that count for each painting lie where paint shows: on the body, never over the glass (the side
+    /// door's window, the windscreen) nor the front's lamps and grill, which the paint leaves as they are.
+    /// </summary>
+    [Fact]
+    public void The_paintings_count_strokes_on_the_body_and_none_over_its_glass_lamps_or_grill()
+    {
+        using var run = new LevelRun(Level16.SceneName);
+        var t = Truck;
+        (DragMyTool2D tool, System.Numerics.Vector2 box, (float x0, float y0, float x1, float y1)[] bare)[] views =
+        [
+            (t.Painting_Tool_Side!, new(960, 640), [(466, 86, 694, 204), (912, 240, 938, 272)]),
+            (t.Painting_Tool_Front!, new(720, 720), [(208, 92, 512, 226), (250, 300, 470, 420), (146, 290, 230, 374), (490, 290, 574, 374)]),
+        ];
+        foreach (var (tool, box, bare) in views)
+        {
+            Assert.True(tool.collidersOBJ.Length > 20, $"{tool.tool_name} has {tool.collidersOBJ.Length} spots");
+            foreach (var spot in tool.collidersOBJ)
+            {
+                // A spot's place in its picture's pixels, from the top-left.
+                var p = spot!.Transform.LocalPosition;
+                var (x, y) = (p.X + box.X / 2f, box.Y / 2f - p.Y);
+                // A spot may reach a little over the rim of what stays bare, as a stroke's edge does.
+                const float rim = 10f;
+                foreach (var (x0, y0, x1, y1) in bare)
+                    Assert.False(x > x0 + rim && x < x1 - rim && y > y0 + rim && y < y1 - rim, $"{tool.tool_name}'s {spot.Name} at ({x:F0}, {y:F0}) lies where no paint shows");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(PlayStyle.Careful)]
     [InlineData(PlayStyle.Hasty)]

@@ -71,6 +71,19 @@ internal sealed class GameRig : IDisposable
         Runtime.RunFrames(1);
     }
 
+    /// <summary>Presses at <paramref name="from"/>, moves evenly to <paramref name="to"/> over the frames given and lets go there.</summary>
+    public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int frames)
+    {
+        Runtime.Pointer.Press(from.X, from.Y);
+        for (var f = 1; f <= frames; f++)
+        {
+            var at = System.Numerics.Vector2.Lerp(from, to, f / (float)frames);
+            Runtime.Pointer.Move(at.X, at.Y);
+            Runtime.RunFrames(1);
+        }
+        Runtime.Pointer.Release(to.X, to.Y);
+    }
+
     /// <summary>Runs until the canvas has loaded its first level, pressing through the kit's first-run forms.</summary>
     public void ReachLevel(float limit = 30)
     {

@@ -511,6 +511,12 @@ public sealed class MonsterTruckTests
         r.WaitArmed(paint);
         var layer = paint.clonesParentObj;
 
+        // Swatch after swatch with nothing sprayed between, as a picker swept over the pallet: one empty layer serves.
+        var layers = t.paintingClonesList.Count;
+        for (var i = 0; i < 5; i++) t.destroyAllPaintingColliders();
+        Assert.Same(layer, paint.clonesParentObj);
+        Assert.Equal(layers, t.paintingClonesList.Count);
+
         // The current colour: no swap, nothing waiting.
         t.colors_BtnFun(0);
         Assert.False(g.restrict2DDragMovement);

@@ -35,7 +35,8 @@ internal static class AirRig
 
         // The hose's end and the nozzle on it; a press anywhere brings the nozzle to the finger.
         var hoseEnd = new GameObject("pipe_dragger_transform", pump.Transform);
-        hoseEnd.Transform.LocalPosition = new Vector3(-0.55f, 0.6f, 0f);
+        // At the compressor's outlet (300, 150) of its 360 x 460 picture.
+        hoseEnd.Transform.LocalPosition = new Vector3((300f - 180f) * 0.55f / Stage.PixelsPerUnit, (230f - 150f) * 0.55f / Stage.PixelsPerUnit, 0f);
         truck.pipe_dragger_transform = hoseEnd.Transform;
         var nozzle = new GameObject("nozzel_pipe", hoseEnd.Transform);
         var nozzlePicture = Stage.Picture(Nozzle, nozzle.Transform, 0, 0, 0.6f / Stage.PixelsPerUnit, pivot: NozzleTip, name: "nozzle");
@@ -123,8 +124,8 @@ internal static class AirRig
         truck.Car_Transform_for_Air = car.Root;
         truck.parent_for_right_tyre_filling = Pivot(car, "parent_for_right_tyre_filling", TiltPivotForRight);
         truck.parent_for_left_tyre_filling = Pivot(car, "parent_for_left_tyre_filling", TiltPivotForLeft);
-        truck.right_tyre = Swelling(car, 1, "right_tyre", RightFoot);
-        truck.left_tyre = Swelling(car, 0, "left_tyre", LeftFoot);
+        truck.right_tyre = Swelling(car, 1, "right_tyre", RightFoot, lean: 10f);
+        truck.left_tyre = Swelling(car, 0, "left_tyre", LeftFoot, lean: 7.5f);
     }
 
     /// <summary>A pivot on the floor under the truck at a point of its side view; it sits beside the truck's holder.</summary>
@@ -138,15 +139,22 @@ internal static class AirRig
     }
 
     /// <summary>
-    /// The tyre's own holder, which grows about its foot: the given foot is where the tyre stands, so the holder's
-    /// parent is placed to make it so.
+    /// The tyre's own holder, which it grows about: the given foot is the holder's place, so the holder's parent is
+    /// placed to put it where the tyre should grow from. That is up the tyre, so far that the tyre swells down onto
+    /// the floor as fast as the truck, leaning <paramref name="lean"/> degrees about the other tyre, lifts it: a
+    /// tyre pumped up stays on the ground and raises its side of the truck.
     /// </summary>
-    private static RectTransform Swelling(Vehicle car, int i, string name, Vector2 foot)
+    private static RectTransform Swelling(Vehicle car, int i, string name, Vector2 foot, float lean)
     {
+        const float pumped = 1.35f;
+        var art = car.Art;
         var tyre = car.Tyres[i].Transform;
-        var footHere = new Vector2(tyre.LocalPosition.X, tyre.LocalPosition.Y - car.Art.WheelRadius * car.Art.TyreScale * car.Art.Scale);
+        var height = 2f * art.WheelRadius * art.TyreScale * art.Scale;
+        var wheelbase = MathF.Abs(art.WheelCentres[1].X - art.WheelCentres[0].X) * art.Scale;
+        var rise = MathF.Min(height, wheelbase * MathF.Tan(lean * MathF.PI / 180f) / (pumped - 1f));
+        var growFrom = new Vector2(tyre.LocalPosition.X, tyre.LocalPosition.Y - height / 2f + rise);
         var space = Stage.Rect(name + " space", car.Root, 0, 0, 0, 0);
-        space.AnchoredPosition = footHere - foot;
+        space.AnchoredPosition = growFrom - foot;
         space.SetSiblingIndex(tyre.GetSiblingIndex());
         var holder = Stage.Rect(name, space, foot.X, foot.Y, 0, 0);
         holder.Pivot = new Vector2(0.5f, 0f);
@@ -160,8 +168,12 @@ internal static class AirRig
         var rect = Stage.Rect(name, stage.Overlay, 0, 0, 240, 240);
         rect.Anchor = new Vector2(0f, 0.5f);
         rect.AnchoredPosition = new Vector2(170, -330);
-        rect.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(PumpButton, 1f), PreserveAspect = true });
-        rect.GameObject.AddComponent(new PressAndHold { Pressed = press, Released = release });
+        var face = rect.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(PumpButton, 1f), PreserveAspect = true });
+        // It works while held: its press and its release, no click.
+        var button = rect.GameObject.AddComponent(new Button { TargetGraphic = face });
+        button.OnPress.AddListener(press);
+        button.OnRelease.AddListener(release);
+        rect.GameObject.AddComponent(new LetGoWhenHidden { Button = button });
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }
@@ -179,29 +191,14 @@ internal static class AirRig
     }
 }
 
-/// <summary>A button that is held: the press and the release each call their own method.</summary>
-public sealed class PressAndHold : Component, IPointerDownHandler, IPointerUpHandler
+/// <summary>A button hidden while it is held lets go, as though the finger had lifted.</summary>
+public sealed class LetGoWhenHidden : Component
 {
-    public Action? Pressed, Released;
-    private bool _held;
+    public Button Button = null!;
 
-    public void OnPointerDown(PointerEventData e)
-    {
-        _held = true;
-        Pressed?.Invoke();
-    }
-
-    public void OnPointerUp(PointerEventData e)
-    {
-        if (!_held) return;
-        _held = false;
-        Released?.Invoke();
-    }
-
-    /// <summary>A button hidden while held lets go.</summary>
     protected override void OnDisable()
     {
-        if (_held) OnPointerUp(null!);
+        if (Button.Alive() && Button.IsHeld) Button.OnPointerUp(null!);
     }
 }
 

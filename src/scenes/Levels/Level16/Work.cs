@@ -180,13 +180,26 @@ public static partial class Level16
 
         // ---- Painting: layers of colour inside the body's outline
 
-        /// <summary>A layer of paint over a view's body: its stamps show one colour of paint inside the body's outline.</summary>
-        private static Transform Layer(Vehicle v, string outline, string name, bool active)
+        /// <summary>Pixels of a paint layer's mask to a pixel of its view's picture.</summary>
+        private const float PaintMaskPixels = 0.6f;
+
+        /// <summary>
+        /// A layer of paint over a view's body: its stamps show one colour of paint inside <paramref name="paintable"/>,
+        /// the body less its glass, lamps and trim.
+        /// </summary>
+        private static Transform Layer(Vehicle v, string paintable, string name, bool active)
         {
             var go = new GameObject(name, v.Body);
             var art = v.Art;
-            go.AddComponent(new MaskGroup { Bounds = new RectF(-art.Box.X / 2f, -art.Box.Y / 2f, art.Box.X, art.Box.Y), HoldsOnlyStamps = true });
-            var colour = Stage.Picture(outline, go.Transform, 0, 0, name: "paint colour");
+            // Spray has soft edges: its mask is kept at a little over half the picture's pixels, so that a layer for
+            // every colour sprayed stays small (each colour change opens one).
+            go.AddComponent(new MaskGroup
+            {
+                Bounds = new RectF(-art.Box.X / 2f, -art.Box.Y / 2f, art.Box.X, art.Box.Y),
+                HoldsOnlyStamps = true,
+                PixelsPerUnit = PaintMaskPixels,
+            });
+            var colour = Stage.Picture(paintable, go.Transform, 0, 0, name: "paint colour");
             colour.MaskInteraction = MaskInteraction.VisibleInsideMask;
             colour.Color = Color.White.WithAlpha(0f);
             go.AddComponent(new PaintLayer { Colour = colour });
@@ -194,10 +207,10 @@ public static partial class Level16
             return go.Transform;
         }
 
-        private DragTool Painter(string name, Vehicle v, string outline, StepStrip.Entry bar, GameObject? sharedStamp, (Vector2 min, Vector2 max) reach,
+        private DragTool Painter(string name, Vehicle v, string paintable, StepStrip.Entry bar, GameObject? sharedStamp, (Vector2 min, Vector2 max) reach,
             Func<Matrix4x4> working)
         {
-            var first = Layer(v, outline, name + " layer", active: true);
+            var first = Layer(v, paintable, name + " layer", active: true);
             var painter = DragTool.Build(level, name, ColourGunArt, 130f, first.GetComponent<MaskGroup>()!, "art/tools/stamp-paint", 44f);
             var t = painter.Tool;
             t.Transform.Position = new Vector3(Scrubbers.OffRight, -1.2f, 0f);
@@ -213,21 +226,22 @@ public static partial class Level16
                 t.prefabToInstantiate.AddComponent(new SpriteRenderer { Enabled = false });
             }
             t.clonesParentObj = first;
-            t.clonesParentObj_backup = Layer(v, outline, name + " empty layer", active: false);
+            t.clonesParentObj_backup = Layer(v, paintable, name + " empty layer", active: false);
             t.painting_colors = [.. GunColours.Select(c => c.colour)];
             painter.ProbeOver(reach.min, reach.max);
             painter.Sounds(GameSounds.SprayPaint);
             var spray = painter.Jet(6f, 18f, name + " spray");
             spray.StartSize = (0.18f, 0.34f);
             t.toolParticles = spray;
-            var spots = DirtSpots.LayOut(new Coat(v, v.Paint, v.Art.Body), name + " spots", 44f, painter.ProbeRange, working());
+            // The spots lie where paint shows, so no stroke over the glass counts.
+            var spots = DirtSpots.LayOut(new Coat(v, v.Paint, paintable), name + " spots", 44f, painter.ProbeRange, working());
             painter.Step(bar, spots, new Coat(v, v.Paint, v.Art.Body));
             t.workingGameObjects = [];
-            // The gun's cup shows its colour; one cup a colour, only the current one on.
+            // The gun's cup shows the colour it sprays, the pallet's too: it lies over the row's cups.
             var cup = new GameObject("paint cup", painter.Picture.Transform).AddComponent(new SpriteRenderer
             {
                 Sprite = DragTool.PictureOf(ColourGunArt with { Path = "art/tools/colour-gun-paint" }, ColourGunArt.Scale),
-                SortingOrder = Stage.ToolOrder + 1,
+                SortingOrder = Stage.ToolOrder + 2,
                 Color = GunColours[0].colour,
             });
             t.paintingColorImage = cup;
@@ -240,7 +254,7 @@ public static partial class Level16
             var cup = new GameObject(c.name + " cup", painter.Picture.Transform).AddComponent(new SpriteRenderer
             {
                 Sprite = DragTool.PictureOf(ColourGunArt with { Path = "art/tools/colour-gun-paint" }, ColourGunArt.Scale),
-                SortingOrder = Stage.ToolOrder + 2,
+                SortingOrder = Stage.ToolOrder + 1,
                 Color = c.colour,
             });
             cup.GameObject.SetActive(i == 0);
@@ -249,11 +263,13 @@ public static partial class Level16
 
         public void Painting()
         {
-            var front = Painter("front_painting_tool", _front, FrontOutline, badges[FrontPaintBadge], null,
+            var front = Painter("front_painting_tool", _front, FrontPaint, badges[FrontPaintBadge], null,
                 (new Vector2(-2.6f, -0.6f), new Vector2(2.6f, 3.4f)), () => Posed(new Vector2(-5f, 0f), 1.57f, () => _front.Body.LocalToWorld));
             var stamp = front.Tool.prefabToInstantiate!;
-            var side = Painter("side_painting_tool", car, Truck.Outline, badges[SidePaintBadge], stamp,
+            var side = Painter("side_painting_tool", car, SidePaint, badges[SidePaintBadge], stamp,
                 (new Vector2(-3.2f, -1.0f), new Vector2(1.9f, 1.8f)), () => Seated(() => car.Body.LocalToWorld));
+            // The side is seen at about half the front's size: its strokes are drawn wider, to look the same.
+            side.Tool.prefabScale *= 1.6f;
             truck.Painting_Tool_Front = front.Tool;
             truck.Painting_Tool_Side = side.Tool;
             // The guns of the row are one cup a colour on the front gun; the side gun shows its colour in its own cup.
@@ -305,7 +321,8 @@ public static partial class Level16
             panel.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Vehicles.MonsterTruckArt.Pallet, 1f) });
             var knob = DropItems.PaintSlider(panel, [.. SwatchColours.Select(Color.Hex)], spacing: 89f);
             foreach (var swatch in Enumerable.Range(0, SwatchColours.Length).Select(i => panel.Find("colors_" + i)))
-                if (swatch?.GetComponent<Image>() is { } blob) blob.Color = blob.Color.WithAlpha(0f);
+                // The pallet's picture draws the blobs; each swatch keeps its whole colour, unseen, for the picker to take.
+                if (swatch?.GetComponent<Image>() is { } blob) blob.Enabled = false;
             if (knob.GetComponent<colliderTriggerScript>() is { } trigger) trigger.GameController_OBJ = level;
             if (knob.GetComponent<Image>() is { } disc) disc.Sprite = Stage.Sprite(PalletPickerColour, 1f);
             Stage.Rect("ring", knob.Transform, 0, 0, 140, 200).GameObject.AddComponent(new Image { Sprite = Stage.Sprite(PalletPicker, 1f) });
@@ -373,7 +390,7 @@ public static partial class Level16
             level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", 590f, GrillIcon("bars"), "art/tools/icon-spray-gun",
                 "art/tools/icon-polisher");
             level.cleaningOptions_4th = SidePanel.Build(stage, "cleaningOptions_4th", 590f, StickerIcon("flames"), ExhaustIcon("straight"),
-                Rims[0]);
+                RimsIcon);
             level.cleaningOptions_5th = SidePanel.Build(stage, "cleaningOptions_5th", 590f, "art/tools/icon-air-pump");
 
             var roof = Chooser.Build(stage, "panel_choose_roofLights", Options("Level16 roof", RoofLights, RoofLightIcon),
@@ -474,7 +491,8 @@ public static partial class Level16
             truck.Exhaust_Mask = removed.GameObject;
             var p = Vehicle.ToLocal(Truck, ExhaustMiddle);
             var tap = Stage.Rect("exhaustRemoveBtn", stage.Overlay, 0, 0, 260, 360);
-            var ring = tap.GameObject.AddComponent(new Image { Sprite = PanelArt.DiscSprite(128f, Color.White.WithAlpha(0.05f), Color.Hex("#ffd21f"), 10f) });
+            // A ring round the stack, open in the middle: the worn stack shows through it.
+            var ring = tap.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(ExhaustRing, 1f) });
             tap.GameObject.AddComponent(new Button { TargetGraphic = ring }).OnClick.AddListener(truck.exhaustRemoveBtnFun);
             // The close-up at twice: the stack in the middle of the screen.
             var world = Seated(() => Zoomed(new Vector2(380f, -393f), 2f, () => Vector3.Transform(new Vector3(p, 0), car.Body.LocalToWorld)));

@@ -196,6 +196,10 @@ public sealed partial class GameController_MonsterTruck
         for (var i = 0; i < layer.ChildCount; i++)
             if (layer.GetChild(i).GameObject.GetComponent<CircleCollider2D>() is { } c) c.Enabled = false;
         if (!tool.clonesParentObj_backup.Alive()) return;
+        // A layer nothing has been sprayed into yet (it holds no more than the empty one it was made from) serves the
+        // next colour as well as a fresh one: sweeping the pallet over its swatches, or changing colour again and
+        // again, leaves no pile of empty layers behind.
+        if (layer.ChildCount <= tool.clonesParentObj_backup.ChildCount) return;
         var backup = tool.clonesParentObj_backup;
         painting_clone_parent = backup.Parent;
         var copy = GameObject.Instantiate(backup.GameObject, painting_clone_parent);
