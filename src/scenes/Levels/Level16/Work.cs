@@ -23,7 +23,7 @@ public static partial class Level16
     /// <summary>The front view's place on the background, in its pixels: clear of the panels at every zoom its steps use.</summary>
     internal const float FrontY = 150f;
 
-    private static readonly ToolArt GrinderArt = new("art/tools/grinder", new(300, 420), new(170, 96), 0.8f);
+    private static readonly ToolArt GrinderArt = Grinders.Art(0.8f);
 
     private static readonly ToolArt ColourGunArt = new("art/tools/colour-gun", new(260, 400), new(96, 10), 0.8f);
 
@@ -102,26 +102,9 @@ public static partial class Level16
 
         private DragTool Grinder(string name, MaskGroup stamps, StepStrip.Entry bar, float y)
         {
-            var grinder = DragTool.Build(level, name, GrinderArt, 0f, stamps, "art/tools/stamp-sand", 46f);
+            var grinder = Grinders.Build(level, name, GrinderArt, stamps, 46f);
             var t = grinder.Tool;
             t.Transform.Position = new Vector3(Scrubbers.OffRight, y, 0f);
-            var disc = new GameObject("disc", grinder.Picture.Transform);
-            disc.AddComponent(new SpriteRenderer
-            {
-                Sprite = Stage.Sprite("art/tools/grinder-disc", Stage.PixelsPerUnit / GrinderArt.Scale, new Vector2(90, 90)),
-                SortingOrder = Stage.ToolOrder - 1,
-            });
-            t.rotatingobjsForTool = disc.AddComponent(new carTyresRotate { isCarMove = true, carTyreSpeed = 1f });
-            t.rotatingobj_press_speed = 240f;
-            t.rotatingobj_release_speed = 60f;
-            t.playParticlesOnCollider = true;
-            var sparks = ParticlePresets.Sparks(t.raycastPoint!.Transform);
-            sparks.Transform.LocalEulerAngles = new Vector3(0, 0, 150f);
-            sparks.SortingOrder = Stage.ToolOrder + 1;
-            sparks.PlayOnAwake = false;
-            t.toolParticles = sparks;
-            t.toolSound = t.GameObject.AddSound(GameSounds.GrinderWhine, 0.6f);
-            t.toolSound_whenCollide = new GameObject("grinding sound", t.Transform).AddSound(GameSounds.GrinderSparks, 0.6f);
             t.progressionObject = bar.Progress;
             t.taskCompletionTick = bar.Tick;
             DragTools.Add(t);
