@@ -187,17 +187,7 @@ public static class Level03
         t.objectToActiveTrue = [layer];
         t.PolygonColliders_to_SetActiveFalse = [layer.GetComponent<Engine.Physics.PolygonCollider2D>()!];
 
-        var disc = new GameObject("disc", tool.Picture.Transform);
-        disc.AddComponent(new SpriteRenderer { Sprite = Stage.Sprite("art/tools/grinder-disc", Stage.PixelsPerUnit, new Vector2(90, 90)), SortingOrder = Stage.ToolOrder - 1 });
-        t.rotatingobjsForTool = disc.AddComponent(new carTyresRotate { isCarMove = true, carTyreSpeed = 1f });
-        t.rotatingobj_press_speed = 240f;
-        t.rotatingobj_release_speed = 60f;
-        t.playParticlesOnCollider = true;
-        var sparks = ParticlePresets.Sparks(t.raycastPoint!.Transform);
-        sparks.Transform.LocalEulerAngles = new Vector3(0, 0, 150f);
-        sparks.SortingOrder = Stage.ToolOrder + 1;
-        sparks.PlayOnAwake = false;
-        t.toolParticles = sparks;
+        Grinders.Fit(tool, art.Scale);
         t.toolSound = t.GameObject.AddSound(GameSounds.GrinderWhine, 0.6f);
         t.toolSound_whenCollide = new GameObject("grinding sound", t.Transform).AddSound(GameSounds.GrinderSparks, 0.6f);
         level.Dryer_Tool = t;

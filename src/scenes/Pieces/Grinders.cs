@@ -18,12 +18,20 @@ public static class Grinders
     public static DragTool Build(GameController level, string name, ToolArt art, MaskGroup stamps, float cell)
     {
         var grinder = DragTool.Build(level, name, art, 0f, stamps, "art/tools/stamp-sand", cell);
+        grinder.Tool.tool_name = name;
+        Fit(grinder, art.Scale);
+        grinder.Sounds(GameSounds.GrinderWhine, GameSounds.GrinderSparks);
+        return grinder;
+    }
+
+    /// <summary>Gives a tool drawn as a grinder at <paramref name="scale"/> its spinning disc and the sparks where it bites.</summary>
+    public static void Fit(DragTool grinder, float scale)
+    {
         var t = grinder.Tool;
-        t.tool_name = name;
         var disc = new GameObject("disc", grinder.Picture.Transform);
         disc.AddComponent(new SpriteRenderer
         {
-            Sprite = Stage.Sprite("art/tools/grinder-disc", Stage.PixelsPerUnit / art.Scale, new Vector2(90, 90)),
+            Sprite = Stage.Sprite("art/tools/grinder-disc", Stage.PixelsPerUnit / scale, new Vector2(90, 90)),
             SortingOrder = Stage.ToolOrder - 1,
         });
         t.rotatingobjsForTool = disc.AddComponent(new carTyresRotate { isCarMove = true, carTyreSpeed = 1f });
@@ -35,7 +43,5 @@ public static class Grinders
         sparks.SortingOrder = Stage.ToolOrder + 1;
         sparks.PlayOnAwake = false;
         t.toolParticles = sparks;
-        grinder.Sounds(GameSounds.GrinderWhine, GameSounds.GrinderSparks);
-        return grinder;
     }
 }
