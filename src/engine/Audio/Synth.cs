@@ -148,19 +148,16 @@ public sealed class Synth
     /// </summary>
     public Signal Osc(Wave wave, Signal hz, float duty = 0.5f, Signal? phase = null)
     {
-        var inc = new double[Length];
+        // Each sample's step in cycles is worked out again where it is used rather than kept: a render's
+        // oscillators would otherwise each hold a second buffer twice the size of their signal.
         double total = 0;
-        for (var i = 0; i < Length; i++)
-        {
-            inc[i] = Math.Clamp(hz.S[i], 0f, AudioClip.SampleRate / 2f) / AudioClip.SampleRate;
-            total += inc[i];
-        }
+        for (var i = 0; i < Length; i++) total += Step(hz, i);
+        var scale = 1.0;
         if (Looping && total > 0)
         {
             // Whole cycles in the loop, so the wave meets itself at the seam.
             var cycles = Math.Max(1, Math.Round(total));
-            var scale = cycles / total;
-            for (var i = 0; i < Length; i++) inc[i] *= scale;
+            scale = cycles / total;
         }
         duty = Math.Clamp(duty, 0.01f, 0.99f);
         var squareMean = 2f * duty - 1f; // a narrow pulse sits off centre: take it back to 0
@@ -168,7 +165,8 @@ public sealed class Synth
         double ph = 0;
         for (var i = 0; i < Length; i++)
         {
-            var dt = (float)inc[i];
+            var inc = Step(hz, i) * scale;
+            var dt = (float)inc;
             var p = (float)(phase is null ? ph : ph + phase.S[i]);
             p -= MathF.Floor(p);
             o[i] = wave switch
@@ -178,11 +176,13 @@ public sealed class Synth
                 Wave.Square => (p < duty ? 1f : -1f) + Blep(p, dt) - Blep(Frac(p - duty + 1f), dt) - squareMean,
                 _ => 4f * MathF.Abs(p - 0.5f) - 1f,
             };
-            ph += inc[i];
+            ph += inc;
             if (ph >= 1) ph -= Math.Floor(ph);
         }
         return new Signal(this, o);
     }
+
+    private static double Step(Signal hz, int i) => Math.Clamp(hz.S[i], 0f, AudioClip.SampleRate / 2f) / AudioClip.SampleRate;
 
     private static float Frac(float x) => x - MathF.Floor(x);
 
