@@ -83,9 +83,19 @@ public sealed class Image : Graphic
         if (Type == ImageType.Filled)
         {
             if (_fillAmount <= 0f) return;
+            if (_fillAmount < 1f && FillMethod == FillMethod.Radial360)
+            {
+                DrawRadialShare(ctx, rect, color);
+                return;
+            }
             if (_fillAmount < 1f) ClipToFill(canvas, rect);
         }
+        DrawContent(ctx, rect, color);
+    }
 
+    private void DrawContent(DrawContext ctx, RectF rect, Color color)
+    {
+        var canvas = ctx.Canvas;
         if (Sprite is not { } sprite)
         {
             using var paint = new SKPaint { IsAntialias = true, Color = color.ToSk() };
@@ -151,16 +161,19 @@ public sealed class Image : Graphic
                     ? new SKRect(r.X, r.YMax - r.Height * f, r.XMax, r.YMax)
                     : new SKRect(r.X, r.Y, r.XMax, r.Y + r.Height * f), antialias: true);
                 break;
-            case FillMethod.Radial360:
-                using (var path = RadialPath(r, f))
-                    canvas.ClipPath(path, antialias: true);
-                break;
         }
     }
 
-    /// <summary>A pie from the centre, starting at the origin edge, big enough to cover the rectangle.</summary>
-    private SKPath RadialPath(RectF r, float share)
+    /// <summary>
+    /// A pie from the centre, starting at the origin edge. It is drawn in up to three pieces of a third of a turn
+    /// or less, each clipped to a convex wedge of four edges: the graphics card cuts such a clip in the drawing's
+    /// own pass, where a wider pie would be cut through a mask drawn apart first, at the cost of a stall in each
+    /// frame the ring fills. Each piece starts a hair before the last one ends, so no seam shows between them.
+    /// </summary>
+    private void DrawRadialShare(DrawContext ctx, RectF r, Color color)
     {
+        const float Overlap = 0.5f, Widest = 120f;
+        var canvas = ctx.Canvas;
         // Angles counter-clockwise from the right, as local space is y up.
         float start = FillOrigin switch
         {
@@ -169,17 +182,39 @@ public sealed class Image : Graphic
             FillOrigin.Top => 90f,
             _ => 180f,
         };
-        var sweep = 360f * share * (FillClockwise ? -1f : 1f);
-        var radius = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height);
+        var turn = FillClockwise ? -1f : 1f;
+        var sweep = 360f * _fillAmount;
+        if (sweep > 360f - Overlap)
+        {
+            DrawContent(ctx, r, color);
+            return;
+        }
+        var pieces = (int)MathF.Ceiling(sweep / Widest);
+        for (var i = 0; i < pieces; i++)
+        {
+            var from = MathF.Max(0f, sweep * i / pieces - Overlap);
+            var to = sweep * (i + 1) / pieces;
+            canvas.Save();
+            using (var path = Wedge(r, start + from * turn, start + to * turn))
+                canvas.ClipPath(path, antialias: true);
+            DrawContent(ctx, r, color);
+            canvas.Restore();
+        }
+    }
+
+    /// <summary>The wedge between two angles (degrees, well under half a turn apart) from the rectangle's centre, reaching past its corners.</summary>
+    internal static SKPath Wedge(RectF r, float from, float to)
+    {
         var c = r.Center;
-        var steps = Math.Max(2, (int)MathF.Ceiling(96 * share));
+        var span = MathF.Abs(to - from);
+        // The far edges are chords of a quarter of the span at most, pushed out so that they stay past the corners.
+        var radius = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / MathF.Cos(span / 4f * Mathf.Deg2Rad);
+        SKPoint At(float degrees) => new(c.X + MathF.Cos(degrees * Mathf.Deg2Rad) * radius, c.Y + MathF.Sin(degrees * Mathf.Deg2Rad) * radius);
         using var b = new SKPathBuilder();
         b.MoveTo(c.X, c.Y);
-        for (var i = 0; i <= steps; i++)
-        {
-            var a = (start + sweep * i / steps) * Mathf.Deg2Rad;
-            b.LineTo(c.X + MathF.Cos(a) * radius, c.Y + MathF.Sin(a) * radius);
-        }
+        b.LineTo(At(from));
+        b.LineTo(At((from + to) / 2f));
+        b.LineTo(At(to));
         b.Close();
         return b.Detach();
     }

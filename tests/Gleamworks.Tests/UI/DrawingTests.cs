@@ -21,6 +21,9 @@ public class DrawingTests
         { FillMethod.Radial360, FillOrigin.Top, false, 0.25f, [-100, 100], [100, 100] },
         { FillMethod.Radial360, FillOrigin.Bottom, true, 0.5f, [-100, 0], [100, 0] },
         { FillMethod.Radial360, FillOrigin.Left, true, 0.75f, [100, -100], [-100, -100] },
+        // More than half a turn is drawn in two pieces: both must land, and nothing past the share.
+        { FillMethod.Radial360, FillOrigin.Right, false, 0.6f, [-100, -30], [100, -20] },
+        { FillMethod.Radial360, FillOrigin.Bottom, false, 0.95f, [-100, -100], [-20, -190] },
     };
 
     [Theory]
