@@ -170,8 +170,10 @@ public sealed class MaskGroup : Component
         }
         BakeSettled();
         var live = DrawingLiveCount;
-        // The baked bitmap alone cuts directly; with live stamps the mask is gathered in a layer first.
-        var layer = live > 0;
+        // The baked bitmap alone cuts directly. Cutting away is the same stamp by stamp as all at once (what is
+        // left is the product of what each leaves), so stamps that hide cut directly too; stamps that show are
+        // gathered in a layer first, which costs the graphics card a pass of its own.
+        var layer = live > 0 && blend.BlendMode != SKBlendMode.DstOut;
         if (layer) canvas.SaveLayer(layerBounds, blend);
         if (_baked.Count > 0 && Surface() is not null)
         {
@@ -205,7 +207,7 @@ public sealed class MaskGroup : Component
             if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
             canvas.Save();
             ctx.Use(m.Transform);
-            SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: SpriteDrawing.RestScale(ctx, m.Sprite));
+            SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, layer ? StampPaint : blend, restScale: SpriteDrawing.RestScale(ctx, m.Sprite));
             canvas.Restore();
         }
         if (layer) canvas.Restore();

@@ -148,6 +148,27 @@ public class MaskTests
     }
 
     [Fact]
+    public void Overlapping_live_stamps_cut_as_they_will_once_baked()
+    {
+        // Stamps that hide the mud cut one by one while they move, and together once baked: where soft edges
+        // overlap, the two must leave the same mud.
+        using var s = new TwoCoats();
+        s.Press(s.Water, -0.4f, 0, 1.5f);
+        s.Rt.Frames(4);
+        var a = s.Press(s.Water, 0.2f, 0.1f, 1.4f);
+        var b = s.Press(s.Water, 0.6f, -0.3f, 1.2f);
+        s.Rt.Frames(1);
+        Assert.Equal((2, 1), (s.Water.LiveCount, s.Water.BakedCount));
+        using var live = s.Frame();
+        s.Rt.Frames(4);
+        Assert.True(a.Baked && b.Baked);
+        using var baked = s.Frame();
+        Assert.True(MaxDifference(live, baked) <= 24, $"baked mask differs from live by {MaxDifference(live, baked)}");
+        Assert.Equal(SKColors.Black, Pixel(baked, 0.3f, 0));
+        Assert.Equal(SKColors.Red, Pixel(baked, -1.8f, 1.8f));
+    }
+
+    [Fact]
     public void Stamps_settled_over_frames_nobody_drew_all_show_at_the_next_draw()
     {
         // A run that draws only now and then (the console player) leaves settled stamps waiting; each one,
