@@ -123,11 +123,29 @@ public sealed class MaskGroup : Component
         Version++;
     }
 
-    /// <summary>Checks the live stamps and bakes those that have settled. Runs after the frame's tweens.</summary>
+    /// <summary>
+    /// Settled stamps waiting to be baked are baked together once this many have gathered: while a tool keeps
+    /// stamping, the bitmap is then drawn into now and then rather than every frame, each time a pass of the
+    /// graphics card's own that the frame must wait for. Until then they are drawn as live stamps, which is cheap.
+    /// </summary>
+    public const int BakeBatch = 16;
+
+    /// <summary>The most frames a settled stamp waits for its batch.</summary>
+    public const int BakeWaitFrames = 30;
+
+    private readonly List<(SpriteMask mask, SKMatrix matrix)> _settled = [];
+
+    /// <summary>
+    /// Checks the live stamps and bakes those that have settled: at once when nothing else is on the move, else
+    /// in batches. Runs after the frame's tweens.
+    /// </summary>
     internal void Settle()
     {
         if (_live.Count == 0) return;
         var worldToGroup = Transform.WorldToLocal;
+        _settled.Clear();
+        var moving = false;
+        var overdue = false;
         for (var i = _live.Count - 1; i >= 0; i--)
         {
             var m = _live[i];
@@ -136,20 +154,32 @@ public sealed class MaskGroup : Component
             var matrix = DrawContext.Project(m.Transform.LocalToWorld * worldToGroup);
             if (matrix == m.LastMatrix && m.Sprite == m.LastSprite)
             {
-                if (++m.StillFrames < SettleFrames) continue;
-                if (!_rebake) _unbaked.Add((m, matrix, m.Sprite));
-                _baked[m] = matrix;
-                m.Baked = true;
-                _live.RemoveAt(i);
-                Version++;
+                if (++m.StillFrames < SettleFrames)
+                {
+                    moving = true;
+                    continue;
+                }
+                _settled.Add((m, matrix));
+                overdue |= m.StillFrames >= SettleFrames + BakeWaitFrames;
             }
             else
             {
                 m.LastMatrix = matrix;
                 m.LastSprite = m.Sprite;
                 m.StillFrames = 0;
+                moving = true;
             }
         }
+        if (_settled.Count == 0 || (moving && !overdue && _settled.Count < BakeBatch)) return;
+        foreach (var (m, matrix) in _settled)
+        {
+            if (!_rebake) _unbaked.Add((m, matrix, m.Sprite!));
+            _baked[m] = matrix;
+            m.Baked = true;
+            _live.Remove(m);
+        }
+        _settled.Clear();
+        Version++;
     }
 
     /// <summary>

@@ -169,6 +169,36 @@ public class MaskTests
     }
 
     [Fact]
+    public void A_stroke_bakes_its_stamps_in_batches_and_shows_each_at_once()
+    {
+        // A tool stamping every frame: the bitmap is drawn into a few times over the stroke, not every frame,
+        // and every stamp cuts from the frame it is laid, batched or not; once the stroke stops, all are baked.
+        using var s = new TwoCoats();
+        var bakes = 0;
+        var version = s.Water.Version;
+        for (var i = 0; i < 40; i++)
+        {
+            var x = -1.8f + i * 0.09f;
+            s.Press(s.Water, x, 0, 0.6f);
+            s.Rt.Frames(1);
+            if (s.Water.Version != version) bakes++;
+            version = s.Water.Version;
+            if (i % 7 == 0)
+            {
+                using var f = s.Frame();
+                Assert.Equal(SKColors.Black, Pixel(f, x, 0));
+            }
+        }
+        Assert.InRange(bakes, 1, 40 / MaskGroup.BakeBatch + 1);
+        s.Rt.Frames(4);
+        Assert.Equal((0, 40), (s.Water.LiveCount, s.Water.BakedCount));
+        using var done = s.Frame();
+        Assert.Equal(SKColors.Black, Pixel(done, -1.8f, 0));
+        Assert.Equal(SKColors.Black, Pixel(done, 1.7f, 0));
+        Assert.Equal(SKColors.Red, Pixel(done, 0, 1.5f));
+    }
+
+    [Fact]
     public void Stamps_settled_over_frames_nobody_drew_all_show_at_the_next_draw()
     {
         // A run that draws only now and then (the console player) leaves settled stamps waiting; each one,
