@@ -13,8 +13,14 @@ namespace Gleamworks.Scenes.Levels;
 
 public static partial class Level14
 {
-    /// <summary>The car from above, in the side view's box and drawn as large, so that it takes the side's place.</summary>
-    internal static readonly VehicleArt TopArt = FlatArt("convertible from above", C.Top, C.TopOutline, Vehicles.Convertible.Box, Vehicles.Convertible.Scale);
+    /// <summary>
+    /// The car from above, in the side view's box, drawn a little smaller than the side and a little right of the
+    /// middle so that the tool panel on the left leaves its tail clear.
+    /// </summary>
+    internal static readonly VehicleArt TopArt = FlatArt("convertible from above", C.Top, C.TopOutline, Vehicles.Convertible.Box, 0.86f);
+
+    /// <summary>Where the car from above lies, its middle in stage pixels from the screen's middle: over the deck of <see cref="C.TopFloor"/>.</summary>
+    private static readonly Vector2 TopAt = new(50f, ViewY);
 
     internal static VehicleArt FlatArt(string name, string picture, string outline, Vector2 box, float scale = 1f) =>
         new(name, picture, outline, "art/level14/convertible-shadow", "", "", box, [new(box.X / 2f, box.Y)], 0f, 0f, scale);
@@ -237,8 +243,8 @@ public static partial class Level14
         public void TopView()
         {
             var root = GameObject.CreateUI("top view", stage.Zoom);
-            Stage.Picture("art/common/wash-bay-bare", root.Transform, 0, 0, name: "bay floor");
-            _top = Vehicle.Flat(TopArt, root.Transform, "top car", 0, ViewY, TopArt.Scale);
+            Stage.Picture(C.TopFloor, root.Transform, 0, 0, name: "bay floor from above");
+            _top = Vehicle.Flat(TopArt, root.Transform, "top car", TopAt.X, TopAt.Y, TopArt.Scale);
             var bare = _top.Coat(C.TopRustBare, "top bare steel while grinding");
             var (rust, grinding) = TakenOff(_top, C.TopRust, "top rust");
             bare.ShownWhere(grinding);
