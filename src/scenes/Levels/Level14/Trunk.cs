@@ -81,7 +81,7 @@ public static partial class Level14
             wall.SetActive(false);
             car.working_bg_digi_side = wall;
             var root = GameObject.CreateUI("open trunk", _rearCanvas.Transform);
-            var trunk = Vehicle.Flat(TrunkArt, root.Transform, "trunk", 0, ViewY, 1f);
+            var trunk = Vehicle.Flat(TrunkArt, root.Transform, "trunk", BesidePanel.X, BesidePanel.Y, BesidePanelScale);
             root.SetActive(false);
             car.digiOpenedView = root;
             var working = trunk.Body.LocalToWorld;

@@ -40,12 +40,16 @@ public static partial class Level14
 
         // ---- Pieces every view uses
 
-        /// <summary>A view of its own before the workshop wall: a flat picture worked like a body, switched off until its step.</summary>
-        private (GameObject root, Vehicle view) CloseView(string name, VehicleArt art, string backdrop = "art/common/work-bay")
+        /// <summary>
+        /// A view of its own before the workshop wall: a flat picture worked like a body, switched off until its step;
+        /// in the middle, or where <paramref name="at"/> and <paramref name="scale"/> put it.
+        /// </summary>
+        private (GameObject root, Vehicle view) CloseView(string name, VehicleArt art, Vector2? at = null, float? scale = null)
         {
             var root = GameObject.CreateUI(name, stage.Zoom);
-            Stage.Picture(backdrop, root.Transform, 0, 0, name: name + " wall");
-            var view = Vehicle.Flat(art, root.Transform, name + " surface", 0, ViewY, art.Scale);
+            Stage.Picture("art/common/work-bay", root.Transform, 0, 0, name: name + " wall");
+            var place = at ?? new Vector2(0, ViewY);
+            var view = Vehicle.Flat(art, root.Transform, name + " surface", place.X, place.Y, scale ?? art.Scale);
             root.SetActive(false);
             return (root, view);
         }
