@@ -25,7 +25,7 @@ public static partial class Level14
     internal const float ViewY = 60f;
 
     /// <summary>
-    /// Where the trunk and the seats stand, worked beside the tool panel on the left: their middle this far right of
+    /// Where the rear, the trunk and the seats stand, worked beside the tool panel on the left: their middle this far right of
     /// and above the screen's, drawn this much smaller, so that the panel covers none of them.
     /// </summary>
     internal static readonly Vector2 BesidePanel = new(46f, ViewY);
