@@ -23,11 +23,14 @@ public static partial class Vehicles
         public static readonly Vector2[] RustSpots = [new(96, 300), new(360, 310), new(600, 300), new(880, 300)];
 
         /// <summary>
-        /// The car from above, in the side view's box (960 x 440 at 0.95), so it swaps for the side in place: its
+        /// The car from above, in the side view's box (960 x 440): its
         /// outline, the mud of the second wash (the common coat fits its box), rust, bare steel and paint.
         /// </summary>
         public const string Top = "art/level14/top", TopOutline = "art/level14/top-outline", TopMud = "art/common/mud",
             TopRust = "art/level14/top-rust", TopRustBare = "art/level14/top-rust-bare", TopPaint = "art/level14/top-paint";
+
+        /// <summary>The bay's floor seen from above with the lift's deck plate, under the car from above; larger than the stage.</summary>
+        public const string TopFloor = "art/level14/top-floor";
 
         public static readonly Vector2[] TopRustSpots = [new(130, 150), new(160, 310), new(720, 110), new(800, 330), new(680, 230)];
 

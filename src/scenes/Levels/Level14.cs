@@ -21,8 +21,16 @@ public static partial class Level14
 
     private static VehicleArt Car => Vehicles.Convertible;
 
-    /// <summary>The close views (door, trunk, seats, front) are drawn 1:1 with their middle this high, clear of the panels below.</summary>
+    /// <summary>The close views (door, rear, trunk, seats) stand with their middle this high, clear of the panels below.</summary>
     internal const float ViewY = 60f;
+
+    /// <summary>
+    /// Where the rear, the trunk and the seats stand, worked beside the tool panel on the left: their middle this far right of
+    /// and above the screen's, drawn this much smaller, so that the panel covers none of them.
+    /// </summary>
+    internal static readonly Vector2 BesidePanel = new(46f, ViewY);
+
+    internal const float BesidePanelScale = 0.9f;
 
     public static void Build()
     {

@@ -223,7 +223,7 @@ public sealed class Level14PreviewTests(ITestOutputHelper output)
 
     private static Vehicle TopView(LevelArtStage run)
     {
-        var car = run.CarOnFloor(Car, Floor);
+        var car = run.CarOnFloor(Car, Floor, Car14.TopFloor);
         car.Paint.Sprite = Stage.Sprite(Car14.Top, 1f);
         foreach (var t in car.Tyres) t.GameObject.SetActive(false);
         return car;

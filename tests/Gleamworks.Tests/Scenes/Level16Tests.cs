@@ -49,6 +49,8 @@ public sealed class Level16Tests(ITestOutputHelper output)
         using var run = new LevelRun(Level16.SceneName);
         var gc = run.Level;
         run.Accept("l16-1");
+        // The tyres come muddy: no picture of a later step covers them.
+        Assert.All(Tyres(gc), tyre => Assert.Empty(Shown(tyre).Where(r => r.Transform != tyre && r.Color.A > 0f).Select(r => r.GameObject.Name)));
         Work(run, gc.washTool_initial!, () => gc.washTool_initial!.taskCompletionTick!.ActiveInHierarchy, "l16-2-water");
         Work(run, gc.soapTool!, () => gc.soapTool!.taskCompletionTick!.ActiveInHierarchy, "l16-3-soap");
         Work(run, gc.washTool!, () => gc.washTool!.taskCompletionTick!.ActiveInHierarchy, "l16-4-rinse");
@@ -73,7 +75,14 @@ public sealed class Level16Tests(ITestOutputHelper output)
         Press(run, t.doneBtn_SidePainting!.GameObject, "the side painting's done button");
 
         var brush = t.polish_Brush_drag!;
-        Work(run, brush, () => !brush.isLeftTyre, "l16-12-left-tyre");
+        // The pad leaves its shine where it has passed: the left tyre darkens to its polished black.
+        Assert.True(run.Until(() => brush.isToolWorkingStart && !gc.restrict2DDragMovement, 15f), "the polish was never armed");
+        var dull = Brightness(run, gc.tyre_1!.Transform.Position);
+        var halfway = 0f;
+        run.Work(brush, () => !brush.isLeftTyre, "l16-12-left-tyre", output.WriteLine, halfway: true,
+            atHalfway: () => halfway = Brightness(run, gc.tyre_1!.Transform.Position));
+        output.WriteLine($"left tyre's brightness: {dull:F1} dull, {halfway:F1} half polished");
+        Assert.True(halfway < dull - 8f, $"the polished half of the tyre shows no shine: {dull:F1} before, {halfway:F1} halfway");
         Assert.True(run.Until(() => brush.isRightTyre && brush.isToolWorkingStart, 6f), "the brush never came to the right tyre");
         Work(run, brush, () => !brush.isRightTyre, "l16-13-right-tyre");
 
@@ -162,6 +171,33 @@ public sealed class Level16Tests(ITestOutputHelper output)
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static Transform[] Tyres(GameController gc) => [gc.tyre_1!.Transform, gc.tyre_2!.Transform];
+
+    /// <summary>The pictures a tyre shows: its own and those of its children that are switched on.</summary>
+    private static IEnumerable<Gleamworks.Engine.Drawing.SpriteRenderer> Shown(Transform tyre) =>
+        tyre.GameObject.GetComponentsInChildren<Gleamworks.Engine.Drawing.SpriteRenderer>().Where(r => r.GameObject.ActiveInHierarchy && r.Enabled);
+
+    /// <summary>The mean brightness of the frame over the rubber of a tyre's close-up (a ring round its rim), with the art it shows drawn.</summary>
+    private static float Brightness(LevelRun run, System.Numerics.Vector3 world)
+    {
+        using (Gleamworks.Engine.Drawing.FrameCapture.Render(run.Runtime)) { }
+        run.Runtime.System<Gleamworks.Engine.Art.ArtSystem>().PreloadSeen(0.5f).Wait();
+        using var frame = Gleamworks.Engine.Drawing.FrameCapture.Render(run.Runtime);
+        // 96 of the picture's pixels to a world unit, the world's middle at the picture's.
+        var (cx, cy) = ((int)(270 + world.X * 96f), (int)(480 - world.Y * 96f));
+        var (sum, n) = (0f, 0);
+        for (var y = cy - 180; y <= cy + 180; y += 3)
+            for (var x = cx - 180; x <= cx + 180; x += 3)
+            {
+                var r = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+                if (r < 115f || r > 170f || x < 0 || y < 0 || x >= frame.Width || y >= frame.Height) continue;
+                var c = frame.GetPixel(x, y);
+                sum += (c.Red + c.Green + c.Blue) / 3f;
+                n++;
+            }
+        return sum / Math.Max(1, n);
     }
 
     /// <summary>A press anywhere brings the nozzle to the finger; the finger goes to the valve.</summary>

@@ -19,11 +19,20 @@ public static partial class Level14
     /// </summary>
     internal const float FrontRestX = -335.8f;
 
-    /// <summary>The bumper's holder on the front: its landing point lies 159 below it.</summary>
-    private const float BumperHolderY = 15f, BumperWaitY = -270f, BumperFromX = -1250f;
+    /// <summary>
+    /// The front's middle stands this far from the screen's middle, lower than the other close views: the tool
+    /// panel on the left then clears the car's wing and windscreen.
+    /// </summary>
+    private const float FrontY = ViewY - 120f;
+
+    /// <summary>
+    /// The bumper's holder on the front: its landing point lies 159 below it; it waits on the floor in front of
+    /// the tyres.
+    /// </summary>
+    private const float BumperHolderY = 15f, BumperWaitY = -300f, BumperFromX = -1250f;
 
     /// <summary>Where the hammers swing from, in the front view: the head hits the lamp of the close-up.</summary>
-    private static readonly Vector2 HammerRest = new(-182.93f, -239f), HammerFrom = new(-900f, -239f);
+    private static readonly Vector2 HammerRest = new(-182.93f, FrontY - ViewY - 239f), HammerFrom = new(-900f, FrontY - ViewY - 239f);
 
     private sealed partial class Work
     {
@@ -35,7 +44,7 @@ public static partial class Level14
         {
             var root = GameObject.CreateUI("front view", stage.Zoom);
             Stage.Picture("art/common/work-bay", root.Transform, 0, 0, name: "front wall");
-            var holder = Stage.Rect("car_front_obj", root.Transform, FrontRestX, ViewY, 0, 0);
+            var holder = Stage.Rect("car_front_obj", root.Transform, FrontRestX, FrontY, 0, 0);
             car.car_front_obj = holder;
             var front = Stage.Rect("front", holder, -FrontRestX, 0, FrontBox.X, FrontBox.Y);
             Stage.Picture(C.Front, front, 0, 0, name: "car from the front");
@@ -51,13 +60,13 @@ public static partial class Level14
             bumperHolder.Transform.LocalPosition = new Vector3(0, BumperHolderY, 0);
             var bumper = Stage.Picture(C.Bumper, bumperHolder.Transform, BumperFromX, BumperWaitY, pivot: new Vector2(430, 60), name: "bumper_new");
             car.bumper_new = bumper.Transform;
-            var waiting = new Vector2(0, ViewY + BumperHolderY + BumperWaitY);
+            var waiting = new Vector2(0, FrontY + BumperHolderY + BumperWaitY);
             var (place, _) = TapOn("bumper_place_btn", root.Transform, waiting, new Vector2(880, 170), car.bumper_place_btn_fun);
             car.bumper_place_btn = place;
             car.bumper_apply_indicator = TapSpots.Hint("bumper_apply_indicator", root.Transform, waiting, 190f);
             car.bumperSound = root.AddSound(GameSounds.TyreOn, 0.8f);
 
-            var lampAt = new Vector2(8f, ViewY - 20f);
+            var lampAt = new Vector2(8f, FrontY - 20f);
             (car.hammer_left, car.left_light_anim) = Hammering(root, "left", old[0], fresh[0]);
             (car.hammer_right, car.right_light_anim) = Hammering(root, "right", old[1], fresh[1]);
             car.hmmaer_left_btn = HammerButton(root, "hmmaer_left_btn", lampAt, car.hammer_left_btn_fun);

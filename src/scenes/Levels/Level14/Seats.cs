@@ -23,7 +23,7 @@ public static partial class Level14
         /// </summary>
         public void SeatsView()
         {
-            var (root, seats) = CloseView("seats view", SeatsArt);
+            var (root, seats) = CloseView("seats view", SeatsArt, BesidePanel, BesidePanelScale);
             car.seats_washing_view_objs = [root];
             var working = seats.Body.LocalToWorld;
 

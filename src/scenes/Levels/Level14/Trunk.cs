@@ -40,7 +40,8 @@ public static partial class Level14
             _rearCanvas = GameObject.CreateUI("rear canvas", stage.Zoom);
             var root = GameObject.CreateUI("rear view", _rearCanvas.Transform);
             Stage.Picture("art/common/work-bay", root.Transform, 0, 0, name: "rear wall");
-            var rear = Stage.Rect("rear", root.Transform, 0, ViewY, RearBox.X, RearBox.Y);
+            var rear = Stage.Rect("rear", root.Transform, BesidePanel.X, BesidePanel.Y, RearBox.X, RearBox.Y);
+            rear.LocalScale = new Vector3(BesidePanelScale, BesidePanelScale, 1f);
             Stage.Picture(C.Rear, rear, 0, 0, name: "car from behind");
             // The lid hangs from its hinge line and turns up about it, showing its underside.
             var hingeY = RearBox.Y / 2f - C.TrunkHingeY;
@@ -60,8 +61,8 @@ public static partial class Level14
                 .Event(0.05f, () => opening.SetActive(true)));
             hinge.AddComponent(open);
             car.digiOpened = open;
-            var lidAt = Vehicle.ToLocal(TrunkArt with { Box = RearBox }, C.TrunkLidMiddle) + new Vector2(0, ViewY);
-            var (button, hint) = TapOn("digi_door_open_btn", root.Transform, lidAt, new Vector2(420, 170), car.tapToOpenDigiDoorFun);
+            var lidAt = Vehicle.ToLocal(TrunkArt with { Box = RearBox }, C.TrunkLidMiddle) * BesidePanelScale + BesidePanel;
+            var (button, hint) = TapOn("digi_door_open_btn", root.Transform, lidAt, new Vector2(420, 170) * BesidePanelScale, car.tapToOpenDigiDoorFun);
             (car.digi_door_open_btn, car.digi_open_indicator) = (button.GameObject, hint);
             car.digi_open_sound = root.AddSound(GameSounds.DoorOpen, 0.8f);
             root.AddComponent(new ShowsInstead { Shown = strips.Trunk.Root, Hidden = strips.Outside.Root });
@@ -81,7 +82,7 @@ public static partial class Level14
             wall.SetActive(false);
             car.working_bg_digi_side = wall;
             var root = GameObject.CreateUI("open trunk", _rearCanvas.Transform);
-            var trunk = Vehicle.Flat(TrunkArt, root.Transform, "trunk", 0, ViewY, 1f);
+            var trunk = Vehicle.Flat(TrunkArt, root.Transform, "trunk", BesidePanel.X, BesidePanel.Y, BesidePanelScale);
             root.SetActive(false);
             car.digiOpenedView = root;
             var working = trunk.Body.LocalToWorld;

@@ -13,8 +13,14 @@ namespace Gleamworks.Scenes.Levels;
 
 public static partial class Level14
 {
-    /// <summary>The car from above, in the side view's box and drawn as large, so that it takes the side's place.</summary>
-    internal static readonly VehicleArt TopArt = FlatArt("convertible from above", C.Top, C.TopOutline, Vehicles.Convertible.Box, Vehicles.Convertible.Scale);
+    /// <summary>
+    /// The car from above, in the side view's box, drawn a little smaller than the side and a little right of the
+    /// middle so that the tool panel on the left leaves its tail clear.
+    /// </summary>
+    internal static readonly VehicleArt TopArt = FlatArt("convertible from above", C.Top, C.TopOutline, Vehicles.Convertible.Box, 0.86f);
+
+    /// <summary>Where the car from above lies, its middle in stage pixels from the screen's middle: over the deck of <see cref="C.TopFloor"/>.</summary>
+    private static readonly Vector2 TopAt = new(50f, ViewY);
 
     internal static VehicleArt FlatArt(string name, string picture, string outline, Vector2 box, float scale = 1f) =>
         new(name, picture, outline, "art/level14/convertible-shadow", "", "", box, [new(box.X / 2f, box.Y)], 0f, 0f, scale);
@@ -34,12 +40,16 @@ public static partial class Level14
 
         // ---- Pieces every view uses
 
-        /// <summary>A view of its own before the workshop wall: a flat picture worked like a body, switched off until its step.</summary>
-        private (GameObject root, Vehicle view) CloseView(string name, VehicleArt art, string backdrop = "art/common/work-bay")
+        /// <summary>
+        /// A view of its own before the workshop wall: a flat picture worked like a body, switched off until its step;
+        /// in the middle, or where <paramref name="at"/> and <paramref name="scale"/> put it.
+        /// </summary>
+        private (GameObject root, Vehicle view) CloseView(string name, VehicleArt art, Vector2? at = null, float? scale = null)
         {
             var root = GameObject.CreateUI(name, stage.Zoom);
-            Stage.Picture(backdrop, root.Transform, 0, 0, name: name + " wall");
-            var view = Vehicle.Flat(art, root.Transform, name + " surface", 0, ViewY, art.Scale);
+            Stage.Picture("art/common/work-bay", root.Transform, 0, 0, name: name + " wall");
+            var place = at ?? new Vector2(0, ViewY);
+            var view = Vehicle.Flat(art, root.Transform, name + " surface", place.X, place.Y, scale ?? art.Scale);
             root.SetActive(false);
             return (root, view);
         }
@@ -237,8 +247,8 @@ public static partial class Level14
         public void TopView()
         {
             var root = GameObject.CreateUI("top view", stage.Zoom);
-            Stage.Picture("art/common/wash-bay-bare", root.Transform, 0, 0, name: "bay floor");
-            _top = Vehicle.Flat(TopArt, root.Transform, "top car", 0, ViewY, TopArt.Scale);
+            Stage.Picture(C.TopFloor, root.Transform, 0, 0, name: "bay floor from above");
+            _top = Vehicle.Flat(TopArt, root.Transform, "top car", TopAt.X, TopAt.Y, TopArt.Scale);
             var bare = _top.Coat(C.TopRustBare, "top bare steel while grinding");
             var (rust, grinding) = TakenOff(_top, C.TopRust, "top rust");
             bare.ShownWhere(grinding);

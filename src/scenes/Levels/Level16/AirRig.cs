@@ -52,7 +52,12 @@ internal static class AirRig
         drag.colliderObj = nozzle.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.7f), Offset = new Vector2(0f, 0.35f), IsTrigger = true });
         nozzle.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         nozzle.AddComponent(new colliderTriggerScript { GameController_OBJ = level });
-        nozzle.AddComponent(new HoseLine { From = hoseEnd.Transform, Hose = Stage.Picture(Hose, pump.Transform, 0, 0, 0.5f / Stage.PixelsPerUnit, pivot: new Vector2(20, 0), name: "hose") });
+        nozzle.AddComponent(new HoseLine
+        {
+            From = hoseEnd.Transform,
+            Lengths = [.. Enumerable.Range(0, HoseLine.Pieces)
+                .Select(i => Stage.Picture(Hose, pump.Transform, 0, 0, HoseLine.Width, pivot: new Vector2(20, 0), name: $"hose {i + 1}"))],
+        });
         truck.air_pressure_nozzel = drag;
         var nozzleHint = Hints.OverScreen(stage, Vector2.Zero, Vector2.Zero, "airPumpIndicator");
         nozzleHint.AddComponent(new Follow { Target = nozzle.Transform });
@@ -202,22 +207,44 @@ public sealed class LetGoWhenHidden : Component
     }
 }
 
-/// <summary>The hose runs from the pump to wherever the nozzle is.</summary>
+/// <summary>
+/// The hose runs from the pump to wherever the nozzle is, drooping a little under its own weight: short lengths
+/// of it laid end to end along a curve that sags more the further the nozzle is taken.
+/// </summary>
 public sealed class HoseLine : Component
 {
+    public const int Pieces = 12;
+
+    /// <summary>How wide the hose's picture is drawn, in world units per pixel.</summary>
+    public const float Width = 0.8f / Stage.PixelsPerUnit;
+
+    /// <summary>The picture's length in its own pixels, and how much each length overlaps the next to hide the joint.</summary>
+    private const float PictureLength = 400f, Overlap = 1.12f;
+
     public Transform From = null!;
-    public SpriteRenderer Hose = null!;
+    public SpriteRenderer[] Lengths = [];
 
     protected override void LateUpdate()
     {
         var a = From.Position;
         var b = Transform.Position;
-        var d = new Vector2(b.X - a.X, b.Y - a.Y);
-        Hose.Transform.Position = a;
-        var length = MathF.Max(0.01f, d.Length());
-        Hose.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + 90f);
-        var s = Hose.Transform.LocalScale;
-        Hose.Transform.LocalScale = new Vector3(s.X, length / (400f * 0.5f / Stage.PixelsPerUnit) * (0.5f / Stage.PixelsPerUnit), 1f);
+        var start = new Vector2(a.X, a.Y);
+        var end = new Vector2(b.X, b.Y);
+        var sag = MathF.Min(0.55f, 0.15f * Vector2.Distance(start, end));
+        // The curve's control point lies below the middle, twice as far down as the curve's own lowest droop.
+        var control = (start + end) / 2f - new Vector2(0f, 2f * sag);
+        var from = start;
+        for (var i = 0; i < Lengths.Length; i++)
+        {
+            var t = (i + 1f) / Lengths.Length;
+            var to = (1 - t) * (1 - t) * start + 2 * (1 - t) * t * control + t * t * end;
+            var d = to - from;
+            var piece = Lengths[i].Transform;
+            piece.Position = new Vector3(from, a.Z);
+            piece.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + 90f);
+            piece.LocalScale = new Vector3(Width, MathF.Max(0.0001f, d.Length() * Overlap) / PictureLength, 1f);
+            from = to;
+        }
     }
 }
 

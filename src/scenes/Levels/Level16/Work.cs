@@ -431,11 +431,16 @@ public static partial class Level16
             brush.ProbeOver(new Vector2(-1.55f, -3f), new Vector2(2.3f, 1.4f));
             var wheels = new Scrubbers.Wheel[2];
             var shines = new SpriteRenderer[2];
+            // The tyres keep their own pictures, muddy and then washed, until the polish: then the polished tyre
+            // goes under a dull one that the pad takes off where it passes.
+            var underPolish = new List<GameObject>();
             for (var i = 0; i < 2; i++)
             {
                 var tyre = car.Tyres[i];
-                tyre.Sprite = Stage.Sprite(TyrePolished, 1f);
+                var polished = Stage.Picture(TyrePolished, tyre.Transform, 0, 0, name: $"polished under tyre {i + 1}");
+                polished.SortingOrder = tyre.SortingOrder;
                 var dull = Stage.Picture(TyreDull, tyre.Transform, 0, 0, name: $"dull tyre {i + 1}");
+                underPolish.AddRange([polished.GameObject, dull.GameObject]);
                 var zoom = i == 0 ? level.zoomInPosition_1 : level.zoomInPosition_2;
                 var working = Seated(() => Zoomed(new Vector2(zoom.X, zoom.Y), 3f, () => tyre.Transform.LocalToWorld));
                 // The right tyre has spots to spare over the left: the least that ends the left still lets it end.
@@ -445,7 +450,8 @@ public static partial class Level16
                 shines[i] = whole;
             }
             Scrubbers.BothWheels(level, brush, badges[PolishBadge], wheels[0], wheels[1]);
-            t.objectToActiveTrue = [wheels[0].Spots];
+            foreach (var picture in underPolish) picture.SetActive(false);
+            t.objectToActiveTrue = [wheels[0].Spots, .. underPolish];
             t.Objects_to_SetActiveFalse = [wheels[0].Spots, wheels[1].Spots];
             t.spritesToShowOnCompletion = shines;
             t.isLeftTyre = true;
