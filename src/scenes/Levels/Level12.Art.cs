@@ -101,14 +101,14 @@ public static partial class Vehicles
         /// <summary>
         /// The burnt bonnet and the new one, both raised on their hinge along y 516 (they hide the windscreen); the new
         /// one closes by turning about that line (<see cref="BonnetHinge"/>), and then <see cref="ClosedBonnet"/> takes its
-        /// place. Its four bolts (two out of the old bonnet, two into the new) are <see cref="Bolt"/>, turned about its
-        /// middle (40, 40) at <see cref="Bolts"/>.
+        /// place. Each bonnet reaches out from its foot with two hinge arms to the plates on the wings' tops, where its
+        /// two bolts (<see cref="Bolt"/>, turned about its middle (40, 40)) hold it: the burnt one's at <see cref="Bolts"/>.
         /// </summary>
         public const string BurntBonnet = "art/level12/bonnet-burnt", NewBonnet = "art/level12/bonnet-new",
             ClosedBonnet = "art/level12/bonnet-closed", Bolt = "art/level12/bolt";
 
         public static readonly Vector2 BonnetHinge = new(540, 516);
-        public static readonly Vector2[] Bolts = [new(330, 516), new(750, 516)];
+        public static readonly Vector2[] Bolts = [new(255, 516), new(825, 516)];
 
         /// <summary>The three choosers of the front in the order they come, with their options; each option lies in the front's box.</summary>
         public static readonly (string Name, string[] Options)[] Choosers =
@@ -174,11 +174,10 @@ public static partial class Vehicles
         public static Vector2 FrontPan(Vector2 point, float scale) => new((FrontSize.X / 2 - point.X) * scale, (point.Y - FrontSize.Y / 2) * scale);
 
         // The level's own zooms land on the parts as drawn: the radiator (0, 460), the battery (-330, 265), both
-        // headlamps (+-603, 313) and their wiring boxes (+-790, 414) at their scales, the zoom out (0, 49). The
-        // bonnet's first bolt (373, 49) does too; its other three would land on the wing or beside the bonnet, so
-        // these are worked out from where the bolts are, at the level's 1.71.
+        // headlamps (+-603, 313) and their wiring boxes (+-790, 414) at their scales, the zoom out (0, 49), and the
+        // bonnets' bolts on their hinge plates, where the wrench meets them.
 
-        /// <summary>The bonnet's bolts at 1.71: the right one while opening; the left and right ones while tightening.</summary>
+        /// <summary>The burnt bonnet's bolts looked at squarely at 1.71, for the previews.</summary>
         public static readonly Vector2 RightBoltPan = FrontPan(Bolts[1], 1.71f), LeftBoltPan = FrontPan(Bolts[0], 1.71f);
 
         /// <summary>

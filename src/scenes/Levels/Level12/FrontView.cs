@@ -222,7 +222,8 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         // The new bonnet hangs from its hinge, so that it closes by turning about it.
         var holder = new GameObject("new bonnet holder", Body);
         holder.Transform.LocalPosition = new Vector3(hinge - NewBonnetRest, 0);
-        var fresh = Stage.Rect("NewBonad", holder.Transform, 1600f, NewBonnetRest.Y, FrontSize.X, FrontSize.Y);
+        // It waits just off the screen's right edge, so that the whole of its hop in is seen.
+        var fresh = Stage.Rect("NewBonad", holder.Transform, 1180f, NewBonnetRest.Y, FrontSize.X, FrontSize.Y);
         fresh.Pivot = new Vector2(0.5f, 0.5f);
         Stage.Picture(NewBonnet, fresh, -hinge.X, -hinge.Y, name: "new bonnet");
         var tightLeft = Bolt(fresh, BoltsTightened[0] + new Vector2(0, 0), "bolt left");
@@ -250,11 +251,10 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
     private static readonly Vector2 NewBonnetRest = new(283.91f, 49.01f);
 
     /// <summary>
-    /// The bolts, where the wrench's jaws come to them at the level's zooms: the burnt bonnet's two as it is opened,
-    /// the new one's two as it is tightened. The level's four pans are not symmetric about the car, so the bolts
-    /// stand on the wings at the bonnet's hinge line rather than on the bonnet's corners.
+    /// The bolts on each bonnet's hinge plates, where the wrench's jaws come to them at the level's zooms: the burnt
+    /// bonnet's two as it is opened, the new one's two as it is tightened.
     /// </summary>
-    private static readonly Vector2[] BoltsOpened = [new(255, 516), new(825, 516)], BoltsTightened = [new(281, 516), new(847, 516)];
+    private static readonly Vector2[] BoltsOpened = Bolts, BoltsTightened = [new(281, 516), new(847, 516)];
 
     private void Bumpers()
     {
@@ -301,6 +301,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         paper.GameObject.AddComponent(unroll);
         c.white_paper_roller = paper;
         c.whitePaper_red = Stage.Sprite(PaintedPaper, 1f);
+        paper.GameObject.AddComponent(new PaperTossed { Sheet = sheet, Painted = c.whitePaper_red });
         var edge = Stage.Rect("white_paper_edge", paper, 0, PaperTopY, 600, 260);
         Stage.Picture(PaperEdge, edge, 0, 0, pivot: new(20, 130), name: "edge");
         Stage.Picture("art/tools/paper-roll", edge, 0, 40, 0.9f, pivot: new(210, 90), name: "roll");
@@ -665,6 +666,28 @@ public sealed class FlamesDie : Component
             f.Color = Color.White.WithAlpha(left < 0.5f ? left * 2f : 1f);
             f.GameObject.SetActive(left > 0.02f);
         }
+    }
+}
+
+/// <summary>
+/// The painted paper, once torn off, crumples as it flies: it tips over and shrinks with the distance it has gone
+/// from where it lay.
+/// </summary>
+public sealed class PaperTossed : Component
+{
+    public Image Sheet = null!;
+    public Sprite Painted = null!;
+
+    /// <summary>How far it goes before it is fully tipped and shrunk, in its own units.</summary>
+    private const float Flight = 900f;
+
+    protected override void LateUpdate()
+    {
+        if (!Sheet.Alive() || Sheet.Sprite != Painted) return;
+        var gone = Math.Clamp(-Transform.LocalPosition.X / Flight, 0f, 1f);
+        Transform.LocalEulerAngles = new Vector3(0f, 0f, 35f * gone);
+        var size = 1f - 0.45f * gone;
+        Transform.LocalScale = new Vector3(size, size, 1f);
     }
 }
 
