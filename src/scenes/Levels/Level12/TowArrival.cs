@@ -25,7 +25,7 @@ internal sealed class TowArrival
     /// The car's middle in the group's units, and the group's height on the stage: the wreck stops right of the
     /// bay's middle, where the view closes in on it once the truck has gone.
     /// </summary>
-    private const float CarX = -530f, GroundY = -215f;
+    private const float CarX = -530f, GroundY = -175f;
 
     /// <summary>The hook's moves across are shrunk to this share of theirs, so that it stays under the boom's tip as the truck leaves.</summary>
     private const float HookAcross = 0.08f;
