@@ -31,7 +31,8 @@ public static partial class Vehicles
         /// times at <see cref="TowWheels"/>). Its boom, drawn lying along x with its tip to the left, turns about
         /// <see cref="BoomPivot"/> (its own pixels), which sits on the tower at <see cref="BoomOnTruck"/>; the chain and
         /// hook hang from the boom's tip (<see cref="BoomTip"/>) by <see cref="HookTop"/>, and the hook's mouth
-        /// (<see cref="HookMouth"/>) takes the car's tow eye (<see cref="TowEye"/>, in the side's pixels).
+        /// (<see cref="HookMouth"/>) takes the car by its tail (<see cref="TailEye"/>, in the side's pixels; the front's
+        /// tow eye is <see cref="TowEye"/>). The truck comes in facing left, drawn in mirror.
         /// </summary>
         public const string TowTruck = "art/level12/tow-truck", TowBoom = "art/level12/tow-boom", TowHook = "art/level12/tow-hook",
             TowTyre = "art/level12/tow-tyre";
@@ -44,7 +45,7 @@ public static partial class Vehicles
         /// </summary>
         public const float SideScale = 0.55f;
         public static readonly Vector2 BoomOnTruck = new(140, 140), BoomPivot = new(420, 30), BoomTip = new(20, 30),
-            HookTop = new(50, 0), HookMouth = new(50, 250), TowEye = new(930, 318);
+            HookTop = new(50, 0), HookMouth = new(50, 250), TowEye = new(930, 318), TailEye = new(46, 318);
 
         /// <summary>
         /// The front view, 1080 x 1000 drawn 1:1, whose middle is the view's origin: every picture of the front lies in

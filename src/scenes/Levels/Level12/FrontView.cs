@@ -460,9 +460,10 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
 
         var options = Extinguishers.Select((e, i) => new Chooser.Option($"Level12 extinguisher {i + 1}", ExtinguisherIcons[i], Locked: i == Extinguishers.Length - 1)).ToList();
         var panel = Chooser.Build(stage, "panel_FireExtinguiher", options, c.FireExtinguishersChangingFun, null, y: -80f);
-        // It stands at the screen's lower edge: up while the tool rests, down under it while it sprays.
+        // It stands on the screen's lower edge: up, whole over the banner, while the tool rests; down behind the
+        // banner while it sprays.
         panel.Panel.Anchor = new Vector2(0.5f, 0f);
-        panel.Panel.Pivot = new Vector2(0.5f, 0.7f);
+        panel.Panel.Pivot = new Vector2(0.5f, 0f);
         panel.Panel.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         c.panel_FireExtinguiher = panel.Panel;
         c.FireExtinguishersBtns = panel.Buttons;

@@ -46,7 +46,8 @@ internal sealed class TowArrival
         var group = Stage.Rect("carBody_mainMneu", view, -Intro.CarStartX, GroundY, 2200, 700);
         group.LocalScale = new Vector3(Scale, Scale, 1f);
         c.carBody_mainMneu = group;
-        // The rig is drawn nose to the right and comes in facing left: everything in it lies in its mirror.
+        // The truck is drawn nose to the right and comes in facing left: it lies in the rig's mirror. The wreck,
+        // facing right as the customer knows it, hangs by its tail behind it.
         var rig = GameObject.CreateUI("rig", group).Transform;
         rig.LocalScale = new Vector3(-1f, 1f, 1f);
         var rumble = group.GameObject.AddSound(GameSounds.TruckRumble, 0.6f);
@@ -54,9 +55,9 @@ internal sealed class TowArrival
         c.carEngineSound = new GameObject("tow truck engine", group).AddSound(GameSounds.EngineCruise, 0.6f);
         c.carEngineSound.Loop = true;
 
-        // The wreck, on its rear wheel and its front one lifted by the hook.
-        var ground = GameObject.CreateUI("car ground", rig).Transform;
-        ground.LocalPosition = new Vector3(CarX, 0, 0);
+        // The wreck, on its front wheel and its rear one lifted by the hook.
+        var ground = GameObject.CreateUI("car ground", group).Transform;
+        ground.LocalPosition = new Vector3(-CarX, 0, 0);
         var car = Vehicle.Build(Vehicles.BurntCar, ground, "wreck");
         var art = Vehicles.BurntCar;
         c.carBodySuspension_mainMneu = car.Body;
@@ -66,19 +67,22 @@ internal sealed class TowArrival
         foreach (var w in car.Wheels)
         {
             w.isCarMove = true;
-            w.carTyreSpeed = -6f;
+            // It rolls leftwards.
+            w.carTyreSpeed = 6f;
             w.Enabled = true;
         }
         (c.carTyre1_mainMneu, c.carTyre2_mainMneu) = (car.Wheels[0], car.Wheels[1]);
-        var front = car.Tyres[1];
-        c.moveableTyre = front.GameObject;
-        var lifted = Stage.Picture(art.DirtyTyre, car.Root, front.Transform.LocalPosition.X, front.Transform.LocalPosition.Y + WheelLifted,
+        var rear = car.Tyres[0];
+        c.moveableTyre = rear.GameObject;
+        var lifted = Stage.Picture(art.DirtyTyre, car.Root, rear.Transform.LocalPosition.X, rear.Transform.LocalPosition.Y + WheelLifted,
             art.TyreScale * art.Scale, name: "idle_tyre");
         c.idle_tyre = lifted.GameObject;
-        front.GameObject.SetActive(false);
+        rear.GameObject.SetActive(false);
 
         // The truck: its boom's tip over the tow eye, the hook hanging from it.
-        var eye = new Vector2(CarX, Vehicle.RideHeight(art)) + Vehicle.ToLocal(art, TowEye) * art.Scale;
+        // The tail's eye in the group's units, then in the rig's mirror, where the truck's parts are worked out.
+        var tail = new Vector2(-CarX, Vehicle.RideHeight(art)) + Vehicle.ToLocal(art, TailEye) * art.Scale;
+        var eye = new Vector2(-tail.X, tail.Y);
         var tip = eye + new Vector2(0, HookMouth.Y - HookTop.Y);
         var pivot = tip + new Vector2(BoomPivot.X - BoomTip.X, 0);
         var truckMiddle = pivot - new Vector2(BoomOnTruck.X - 450, 250 - BoomOnTruck.Y);
