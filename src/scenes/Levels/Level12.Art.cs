@@ -150,6 +150,9 @@ public static partial class Vehicles
 
         public static string Plug(string wire) => $"art/level12/plug-{wire}";
 
+        /// <summary>A straight length of a wire, 100 x 26 drawn along x from its middle at (0, 13): stretched from its cable's end to its plug.</summary>
+        public static string Cable(string wire) => $"art/level12/cable-{wire}";
+
         public static readonly Vector2[] Sockets = [new(700, 260), new(700, 450), new(700, 640)],
             PlugTails = [new(250, 420), new(210, 610), new(290, 790)];
 
