@@ -99,6 +99,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         var paintStamps = paint.Stamps("paint stamps");
         paint.ShownWhere(paintStamps);
         paintWhole.Picture.Color = Color.White.WithAlpha(0f);
+        PaperUnderPaint();
         Paper();
         var fire = Flames();
         Choosers();
@@ -302,6 +303,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         c.white_paper_roller = paper;
         c.whitePaper_red = Stage.Sprite(PaintedPaper, 1f);
         paper.GameObject.AddComponent(new PaperTossed { Sheet = sheet, Painted = c.whitePaper_red });
+        paper.GameObject.AddComponent(new StandsInWhileAway { Sheet = sheet, StandIn = _paperUnderPaint });
         var edge = Stage.Rect("white_paper_edge", paper, 0, PaperTopY, 600, 260);
         Stage.Picture(PaperEdge, edge, 0, 0, pivot: new(20, 130), name: "edge");
         Stage.Picture("art/tools/paper-roll", edge, 0, 40, 0.9f, pivot: new(210, 90), name: "roll");
@@ -372,6 +374,23 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
     }
 
     private const float PaperTopY = 330f, PaperBottomY = 20f;
+
+    private GameObject _paperUnderPaint = null!;
+    private SpriteRenderer _paperPainted = null!;
+
+    /// <summary>
+    /// The masking paper as it lies while the car is painted and the tape is peeled: the paper's own sheet is put
+    /// away then, so this one stands in for it, and takes the paint with the rest of the car.
+    /// </summary>
+    private void PaperUnderPaint()
+    {
+        var holder = new GameObject("paper while painting", Body);
+        Stage.Picture(MaskingPaper, holder.Transform, 0, 0, name: "paper");
+        _paperPainted = Stage.Picture(PaintedPaper, holder.Transform, 0, 0, name: "paper painted");
+        _paperPainted.Color = Color.White.WithAlpha(0f);
+        holder.SetActive(false);
+        _paperUnderPaint = holder;
+    }
 
     /// <summary>The fire: flames at their spots that die away as the extinguisher's bar fills, over a glow of embers.</summary>
     private ParticleSystem Flames()
@@ -560,7 +579,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         tool.Tool.toolParticles = spray;
         tool.Step(badge(Badge.Paint), DirtSpots.LayOut(paint, "paint spots", 90, tool.ProbeRange, working), paint);
         tool.Tool.workingGameObjects = [];
-        tool.Tool.spritesToShowOnCompletion = [paintWhole.Picture];
+        tool.Tool.spritesToShowOnCompletion = [paintWhole.Picture, _paperPainted];
         tool.Tool.Objects_to_SetActiveFalse = [.. tool.Tool.Objects_to_SetActiveFalse, paint.Picture.GameObject];
         level.paintingTool = tool.Tool;
         return tool;
@@ -689,6 +708,19 @@ public sealed class PaperTossed : Component
         Transform.LocalEulerAngles = new Vector3(0f, 0f, 35f * gone);
         var size = 1f - 0.45f * gone;
         Transform.LocalScale = new Vector3(size, size, 1f);
+    }
+}
+
+/// <summary>While the paper's own sheet is put away, its stand-in lies where it lay.</summary>
+public sealed class StandsInWhileAway : Component
+{
+    public Image Sheet = null!;
+    public GameObject StandIn = null!;
+
+    protected override void LateUpdate()
+    {
+        var away = Sheet.Alive() && !Sheet.Enabled;
+        if (StandIn.Alive() && StandIn.ActiveSelf != away) StandIn.SetActive(away);
     }
 }
 
