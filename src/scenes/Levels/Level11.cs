@@ -104,9 +104,10 @@ public static class Level11
             SideOptionIcon(SideChoosers[0].Name, SideChoosers[0].Options[0]), SideOptionIcon(SideChoosers[1].Name, SideChoosers[1].Options[0]),
             SideOptionIcon(SideChoosers[2].Name, SideChoosers[2].Options[0]));
         // The sign board's done takes this tray down to anchored y -70 as the truck rises: it hangs from a holder
-        // that puts it there just under the step strip's tray height, clear of the choosers' panels.
-        var trayHolder = Stage.Rect("cleaningOptions_5th holder", stage.Overlay, 0, 520f, 1080f, 1920f);
+        // that puts it there on the floor under the truck, a little smaller, clear of the truck and of the choosers' panels.
+        var trayHolder = Stage.Rect("cleaningOptions_5th holder", stage.Overlay, -92f, -49f, 1080f, 1920f);
         level.cleaningOptions_5th.Transform.SetParent(trayHolder, worldPositionStays: true);
+        trayHolder.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         Hints.OverTheWork(stage, level, [gun.Tool, polisher.Tool, painter.Tool, back.Sandpaper.Tool, back.Soap.Tool, back.Sponge.Tool]);
         Completion.Build(stage, level, level.changeTyreRims);

@@ -31,7 +31,8 @@ public static partial class Vehicles
         /// times at <see cref="TowWheels"/>). Its boom, drawn lying along x with its tip to the left, turns about
         /// <see cref="BoomPivot"/> (its own pixels), which sits on the tower at <see cref="BoomOnTruck"/>; the chain and
         /// hook hang from the boom's tip (<see cref="BoomTip"/>) by <see cref="HookTop"/>, and the hook's mouth
-        /// (<see cref="HookMouth"/>) takes the car's tow eye (<see cref="TowEye"/>, in the side's pixels).
+        /// (<see cref="HookMouth"/>) takes the car by its tail (<see cref="TailEye"/>, in the side's pixels; the front's
+        /// tow eye is <see cref="TowEye"/>). The truck comes in facing left, drawn in mirror.
         /// </summary>
         public const string TowTruck = "art/level12/tow-truck", TowBoom = "art/level12/tow-boom", TowHook = "art/level12/tow-hook",
             TowTyre = "art/level12/tow-tyre";
@@ -44,7 +45,7 @@ public static partial class Vehicles
         /// </summary>
         public const float SideScale = 0.55f;
         public static readonly Vector2 BoomOnTruck = new(140, 140), BoomPivot = new(420, 30), BoomTip = new(20, 30),
-            HookTop = new(50, 0), HookMouth = new(50, 250), TowEye = new(930, 318);
+            HookTop = new(50, 0), HookMouth = new(50, 250), TowEye = new(930, 318), TailEye = new(46, 318);
 
         /// <summary>
         /// The front view, 1080 x 1000 drawn 1:1, whose middle is the view's origin: every picture of the front lies in
@@ -101,14 +102,14 @@ public static partial class Vehicles
         /// <summary>
         /// The burnt bonnet and the new one, both raised on their hinge along y 516 (they hide the windscreen); the new
         /// one closes by turning about that line (<see cref="BonnetHinge"/>), and then <see cref="ClosedBonnet"/> takes its
-        /// place. Its four bolts (two out of the old bonnet, two into the new) are <see cref="Bolt"/>, turned about its
-        /// middle (40, 40) at <see cref="Bolts"/>.
+        /// place. Each bonnet reaches out from its foot with two hinge arms to the plates on the wings' tops, where its
+        /// two bolts (<see cref="Bolt"/>, turned about its middle (40, 40)) hold it: the burnt one's at <see cref="Bolts"/>.
         /// </summary>
         public const string BurntBonnet = "art/level12/bonnet-burnt", NewBonnet = "art/level12/bonnet-new",
             ClosedBonnet = "art/level12/bonnet-closed", Bolt = "art/level12/bolt";
 
         public static readonly Vector2 BonnetHinge = new(540, 516);
-        public static readonly Vector2[] Bolts = [new(330, 516), new(750, 516)];
+        public static readonly Vector2[] Bolts = [new(255, 516), new(825, 516)];
 
         /// <summary>The three choosers of the front in the order they come, with their options; each option lies in the front's box.</summary>
         public static readonly (string Name, string[] Options)[] Choosers =
@@ -149,6 +150,9 @@ public static partial class Vehicles
 
         public static string Plug(string wire) => $"art/level12/plug-{wire}";
 
+        /// <summary>A straight length of a wire, 100 x 26 drawn along x from its middle at (0, 13): stretched from its cable's end to its plug.</summary>
+        public static string Cable(string wire) => $"art/level12/cable-{wire}";
+
         public static readonly Vector2[] Sockets = [new(700, 260), new(700, 450), new(700, 640)],
             PlugTails = [new(250, 420), new(210, 610), new(290, 790)];
 
@@ -174,11 +178,10 @@ public static partial class Vehicles
         public static Vector2 FrontPan(Vector2 point, float scale) => new((FrontSize.X / 2 - point.X) * scale, (point.Y - FrontSize.Y / 2) * scale);
 
         // The level's own zooms land on the parts as drawn: the radiator (0, 460), the battery (-330, 265), both
-        // headlamps (+-603, 313) and their wiring boxes (+-790, 414) at their scales, the zoom out (0, 49). The
-        // bonnet's first bolt (373, 49) does too; its other three would land on the wing or beside the bonnet, so
-        // these are worked out from where the bolts are, at the level's 1.71.
+        // headlamps (+-603, 313) and their wiring boxes (+-790, 414) at their scales, the zoom out (0, 49), and the
+        // bonnets' bolts on their hinge plates, where the wrench meets them.
 
-        /// <summary>The bonnet's bolts at 1.71: the right one while opening; the left and right ones while tightening.</summary>
+        /// <summary>The burnt bonnet's bolts looked at squarely at 1.71, for the previews.</summary>
         public static readonly Vector2 RightBoltPan = FrontPan(Bolts[1], 1.71f), LeftBoltPan = FrontPan(Bolts[0], 1.71f);
 
         /// <summary>

@@ -99,6 +99,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         var paintStamps = paint.Stamps("paint stamps");
         paint.ShownWhere(paintStamps);
         paintWhole.Picture.Color = Color.White.WithAlpha(0f);
+        PaperUnderPaint();
         Paper();
         var fire = Flames();
         Choosers();
@@ -222,7 +223,8 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         // The new bonnet hangs from its hinge, so that it closes by turning about it.
         var holder = new GameObject("new bonnet holder", Body);
         holder.Transform.LocalPosition = new Vector3(hinge - NewBonnetRest, 0);
-        var fresh = Stage.Rect("NewBonad", holder.Transform, 1600f, NewBonnetRest.Y, FrontSize.X, FrontSize.Y);
+        // It waits just off the screen's right edge, so that the whole of its hop in is seen.
+        var fresh = Stage.Rect("NewBonad", holder.Transform, 1180f, NewBonnetRest.Y, FrontSize.X, FrontSize.Y);
         fresh.Pivot = new Vector2(0.5f, 0.5f);
         Stage.Picture(NewBonnet, fresh, -hinge.X, -hinge.Y, name: "new bonnet");
         var tightLeft = Bolt(fresh, BoltsTightened[0] + new Vector2(0, 0), "bolt left");
@@ -250,11 +252,10 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
     private static readonly Vector2 NewBonnetRest = new(283.91f, 49.01f);
 
     /// <summary>
-    /// The bolts, where the wrench's jaws come to them at the level's zooms: the burnt bonnet's two as it is opened,
-    /// the new one's two as it is tightened. The level's four pans are not symmetric about the car, so the bolts
-    /// stand on the wings at the bonnet's hinge line rather than on the bonnet's corners.
+    /// The bolts on each bonnet's hinge plates, where the wrench's jaws come to them at the level's zooms: the burnt
+    /// bonnet's two as it is opened, the new one's two as it is tightened.
     /// </summary>
-    private static readonly Vector2[] BoltsOpened = [new(255, 516), new(825, 516)], BoltsTightened = [new(281, 516), new(847, 516)];
+    private static readonly Vector2[] BoltsOpened = Bolts, BoltsTightened = [new(281, 516), new(847, 516)];
 
     private void Bumpers()
     {
@@ -301,6 +302,8 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         paper.GameObject.AddComponent(unroll);
         c.white_paper_roller = paper;
         c.whitePaper_red = Stage.Sprite(PaintedPaper, 1f);
+        paper.GameObject.AddComponent(new PaperTossed { Sheet = sheet, Painted = c.whitePaper_red });
+        paper.GameObject.AddComponent(new StandsInWhileAway { Sheet = sheet, StandIn = _paperUnderPaint });
         var edge = Stage.Rect("white_paper_edge", paper, 0, PaperTopY, 600, 260);
         Stage.Picture(PaperEdge, edge, 0, 0, pivot: new(20, 130), name: "edge");
         Stage.Picture("art/tools/paper-roll", edge, 0, 40, 0.9f, pivot: new(210, 90), name: "roll");
@@ -371,6 +374,23 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
     }
 
     private const float PaperTopY = 330f, PaperBottomY = 20f;
+
+    private GameObject _paperUnderPaint = null!;
+    private SpriteRenderer _paperPainted = null!;
+
+    /// <summary>
+    /// The masking paper as it lies while the car is painted and the tape is peeled: the paper's own sheet is put
+    /// away then, so this one stands in for it, and takes the paint with the rest of the car.
+    /// </summary>
+    private void PaperUnderPaint()
+    {
+        var holder = new GameObject("paper while painting", Body);
+        Stage.Picture(MaskingPaper, holder.Transform, 0, 0, name: "paper");
+        _paperPainted = Stage.Picture(PaintedPaper, holder.Transform, 0, 0, name: "paper painted");
+        _paperPainted.Color = Color.White.WithAlpha(0f);
+        holder.SetActive(false);
+        _paperUnderPaint = holder;
+    }
 
     /// <summary>The fire: flames at their spots that die away as the extinguisher's bar fills, over a glow of embers.</summary>
     private ParticleSystem Flames()
@@ -459,9 +479,10 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
 
         var options = Extinguishers.Select((e, i) => new Chooser.Option($"Level12 extinguisher {i + 1}", ExtinguisherIcons[i], Locked: i == Extinguishers.Length - 1)).ToList();
         var panel = Chooser.Build(stage, "panel_FireExtinguiher", options, c.FireExtinguishersChangingFun, null, y: -80f);
-        // It stands at the screen's lower edge: up while the tool rests, down under it while it sprays.
+        // It stands on the screen's lower edge: up, whole over the banner, while the tool rests; down behind the
+        // banner while it sprays.
         panel.Panel.Anchor = new Vector2(0.5f, 0f);
-        panel.Panel.Pivot = new Vector2(0.5f, 0.7f);
+        panel.Panel.Pivot = new Vector2(0.5f, 0f);
         panel.Panel.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         c.panel_FireExtinguiher = panel.Panel;
         c.FireExtinguishersBtns = panel.Buttons;
@@ -558,7 +579,7 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         tool.Tool.toolParticles = spray;
         tool.Step(badge(Badge.Paint), DirtSpots.LayOut(paint, "paint spots", 90, tool.ProbeRange, working), paint);
         tool.Tool.workingGameObjects = [];
-        tool.Tool.spritesToShowOnCompletion = [paintWhole.Picture];
+        tool.Tool.spritesToShowOnCompletion = [paintWhole.Picture, _paperPainted];
         tool.Tool.Objects_to_SetActiveFalse = [.. tool.Tool.Objects_to_SetActiveFalse, paint.Picture.GameObject];
         level.paintingTool = tool.Tool;
         return tool;
@@ -665,6 +686,41 @@ public sealed class FlamesDie : Component
             f.Color = Color.White.WithAlpha(left < 0.5f ? left * 2f : 1f);
             f.GameObject.SetActive(left > 0.02f);
         }
+    }
+}
+
+/// <summary>
+/// The painted paper, once torn off, crumples as it flies: it tips over and shrinks with the distance it has gone
+/// from where it lay.
+/// </summary>
+public sealed class PaperTossed : Component
+{
+    public Image Sheet = null!;
+    public Sprite Painted = null!;
+
+    /// <summary>How far it goes before it is fully tipped and shrunk, in its own units.</summary>
+    private const float Flight = 900f;
+
+    protected override void LateUpdate()
+    {
+        if (!Sheet.Alive() || Sheet.Sprite != Painted) return;
+        var gone = Math.Clamp(-Transform.LocalPosition.X / Flight, 0f, 1f);
+        Transform.LocalEulerAngles = new Vector3(0f, 0f, 35f * gone);
+        var size = 1f - 0.45f * gone;
+        Transform.LocalScale = new Vector3(size, size, 1f);
+    }
+}
+
+/// <summary>While the paper's own sheet is put away, its stand-in lies where it lay.</summary>
+public sealed class StandsInWhileAway : Component
+{
+    public Image Sheet = null!;
+    public GameObject StandIn = null!;
+
+    protected override void LateUpdate()
+    {
+        var away = Sheet.Alive() && !Sheet.Enabled;
+        if (StandIn.Alive() && StandIn.ActiveSelf != away) StandIn.SetActive(away);
     }
 }
 

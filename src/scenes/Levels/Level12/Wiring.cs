@@ -13,7 +13,8 @@ namespace Gleamworks.Scenes.Levels.Level12Parts;
 
 /// <summary>
 /// The headlamps' two wiring boxes, each shown over the close-up once its lamp is knocked out: three loose plugs,
-/// each carried to the socket of its colour; let go, a plug flies in and sparks.
+/// each carried to the socket of its colour; let go, a plug flies in and sparks. Each plug's cable stretches from
+/// where it ends in the box to the plug, wherever the plug is.
 /// </summary>
 internal static class WiringBoxes
 {
@@ -44,6 +45,9 @@ internal static class WiringBoxes
             plug.Transform.LocalPosition = At(PlugTails[i]);
             var picture = Stage.Picture(Plug(wires[i]), plug.Transform, 0, 0, pivot: PlugTail, name: "plug");
             picture.SortingOrder = 3;
+            var cable = Stage.Picture(Cable(wires[i]), box, At(PlugTails[i]).X, At(PlugTails[i]).Y, pivot: new Vector2(0f, 13f), name: $"{wires[i]} cable");
+            cable.SortingOrder = 2;
+            plug.AddComponent(new CableFollows { Cable = cable.Transform, From = At(PlugTails[i]) });
             // Its sparks are its first child, played as it snaps in.
             var sparks = ParticlePresets.Sparks(plug.Transform);
             sparks.Transform.SetSiblingIndex(0);
@@ -70,5 +74,28 @@ internal static class WiringBoxes
         }
         box.GameObject.SetActive(false);
         return box.GameObject;
+    }
+}
+
+/// <summary>A plug's cable: a straight length from where the cable ends in the box to the plug's tail, wherever the plug is.</summary>
+public sealed class CableFollows : Component
+{
+    public Transform Cable = null!;
+
+    /// <summary>Where the cable ends in the box, in the box's units.</summary>
+    public Vector3 From;
+
+    /// <summary>The cable picture's own length, in the box's units.</summary>
+    private const float Length = 100f;
+
+    protected override void LateUpdate()
+    {
+        if (!Cable.Alive()) return;
+        var along = Transform.LocalPosition - From;
+        var reach = new Vector2(along.X, along.Y).Length();
+        Cable.GameObject.SetActive(reach > 1f);
+        if (reach <= 1f) return;
+        Cable.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(along.Y, along.X) * 180f / MathF.PI);
+        Cable.LocalScale = new Vector3(reach / Length, 1f, 1f);
     }
 }
