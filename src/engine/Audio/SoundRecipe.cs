@@ -55,10 +55,11 @@ public sealed record SoundRecipe
             Check(l, synth);
             Check(r, synth);
             samples = new float[Frames * 2];
+            var (left, right) = (l.S, r.S);
             for (var i = 0; i < Frames; i++)
             {
-                samples[2 * i] = l.S[i];
-                samples[2 * i + 1] = r.S[i];
+                samples[2 * i] = left[i];
+                samples[2 * i + 1] = right[i];
             }
         }
         else if (Mono is not null)
