@@ -12,10 +12,23 @@ public sealed class Signal
 {
     private float[]? _samples;
 
+    // A signal scaled by a number is kept as its source and the factors, applied one after another, until a step
+    // needs its samples: a mix of scaled parts then adds them up in one pass instead of writing each part out first.
+    private readonly Signal? _source;
+    private readonly float[]? _factors;
+    private const int MostFactors = 4;
+
     internal Signal(Synth owner, float[] samples)
     {
         Owner = owner;
         _samples = samples;
+    }
+
+    private Signal(Signal source, float[] factors)
+    {
+        Owner = source.Owner;
+        _source = source;
+        _factors = factors;
     }
 
     // A steady value holds no buffer until a step needs one sample by sample.
@@ -43,8 +56,14 @@ public sealed class Signal
             if (Owner.Released) throw new InvalidOperationException("a note's signals are read only while the note renders");
             if (_samples is null)
             {
-                _samples = Owner.Buffer();
-                Array.Fill(_samples, ConstantValue, 0, Length);
+                var o = Owner.Buffer();
+                if (_source is null) Array.Fill(o, ConstantValue, 0, Length);
+                else
+                {
+                    var x = _source.S;
+                    for (var i = 0; i < Length; i++) o[i] = At(x, _factors, i);
+                }
+                _samples = o;
             }
             return _samples;
         }
@@ -89,6 +108,19 @@ public sealed class Signal
         _ => x * y,
     };
 
+    // The samples to read a signal from and the factors to apply to each on the way: a scaled signal is read through
+    // its source, unless it has been written out already.
+    private (float[] Samples, float[]? Factors) Reader() =>
+        _samples is null && _source is not null ? (_source.S, _factors) : (S, null);
+
+    private static float At(float[] x, float[]? factors, int i)
+    {
+        var v = x[i];
+        if (factors is not null)
+            for (var k = 0; k < factors.Length; k++) v *= factors[k];
+        return v;
+    }
+
     private static Signal Zip(Signal a, Signal b, Op op)
     {
         if (a.Length != b.Length) throw new ArgumentException($"signals of {a.Length} and {b.Length} samples don't line up");
@@ -96,21 +128,30 @@ public sealed class Signal
         if (b.IsConstant) return a.Scalar(op, b.ConstantValue);
         if (a.IsConstant && op != Op.Subtract) return b.Scalar(op, a.ConstantValue); // the same sums and products either way round
         var n = a.Length;
+        var (x, fx) = a.Reader();
+        var (y, fy) = b.Reader();
         var o = a.Owner.Buffer();
-        var x = a.S.AsSpan(0, n);
-        var y = b.S.AsSpan(0, n);
-        var r = o.AsSpan(0, n);
-        switch (op)
+        if (fx is null && fy is null)
         {
-            case Op.Add:
-                for (var i = 0; i < r.Length; i++) r[i] = x[i] + y[i];
-                break;
-            case Op.Subtract:
-                for (var i = 0; i < r.Length; i++) r[i] = x[i] - y[i];
-                break;
-            default:
-                for (var i = 0; i < r.Length; i++) r[i] = x[i] * y[i];
-                break;
+            var xs = x.AsSpan(0, n);
+            var ys = y.AsSpan(0, n);
+            var r = o.AsSpan(0, n);
+            switch (op)
+            {
+                case Op.Add:
+                    for (var i = 0; i < r.Length; i++) r[i] = xs[i] + ys[i];
+                    break;
+                case Op.Subtract:
+                    for (var i = 0; i < r.Length; i++) r[i] = xs[i] - ys[i];
+                    break;
+                default:
+                    for (var i = 0; i < r.Length; i++) r[i] = xs[i] * ys[i];
+                    break;
+            }
+        }
+        else
+        {
+            for (var i = 0; i < n; i++) o[i] = Apply(op, At(x, fx, i), At(y, fy, i));
         }
         return new Signal(a.Owner, o);
     }
@@ -118,31 +159,40 @@ public sealed class Signal
     private Signal Scalar(Op op, float b)
     {
         if (IsConstant) return new Signal(Owner, Apply(op, ConstantValue, b));
+        if (op == Op.Multiply) return Times(b);
+        var (x, f) = Reader();
         var o = Owner.Buffer();
-        var x = S.AsSpan(0, Length);
-        var r = o.AsSpan(0, Length);
-        switch (op)
+        if (f is null)
         {
-            case Op.Add:
-                for (var i = 0; i < r.Length; i++) r[i] = x[i] + b;
-                break;
-            case Op.Subtract:
-                for (var i = 0; i < r.Length; i++) r[i] = x[i] - b;
-                break;
-            default:
-                for (var i = 0; i < r.Length; i++) r[i] = x[i] * b;
-                break;
+            var xs = x.AsSpan(0, Length);
+            var r = o.AsSpan(0, Length);
+            if (op == Op.Add)
+                for (var i = 0; i < r.Length; i++) r[i] = xs[i] + b;
+            else
+                for (var i = 0; i < r.Length; i++) r[i] = xs[i] - b;
+        }
+        else
+        {
+            for (var i = 0; i < Length; i++) o[i] = Apply(op, At(x, f, i), b);
         }
         return new Signal(Owner, o);
+    }
+
+    // This signal times a number, kept as a view of the source until its samples are needed.
+    private Signal Times(float factor)
+    {
+        if (IsConstant) return new Signal(Owner, ConstantValue * factor);
+        if (_samples is null && _source is not null && _factors!.Length < MostFactors)
+            return new Signal(_source, [.. _factors, factor]);
+        return new Signal(this, [factor]);
     }
 
     private Signal Negate()
     {
         if (IsConstant) return new Signal(Owner, -ConstantValue);
+        var (x, f) = Reader();
         var o = Owner.Buffer();
-        var x = S.AsSpan(0, Length);
-        var r = o.AsSpan(0, Length);
-        for (var i = 0; i < r.Length; i++) r[i] = -x[i];
+        for (var i = 0; i < Length; i++) o[i] = -At(x, f, i);
         return new Signal(Owner, o);
     }
 
@@ -317,17 +367,6 @@ public sealed class Signal
     public (Signal Left, Signal Right) Pan(float pan)
     {
         var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        return (Scaled(MathF.Cos(angle), MathF.Sqrt(2f)), Scaled(MathF.Sin(angle), MathF.Sqrt(2f)));
-    }
-
-    // The signal times one number and then another, each product rounded as two steps would round it.
-    private Signal Scaled(float first, float second)
-    {
-        if (IsConstant) return new Signal(Owner, ConstantValue * first * second);
-        var x = S.AsSpan(0, Length);
-        var o = Owner.Buffer();
-        var r = o.AsSpan(0, Length);
-        for (var i = 0; i < r.Length; i++) r[i] = x[i] * first * second;
-        return new Signal(Owner, o);
+        return (Times(MathF.Cos(angle)).Times(MathF.Sqrt(2f)), Times(MathF.Sin(angle)).Times(MathF.Sqrt(2f)));
     }
 }
