@@ -53,7 +53,7 @@ public sealed class Signal
     {
         get
         {
-            if (Owner.Released) throw new InvalidOperationException("a note's signals are read only while the note renders");
+            if (Owner.Released) throw Spent();
             if (_samples is null)
             {
                 var o = Owner.Buffer();
@@ -68,6 +68,8 @@ public sealed class Signal
             return _samples;
         }
     }
+
+    private static InvalidOperationException Spent() => new("a note's signals are read only while the note renders");
 
     public float this[int index] => (uint)index < (uint)Length ? S[index] : throw new IndexOutOfRangeException();
 
@@ -181,6 +183,7 @@ public sealed class Signal
     // This signal times a number, kept as a view of the source until its samples are needed.
     private Signal Times(float factor)
     {
+        if (Owner.Released) throw Spent();
         if (IsConstant) return new Signal(Owner, ConstantValue * factor);
         if (_samples is null && _source is not null && _factors!.Length < MostFactors)
             return new Signal(_source, [.. _factors, factor]);
