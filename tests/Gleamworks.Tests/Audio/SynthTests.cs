@@ -196,6 +196,31 @@ public class SynthTests
     }
 
     [Fact]
+    public void A_held_clip_is_rendered_once_it_is_played_and_not_before()
+    {
+        var rendered = new int[2];
+        SoundRecipe Counted(int i) => SoundRecipe.Sound($"held {i}", 0.05f, s =>
+        {
+            Interlocked.Increment(ref rendered[i]);
+            return s.Sine(330f + i) * s.Decay(0.04f);
+        }, seed: 2000 + i);
+        var (main, shot) = (Counted(0), Counted(1));
+        var (mainClip, shotClip) = (SoundCache.Held(main), SoundCache.Held(shot));
+        Thread.Sleep(100);
+        Assert.Equal([0, 0], rendered);
+        Assert.False(mainClip.IsReady || shotClip.IsReady);
+
+        using var t = new TestRuntime();
+        var source = new GameObject("speaker").AddComponent(new AudioSource { Clip = mainClip });
+        source.Play();
+        source.PlayOneShot(shotClip);
+        // Watched without asking for the samples, which would start a render by itself.
+        Assert.True(SpinWait.SpinUntil(() => mainClip.IsReady && shotClip.IsReady, TimeSpan.FromSeconds(10)));
+        Assert.Same(mainClip, SoundCache.Get(main));
+        Assert.Equal([1, 1], rendered);
+    }
+
+    [Fact]
     public async Task A_recipe_that_fails_plays_as_silence_and_says_so()
     {
         var broken = SoundRecipe.Sound("broken", 0.1f, static _ => throw new InvalidOperationException("no such note"));
