@@ -60,8 +60,7 @@ public sealed class Signal
                 if (_source is null) Array.Fill(o, ConstantValue, 0, Length);
                 else
                 {
-                    var x = _source.S;
-                    for (var i = 0; i < Length; i++) o[i] = At(x, _factors, i);
+                    Lanes.Scale(_source.S.AsSpan(0, Length), _factors, o.AsSpan(0, Length));
                 }
                 _samples = o;
             }
@@ -115,12 +114,21 @@ public sealed class Signal
     private (float[] Samples, float[]? Factors) Reader() =>
         _samples is null && _source is not null ? (_source.S, _factors) : (S, null);
 
-    private static float At(float[] x, float[]? factors, int i)
+    // A stretch of a signal read through its factors into r.
+    private static void Read(float[] x, float[]? factors, int start, Span<float> r)
     {
-        var v = x[i];
-        if (factors is not null)
-            for (var k = 0; k < factors.Length; k++) v *= factors[k];
-        return v;
+        if (factors is null) x.AsSpan(start, r.Length).CopyTo(r);
+        else Lanes.Scale(x.AsSpan(start, r.Length), factors, r);
+    }
+
+    private static void Combine(Op op, ReadOnlySpan<float> x, ReadOnlySpan<float> y, Span<float> r)
+    {
+        switch (op)
+        {
+            case Op.Add: Lanes.Add(x, y, r); break;
+            case Op.Subtract: Lanes.Subtract(x, y, r); break;
+            default: Lanes.Multiply(x, y, r); break;
+        }
     }
 
     private static Signal Zip(Signal a, Signal b, Op op)
@@ -135,25 +143,22 @@ public sealed class Signal
         var o = a.Owner.Buffer();
         if (fx is null && fy is null)
         {
-            var xs = x.AsSpan(0, n);
-            var ys = y.AsSpan(0, n);
-            var r = o.AsSpan(0, n);
-            switch (op)
-            {
-                case Op.Add:
-                    for (var i = 0; i < r.Length; i++) r[i] = xs[i] + ys[i];
-                    break;
-                case Op.Subtract:
-                    for (var i = 0; i < r.Length; i++) r[i] = xs[i] - ys[i];
-                    break;
-                default:
-                    for (var i = 0; i < r.Length; i++) r[i] = xs[i] * ys[i];
-                    break;
-            }
+            Combine(op, x.AsSpan(0, n), y.AsSpan(0, n), o.AsSpan(0, n));
+            return new Signal(a.Owner, o);
         }
-        else
+        // Scaled parts are scaled a stretch at a time on the way in, rather than written out whole first.
+        Span<float> scaled = stackalloc float[1024];
+        for (var start = 0; start < n; start += scaled.Length)
         {
-            for (var i = 0; i < n; i++) o[i] = Apply(op, At(x, fx, i), At(y, fy, i));
+            var r = o.AsSpan(start, Math.Min(scaled.Length, n - start));
+            Read(x, fx, start, r);
+            scoped ReadOnlySpan<float> right = y.AsSpan(start, r.Length);
+            if (fy is not null)
+            {
+                Read(y, fy, start, scaled[..r.Length]);
+                right = scaled[..r.Length];
+            }
+            Combine(op, r, right, r);
         }
         return new Signal(a.Owner, o);
     }
@@ -164,19 +169,10 @@ public sealed class Signal
         if (op == Op.Multiply) return Times(b);
         var (x, f) = Reader();
         var o = Owner.Buffer();
-        if (f is null)
-        {
-            var xs = x.AsSpan(0, Length);
-            var r = o.AsSpan(0, Length);
-            if (op == Op.Add)
-                for (var i = 0; i < r.Length; i++) r[i] = xs[i] + b;
-            else
-                for (var i = 0; i < r.Length; i++) r[i] = xs[i] - b;
-        }
-        else
-        {
-            for (var i = 0; i < Length; i++) o[i] = Apply(op, At(x, f, i), b);
-        }
+        var r = o.AsSpan(0, Length);
+        Read(x, f, 0, r);
+        if (op == Op.Add) Lanes.Add(r, b, r);
+        else Lanes.Subtract(r, b, r);
         return new Signal(Owner, o);
     }
 
@@ -195,7 +191,9 @@ public sealed class Signal
         if (IsConstant) return new Signal(Owner, -ConstantValue);
         var (x, f) = Reader();
         var o = Owner.Buffer();
-        for (var i = 0; i < Length; i++) o[i] = -At(x, f, i);
+        var r = o.AsSpan(0, Length);
+        Read(x, f, 0, r);
+        for (var i = 0; i < r.Length; i++) r[i] = -r[i];
         return new Signal(Owner, o);
     }
 

@@ -330,16 +330,13 @@ public sealed class Track
         }
         var at = (int)MathF.Round(step * StepSeconds * AudioClip.SampleRate);
         var n = _mix.Length;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var j = at + i;
-            if (j >= n)
-            {
-                if (!_owner.Looping) break;
-                j %= n;
-            }
-            if (j >= 0) _mix[j] += samples[i];
-        }
+        // The stretch that lands inside the render is added in one go; in a loop what rings past the end comes
+        // round to the start, as many times as it is longer than the loop.
+        var first = Math.Clamp(-at, 0, samples.Length);
+        var inside = Math.Clamp(n - at, first, samples.Length);
+        if (inside > first) Lanes.AddTo(samples.AsSpan(first, inside - first), _mix.AsSpan(at + first, inside - first));
+        if (_owner.Looping)
+            for (var i = inside; i < samples.Length; i++) _mix[(at + i) % n] += samples[i];
         return this;
     }
 
