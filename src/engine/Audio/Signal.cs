@@ -58,10 +58,7 @@ public sealed class Signal
             {
                 var o = Owner.Buffer();
                 if (_source is null) Array.Fill(o, ConstantValue, 0, Length);
-                else
-                {
-                    Lanes.Scale(_source.S.AsSpan(0, Length), _factors, o.AsSpan(0, Length));
-                }
+                else Lanes.Scale(_source.S.AsSpan(0, Length), _factors, o.AsSpan(0, Length));
                 _samples = o;
             }
             return _samples;
