@@ -11,6 +11,7 @@ public sealed class AudioClip
 
     private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile float[]? _data;
+    private Action? _render;
 
     public string Name { get; }
 
@@ -25,8 +26,15 @@ public sealed class AudioClip
 
     public bool IsReady => _data is not null;
 
-    /// <summary>Completes when the samples are in; faults if their render failed.</summary>
-    public Task Ready => _ready.Task;
+    /// <summary>Completes when the samples are in; faults if their render failed. Asking starts a held render.</summary>
+    public Task Ready
+    {
+        get
+        {
+            Want();
+            return _ready.Task;
+        }
+    }
 
     public AudioClip(string name, float[] samples, int channels = 1)
         : this(name, CheckedFrames(samples, channels), channels)
@@ -43,8 +51,21 @@ public sealed class AudioClip
         Frames = frames;
     }
 
-    /// <summary>The samples, or null while they are being rendered. Never written after they arrive.</summary>
-    internal float[]? Data => _data;
+    /// <summary>The samples, or null while they are being rendered. Never written after they arrive. Reading starts a held render.</summary>
+    internal float[]? Data
+    {
+        get
+        {
+            if (_render is not null) Want();
+            return _data;
+        }
+    }
+
+    /// <summary>Holds the render back until the clip is first played or its samples are asked for.</summary>
+    internal void RenderWhenWanted(Action render) => _render = render;
+
+    /// <summary>Starts a held render; nothing if the clip's render has started already.</summary>
+    internal void Want() => Interlocked.Exchange(ref _render, null)?.Invoke();
 
     internal void Fill(float[] samples)
     {

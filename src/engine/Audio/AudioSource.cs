@@ -123,6 +123,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !IsActiveAndEnabled) return;
+        clip.Want();
         var shot = new Voice { Clip = clip, Scale = Math.Max(0f, volumeScale) };
         shot.Start(0);
         OneShots.Add(shot);

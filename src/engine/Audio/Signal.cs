@@ -10,53 +10,188 @@ public enum FilterMode { LowPass, HighPass, BandPass }
 /// </summary>
 public sealed class Signal
 {
-    internal readonly float[] S;
+    private float[]? _samples;
+
+    // A signal scaled by a number is kept as its source and the factors, applied one after another, until a step
+    // needs its samples: a mix of scaled parts then adds them up in one pass instead of writing each part out first.
+    private readonly Signal? _source;
+    private readonly float[]? _factors;
+    private const int MostFactors = 4;
 
     internal Signal(Synth owner, float[] samples)
     {
         Owner = owner;
-        S = samples;
+        _samples = samples;
+    }
+
+    private Signal(Signal source, float[] factors)
+    {
+        Owner = source.Owner;
+        _source = source;
+        _factors = factors;
+    }
+
+    // A steady value holds no buffer until a step needs one sample by sample.
+    internal Signal(Synth owner, float value)
+    {
+        Owner = owner;
+        IsConstant = true;
+        ConstantValue = value;
     }
 
     public Synth Owner { get; }
 
-    public int Length => S.Length;
+    public int Length => Owner.Length;
 
-    public float this[int index] => S[index];
+    /// <summary>The signal holds one value throughout (<see cref="ConstantValue"/>).</summary>
+    internal bool IsConstant { get; }
+
+    internal float ConstantValue { get; }
+
+    /// <summary>The samples: the first <see cref="Length"/> of the buffer (which may be longer).</summary>
+    internal float[] S
+    {
+        get
+        {
+            if (Owner.Released) throw Spent();
+            if (_samples is null)
+            {
+                var o = Owner.Buffer();
+                if (_source is null) Array.Fill(o, ConstantValue, 0, Length);
+                else Lanes.Scale(_source.S.AsSpan(0, Length), _factors, o.AsSpan(0, Length));
+                _samples = o;
+            }
+            return _samples;
+        }
+    }
+
+    private static InvalidOperationException Spent() => new("a note's signals are read only while the note renders");
+
+    public float this[int index] => (uint)index < (uint)Length ? S[index] : throw new IndexOutOfRangeException();
 
     public float Peak()
     {
         var p = 0f;
-        foreach (var v in S) p = MathF.Max(p, MathF.Abs(v));
+        foreach (var v in S.AsSpan(0, Length)) p = MathF.Max(p, MathF.Abs(v));
         return p;
     }
 
-    public float[] ToArray() => (float[])S.Clone();
+    public float[] ToArray() => S.AsSpan(0, Length).ToArray();
 
     // ---- Arithmetic
 
-    public static Signal operator +(Signal a, Signal b) => Zip(a, b, static (x, y) => x + y);
-    public static Signal operator -(Signal a, Signal b) => Zip(a, b, static (x, y) => x - y);
-    public static Signal operator *(Signal a, Signal b) => Zip(a, b, static (x, y) => x * y);
-    public static Signal operator +(Signal a, float b) => a.Map(x => x + b);
-    public static Signal operator -(Signal a, float b) => a.Map(x => x - b);
-    public static Signal operator *(Signal a, float b) => a.Map(x => x * b);
-    public static Signal operator *(float b, Signal a) => a.Map(x => x * b);
-    public static Signal operator -(Signal a) => a.Map(static x => -x);
+    private enum Op { Add, Subtract, Multiply }
+
+    public static Signal operator +(Signal a, Signal b) => Zip(a, b, Op.Add);
+    public static Signal operator -(Signal a, Signal b) => Zip(a, b, Op.Subtract);
+    public static Signal operator *(Signal a, Signal b) => Zip(a, b, Op.Multiply);
+    public static Signal operator +(Signal a, float b) => a.Scalar(Op.Add, b);
+    public static Signal operator -(Signal a, float b) => a.Scalar(Op.Subtract, b);
+    public static Signal operator *(Signal a, float b) => a.Scalar(Op.Multiply, b);
+    public static Signal operator *(float b, Signal a) => a.Scalar(Op.Multiply, b);
+    public static Signal operator -(Signal a) => a.Negate();
 
     public Signal Map(Func<float, float> f)
     {
-        var o = new float[S.Length];
-        for (var i = 0; i < o.Length; i++) o[i] = f(S[i]);
+        var x = S;
+        var o = Owner.Buffer();
+        for (var i = 0; i < Length; i++) o[i] = f(x[i]);
         return new Signal(Owner, o);
     }
 
-    private static Signal Zip(Signal a, Signal b, Func<float, float, float> f)
+    private static float Apply(Op op, float x, float y) => op switch
+    {
+        Op.Add => x + y,
+        Op.Subtract => x - y,
+        _ => x * y,
+    };
+
+    // The samples to read a signal from and the factors to apply to each on the way: a scaled signal is read through
+    // its source, unless it has been written out already.
+    private (float[] Samples, float[]? Factors) Reader() =>
+        _samples is null && _source is not null ? (_source.S, _factors) : (S, null);
+
+    // A stretch of a signal read through its factors into r.
+    private static void Read(float[] x, float[]? factors, int start, Span<float> r)
+    {
+        if (factors is null) x.AsSpan(start, r.Length).CopyTo(r);
+        else Lanes.Scale(x.AsSpan(start, r.Length), factors, r);
+    }
+
+    private static void Combine(Op op, ReadOnlySpan<float> x, ReadOnlySpan<float> y, Span<float> r)
+    {
+        switch (op)
+        {
+            case Op.Add: Lanes.Add(x, y, r); break;
+            case Op.Subtract: Lanes.Subtract(x, y, r); break;
+            default: Lanes.Multiply(x, y, r); break;
+        }
+    }
+
+    private static Signal Zip(Signal a, Signal b, Op op)
     {
         if (a.Length != b.Length) throw new ArgumentException($"signals of {a.Length} and {b.Length} samples don't line up");
-        var o = new float[a.Length];
-        for (var i = 0; i < o.Length; i++) o[i] = f(a.S[i], b.S[i]);
+        if (a.IsConstant && b.IsConstant) return new Signal(a.Owner, Apply(op, a.ConstantValue, b.ConstantValue));
+        if (b.IsConstant) return a.Scalar(op, b.ConstantValue);
+        if (a.IsConstant && op != Op.Subtract) return b.Scalar(op, a.ConstantValue); // the same sums and products either way round
+        var n = a.Length;
+        var (x, fx) = a.Reader();
+        var (y, fy) = b.Reader();
+        var o = a.Owner.Buffer();
+        if (fx is null && fy is null)
+        {
+            Combine(op, x.AsSpan(0, n), y.AsSpan(0, n), o.AsSpan(0, n));
+            return new Signal(a.Owner, o);
+        }
+        // Scaled parts are scaled a stretch at a time on the way in, rather than written out whole first.
+        Span<float> scaled = stackalloc float[1024];
+        for (var start = 0; start < n; start += scaled.Length)
+        {
+            var r = o.AsSpan(start, Math.Min(scaled.Length, n - start));
+            Read(x, fx, start, r);
+            scoped ReadOnlySpan<float> right = y.AsSpan(start, r.Length);
+            if (fy is not null)
+            {
+                Read(y, fy, start, scaled[..r.Length]);
+                right = scaled[..r.Length];
+            }
+            Combine(op, r, right, r);
+        }
         return new Signal(a.Owner, o);
+    }
+
+    private Signal Scalar(Op op, float b)
+    {
+        if (IsConstant) return new Signal(Owner, Apply(op, ConstantValue, b));
+        if (op == Op.Multiply) return Times(b);
+        var (x, f) = Reader();
+        var o = Owner.Buffer();
+        var r = o.AsSpan(0, Length);
+        Read(x, f, 0, r);
+        if (op == Op.Add) Lanes.Add(r, b, r);
+        else Lanes.Subtract(r, b, r);
+        return new Signal(Owner, o);
+    }
+
+    // This signal times a number, kept as a view of the source until its samples are needed.
+    private Signal Times(float factor)
+    {
+        if (Owner.Released) throw Spent();
+        if (IsConstant) return new Signal(Owner, ConstantValue * factor);
+        if (_samples is null && _source is not null && _factors!.Length < MostFactors)
+            return new Signal(_source, [.. _factors, factor]);
+        return new Signal(this, [factor]);
+    }
+
+    private Signal Negate()
+    {
+        if (IsConstant) return new Signal(Owner, -ConstantValue);
+        var (x, f) = Reader();
+        var o = Owner.Buffer();
+        var r = o.AsSpan(0, Length);
+        Read(x, f, 0, r);
+        for (var i = 0; i < r.Length; i++) r[i] = -r[i];
+        return new Signal(Owner, o);
     }
 
     // ---- Shaping
@@ -66,20 +201,25 @@ public sealed class Signal
     {
         if (drive <= 0f) return this;
         var norm = 1f / MathF.Tanh(drive);
-        return Map(x => MathF.Tanh(x * drive) * norm);
+        var x = S;
+        var o = Owner.Buffer();
+        for (var i = 0; i < Length; i++) o[i] = MathF.Tanh(x[i] * drive) * norm;
+        return new Signal(Owner, o);
     }
 
     /// <summary>A simple one-pole low pass: gentle, 6 dB an octave.</summary>
     public Signal Smooth(float hz)
     {
         var a = 1f - MathF.Exp(-2f * MathF.PI * hz / AudioClip.SampleRate);
-        var o = new float[S.Length];
+        var x = S;
+        var o = Owner.Buffer();
         var y = 0f;
-        Owner.Passes(S.Length, i =>
-        {
-            y += a * (S[i] - y);
-            o[i] = y;
-        });
+        for (var pass = 0; pass < Owner.Passes; pass++)
+            for (var i = 0; i < Length; i++)
+            {
+                y += a * (x[i] - y);
+                o[i] = y;
+            }
         return new Signal(Owner, o);
     }
 
@@ -102,33 +242,35 @@ public sealed class Signal
     {
         if (hz.Length != Length) throw new ArgumentException("the cutoff must span the signal");
         var k = 1f / Math.Max(0.05f, q);
-        var o = new float[S.Length];
+        var x = S;
+        var cutoff = hz.IsConstant ? null : hz.S;
+        var o = Owner.Buffer();
         float ic1 = 0f, ic2 = 0f, lastHz = float.NaN, a1 = 0, a2 = 0, a3 = 0;
-        Owner.Passes(S.Length, i =>
-        {
-            var f = hz.S[i];
-            if (f != lastHz)
+        for (var pass = 0; pass < Owner.Passes; pass++)
+            for (var i = 0; i < Length; i++)
             {
-                lastHz = f;
-                var g = MathF.Tan(MathF.PI * Math.Clamp(f, 10f, 0.45f * AudioClip.SampleRate) / AudioClip.SampleRate);
-                a1 = 1f / (1f + g * (g + k));
-                a2 = g * a1;
-                a3 = g * a2;
+                var f = cutoff is null ? hz.ConstantValue : cutoff[i];
+                if (f != lastHz)
+                {
+                    lastHz = f;
+                    var g = MathF.Tan(MathF.PI * Math.Clamp(f, 10f, 0.45f * AudioClip.SampleRate) / AudioClip.SampleRate);
+                    a1 = 1f / (1f + g * (g + k));
+                    a2 = g * a1;
+                    a3 = g * a2;
+                }
+                var v0 = x[i];
+                var v3 = v0 - ic2;
+                var v1 = a1 * ic1 + a2 * v3;
+                var v2 = ic2 + a2 * ic1 + a3 * v3;
+                ic1 = 2f * v1 - ic1;
+                ic2 = 2f * v2 - ic2;
+                o[i] = mode switch
+                {
+                    FilterMode.LowPass => v2,
+                    FilterMode.HighPass => v0 - k * v1 - v2,
+                    _ => k * v1, // scaled so that the centre passes at full level
+                };
             }
-            var v0 = S[i];
-            var v3 = v0 - ic2;
-            var v1 = a1 * ic1 + a2 * v3;
-            var v2 = ic2 + a2 * ic1 + a3 * v3;
-            ic1 = 2f * v1 - ic1;
-            ic2 = 2f * v2 - ic2;
-            o[i] = mode switch
-            {
-                FilterMode.LowPass => v2,
-                FilterMode.HighPass => v0 - k * v1 - v2,
-                _ => k * v1, // scaled so that the centre passes at full level
-
-            };
-        });
         return new Signal(Owner, o);
     }
 
@@ -139,14 +281,16 @@ public sealed class Signal
         feedback = Math.Clamp(feedback, 0f, 0.95f);
         var line = new float[d];
         var at = 0;
-        var o = new float[S.Length];
-        Owner.Passes(S.Length, i =>
-        {
-            var wet = line[at];
-            line[at] = S[i] + wet * feedback;
-            at = (at + 1) % d;
-            o[i] = S[i] + wet * mix;
-        });
+        var x = S;
+        var o = Owner.Buffer();
+        for (var pass = 0; pass < Owner.Passes; pass++)
+            for (var i = 0; i < Length; i++)
+            {
+                var wet = line[at];
+                line[at] = x[i] + wet * feedback;
+                if (++at == d) at = 0;
+                o[i] = x[i] + wet * mix;
+            }
         return new Signal(Owner, o);
     }
 
@@ -158,53 +302,61 @@ public sealed class Signal
     {
         size = Math.Clamp(size, 0f, 1f);
         var feedback = 0.7f + 0.25f * size;
-        int[] combLengths = [1427, 1781, 1973, 2099];
-        int[] passLengths = [241, 83];
-        var combs = combLengths.Select(n => new float[n]).ToArray();
-        var combAt = new int[combs.Length];
-        var combLow = new float[combs.Length];
-        var passes = passLengths.Select(n => new float[n]).ToArray();
-        var passAt = new int[passes.Length];
-        var o = new float[S.Length];
-        Owner.Passes(S.Length, i =>
-        {
-            var x = S[i] * 0.25f;
-            var sum = 0f;
-            for (var c = 0; c < combs.Length; c++)
+        var keep = 1f - damping;
+        Span<float> c0 = new float[1427], c1 = new float[1781], c2 = new float[1973], c3 = new float[2099];
+        Span<float> p0 = new float[241], p1 = new float[83];
+        int at0 = 0, at1 = 0, at2 = 0, at3 = 0, pat0 = 0, pat1 = 0;
+        float low0 = 0f, low1 = 0f, low2 = 0f, low3 = 0f;
+        var x = S;
+        var o = Owner.Buffer();
+        for (var pass = 0; pass < Owner.Passes; pass++)
+            for (var i = 0; i < Length; i++)
             {
-                var line = combs[c];
-                var y = line[combAt[c]];
-                combLow[c] += (1f - damping) * (y - combLow[c]);
-                line[combAt[c]] = x + combLow[c] * feedback;
-                combAt[c] = (combAt[c] + 1) % line.Length;
-                sum += y;
+                var input = x[i] * 0.25f;
+                var sum = 0f;
+                Comb(c0, ref at0, ref low0, input, keep, feedback, ref sum);
+                Comb(c1, ref at1, ref low1, input, keep, feedback, ref sum);
+                Comb(c2, ref at2, ref low2, input, keep, feedback, ref sum);
+                Comb(c3, ref at3, ref low3, input, keep, feedback, ref sum);
+                AllPass(p0, ref pat0, ref sum);
+                AllPass(p1, ref pat1, ref sum);
+                o[i] = x[i] * (1f - mix) + sum * mix;
             }
-            for (var p = 0; p < passes.Length; p++)
-            {
-                var line = passes[p];
-                var b = line[passAt[p]];
-                var v = sum + 0.5f * b;
-                line[passAt[p]] = v;
-                passAt[p] = (passAt[p] + 1) % line.Length;
-                sum = b - 0.5f * v;
-            }
-            o[i] = S[i] * (1f - mix) + sum * mix;
-        });
         return new Signal(Owner, o);
+    }
+
+    // A feedback delay whose repeats are darkened by a one-pole low pass.
+    private static void Comb(Span<float> line, ref int at, ref float low, float input, float keep, float feedback, ref float sum)
+    {
+        var y = line[at];
+        low += keep * (y - low);
+        line[at] = input + low * feedback;
+        if (++at == line.Length) at = 0;
+        sum += y;
+    }
+
+    private static void AllPass(Span<float> line, ref int at, ref float sum)
+    {
+        var b = line[at];
+        var v = sum + 0.5f * b;
+        line[at] = v;
+        if (++at == line.Length) at = 0;
+        sum = b - 0.5f * v;
     }
 
     /// <summary>The same signal starting <paramref name="seconds"/> later; in a loop what is pushed past the end comes round to the start.</summary>
     public Signal Later(float seconds)
     {
         var shift = (int)MathF.Round(seconds * AudioClip.SampleRate);
-        var n = S.Length;
-        var o = new float[n];
+        var n = Length;
+        var x = S;
+        var o = Owner.Buffer(clear: !Owner.Looping);
         for (var i = 0; i < n; i++)
         {
             var j = i + shift;
             if (Owner.Looping) j = ((j % n) + n) % n;
             else if (j < 0 || j >= n) continue;
-            o[j] = S[i];
+            o[j] = x[i];
         }
         return new Signal(Owner, o);
     }
@@ -213,6 +365,6 @@ public sealed class Signal
     public (Signal Left, Signal Right) Pan(float pan)
     {
         var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        return (this * MathF.Cos(angle) * MathF.Sqrt(2f), this * MathF.Sin(angle) * MathF.Sqrt(2f));
+        return (Times(MathF.Cos(angle)).Times(MathF.Sqrt(2f)), Times(MathF.Sin(angle)).Times(MathF.Sqrt(2f)));
     }
 }

@@ -55,10 +55,11 @@ public sealed record SoundRecipe
             Check(l, synth);
             Check(r, synth);
             samples = new float[Frames * 2];
+            var (left, right) = (l.S, r.S);
             for (var i = 0; i < Frames; i++)
             {
-                samples[2 * i] = l.S[i];
-                samples[2 * i + 1] = r.S[i];
+                samples[2 * i] = left[i];
+                samples[2 * i + 1] = right[i];
             }
         }
         else if (Mono is not null)
@@ -100,9 +101,27 @@ public static class SoundCache
 
     public static AudioClip Get(SoundRecipe recipe)
     {
+        var clip = Held(recipe);
+        clip.Want();
+        return clip;
+    }
+
+    /// <summary>
+    /// The recipe's clip, rendered only once it is first played or its samples are asked for: for a sound that
+    /// may never be heard, such as music the game could switch to. It plays as silence until its render is done.
+    /// </summary>
+    public static AudioClip Held(SoundRecipe recipe)
+    {
         ArgumentNullException.ThrowIfNull(recipe);
-        // Lazy, so that two threads asking at once start one render between them.
-        return Clips.GetOrAdd(recipe, r => new Lazy<AudioClip>(() => Start(r))).Value;
+        // Lazy, so that two threads asking at once make one clip between them.
+        return Clips.GetOrAdd(recipe, r => new Lazy<AudioClip>(() => Make(r))).Value;
+    }
+
+    private static AudioClip Make(SoundRecipe r)
+    {
+        var clip = new AudioClip(r.Name, r.Frames, r.Stereo is null ? 1 : 2);
+        clip.RenderWhenWanted(() => Start(r, clip));
+        return clip;
     }
 
     // A render holds its working signals, each as long as the sound, until it ends: the music's loops take tens of
@@ -112,17 +131,15 @@ public static class SoundCache
     private static readonly PriorityQueue<(SoundRecipe recipe, AudioClip clip), int> Waiting = new();
     private static int _rendering;
 
-    private static AudioClip Start(SoundRecipe r)
+    private static void Start(SoundRecipe r, AudioClip clip)
     {
-        var clip = new AudioClip(r.Name, r.Frames, r.Stereo is null ? 1 : 2);
         lock (Waiting)
         {
             Waiting.Enqueue((r, clip), r.Frames * (r.Stereo is null ? 1 : 2));
-            if (_rendering >= RendersAtOnce) return clip;
+            if (_rendering >= RendersAtOnce) return;
             _rendering++;
         }
         Task.Run(RenderWaiting);
-        return clip;
     }
 
     private static void RenderWaiting()

@@ -15,6 +15,8 @@ public delegate Signal Instrument(Synth note, float hz, float velocity);
 public sealed class Synth
 {
     private uint _noise;
+    private SamplePool? _pool;
+    private readonly List<float[]>? _rented;
 
     public Synth(int length, bool looping, int seed)
     {
@@ -24,6 +26,15 @@ public sealed class Synth
         Seed = seed;
         _noise = (uint)seed * 2654435761u ^ 0x9E3779B9u;
         if (_noise == 0) _noise = 1;
+    }
+
+    // A note inside a render: its signals live in buffers of the render's pool and go back to it once the note is mixed.
+    private Synth(int length, int seed, float gate, SamplePool pool)
+        : this(length, looping: false, seed)
+    {
+        Gate = gate;
+        _pool = pool;
+        _rented = [];
     }
 
     public int Length { get; }
@@ -38,28 +49,44 @@ public sealed class Synth
     /// <summary>For a note being rendered: how long it is held before its release.</summary>
     public float Gate { get; init; }
 
+    /// <summary>A note whose buffers went back to the pool: its signals may no longer be read.</summary>
+    internal bool Released { get; private set; }
+
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
     // Stateful steps run round a loop a few times so that they enter the loop already settled.
-    internal void Passes(int length, Action<int> step)
+    internal int Passes => Looping ? 3 : 1;
+
+    /// <summary>
+    /// A buffer for a new signal of this render. Only its first <see cref="Length"/> samples are the signal;
+    /// <paramref name="clear"/> when the step does not write every one of them.
+    /// </summary>
+    internal float[] Buffer(bool clear = false)
     {
-        var passes = Looping ? 3 : 1;
-        for (var p = 0; p < passes; p++)
-            for (var i = 0; i < length; i++) step(i);
+        if (Released) throw new InvalidOperationException("a note's signals are read only while the note renders");
+        if (_rented is null) return new float[Length];
+        var buffer = _pool!.Rent(Length);
+        _rented.Add(buffer);
+        if (clear) Array.Clear(buffer, 0, Length);
+        return buffer;
     }
 
-    private Signal Make(Func<int, float> f)
+    internal Synth Note(int length, int seed, float gate) => new(length, seed, gate, _pool ??= new SamplePool());
+
+    /// <summary>Hands the note's buffers back to the pool; its signals are not to be read after this.</summary>
+    internal void Release()
     {
-        var o = new float[Length];
-        for (var i = 0; i < o.Length; i++) o[i] = f(i);
-        return new Signal(this, o);
+        if (_rented is null) return;
+        foreach (var buffer in _rented) _pool!.Return(buffer);
+        _rented.Clear();
+        Released = true;
     }
 
-    private float T(int i) => i / (float)AudioClip.SampleRate;
+    private static float T(int i) => i / (float)AudioClip.SampleRate;
 
     // ---- Control shapes
 
-    public Signal Constant(float value) => Make(_ => value);
+    public Signal Constant(float value) => new(this, value);
 
     public Signal Silence() => Constant(0f);
 
@@ -67,7 +94,9 @@ public sealed class Synth
     public Signal Line(float from, float to, float? seconds = null)
     {
         var span = Math.Max(1e-4f, seconds ?? Seconds);
-        return Make(i => from + (to - from) * Math.Min(1f, T(i) / span));
+        var o = Buffer();
+        for (var i = 0; i < Length; i++) o[i] = from + (to - from) * Math.Min(1f, T(i) / span);
+        return new Signal(this, o);
     }
 
     /// <summary>An exponential glide, even in pitch: for sweeps of frequency. Both ends must be above 0.</summary>
@@ -76,7 +105,9 @@ public sealed class Synth
         if (from <= 0f || to <= 0f) throw new ArgumentOutOfRangeException(nameof(from), "a glide runs between positive values");
         var span = Math.Max(1e-4f, seconds ?? Seconds);
         var ratio = MathF.Log(to / from);
-        return Make(i => from * MathF.Exp(ratio * Math.Min(1f, T(i) / span)));
+        var o = Buffer();
+        for (var i = 0; i < Length; i++) o[i] = from * MathF.Exp(ratio * Math.Min(1f, T(i) / span));
+        return new Signal(this, o);
     }
 
     /// <summary>A slow wobble round <paramref name="center"/>.</summary>
@@ -99,12 +130,13 @@ public sealed class Synth
             return sustain;
         }
         var atGate = Level(held);
-        return Make(i =>
+        var o = Buffer();
+        for (var i = 0; i < Length; i++)
         {
             var t = T(i);
-            if (t < held) return Level(t);
-            return Math.Max(0f, atGate * (1f - (t - held) / release));
-        });
+            o[i] = t < held ? Level(t) : Math.Max(0f, atGate * (1f - (t - held) / release));
+        }
+        return new Signal(this, o);
     }
 
     /// <summary>A strike: up in <paramref name="attack"/>, then falling exponentially to -60 dB after <paramref name="seconds"/>.</summary>
@@ -112,11 +144,13 @@ public sealed class Synth
     {
         var rate = 6.9f / Math.Max(seconds, 1e-4f);
         attack = Math.Max(attack, 1e-5f);
-        return Make(i =>
+        var o = Buffer();
+        for (var i = 0; i < Length; i++)
         {
             var t = T(i);
-            return t < attack ? t / attack : MathF.Exp(-rate * (t - attack));
-        });
+            o[i] = t < attack ? t / attack : MathF.Exp(-rate * (t - attack));
+        }
+        return new Signal(this, o);
     }
 
     // ---- Sources
@@ -149,9 +183,14 @@ public sealed class Synth
     public Signal Osc(Wave wave, Signal hz, float duty = 0.5f, Signal? phase = null)
     {
         // Each sample's step in cycles is worked out again where it is used rather than kept: a render's
-        // oscillators would otherwise each hold a second buffer twice the size of their signal.
+        // oscillators would otherwise each hold a second buffer twice the size of their signal. A steady pitch
+        // has one step throughout.
+        var steady = hz.IsConstant;
+        var steadyStep = steady ? Step(hz.ConstantValue) : 0.0;
+        var f = steady ? null : hz.S;
+        var push = phase?.S;
         double total = 0;
-        for (var i = 0; i < Length; i++) total += Step(hz, i);
+        for (var i = 0; i < Length; i++) total += steady ? steadyStep : Step(f![i]);
         var scale = 1.0;
         if (Looping && total > 0)
         {
@@ -161,13 +200,13 @@ public sealed class Synth
         }
         duty = Math.Clamp(duty, 0.01f, 0.99f);
         var squareMean = 2f * duty - 1f; // a narrow pulse sits off centre: take it back to 0
-        var o = new float[Length];
+        var o = Buffer();
         double ph = 0;
         for (var i = 0; i < Length; i++)
         {
-            var inc = Step(hz, i) * scale;
+            var inc = (steady ? steadyStep : Step(f![i])) * scale;
             var dt = (float)inc;
-            var p = (float)(phase is null ? ph : ph + phase.S[i]);
+            var p = (float)(push is null ? ph : ph + push[i]);
             p -= MathF.Floor(p);
             o[i] = wave switch
             {
@@ -182,7 +221,7 @@ public sealed class Synth
         return new Signal(this, o);
     }
 
-    private static double Step(Signal hz, int i) => Math.Clamp(hz.S[i], 0f, AudioClip.SampleRate / 2f) / AudioClip.SampleRate;
+    private static double Step(float hz) => Math.Clamp(hz, 0f, AudioClip.SampleRate / 2f) / AudioClip.SampleRate;
 
     private static float Frac(float x) => x - MathF.Floor(x);
 
@@ -206,30 +245,32 @@ public sealed class Synth
     /// <summary>Noise about as loud as a full-scale sine: white (hiss), pink (rain), brown (rumble).</summary>
     public Signal Noise(NoiseColor color = NoiseColor.White)
     {
-        var white = new float[Length];
+        var white = Buffer();
         for (var i = 0; i < Length; i++) white[i] = NextNoise();
         if (color == NoiseColor.White) return new Signal(this, white);
-        var o = new float[Length];
+        var o = Buffer();
         if (color == NoiseColor.Pink)
         {
             float b0 = 0, b1 = 0, b2 = 0;
-            Passes(Length, i =>
-            {
-                var w = white[i];
-                b0 = 0.99765f * b0 + w * 0.0990460f;
-                b1 = 0.96300f * b1 + w * 0.2965164f;
-                b2 = 0.57000f * b2 + w * 1.0526913f;
-                o[i] = (b0 + b1 + b2 + w * 0.1848f) * 0.22f;
-            });
+            for (var pass = 0; pass < Passes; pass++)
+                for (var i = 0; i < Length; i++)
+                {
+                    var w = white[i];
+                    b0 = 0.99765f * b0 + w * 0.0990460f;
+                    b1 = 0.96300f * b1 + w * 0.2965164f;
+                    b2 = 0.57000f * b2 + w * 1.0526913f;
+                    o[i] = (b0 + b1 + b2 + w * 0.1848f) * 0.22f;
+                }
         }
         else
         {
             var y = 0f;
-            Passes(Length, i =>
-            {
-                y = (y + 0.02f * white[i]) / 1.02f;
-                o[i] = y * 3.5f;
-            });
+            for (var pass = 0; pass < Passes; pass++)
+                for (var i = 0; i < Length; i++)
+                {
+                    y = (y + 0.02f * white[i]) / 1.02f;
+                    o[i] = y * 3.5f;
+                }
         }
         return new Signal(this, o);
     }
@@ -261,7 +302,8 @@ public sealed class Track
     private readonly Synth _owner;
     private readonly Instrument _instrument;
     private readonly float _tail;
-    private readonly float[] _mix;
+    private float[] _mix;
+    private bool _mixGiven;
     private readonly Dictionary<(float midi, float steps, float velocity), float[]> _notes = [];
 
     internal Track(Synth owner, float bpm, int stepsPerBeat, Instrument instrument, float tail)
@@ -280,18 +322,21 @@ public sealed class Track
     public Track Note(float step, float midi, float steps = 1f, float velocity = 1f)
     {
         var samples = Render(midi, steps, velocity);
+        if (_mixGiven)
+        {
+            // The mix handed out as a signal stays as it was; notes added after it go into a copy.
+            _mix = (float[])_mix.Clone();
+            _mixGiven = false;
+        }
         var at = (int)MathF.Round(step * StepSeconds * AudioClip.SampleRate);
         var n = _mix.Length;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var j = at + i;
-            if (j >= n)
-            {
-                if (!_owner.Looping) break;
-                j %= n;
-            }
-            if (j >= 0) _mix[j] += samples[i];
-        }
+        // The stretch that lands inside the render is added in one go; in a loop what rings past the end comes
+        // round to the start, as many times as it is longer than the loop.
+        var first = Math.Clamp(-at, 0, samples.Length);
+        var inside = Math.Clamp(n - at, first, samples.Length);
+        if (inside > first) Lanes.AddTo(samples.AsSpan(first, inside - first), _mix.AsSpan(at + first, inside - first));
+        if (_owner.Looping)
+            for (var i = inside; i < samples.Length; i++) _mix[(at + i) % n] += samples[i];
         return this;
     }
 
@@ -323,7 +368,14 @@ public sealed class Track
         return this;
     }
 
-    public Signal Signal => new(_owner, (float[])_mix.Clone());
+    public Signal Signal
+    {
+        get
+        {
+            _mixGiven = true;
+            return new Signal(_owner, _mix);
+        }
+    }
 
     private float[] Render(float midi, float steps, float velocity)
     {
@@ -332,11 +384,13 @@ public sealed class Track
         var gate = steps * StepSeconds;
         var length = Math.Max(1, (int)((gate + _tail) * AudioClip.SampleRate));
         var seed = Mix(Mix(_owner.Seed, BitConverter.SingleToInt32Bits(midi)), BitConverter.SingleToInt32Bits(steps));
-        var note = new Synth(length, looping: false, seed) { Gate = gate };
+        var note = _owner.Note(length, seed, gate);
         var signal = _instrument(note, Synth.Midi(midi), velocity);
         if (signal.Length != length) throw new InvalidOperationException("an instrument returns a signal of its note's length");
         var samples = new float[length];
-        for (var i = 0; i < samples.Length; i++) samples[i] = signal.S[i] * velocity;
+        var s = signal.S;
+        for (var i = 0; i < samples.Length; i++) samples[i] = s[i] * velocity;
+        note.Release();
         _notes[key] = samples;
         return samples;
     }

@@ -144,14 +144,14 @@ public sealed class Runtime : IDisposable
         using (profile.Time("scene load")) Scenes.CompletePendingLoad();
         Pointer.BeginFrame();
         foreach (var s in _ordered)
-            using (profile.Time(s.ProfileName)) Guard(null, s.EarlyUpdate);
+            using (profile.Time(s.ProfileName)) Guard(null, s.EarlyUpdateCall);
 
         while (Clock.FixedAccumulator >= Clock.FixedStep - 1e-7)
         {
             Clock.FixedAccumulator -= Clock.FixedStep;
             using (profile.Time("components: fixed update")) RunList(Objects.FixedUpdateList, static c => c.FixedUpdate());
             foreach (var s in _ordered)
-                using (profile.Time(s.ProfileName)) Guard(null, s.FixedUpdate);
+                using (profile.Time(s.ProfileName)) Guard(null, s.FixedUpdateCall);
         }
 
         using (profile.Time("components: start")) Lifecycle.RunPendingStarts();
@@ -159,15 +159,15 @@ public sealed class Runtime : IDisposable
         using (profile.Time("delayed calls")) Invoker.Tick();
         using (profile.Time("routines")) Coroutines.Tick();
         foreach (var s in _ordered)
-            using (profile.Time(s.ProfileName)) Guard(null, s.Update);
+            using (profile.Time(s.ProfileName)) Guard(null, s.UpdateCall);
         foreach (var s in _ordered)
-            using (profile.Time(s.ProfileName)) Guard(null, s.Animate);
+            using (profile.Time(s.ProfileName)) Guard(null, s.AnimateCall);
         using (profile.Time("components: late update")) RunList(Objects.LateUpdateList, static c => c.LateUpdate());
         foreach (var s in _ordered)
-            using (profile.Time(s.ProfileName)) Guard(null, s.LateUpdate);
+            using (profile.Time(s.ProfileName)) Guard(null, s.LateUpdateCall);
         using (profile.Time("destructions")) Lifecycle.Flush();
         foreach (var s in _ordered)
-            using (profile.Time(s.ProfileName)) Guard(null, s.EndOfFrame);
+            using (profile.Time(s.ProfileName)) Guard(null, s.EndOfFrameCall);
         using (profile.Time("preferences")) Prefs.Tick(Clock.UnscaledElapsed);
         FrameEnded?.Invoke(Clock.FrameCount);
     }

@@ -13,6 +13,16 @@ public abstract class RuntimeSystem
 
     private string? _profileName;
 
+    // The frame's calls, each bound once: binding an overridable method afresh every frame costs more than most calls.
+    private Action? _earlyUpdate, _fixedUpdate, _update, _animate, _lateUpdate, _endOfFrame;
+
+    internal Action EarlyUpdateCall => _earlyUpdate ??= EarlyUpdate;
+    internal Action FixedUpdateCall => _fixedUpdate ??= FixedUpdate;
+    internal Action UpdateCall => _update ??= Update;
+    internal Action AnimateCall => _animate ??= Animate;
+    internal Action LateUpdateCall => _lateUpdate ??= LateUpdate;
+    internal Action EndOfFrameCall => _endOfFrame ??= EndOfFrame;
+
     /// <summary>Lower runs first within a phase.</summary>
     public virtual int Order => 0;
 

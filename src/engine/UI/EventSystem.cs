@@ -166,24 +166,31 @@ public sealed class EventSystem : RuntimeSystem, IPressTargets
     /// <summary>The view the world is drawn with, in game pixels, without the device's scale.</summary>
     internal static SKMatrix CameraView => Camera.Main?.View ?? new SKMatrix(192, 0, 540, 0, -192, 960, 0, 0, 1);
 
+    // Asked for on every pointer event and probe, so sorted in lists kept from one call to the next.
     private List<Canvas> OrderedCanvases()
     {
-        _ordered.Clear();
+        _sorting.Clear();
         foreach (var c in _canvases)
-            if (c.IsActiveAndEnabled && c.IsRootCanvas && c.Transform is RectTransform) _ordered.Add(c);
-        // Front to back: overlays over the world, higher layers and orders over lower, later over earlier.
-        var index = _ordered.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
-        _ordered.Sort((a, b) =>
-        {
-            var c = b.DrawsOverWorld.CompareTo(a.DrawsOverWorld);
-            if (c != 0) return c;
-            c = b.SortingLayer.CompareTo(a.SortingLayer);
-            if (c != 0) return c;
-            c = b.SortingOrder.CompareTo(a.SortingOrder);
-            return c != 0 ? c : index[b].CompareTo(index[a]);
-        });
+            if (c.IsActiveAndEnabled && c.IsRootCanvas && c.Transform is RectTransform) _sorting.Add((c, _sorting.Count));
+        _sorting.Sort(FrontToBack);
+        _ordered.Clear();
+        foreach (var (c, _) in _sorting) _ordered.Add(c);
         return _ordered;
     }
+
+    private readonly List<(Canvas Canvas, int Index)> _sorting = [];
+
+    // Front to back: overlays over the world, higher layers and orders over lower, later over earlier.
+    private static readonly Comparison<(Canvas Canvas, int Index)> FrontToBack = static (x, y) =>
+    {
+        var (a, b) = (x.Canvas, y.Canvas);
+        var c = b.DrawsOverWorld.CompareTo(a.DrawsOverWorld);
+        if (c != 0) return c;
+        c = b.SortingLayer.CompareTo(a.SortingLayer);
+        if (c != 0) return c;
+        c = b.SortingOrder.CompareTo(a.SortingOrder);
+        return c != 0 ? c : y.Index.CompareTo(x.Index);
+    };
 
     /// <summary>The topmost raycast target under a screen point (pixels, y up), or null.</summary>
     public Graphic? Raycast(Vector2 screen)

@@ -133,10 +133,14 @@ public sealed class Vehicle
     public static SKPath Outline(VehicleArt art)
     {
         var folder = Runtime.HasCurrent ? Runtime.Current.Resources.AssetsFolder : Path.Combine(AppContext.BaseDirectory, "assets");
-        var svg = File.ReadAllText(Path.Combine(folder, art.Outline + ".svg"));
-        var d = Regex.Match(svg, "id=\"body\"\\s+d=\"([^\"]+)\"").Groups[1].Value;
+        // A level asks for its body's outline several times while it is built (collider, each coat's spots and
+        // coverage): the file is read and searched once.
+        var d = OutlineData.GetOrAdd(Path.Combine(folder, art.Outline + ".svg"), static file =>
+            Regex.Match(File.ReadAllText(file), "id=\"body\"\\s+d=\"([^\"]+)\"").Groups[1].Value);
         return SKPath.ParseSvgPathData(d) ?? throw new InvalidDataException($"{art.Outline}: no body path");
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> OutlineData = new();
 
     // The outline walked every few pixels, so curves become a polygon close enough to touch.
     private static IEnumerable<Vector2> OutlinePoints(VehicleArt art)
@@ -269,6 +273,9 @@ public sealed class Coat
             if (coat.WaitForRaster(sample, 1f, TimeSpan.FromMinutes(1)) && coat.TryGetRaster(sample, 1f, out var raster, out _))
                 canvas.DrawImage(raster, new SKRect(0, 0, coat.Width, coat.Height), new SKSamplingOptions(SKFilterMode.Linear));
         }
+        var pixels = bitmap.GetPixelSpan();
+        var stride = bitmap.RowBytes;
+        var cells = new List<(Vector2 centre, float cover)>();
         for (var cy = cell / 2f; cy < art.Box.Y; cy += cell)
             for (var cx = cell / 2f; cx < art.Box.X; cx += cell)
             {
@@ -277,9 +284,10 @@ public sealed class Coat
                     for (var x = (int)((cx - cell / 2) * sample); x < (int)((cx + cell / 2) * sample) && x < w; x++)
                     {
                         all++;
-                        if (bitmap.GetPixel(x, y).Alpha > 128) on++;
+                        if (pixels[y * stride + x * 4 + 3] > 128) on++; // the alpha of an RGBA pixel
                     }
-                if (all > 0) yield return (new Vector2(cx, cy), on / (float)all);
+                if (all > 0) cells.Add((new Vector2(cx, cy), on / (float)all));
             }
+        return cells;
     }
 }

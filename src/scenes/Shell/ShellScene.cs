@@ -62,8 +62,9 @@ public static partial class ShellScene
     {
         var sounds = GameObject.CreateUI("Sounds", t);
         c.default_bg = SoundCache.Get(GameSounds.DefaultBg);
-        c.new_bg_1 = SoundCache.Get(GameSounds.NewBg1);
-        c.new_bg_2 = SoundCache.Get(GameSounds.NewBg2);
+        // The other two tracks are made only if the game switches to one of them.
+        c.new_bg_1 = SoundCache.Held(GameSounds.NewBg1);
+        c.new_bg_2 = SoundCache.Held(GameSounds.NewBg2);
         // The music sits under the effects.
         c.musicBgVolume = 0.45f;
         c.musicBG = sounds.AddSound(GameSounds.DefaultBg, c.musicBgVolume);

@@ -151,6 +151,32 @@ public class SynthTests
     }
 
     [Fact]
+    public void A_track_signal_taken_before_more_notes_keeps_what_it_had()
+    {
+        var s = new Synth(48000, looping: false, seed: 1);
+        var track = s.Track(120f, 4, static (n, hz, v) => n.Sine(hz) * n.Decay(0.1f));
+        track.Note(0, 69);
+        var first = track.Signal;
+        var before = first.ToArray();
+        track.Note(2, 72);
+        Assert.Equal(before, first.ToArray());
+        Assert.NotEqual(before, track.Signal.ToArray());
+    }
+
+    [Fact]
+    public void A_note_signal_kept_past_its_note_is_refused_rather_than_read_from_a_reused_buffer()
+    {
+        Signal? kept = null;
+        var s = new Synth(48000, looping: false, seed: 1);
+        var track = s.Track(120f, 4, (n, hz, v) => kept = n.Sine(hz) * n.Decay(0.1f));
+        track.Note(0, 69);
+        track.Note(4, 72); // a second note takes up the first one's buffers
+        Assert.NotNull(kept);
+        Assert.Throws<InvalidOperationException>(() => kept[0]);
+        Assert.Throws<InvalidOperationException>(() => kept * 2f);
+    }
+
+    [Fact]
     public async Task The_cache_renders_a_few_recipes_at_a_time_and_every_one_in_the_end()
     {
         int running = 0, most = 0;
@@ -167,6 +193,31 @@ public class SynthTests
         await Task.WhenAll(clips.Select(c => c.Ready));
         Assert.All(clips, c => Assert.True(c.IsReady));
         Assert.InRange(most, 1, SoundCache.RendersAtOnce);
+    }
+
+    [Fact]
+    public void A_held_clip_is_rendered_once_it_is_played_and_not_before()
+    {
+        var rendered = new int[2];
+        SoundRecipe Counted(int i) => SoundRecipe.Sound($"held {i}", 0.05f, s =>
+        {
+            Interlocked.Increment(ref rendered[i]);
+            return s.Sine(330f + i) * s.Decay(0.04f);
+        }, seed: 2000 + i);
+        var (main, shot) = (Counted(0), Counted(1));
+        var (mainClip, shotClip) = (SoundCache.Held(main), SoundCache.Held(shot));
+        Thread.Sleep(100);
+        Assert.Equal([0, 0], rendered);
+        Assert.False(mainClip.IsReady || shotClip.IsReady);
+
+        using var t = new TestRuntime();
+        var source = new GameObject("speaker").AddComponent(new AudioSource { Clip = mainClip });
+        source.Play();
+        source.PlayOneShot(shotClip);
+        // Watched without asking for the samples, which would start a render by itself.
+        Assert.True(SpinWait.SpinUntil(() => mainClip.IsReady && shotClip.IsReady, TimeSpan.FromSeconds(10)));
+        Assert.Same(mainClip, SoundCache.Get(main));
+        Assert.Equal([1, 1], rendered);
     }
 
     [Fact]
