@@ -183,7 +183,8 @@ public static class AmbulanceParts
                 .Active("red", (0f, true), (0.25f, false), (0.5f, false))
                 .Active("blue", (0f, false), (0.25f, true), (0.5f, false)), loop: true);
             bar.GameObject.AddComponent(flash);
-            bar.Transform.LocalScale = Vector3.Zero;
+            // Hidden at its full size: its picture is made ready at that size when the level loads, so it grows in
+            // sharp rather than from the speck it starts as.
             bar.GameObject.SetActive(false);
             sirens[i] = bar.GameObject;
         }
