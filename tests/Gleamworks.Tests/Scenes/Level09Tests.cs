@@ -233,6 +233,33 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         Assert.Equal(new Gleamworks.Engine.Color(1f, 0f, 0f, 1f), gc.scannerSwitchImage!.Color);
     }
 
+    /// <summary>The scanner's plug let go on its way to the socket flies in by itself, and plugs in there once.</summary>
+    [Fact]
+    public void The_scanner_plug_let_go_early_flies_into_its_socket_and_plugs_in_once()
+    {
+        using var run = new LevelRun(Level09.SceneName);
+        var gc = run.Level;
+        IntoTheEngine(run);
+        gc.stopSpunchToolWorking();
+        var plug = gc.scannerPipeCollider!;
+        var grip = plug.GetComponent<Gleamworks.Engine.Physics.BoxCollider2D>()!;
+        Assert.True(run.Until(() => grip.IsActiveAndEnabled, 12f), "the scanner's plug was never offered");
+        var socket = plug.Transform.Parent!.Find("scanner socket")!.GameObject;
+        var gripAt = At(grip.Bounds.Center);
+        run.Down(gripAt);
+        run.MoveTo(System.Numerics.Vector2.Lerp(gripAt, At(socket) + (gripAt - At(plug)), 0.4f), 20);
+        run.Up();
+        run.Seconds(1.5f);
+        // A press where it now sits drags nothing and plugs nothing more.
+        run.Down(At(plug));
+        run.MoveTo(gripAt, 20);
+        run.Up();
+        run.Seconds(1f);
+        Assert.Single(StepWords(), w => w == "scanner_working scanner_pipe_plugged");
+        Assert.True(gc.scannerBtn!.Enabled, "the switch was not made ready");
+        Assert.True(System.Numerics.Vector2.Distance(At(plug), At(socket)) < 40f, $"the plug stopped at {At(plug)}, short of its socket at {At(socket)}");
+    }
+
     private static List<string> StepWords()
     {
         var steps = new List<string>();
