@@ -125,7 +125,7 @@ public static partial class Vehicles
         public static readonly Vector2 CoolantCap = new(487, 715);
 
         /// <summary>The middle of the air hose, from the air cleaner up to the intake on the right.</summary>
-        public static readonly Vector2 AirHose = new(710, 550);
+        public static readonly Vector2 AirHose = new(710, 520);
 
         /// <summary>The middle of the radiator pipe, from the thermostat down to the radiator.</summary>
         public static readonly Vector2 RadiatorPipe = new(400, 754);

@@ -92,11 +92,12 @@ public static class Level09
         var engine = OilChange.EngineBay.Build(stage, level);
         var tools = EngineWork.Cleaning(stage, level, engine, bars);
         EngineWork.Scanner(stage, level, engine, bars[ScannerEntry]);
+        // The pipes lie on the bay under everything the repairs bring to it: the funnel, the bottles, the filters.
+        EngineWork.Pipes(level, engine);
         EngineWork.Oil(stage, level, engine);
         EngineWork.Plugs(level, engine);
         EngineWork.Coolant(stage, level, engine);
         EngineWork.Filter(stage, level, engine);
-        EngineWork.Pipes(level, engine);
         engine.Markers(level);
 
         // Back on the car: the polish, the paint in the colour guns, the stickers and the rims.

@@ -207,7 +207,8 @@ public static class EngineWork
         var capAt = InPicture(OilCap);
         var cap = engine.Holder("engineOilCap", capAt, 60, 60);
         EngineBay.Hang(OilCapArt, cap, new Vector2(48, 48), name: "cap");
-        level.engineOilCap_3D = CapTurn(cap.GameObject, new Vector3(0, 14, 0), new Vector3(70, 50, 0));
+        // The cap is set down on the cover beside its filler, clear of the hose above and of the bottle that pours.
+        level.engineOilCap_3D = CapTurn(cap.GameObject, new Vector3(0, 14, 0), new Vector3(60, -10, 0));
 
         var open = engine.Tap("engineOilCapBtn", capAt, 60, level.engineOilCapBtnFun);
         level.engineOilCapBtn = open.Button;
@@ -226,14 +227,12 @@ public static class EngineWork
         pour.AnchoredPosition = capAt - InPicture(PourLaidOutFor);
         var filler = capAt - pour.AnchoredPosition;
         var funnel = Stage.Rect("oilKupi_Obj", pour, 495f, -109.9f, 60, 80);
-        // Its spout stands in the filler and its mouth opens where the tipped bottle's spout pours; it stands in
-        // front of the hose it leans over.
+        // Its spout stands in the filler and its mouth opens where the tipped bottle's spout pours.
         var spout = filler - FunnelSeated;
         var toMouth = BottleSpout - filler;
         var funnelPicture = Stage.Picture("art/tools/funnel", funnel, spout.X, spout.Y, toMouth.Length() / FunnelSpoutToMouth,
             pivot: new Vector2(120, 292), name: "funnel");
         funnelPicture.Transform.LocalEulerAngles = new Vector3(0, 0, -MathF.Atan2(toMouth.X, toMouth.Y) * 180f / MathF.PI);
-        funnelPicture.SortingOrder = Stage.ToolOrder - 3;
         funnel.GameObject.SetActive(false);
         level.oilKupi_Obj = funnel;
 
@@ -485,7 +484,7 @@ public static class EngineWork
         var hoseAt = new Vector2(142.1f, -2.1f);
         var hoseMiddle = InPicture(AirHose) - hoseAt;
         (level.damageHozePipe, level.perfectHozePipe) = Pipe(engine, "hoze pipe", hoseAt, new Vector2(420f, -2.1f), OldHose, NewHose,
-            new Vector2(80, 110), hoseMiddle, 1.31f, -69.8f);
+            new Vector2(80, 110), hoseMiddle, 1.32f, -57.2f);
         var hose = engine.Tap("hozePipeBtn", InPicture(AirHose), 70, level.damageHozePipeBtnFun);
         level.hozePipeBtn = hose.Button;
         level.hozePipeChangingTuto = hose.Hint;
