@@ -406,7 +406,8 @@ public static class EngineWork
         var open = engine.Tap("coolentCapBtn", capAt, 50, level.coolentBtnFun);
         open.Button.GameObject.SetActive(true);
         EngineBay.Hang(CoolantCapArt, open.Button.Transform, new Vector2(36, 36), name: "cap");
-        CapTurn(open.Button.GameObject, new Vector3(0, 12, 0), new Vector3(-60, 30, 0));
+        // The cap is set down on the tank below its neck, in sight of both the cap's view and the pour's, clear of the side tray.
+        CapTurn(open.Button.GameObject, new Vector3(0, 12, 0), new Vector3(25, -40, 0));
         level.coolentCapBtn = open.Button;
         level.coolentCapTuto = open.Hint;
         var close = engine.Tap("coolentCapCloseBtn", capAt, 50, level.coolentCloseBtnFun);
