@@ -5,7 +5,6 @@ using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
-using Gleamworks.Scenes.Levels.Level07Parts;
 using Gleamworks.Scenes.Levels.Level08Parts;
 using Gleamworks.Scenes.Pieces;
 using Gleamworks.Scenes.Sound;
@@ -57,7 +56,8 @@ public static class Level08
         workBay.Wire(level, bay);
         var car = Vehicle.Build(Car, bay.Deck, "carObj").WorkedOnBy(level);
         level.ambulanceFrontSideObj = car.Root.GameObject;
-        var tyreMud = CleanTyresUnderMud(car);
+        // The tyres are drawn clean; their mud lies over them and goes with the wash.
+        var tyreMud = car.CleanTyresUnderDirt();
         // A puff from the exhaust as it pulls away from the lift.
         level.car_smokeParticles = Police.PoliceParts.Exhaust(car);
 
@@ -167,13 +167,6 @@ public static class Level08
 
     // ---- The side
 
-    /// <summary>The tyres are drawn clean; their mud lies over them and goes with the wash.</summary>
-    private static SpriteRenderer[] CleanTyresUnderMud(Vehicle car)
-    {
-        foreach (var tyre in car.Tyres) tyre.Sprite = Stage.Sprite(Car.CleanTyre, 1f);
-        return [.. car.Tyres.Select((t, i) => Stage.Picture(Car.DirtyTyre, t.Transform, 0, 0, name: $"tyre mud {i + 1}"))];
-    }
-
     /// <summary>Runs <paramref name="look"/> with the lift down, where the van stands in the work bay, and puts it back.</summary>
     private static T Lowered<T>(WashBay bay, Func<T> look)
     {
@@ -186,7 +179,7 @@ public static class Level08
     /// <summary>Where the tools of the work bay reach, in world units: the whole van as it stands on the floor.</summary>
     private static readonly (Vector2 min, Vector2 max) WorkReach = (new(-2.4f, -1.3f), new(2.4f, 1.0f));
 
-    private static readonly ToolArt GrinderArt = new("art/tools/grinder", new(300, 420), new(170, 96), 0.6f);
+    private static readonly ToolArt GrinderArt = Grinders.Art(0.6f);
 
     /// <summary>
     /// The grinder: its disc spins on the rust and leaves bright steel where it passes, with sparks flying off it;
@@ -194,21 +187,11 @@ public static class Level08
     /// </summary>
     private static DragTool Grinder(GameController level, MaskGroup stamps, Coat rust, StepStrip.Entry bar, Matrix4x4 onFloor)
     {
-        var grinder = DragTool.Build(level, nameof(level.polishingTool), GrinderArt, 0f, stamps, "art/tools/stamp-sand", 34f);
+        var grinder = Grinders.Build(level, nameof(level.polishingTool), GrinderArt, stamps, 34f);
         grinder.Tool.Transform.Position = new Vector3(Scrubbers.OffRight, -0.7f, 0f);
         grinder.ProbeOver(WorkReach.min, WorkReach.max);
-        grinder.Tool.toolSound = grinder.Tool.GameObject.AddSound(GameSounds.GrinderWhine, 0.5f);
-        grinder.Tool.toolSound_whenCollide = new GameObject("grinding sound", grinder.Tool.Transform).AddSound(GameSounds.GrinderSparks, 0.6f);
-        var disc = Stage.Picture("art/tools/grinder-disc", grinder.Picture.Transform, 0, 0, GrinderArt.Scale / Stage.PixelsPerUnit,
-            pivot: new Vector2(90, 90), name: "disc");
-        disc.SortingOrder = Stage.ToolOrder - 1;
-        disc.GameObject.AddComponent(new PadSpin { Tool = grinder.Tool });
-        grinder.Tool.playParticlesOnCollider = true;
-        var sparks = ParticlePresets.Sparks(grinder.Tool.raycastPoint!.Transform);
-        sparks.Transform.LocalEulerAngles = new Vector3(0, 0, 150f);
-        sparks.SortingOrder = Stage.ToolOrder + 1;
-        sparks.PlayOnAwake = false;
-        grinder.Tool.toolParticles = sparks;
+        // The whine sits under the crackle of the grinding.
+        grinder.Tool.toolSound!.Volume = 0.5f;
         grinder.Step(bar, DirtSpots.LayOut(rust, "grinder spots", 24, grinder.ProbeRange, onFloor), rust);
         // The rust goes under the disc as it passes; at the end the rest of it fades, and nothing fades back.
         grinder.Tool.workingGameObjects = [];

@@ -116,7 +116,7 @@ public static partial class Vehicles
         // parts are drawn where those pans bring them to the middle of the screen's working band.
 
         /// <summary>The oil filler on the right-hand rocker cover, where oil-cap.svg sits.</summary>
-        public static readonly Vector2 OilCap = new(715, 595);
+        public static readonly Vector2 OilCap = new(715, 645);
 
         /// <summary>The air cleaner on top of the engine, between the two banks.</summary>
         public static readonly Vector2 AirFilter = new(494, 585);
@@ -125,7 +125,7 @@ public static partial class Vehicles
         public static readonly Vector2 CoolantCap = new(487, 715);
 
         /// <summary>The middle of the air hose, from the air cleaner up to the intake on the right.</summary>
-        public static readonly Vector2 AirHose = new(710, 468);
+        public static readonly Vector2 AirHose = new(710, 520);
 
         /// <summary>The middle of the radiator pipe, from the thermostat down to the radiator.</summary>
         public static readonly Vector2 RadiatorPipe = new(400, 754);
@@ -134,6 +134,6 @@ public static partial class Vehicles
         public static readonly Vector2 DiagnosticSocket = new(801, 843);
 
         /// <summary>The three plug wells down the left-hand bank, back to front: plug 1, 2, 3 as the wrench takes them.</summary>
-        public static readonly Vector2[] PlugWells = [new(275, 639), new(289, 599), new(301, 562)];
+        public static readonly Vector2[] PlugWells = [new(275, 729), new(289, 689), new(301, 652)];
     }
 }

@@ -77,7 +77,8 @@ public static class Level09
         mud.HiddenWhere(water);
         wet.ShownWhere(water);
         var gun = Guns.FirstWater(level, water, stampPx: 44).Works(bars[WaterBar], mud, 44, bay.Raised(() => car.Body.LocalToWorld));
-        gun.Tool.workingGameObjects = [mud.Picture, wet.Picture];
+        // The tyres come up clean with the wash: their mud lies over them and fades with the body's.
+        gun.Tool.workingGameObjects = [mud.Picture, wet.Picture, .. car.CleanTyresUnderDirt()];
         var mudDrips = Drips.Under(bay.Raised(() => Vector3.Transform(new Vector3(0, Vehicle.ToLocal(Car, new Vector2(480, 360)).Y, 0), car.Body.LocalToWorld)),
             "muddy water", Color.Hex("#8a6a3e"), Color.Hex("#5b4324"));
         level.water_mud_particles = [mudDrips.GameObject];
@@ -89,13 +90,14 @@ public static class Level09
 
         // The engine view, its cleaning and its repairs.
         var engine = OilChange.EngineBay.Build(stage, level);
-        var tools = EngineWork.Cleaning(stage, level, engine, car, bars);
+        var tools = EngineWork.Cleaning(stage, level, engine, bars);
         EngineWork.Scanner(stage, level, engine, bars[ScannerEntry]);
+        // The pipes lie on the bay under everything the repairs bring to it: the funnel, the bottles, the filters.
+        EngineWork.Pipes(level, engine);
         EngineWork.Oil(stage, level, engine);
         EngineWork.Plugs(level, engine);
         EngineWork.Coolant(stage, level, engine);
         EngineWork.Filter(stage, level, engine);
-        EngineWork.Pipes(level, engine);
         engine.Markers(level);
 
         // Back on the car: the polish, the paint in the colour guns, the stickers and the rims.

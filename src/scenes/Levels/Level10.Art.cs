@@ -47,10 +47,10 @@ public static partial class Vehicles
         public const string Customer = "art/level10/customer";
 
         /// <summary>
-        /// What is left on the dashboard, bottom to top in its box: a dull film on the plastic, greasy smears inside
-        /// the windscreen, sticky drink rings and crumbs, and the dust over all of it.
+        /// What is left on the dashboard, bottom to top in its box: a dull film and greasy smears inside the
+        /// windscreen, sticky drink rings and crumbs, and the dust over all of it.
         /// </summary>
-        public const string DashHaze = "art/level10/dash-haze", Smears = "art/level10/windscreen-smear", Spills = "art/level10/dash-spill";
+        public const string GlassHaze = "art/level10/windscreen-haze", Smears = "art/level10/windscreen-smear", Spills = "art/level10/dash-spill";
 
         /// <summary>The cabin round the dashboard (roof lining, mirror, visors, pillars, footwell), 960 x 1540; the dashboard's box lies at (0, 580).</summary>
         public const string CabinFront = "art/level10/cabin-front";

@@ -87,6 +87,8 @@ public static class Level10
         var (gun, _, rinseGun) = wash.Guns(level, bay, car, bay.Raised(() => car.Body.LocalToWorld),
             (bars[WashBar], bars[SoapBar], bars[RinseBar]), (44, 50, 46), sillY: 352, putAway: false);
         rinseGun.Tool.workingGameObjects.Remove(wash.Wet.Picture);
+        // The tyres come up clean with the first wash: their mud lies over them and fades with the body's.
+        gun.Tool.workingGameObjects.AddRange(car.CleanTyresUnderDirt());
         WaterGunPanel.Build(stage, level, "Level10_", locked: [2], gun, rinseGun);
         var dryer = CabinParts.Dryer(level, wash.Wet, bars[DryBar]);
         level.GameObject.AddComponent(new CabinParts.HiddenInside

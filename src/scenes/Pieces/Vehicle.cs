@@ -156,6 +156,16 @@ public sealed class Vehicle
     }
 
     /// <summary>
+    /// Draws the tyres clean and lays their dirt over them, one picture a tyre, for the step that washes them to
+    /// fade: the wheels then look as each step leaves them.
+    /// </summary>
+    public SpriteRenderer[] CleanTyresUnderDirt()
+    {
+        foreach (var tyre in Tyres) tyre.Sprite = Stage.Sprite(Art.CleanTyre, 1f);
+        return [.. Tyres.Select((t, i) => Stage.Picture(Art.DirtyTyre, t.Transform, 0, 0, name: $"tyre mud {i + 1}"))];
+    }
+
+    /// <summary>
     /// A gleam that sweeps once across the body's paint each time <paramref name="shine"/> starts to play: the
     /// clean car catches the light as it sparkles.
     /// </summary>

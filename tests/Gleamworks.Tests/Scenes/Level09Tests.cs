@@ -83,8 +83,8 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
     }
 
-    /// <summary>From the accept button into the engine view: the wash taken as done, the bonnet opened by its button.</summary>
-    private static void IntoTheEngine(LevelRun run)
+    /// <summary>From the intro to the first gun armed on the raised car.</summary>
+    private static void UpToTheWash(LevelRun run)
     {
         var gc = run.Level;
         Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 8f), "the wash-it button never showed");
@@ -93,6 +93,31 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         run.Seconds(0.5f);
         run.Tap(LevelRun.Centre(gc.acceptBtn!.Transform.GetChild(0).GameObject));
         Assert.True(run.Until(() => gc.washTool_initial is { isToolWorkingStart: true }, 15f), "the first gun was never armed");
+    }
+
+    /// <summary>The mud drawn over the car's clean tyres rides through the wash and goes with the body's.</summary>
+    [Fact]
+    public void The_first_wash_leaves_the_tyres_clean_with_the_body()
+    {
+        using var run = new LevelRun(Level09.SceneName);
+        var gc = run.Level;
+        UpToTheWash(run);
+        var mud = gc.carObj!.GameObject.GetComponentsInChildren<Gleamworks.Engine.Drawing.SpriteRenderer>(includeInactive: true)
+            .Where(r => r.GameObject.Name.StartsWith("tyre mud", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, mud.Length);
+        Assert.All(mud, m => Assert.True(m.GameObject.ActiveInHierarchy && m.Color.A > 0.95f, $"{m.GameObject.Name} is not showing before the wash"));
+        var gun = gc.washTool_initial!;
+        run.Rub(gun, () => gun.taskCompletionTick!.ActiveInHierarchy, framesPerSpot: 10);
+        Assert.True(gun.taskCompletionTick!.ActiveInHierarchy, "the first wash never completed");
+        run.Seconds(1.5f);
+        Assert.All(mud, m => Assert.True(m.Color.A < 0.05f, $"{m.GameObject.Name} is still on after the wash"));
+    }
+
+    /// <summary>From the accept button into the engine view: the wash taken as done, the bonnet opened by its button.</summary>
+    private static void IntoTheEngine(LevelRun run)
+    {
+        var gc = run.Level;
+        UpToTheWash(run);
         gc.startSoapFunctionality_afterInitialWashing();
         var bonnet = gc.bonadButton!;
         // It is offered as the work bay fades in; a person presses it once the picture has cleared.
@@ -231,6 +256,33 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         Assert.Single(StepWords(), w => w == "scanner_working scanner_pipe_plugged");
         Assert.True(gc.scannerBtn!.Enabled, "the switch was not made ready");
         Assert.Equal(new Gleamworks.Engine.Color(1f, 0f, 0f, 1f), gc.scannerSwitchImage!.Color);
+    }
+
+    /// <summary>The scanner's plug let go on its way to the socket flies in by itself, and plugs in there once.</summary>
+    [Fact]
+    public void The_scanner_plug_let_go_early_flies_into_its_socket_and_plugs_in_once()
+    {
+        using var run = new LevelRun(Level09.SceneName);
+        var gc = run.Level;
+        IntoTheEngine(run);
+        gc.stopSpunchToolWorking();
+        var plug = gc.scannerPipeCollider!;
+        var grip = plug.GetComponent<Gleamworks.Engine.Physics.BoxCollider2D>()!;
+        Assert.True(run.Until(() => grip.IsActiveAndEnabled, 12f), "the scanner's plug was never offered");
+        var socket = plug.Transform.Parent!.Find("scanner socket")!.GameObject;
+        var gripAt = At(grip.Bounds.Center);
+        run.Down(gripAt);
+        run.MoveTo(System.Numerics.Vector2.Lerp(gripAt, At(socket) + (gripAt - At(plug)), 0.4f), 20);
+        run.Up();
+        run.Seconds(1.5f);
+        // A press where it now sits drags nothing and plugs nothing more.
+        run.Down(At(plug));
+        run.MoveTo(gripAt, 20);
+        run.Up();
+        run.Seconds(1f);
+        Assert.Single(StepWords(), w => w == "scanner_working scanner_pipe_plugged");
+        Assert.True(gc.scannerBtn!.Enabled, "the switch was not made ready");
+        Assert.True(System.Numerics.Vector2.Distance(At(plug), At(socket)) < 40f, $"the plug stopped at {At(plug)}, short of its socket at {At(socket)}");
     }
 
     private static List<string> StepWords()

@@ -141,10 +141,16 @@ public sealed class Level10Tests(Xunit.Abstractions.ITestOutputHelper output)
     {
         var gc = run.Level;
         Intro(run);
+        // The tyres' mud lies over clean tyres, and goes with the first wash.
+        var tyreMud = gc.carObj!.GameObject.GetComponentsInChildren<Gleamworks.Engine.Drawing.SpriteRenderer>(includeInactive: true)
+            .Where(r => r.GameObject.Name.StartsWith("tyre mud", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, tyreMud.Length);
+        Assert.All(tyreMud, m => Assert.True(m.Color.A > 0.95f, $"{m.GameObject.Name} is not showing before the wash"));
         Work(run, gc.washTool_initial!, "l10-1-wash");
 
         // Out of the bay into the work bay: the car opens up and the camera goes into the cabin.
         Assert.True(run.Until(() => gc.carInteriorOBJ!.ActiveInHierarchy && gc.bg_main_object!.LocalScale.X > 3.5f, 16f), "the cabin never showed");
+        Assert.All(tyreMud, m => Assert.True(m.Color.A < 0.05f, $"{m.GameObject.Name} is still on after the wash"));
         Litter(run);
 
         // The leaves light up only once the blower is there.

@@ -172,9 +172,10 @@ public static class AmbulanceParts
         {
             var bar = InPlace(Vehicles.AmbulanceArt.Sirens[i], car.Body, car.Art.Box, $"siren {i + 1}", pivot: SirenFoot);
             // The lenses' flash: a red glow and a blue one over the bar's two halves, one after the other.
-            var red = Stage.Picture("art/tools/stamp-heat", bar.Transform, -36f, 26f, scale: 0.3f, name: "red");
+            // A white soft disc takes each lens's own colour; a warm glow would turn the blue one green.
+            var red = Stage.Picture("art/common/water-stamp", bar.Transform, -36f, 26f, scale: 0.375f, name: "red");
             red.Color = Color.Hex("#ff5a5a").WithAlpha(0.7f);
-            var blue = Stage.Picture("art/tools/stamp-heat", bar.Transform, 36f, 26f, scale: 0.3f, name: "blue");
+            var blue = Stage.Picture("art/common/water-stamp", bar.Transform, 36f, 26f, scale: 0.375f, name: "blue");
             blue.Color = Color.Hex("#5a9bff").WithAlpha(0.7f);
             red.GameObject.SetActive(false);
             blue.GameObject.SetActive(false);
@@ -183,7 +184,8 @@ public static class AmbulanceParts
                 .Active("red", (0f, true), (0.25f, false), (0.5f, false))
                 .Active("blue", (0f, false), (0.25f, true), (0.5f, false)), loop: true);
             bar.GameObject.AddComponent(flash);
-            bar.Transform.LocalScale = Vector3.Zero;
+            // Hidden at its full size: its picture is made ready at that size when the level loads, so it grows in
+            // sharp rather than from the speck it starts as.
             bar.GameObject.SetActive(false);
             sirens[i] = bar.GameObject;
         }

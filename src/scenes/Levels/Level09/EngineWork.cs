@@ -26,7 +26,7 @@ public static class EngineWork
     private const int BlowerBar = 1, LitterEntry = 2, SandBar = 3, SoapBar = 4, SpongeBar = 5;
 
     /// <summary>The cleaning of the bay at its whole view: the tools, in the order they come.</summary>
-    public static DragMyTool2D[] Cleaning(Stage stage, GameController level, EngineBay engine, Vehicle car, StepStrip.Entry[] bars)
+    public static DragMyTool2D[] Cleaning(Stage stage, GameController level, EngineBay engine, StepStrip.Entry[] bars)
     {
         var working = engine.WholeBay();
         var body = engine.Bay;
@@ -85,7 +85,8 @@ public static class EngineWork
         paper.Tool.toolParticles = dust;
         level.raigmarTool = paper.Tool;
 
-        var soap = Guns.Soap(level, soaped, car, stampPx: 90f);
+        // The bay has no wheels: the car's tyres came up clean with the first wash.
+        var soap = Guns.Soap(level, soaped, body, stampPx: 90f);
         soap.ProbeOver(reach.Item1, reach.Item2);
         soap.Tool.Transform.Position = new Vector3(4.8f, reach.Item1.Y - 1.2f, 0f);
         soap.Works(bars[SoapBar], foam, 90f, working, faded: foamWhole);
@@ -193,12 +194,21 @@ public static class EngineWork
 
     // ---- Engine oil
 
+    // The pour's moves (the funnel's landing, the bottle's, its spout and stream) are laid out for a filler at
+    // PourLaidOutFor of the bay's art; they run in a frame moved from there to where the filler is drawn. In that
+    // frame: where the funnel's holder lands, where the tipped bottle's spout pours, and the funnel's length from
+    // its spout to its mouth in its own art.
+    private static readonly Vector2 PourLaidOutFor = new(715, 595);
+    private static readonly Vector2 FunnelSeated = new(178.9f, -96.6f), BottleSpout = new(179.3f, -36.8f);
+    private const float FunnelSpoutToMouth = 232f;
+
     public static void Oil(Stage stage, GameController level, EngineBay engine)
     {
         var capAt = InPicture(OilCap);
         var cap = engine.Holder("engineOilCap", capAt, 60, 60);
         EngineBay.Hang(OilCapArt, cap, new Vector2(48, 48), name: "cap");
-        level.engineOilCap_3D = CapTurn(cap.GameObject, new Vector3(0, 14, 0), new Vector3(70, 50, 0));
+        // The cap is set down on the cover beside its filler, clear of the hose above and of the bottle that pours.
+        level.engineOilCap_3D = CapTurn(cap.GameObject, new Vector3(0, 14, 0), new Vector3(60, -10, 0));
 
         var open = engine.Tap("engineOilCapBtn", capAt, 60, level.engineOilCapBtnFun);
         level.engineOilCapBtn = open.Button;
@@ -213,15 +223,22 @@ public static class EngineWork
         mouth.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         mouth.GameObject.SetActive(false);
         level.oilKupiMask = mouth.GameObject;
-        var funnel = engine.Holder("oilKupi_Obj", new Vector2(495f, -109.9f), 60, 80);
-        var funnelPicture = Stage.Picture("art/tools/funnel", funnel, capAt.X - 178.9f, capAt.Y + 96.6f, 0.25f, pivot: new Vector2(120, 292), name: "funnel");
-        funnelPicture.Transform.LocalEulerAngles = new Vector3(0, 0, -25f);
+        var pour = Stage.Rect("pouring", engine.Picture, 0f, 0f, 10, 10);
+        pour.AnchoredPosition = capAt - InPicture(PourLaidOutFor);
+        var filler = capAt - pour.AnchoredPosition;
+        var funnel = Stage.Rect("oilKupi_Obj", pour, 495f, -109.9f, 60, 80);
+        // Its spout stands in the filler and its mouth opens where the tipped bottle's spout pours.
+        var spout = filler - FunnelSeated;
+        var toMouth = BottleSpout - filler;
+        var funnelPicture = Stage.Picture("art/tools/funnel", funnel, spout.X, spout.Y, toMouth.Length() / FunnelSpoutToMouth,
+            pivot: new Vector2(120, 292), name: "funnel");
+        funnelPicture.Transform.LocalEulerAngles = new Vector3(0, 0, -MathF.Atan2(toMouth.X, toMouth.Y) * 180f / MathF.PI);
         funnel.GameObject.SetActive(false);
         level.oilKupi_Obj = funnel;
 
-        level.engineOils_Obj = Bottles(engine, "engineOils_Obj", new Vector2(491f, -49.4f), OilBottles, 0.5f, out var bottles);
+        level.engineOils_Obj = Bottles(pour, "engineOils_Obj", new Vector2(491f, -49.4f), OilBottles, 0.5f, out var bottles);
         level.engineOilBottles = bottles;
-        level.engneOilParticles = Stream(engine, new Vector2(200f, -40f), Color.Hex("#f2b632"), Color.Hex("#c47d0e"));
+        level.engneOilParticles = Stream(pour, new Vector2(200f, -40f), Color.Hex("#f2b632"), Color.Hex("#c47d0e"));
 
         var panel = Chooser.Build(stage, "engineOilsPanel",
         [
@@ -255,9 +272,9 @@ public static class EngineWork
     }
 
     /// <summary>A bottle holder waiting aside at <paramref name="at"/>, with one hidden bottle a choice, hung from its middle.</summary>
-    private static Transform Bottles(EngineBay engine, string name, Vector2 at, string[] paths, float scale, out GameObject?[] bottles)
+    private static Transform Bottles(Transform parent, string name, Vector2 at, string[] paths, float scale, out GameObject?[] bottles)
     {
-        var holder = engine.Holder(name, at, 80, 120);
+        var holder = Stage.Rect(name, parent, at.X, at.Y, 80, 120);
         bottles = [.. paths.Select((path, i) =>
         {
             var b = Stage.Picture(path, holder, 0, 0, scale, pivot: new Vector2(110, 180), name: $"bottle {i + 1}");
@@ -270,9 +287,9 @@ public static class EngineWork
     }
 
     /// <summary>The stream a tipped bottle pours, falling from <paramref name="at"/> into what is under it.</summary>
-    private static ParticleSystem Stream(EngineBay engine, Vector2 at, Color light, Color dark)
+    private static ParticleSystem Stream(Transform parent, Vector2 at, Color light, Color dark)
     {
-        var stream = ParticlePresets.WaterJet(engine.Picture);
+        var stream = ParticlePresets.WaterJet(parent);
         stream.GameObject.Name = "pouring stream";
         stream.Transform.LocalPosition = new Vector3(at, -3f);
         stream.Transform.LocalEulerAngles = new Vector3(0, 0, 180f);
@@ -292,6 +309,9 @@ public static class EngineWork
 
     public static void Plugs(GameController level, EngineBay engine)
     {
+        // The plugs, their leads and the wrench move in the bank's own frame, which lies where the bank is drawn.
+        var bank = Stage.Rect("left-hand bank", engine.Picture, 0f, 0f, 10, 10);
+        bank.AnchoredPosition = InPicture(PlugWells[0]) - PlugAt[0];
         var oldPlug = Stage.Sprite(OldPlug, 1f, new Vector2(24, 96));
         level.plug_new_material = Stage.Sprite(NewPlug, 1f, new Vector2(24, 96));
         var leads = new Transform?[3];
@@ -304,7 +324,7 @@ public static class EngineWork
         {
             var at = PlugAt[k];
             // The holder's x runs up the screen, the way the plug comes out of its well.
-            var holder = engine.Holder($"plug holder {k + 1}", at, 20, 20);
+            var holder = Stage.Rect($"plug holder {k + 1}", bank, at.X, at.Y, 20, 20);
             holder.LocalEulerAngles = new Vector3(0, 0, 90f);
             var plug = new GameObject($"spark plug {k + 1}", holder).Transform;
             var look = plug.GameObject.AddComponent(new SpriteRenderer { Sprite = oldPlug });
@@ -313,7 +333,7 @@ public static class EngineWork
             plugs[k] = plug;
             looks[k] = look;
 
-            var lead = engine.Holder($"plug lead {k + 1}", at - new Vector2(LeadLength, 0), 10, 10);
+            var lead = Stage.Rect($"plug lead {k + 1}", bank, at.X - LeadLength, at.Y, 10, 10);
             lead.LocalEulerAngles = new Vector3(0, 0, LeadClosed);
             var hint = TapSpots.Hint($"lead {k + 1} hint", lead, new Vector2(LeadLength, -5f), 42f);
             hint.Transform.SetSiblingIndex(0);
@@ -322,10 +342,10 @@ public static class EngineWork
             leads[k] = lead;
 
             var index = k;
-            open[k] = engine.Tap($"open lead {k + 1}", at, 36, b => OpenLead(level, index, b)).Button;
-            close[k] = engine.Tap($"close lead {k + 1}", at, 36, b => CloseLead(level, index, b)).Button;
+            open[k] = engine.Tap($"open lead {k + 1}", at, 36, b => OpenLead(level, index, b), bank).Button;
+            close[k] = engine.Tap($"close lead {k + 1}", at, 36, b => CloseLead(level, index, b), bank).Button;
             // A worn plug crackles: small quick sparks round its top.
-            var s = ParticlePresets.Sparks(engine.Picture);
+            var s = ParticlePresets.Sparks(bank);
             s.Transform.LocalPosition = new Vector3(at, -3f);
             s.StartSize = (0.05f, 0.1f);
             s.StartSpeed = (1.5f, 3f);
@@ -342,7 +362,7 @@ public static class EngineWork
         level.plugSparkParticles = sparks;
 
         // The wrench waits off the bay; it turns about the pivot, its ring on the plug.
-        var wrench = engine.Holder("chabiiObj", new Vector2(-342f, -460f), 20, 20);
+        var wrench = Stage.Rect("chabiiObj", bank, -342f, -460f, 20, 20);
         wrench.LocalEulerAngles = new Vector3(0, 0, -67f);
         var pivot = new GameObject("chabiiPivoitObj", wrench).Transform;
         var spanner = Stage.Picture("art/tools/wrench", pivot, 0, 0, 0.24f, pivot: new Vector2(80, 46), name: "wrench");
@@ -386,7 +406,8 @@ public static class EngineWork
         var open = engine.Tap("coolentCapBtn", capAt, 50, level.coolentBtnFun);
         open.Button.GameObject.SetActive(true);
         EngineBay.Hang(CoolantCapArt, open.Button.Transform, new Vector2(36, 36), name: "cap");
-        CapTurn(open.Button.GameObject, new Vector3(0, 12, 0), new Vector3(-60, 30, 0));
+        // The cap is set down on the tank below its neck, in sight of both the cap's view and the pour's, clear of the side tray.
+        CapTurn(open.Button.GameObject, new Vector3(0, 12, 0), new Vector3(25, -40, 0));
         level.coolentCapBtn = open.Button;
         level.coolentCapTuto = open.Hint;
         var close = engine.Tap("coolentCapCloseBtn", capAt, 50, level.coolentCloseBtnFun);
@@ -399,9 +420,9 @@ public static class EngineWork
         level9Tank.GameObject.SetActive(false);
         level.coolentWaterMask = level9Tank.GameObject;
 
-        level.coolentOils_Obj = Bottles(engine, "coolentOils_Obj", new Vector2(493f, -166f), CoolantBottles, 0.6f, out var bottles);
+        level.coolentOils_Obj = Bottles(engine.Picture, "coolentOils_Obj", new Vector2(493f, -166f), CoolantBottles, 0.6f, out var bottles);
         level.coolentOilBottles = bottles;
-        level.coolentOilParticles = Stream(engine, capAt + new Vector2(0, 12), Color.Hex("#ff8fd0"), Color.Hex("#e0258f"));
+        level.coolentOilParticles = Stream(engine.Picture, capAt + new Vector2(0, 12), Color.Hex("#ff8fd0"), Color.Hex("#e0258f"));
 
         var panel = Chooser.Build(stage, "coolentOilsPanel",
         [
@@ -460,11 +481,11 @@ public static class EngineWork
 
     public static void Pipes(GameController level, EngineBay engine)
     {
-        // The hose: from the air cleaner up to the intake, laid along that line.
+        // The hose: from the air cleaner's neck across the right-hand bank to the intake, laid along that line.
         var hoseAt = new Vector2(142.1f, -2.1f);
         var hoseMiddle = InPicture(AirHose) - hoseAt;
         (level.damageHozePipe, level.perfectHozePipe) = Pipe(engine, "hoze pipe", hoseAt, new Vector2(420f, -2.1f), OldHose, NewHose,
-            new Vector2(80, 110), hoseMiddle, 1.41f, -47.8f);
+            new Vector2(80, 110), hoseMiddle, 1.32f, -57.2f);
         var hose = engine.Tap("hozePipeBtn", InPicture(AirHose), 70, level.damageHozePipeBtnFun);
         level.hozePipeBtn = hose.Button;
         level.hozePipeChangingTuto = hose.Hint;

@@ -129,7 +129,7 @@ public static class CabinParts
         var frontCentre = new Vector2(480, 770) - (Art.DashboardInFront + new Vector2(480, 270));
         Stage.Picture(Art.CabinFront, view, 0, DashY - frontCentre.Y * DashScale, DashScale, name: "cabin front");
         var surface = Vehicle.Flat(Vehicles.EstateDashboard, view, "dashboard", 0, DashY, DashScale);
-        var haze = surface.Coat(Art.DashHaze, "dull film");
+        var haze = surface.Coat(Art.GlassHaze, "dull film");
         var smears = surface.Coat(Art.Smears, "smears");
         var spills = surface.Coat(Art.Spills, "spills");
         var dust = surface.Coat(Art.DashDust, "dust");
@@ -146,7 +146,6 @@ public static class CabinParts
     private static readonly (Vector2 min, Vector2 max) SeatReach = (new(-1.6f, -1.4f), new(2.55f, 2.3f));
     private static readonly (Vector2 min, Vector2 max) DashReach = (new(-1.75f, -1.9f + DashLift), new(2.6f, 2.6f));
     private static readonly (Vector2 min, Vector2 max) GlassReach = (new(-1.75f, -1.4f + GlassLift), new(2.6f, 0.9f + GlassLift));
-    private static readonly (Vector2 min, Vector2 max) PolishReach = (new(-1.75f, -2.5f + GlassLift), new(2.6f, -1.2f + GlassLift));
 
     /// <summary>
     /// The litter on the seats and floor, and the bin that slides in under it: each piece is picked up with the finger
@@ -294,14 +293,17 @@ public static class CabinParts
 
     private static readonly ToolArt PolisherArt = new("art/tools/polisher", new(320, 420), new(160, 130), 0.55f);
 
-    /// <summary>The polisher: its spinning pad takes the dull film off the dashboard's plastic and leaves it gleaming.</summary>
+    /// <summary>
+    /// The polisher, where the squeegee left off: its spinning pad takes the milky film off the windscreen's glass and
+    /// leaves it clear and gleaming.
+    /// </summary>
     public static DragTool Polisher(GameController level, Dashboard dash, StepStrip.Entry bar)
     {
         var stamps = dash.Haze.Stamps("polish stamps");
         dash.Haze.HiddenWhere(stamps);
         var polisher = DragTool.Build(level, nameof(level.polishingTool), PolisherArt, 0f, stamps, "art/tools/stamp-polish", 44f);
-        polisher.Tool.Transform.Position = new Vector3(4.5f, -1.9f + GlassLift, 0f);
-        polisher.ProbeOver(PolishReach.min, PolishReach.max);
+        polisher.Tool.Transform.Position = new Vector3(4.5f, -0.6f + GlassLift, 0f);
+        polisher.ProbeOver(GlassReach.min, GlassReach.max);
         polisher.Sounds(GameSounds.Polisher);
         var pad = Stage.Picture("art/tools/polisher-pad", polisher.Picture.Transform, 0, 0, PolisherArt.Scale / Stage.PixelsPerUnit,
             pivot: new Vector2(120, 120), name: "pad");
