@@ -134,8 +134,7 @@ public static class Level02
         level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 600f, "art/common/icon-soap", "art/common/icon-rinse",
             "art/level02/icon-rim-2");
 
-        Hints.OverTheWork(stage, level, [gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool],
-            idleTools: [gun.Tool, sponge.Tool, brush.Tool, rinseGun.Tool]);
+        Hints.OverTheWork(stage, level, [gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool]);
         Completion.Build(stage, level, level.nextBtnFun_level2);
         car.Gleams(level.shiningParticles!);
         Intro.Build(stage, level, Car, Vehicles.CoupeArt.Customer, "Dusty, muddy and dull wheels! Can you help?", Intro.ManualBay, Vehicles.CoupeArt.Mud,
