@@ -119,6 +119,7 @@ public sealed class Level02Tests(ITestOutputHelper output)
         Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.rightTyreImage));
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 10f), "the next button never showed");
         run.Shot("l2-11-next");
+        Assert.Empty(LevelRun.LoopsPlaying());
 
         var steps = LevelRun.StepNames(Level02.SceneName);
         output.WriteLine(string.Join(Environment.NewLine, steps));

@@ -151,6 +151,7 @@ public sealed class Level05Tests
         Assert.True(run.Until(() => unlocking.ActiveInHierarchy, 12f), "the unlocking screen never showed");
         run.Seconds(1f);
         Assert.Equal(bucks + 50, game.Runtime.Prefs.GetInt(BucksKey));
+        Assert.Empty(LevelRun.LoopsPlaying());
 
         var sent = LocalServices.Current.Journal.Of("AppMetrica", "ReportEvent")
             .Where(e => (string?)e.Args[0] == StepEvent.EventName).Select(e => (string)e.Args[1]!)

@@ -106,6 +106,7 @@ public sealed class Level07Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => gc.colorsPanelSelection!.GameObject.ActiveInHierarchy, 6f), "the colour panel never came");
         Work(run, painter, () => painter.taskCompletionTick!.ActiveInHierarchy, "l7-9-paint");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 10f), "the next button never showed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         run.Shot("l7-10-done");
 
         var steps = LevelRun.StepNames(Level07.SceneName);
