@@ -95,6 +95,9 @@ public static class Chooser
         content.Anchor = new Vector2(0.5f, 1f);
         var scroll = view.GameObject.AddComponent(new ScrollRect { Content = content, Horizontal = false, Enabled = false });
         var built = Tiles(panel, content, options, null, gc.rimsChangingFun, columns, DoneButton(panel, done));
+        // The grid's top row reaches up to the panel's edge: its done button stands wholly above it, clear of the
+        // video badges in the row's corner.
+        built.Done!.AnchoredPosition = built.Done.AnchoredPosition with { Y = 75f };
 
         var all = Stage.Rect("allItemsBtn", panel, 0, 0, 130, 130);
         all.Anchor = new Vector2(0f, 1f);
@@ -293,8 +296,9 @@ public static class Chooser
 
         protected override void LateUpdate()
         {
-            var risen = Panel.AnchoredPosition.Y - OptionChooser.PanelUpY;
-            var height = Math.Clamp(Closed + risen, Closed, Open);
+            // Open in full once the panel has risen to the grid's height.
+            var risen = (Panel.AnchoredPosition.Y - OptionChooser.PanelUpY) / (OptionChooser.GridUpY - OptionChooser.PanelUpY);
+            var height = Closed + (Open - Closed) * Math.Clamp(risen, 0f, 1f);
             if (MathF.Abs(View.SizeDelta.Y - height) > 0.01f) View.SizeDelta = View.SizeDelta with { Y = height };
         }
     }

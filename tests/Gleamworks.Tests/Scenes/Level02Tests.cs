@@ -43,6 +43,15 @@ public sealed class Level02Tests(ITestOutputHelper output)
 
     private static Image Rim(GameController gc, int i) => gc.rimsBtns[i]!.GameObject.GetComponent<Image>()!;
 
+    /// <summary>A rectangle's lowest and highest world y.</summary>
+    private static (float Bottom, float Top) Box(RectTransform r)
+    {
+        var rect = r.Rect;
+        var low = Vector3.Transform(new Vector3(rect.X, rect.Y, 0), r.LocalToWorld).Y;
+        var high = Vector3.Transform(new Vector3(rect.X, rect.Y + rect.Height, 0), r.LocalToWorld).Y;
+        return (MathF.Min(low, high), MathF.Max(low, high));
+    }
+
     private static Sprite? OnWheel(Transform? t) => t!.GetComponent<SpriteRenderer>()!.Sprite;
 
     /// <summary>Plays from the intro to the showroom's rims panel, checking each step visibly works.</summary>
@@ -96,6 +105,14 @@ public sealed class Level02Tests(ITestOutputHelper output)
         run.Tap(LevelRun.Centre(gc.allItemsBtn!.GameObject));
         run.Seconds(2.6f);
         run.Shot("l2-9-grid");
+        // Grown, the grid shows both its rows whole inside its view, and the done button stands clear above them.
+        var view = Box((RectTransform)gc.rimsPanelContent!.Parent!);
+        for (var i = 0; i < gc.rimsBtns.Length; i++)
+        {
+            var tile = Box((RectTransform)Rim(gc, i).Transform.Parent!);
+            Assert.True(tile.Bottom >= view.Bottom && tile.Top <= view.Top, $"rim {i + 1} is cut off by the grid's view ({tile} in {view})");
+        }
+        Assert.True(Box(gc.rimsDoneBtn!).Bottom > Box(gc.rimsPanel!).Top, "the done button overlaps the grid's top row");
         run.Tap(LevelRun.Centre(Rim(gc, 3).GameObject));
         Assert.True(run.Until(() => gc.rimsDoneBtn!.GameObject.ActiveInHierarchy, 4f), "the done button never showed");
         Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.leftTyreImage));

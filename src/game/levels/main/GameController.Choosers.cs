@@ -344,7 +344,7 @@ public partial class GameController
             allItemsBtn.FadeTo(0f, 0.5f);
             if (allItemsBtn.GetComponent<Button>() is { } b) b.Interactable = false;
         }
-        rimsPanel?.AnchorMoveY(-244.5f, 1f).SetDelay(0.05f);
+        rimsPanel?.AnchorMoveY(OptionChooser.GridUpY, 1f).SetDelay(0.05f);
         if (!rimsPanelContent.Alive()) return;
         var content = rimsPanelContent;
         content.AnchorMoveY(292f, 1f).SetDelay(0.05f).OnComplete(() =>
