@@ -105,6 +105,11 @@ public static class Hints
     {
         level.draggingTutorial = DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         var idle = DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60), "idle hint");
+        // Both hands over whatever the background holds, a vehicle moved onto it later too (the showroom's).
+        var over = GameObject.CreateUI("work hints", stage.Zoom);
+        over.AddComponent<KeptOnTop>();
+        level.draggingTutorial.Transform.SetParent(over.Transform, worldPositionStays: false);
+        idle.Transform.SetParent(over.Transform, worldPositionStays: false);
         new GameObject("idle hint watch").AddComponent(new IdleWatch { Hand = idle, Tools = idleTools ?? tools, StepHint = level.draggingTutorial });
         foreach (var hint in new[] { level.draggingTutorial, idle })
             new GameObject(hint.Name + " follows the work").AddComponent(new OnTheWork
@@ -113,6 +118,16 @@ public static class Hints
                 Zoom = stage.Zoom,
                 Tools = tools,
             });
+    }
+
+    /// <summary>Keeps its object the last of its siblings, so it draws over what is put beside it later.</summary>
+    public sealed class KeptOnTop : Component
+    {
+        protected override void LateUpdate()
+        {
+            var parent = Transform.Parent;
+            if (parent is not null && parent.GetChild(parent.ChildCount - 1) != Transform) Transform.SetAsLastSibling();
+        }
     }
 
     /// <summary>

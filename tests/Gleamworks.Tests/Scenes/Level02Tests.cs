@@ -79,6 +79,16 @@ public sealed class Level02Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => rightDirt.Color.A < 0.01f, 2f), "the right tyre's dirt stayed");
 
         var soap = gc.soapTool!;
+        // The soap's hint sweeps over the car from the frame it shows, and no idle hand joins it while it does.
+        Assert.True(run.Until(() => soap.isToolWorkingStart, 12f), "the soap was never armed");
+        var hint = gc.draggingTutorial!;
+        var ring = hint.GetComponent<Gleamworks.Scenes.Pieces.Hints.DragHint>()!.Ring;
+        var spots = soap.collidersOBJ.Select(c => c.Transform.Position.X).ToArray();
+        Assert.True(hint.ActiveInHierarchy, "the soap came without its hint");
+        Assert.InRange(ring.Position.X, spots.Min() - 0.2f, spots.Max() + 0.2f);
+        run.Seconds(2f * Gleamworks.Scenes.Pieces.Hints.IdleWatch.Patience);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Null(GameObject.Find("idle hint"));
         Work(run, soap, () => soap.taskCompletionTick!.ActiveInHierarchy, "l2-6-soap");
         var rinse = gc.washTool!;
         Work(run, rinse, () => rinse.taskCompletionTick!.ActiveInHierarchy, "l2-7-rinse");
