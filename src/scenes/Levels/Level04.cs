@@ -44,7 +44,7 @@ public static class Level04
         level.screenFadeImage = stage.ScreenFade();
         level.zoomSound = level.GameObject.AddSound(GameSounds.Zoom, 0.6f);
 
-        var bay = WashBay.Build(stage);
+        var bay = WashBay.Build(stage).ShelfBetweenTheLamps();
         bay.Wire(level);
         var workBay = WorkBay.Build(stage, bay);
         workBay.Wire(level, bay);
