@@ -177,13 +177,8 @@ public sealed class Level02Tests(ITestOutputHelper output)
         using var run = new LevelRun(Level02.SceneName);
         var gc = run.Level;
         Level02.Check(gc);
-        // Whoever ends the left tyre with the fewest spots still finds more than enough on the right.
         var brush = gc.brushTool!;
-        var left = brush.CollidersParentForLeftTyre!.Transform.ChildCount;
-        var right = brush.CollidersParentForRightTyre!.Transform.ChildCount;
-        var leastLeft = (int)MathF.Floor(0.4f * (left + right)) + 1;
-        Assert.True(left >= leastLeft, $"{left} spots cannot end the left tyre");
-        Assert.True(leastLeft + right > 0.9f * (left + right) + 1, $"the right tyre's {right} spots leave none to spare");
+        LevelRun.RightTyreFinishesFromTheLeastLeft(brush);
 
         foreach (var (name, drop) in new (string, Action)[]
         {

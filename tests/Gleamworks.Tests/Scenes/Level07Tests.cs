@@ -185,6 +185,7 @@ public sealed class Level07Tests(ITestOutputHelper output)
         using var run = new LevelRun(Level07.SceneName);
         var gc = run.Level;
         Level07.Check(gc);
+        LevelRun.RightTyreFinishesFromTheLeastLeft(gc.brushTool!);
         Assert.Empty(gc.MissingSceneReferences());
         foreach (var (name, drop) in new (string, Action)[]
         {
