@@ -256,7 +256,8 @@ public static class Level05
     private static void AirPump(Stage stage, GameController level, AutoBay bay, Vehicle car)
     {
         var tyre = car.Tyres[PeopleCarrierArt.FlatWheel];
-        var (valve, ground) = bay.Raised(() => AtPumpZoom(stage, () =>
+        var (scale, at) = PeopleCarrierArt.PumpZoom;
+        var (valve, ground) = bay.Raised(() => stage.Zoomed(at, scale, () =>
         {
             var at = Vector3.Transform(new Vector3(PeopleCarrierArt.Valve.X, -PeopleCarrierArt.Valve.Y, 0f), tyre.Transform.LocalToWorld);
             var deck = Vector3.Transform(new Vector3(0f, PeopleCarrierArt.DeckTopRaised, 0f), bay.Root.Transform.LocalToWorld);
@@ -264,21 +265,6 @@ public static class Level05
         }));
         var pump = Pieces.AirPump.Build(stage, level, PumpIn, ground, valve);
         (level.pump_bone_2, level.pump_bone_1) = Pieces.AirPump.WithReadouts(pump, risePerStroke: 0.06472f, barFrom: 0.2f);
-    }
-
-    /// <summary>Runs <paramref name="look"/> with the background zoomed onto the flat tyre as the pump's step has it.</summary>
-    private static T AtPumpZoom<T>(Stage stage, Func<T> look)
-    {
-        var (was, wasScale) = (stage.Zoom.AnchoredPosition, stage.Zoom.LocalScale);
-        var (scale, at) = PeopleCarrierArt.PumpZoom;
-        stage.Zoom.AnchoredPosition = at;
-        stage.Zoom.LocalScale = new Vector3(scale, scale, 1f);
-        try { return look(); }
-        finally
-        {
-            stage.Zoom.AnchoredPosition = was;
-            stage.Zoom.LocalScale = wasScale;
-        }
     }
 
     /// <summary>A fan of the dryer's gantry: it turns while the dryer's air blows, and runs down when it stops.</summary>
