@@ -93,7 +93,8 @@ public static class AirPump
 
         gc.AirPumpTool = pump;
         gc.airPumpPipe = hose;
-        gc.airPumpSound = pump.GameObject.AddSound(GameSounds.AirPump, 0.7f);
+        // A tap is one stroke: its sound ends with it rather than pumping on after the tyre is full.
+        gc.airPumpSound = pump.GameObject.AddSound(GameSounds.AirPumpStroke, 0.7f);
         pump.GameObject.AddComponent(new Gauge { Level = gc, Needle = needle });
         pump.GameObject.SetActive(false);
         return new Built(pump, hose, attach, handle);
