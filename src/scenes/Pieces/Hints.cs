@@ -20,7 +20,10 @@ public static class Hints
         return hint;
     }
 
-    /// <summary>Sweeps to and fro until the player touches the screen; the step's start shows it again.</summary>
+    /// <summary>
+    /// Sweeps to and fro until the player touches the screen; the step's start shows it again. A finger already on
+    /// the screen as the step starts (still rubbing from the step before) sends it away too.
+    /// </summary>
     public sealed class DragHint : Component
     {
         public Vector2 From, To;
@@ -31,7 +34,7 @@ public static class Hints
 
         protected override void Update()
         {
-            if (Input.PointerDown)
+            if (Input.PointerDown || Input.PointerHeld)
             {
                 GameObject.SetActive(false);
                 return;
