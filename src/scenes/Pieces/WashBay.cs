@@ -65,11 +65,11 @@ public sealed class WashBay
 
     /// <summary>
     /// For a level whose own tool trays slide in at the left: the shelf hangs on the middle of the back wall
-    /// between the lamps' light, where no tray covers its bottles.
+    /// between the lamps' light, where no tray covers its bottles, and high enough to clear a roof's light bar.
     /// </summary>
     public WashBay ShelfBetweenTheLamps()
     {
-        Shelf.Transform.LocalPosition = Shelf.Transform.LocalPosition with { X = 0f };
+        Shelf.Transform.LocalPosition = new Vector3(0f, 390f, 0f);
         return this;
     }
 
