@@ -95,9 +95,9 @@ public static class Chooser
         content.Anchor = new Vector2(0.5f, 1f);
         var scroll = view.GameObject.AddComponent(new ScrollRect { Content = content, Horizontal = false, Enabled = false });
         var built = Tiles(panel, content, options, null, gc.rimsChangingFun, columns, DoneButton(panel, done));
-        // The grid's top row reaches up to the panel's edge: its done button stands wholly above it, clear of the
-        // video badges in the row's corner.
-        built.Done!.AnchoredPosition = built.Done.AnchoredPosition with { Y = 75f };
+        // The grid's top row reaches up near the panel's edge: its done button stands above the row, clear of the
+        // video badge in the row's corner, and no higher, so it stays off a car that stands low.
+        built.Done!.AnchoredPosition = built.Done.AnchoredPosition with { Y = 45f };
 
         var all = Stage.Rect("allItemsBtn", panel, 0, 0, 130, 130);
         all.Anchor = new Vector2(0f, 1f);

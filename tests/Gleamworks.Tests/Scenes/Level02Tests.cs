@@ -117,12 +117,15 @@ public sealed class Level02Tests(ITestOutputHelper output)
         run.Shot("l2-9-grid");
         // Grown, the grid shows both its rows whole inside its view, and the done button stands clear above them.
         var view = Box((RectTransform)gc.rimsPanelContent!.Parent!);
+        var doneBottom = Box(gc.rimsDoneBtn!).Bottom;
         for (var i = 0; i < gc.rimsBtns.Length; i++)
         {
-            var tile = Box((RectTransform)Rim(gc, i).Transform.Parent!);
-            Assert.True(tile.Bottom >= view.Bottom && tile.Top <= view.Top, $"rim {i + 1} is cut off by the grid's view ({tile} in {view})");
+            var tile = (RectTransform)Rim(gc, i).Transform.Parent!;
+            var box = Box(tile);
+            Assert.True(box.Bottom >= view.Bottom && box.Top <= view.Top, $"rim {i + 1} is cut off by the grid's view ({box} in {view})");
+            foreach (var badge in tile.GameObject.GetComponentsInChildren<Image>().Where(b => b.GameObject.Name == "video icon"))
+                Assert.True(doneBottom > Box((RectTransform)badge.Transform).Top, $"the done button covers rim {i + 1}'s video badge");
         }
-        Assert.True(Box(gc.rimsDoneBtn!).Bottom > Box(gc.rimsPanel!).Top, "the done button overlaps the grid's top row");
         run.Tap(LevelRun.Centre(Rim(gc, 3).GameObject));
         Assert.True(run.Until(() => gc.rimsDoneBtn!.GameObject.ActiveInHierarchy, 4f), "the done button never showed");
         Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.leftTyreImage));
