@@ -134,8 +134,7 @@ public static class Level02
         level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 600f, "art/common/icon-soap", "art/common/icon-rinse",
             "art/level02/icon-rim-2");
 
-        Hints.OverTheWork(stage, level, [gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool],
-            idleTools: [gun.Tool, sponge.Tool, brush.Tool, rinseGun.Tool]);
+        Hints.OverTheWork(stage, level, [gun.Tool, sponge.Tool, brush.Tool, level.soapTool!, rinseGun.Tool]);
         Completion.Build(stage, level, level.nextBtnFun_level2);
         car.Gleams(level.shiningParticles!);
         Intro.Build(stage, level, Car, Vehicles.CoupeArt.Customer, "Dusty, muddy and dull wheels! Can you help?", Intro.ManualBay, Vehicles.CoupeArt.Mud,
@@ -148,18 +147,8 @@ public static class Level02
     private static Vector3 Close(int wheel) => new(Vehicles.ZoomOn(Car, Car.WheelCentres[wheel], WashBay.DeckTopRaised), 0f);
 
     /// <summary>A tyre's local-to-world matrix with the background zoomed to <paramref name="at"/> at three times.</summary>
-    private static Matrix4x4 AtZoom(Stage stage, Vector3 at, SpriteRenderer tyre)
-    {
-        var (was, wasScale) = (stage.Zoom.AnchoredPosition, stage.Zoom.LocalScale);
-        stage.Zoom.AnchoredPosition = new Vector2(at.X, at.Y);
-        stage.Zoom.LocalScale = new Vector3(3f, 3f, 1f);
-        try { return tyre.Transform.LocalToWorld; }
-        finally
-        {
-            stage.Zoom.AnchoredPosition = was;
-            stage.Zoom.LocalScale = wasScale;
-        }
-    }
+    private static Matrix4x4 AtZoom(Stage stage, Vector3 at, SpriteRenderer tyre) =>
+        stage.Zoomed(new Vector2(at.X, at.Y), 3f, () => tyre.Transform.LocalToWorld);
 
     /// <summary>One mask group for the brush over both wheels, fine enough for their close-ups.</summary>
     private static MaskGroup TyreDirtStamps(Vehicle car)

@@ -45,7 +45,7 @@ public static class Level03
         level.zoomSound = level.GameObject.AddSound(GameSounds.ToolSwitch, 0.5f);
 
         // The car stands on the raised lift from the start: this level has no wash, only hand work.
-        var bay = WashBay.Build(stage);
+        var bay = WashBay.Build(stage).ShelfBetweenTheLamps();
         bay.Wire(level);
         bay.Ramp.AnchoredPosition = Vector2.Zero;
         var car = Vehicle.Build(art, bay.Deck, "carObj").WorkedOnBy(level);

@@ -44,7 +44,7 @@ public static class Level04
         level.screenFadeImage = stage.ScreenFade();
         level.zoomSound = level.GameObject.AddSound(GameSounds.Zoom, 0.6f);
 
-        var bay = WashBay.Build(stage);
+        var bay = WashBay.Build(stage).ShelfBetweenTheLamps();
         bay.Wire(level);
         var workBay = WorkBay.Build(stage, bay);
         workBay.Wire(level, bay);
@@ -158,7 +158,8 @@ public static class Level04
             new("Level4_LightBarTwin", "art/level04/siren-2"),
             new("Level4_LightBarArrow", "art/level04/siren-3", Locked: true),
         ], level.sirenChangingFun, level.doneBtn_Siren_Fun, y: OptionChooser.PanelUpY).WireSirens(level);
-        level.sirenSound = sirens.Panel.GameObject.AddSound(PoliceParts.Wail, 0.5f);
+        // On an object of its own: the lights wail again on the sticker screen, long after their panel has gone.
+        level.sirenSound = new GameObject("siren wail").AddSound(PoliceParts.Wail, 0.5f);
         level.sirenSound.Loop = true;
         level.sirenChangingParticles = ParticlePresetsAt(new Vector3(0f, 0.55f, 0f));
 

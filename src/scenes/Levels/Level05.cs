@@ -246,17 +246,25 @@ public static class Level05
         return template;
     }
 
+    /// <summary>Where the pump stands in the tyre's close-up, in anchored x on the overlay.</summary>
+    private const float PumpIn = 308.7f;
+
+    /// <summary>
+    /// The air pump beside the flat tyre's close-up, its foot on the raised platform and its hose reaching the
+    /// tyre's valve; the strokes lift the float in its tube and fill the bar across its case.
+    /// </summary>
     private static void AirPump(Stage stage, GameController level, AutoBay bay, Vehicle car)
     {
-        var rig = AirPumpRig.Build(stage, level, bay.Root.Transform, 360f - AirPumpRig.In / PeopleCarrierArt.PumpZoom.Scale,
-            PeopleCarrierArt.DeckTopRaised);
         var tyre = car.Tyres[PeopleCarrierArt.FlatWheel];
-        var valve = bay.Raised(() => Vector3.Transform(new Vector3(PeopleCarrierArt.Valve.X, -PeopleCarrierArt.Valve.Y, 0f), tyre.Transform.LocalToWorld));
-        bay.Raised(() =>
+        var (scale, at) = PeopleCarrierArt.PumpZoom;
+        var (valve, ground) = bay.Raised(() => stage.Zoomed(at, scale, () =>
         {
-            AirPumpRig.AimAt(rig, valve);
-            return 0;
-        });
+            var at = Vector3.Transform(new Vector3(PeopleCarrierArt.Valve.X, -PeopleCarrierArt.Valve.Y, 0f), tyre.Transform.LocalToWorld);
+            var deck = Vector3.Transform(new Vector3(0f, PeopleCarrierArt.DeckTopRaised, 0f), bay.Root.Transform.LocalToWorld);
+            return (new Vector2(at.X, at.Y) * Stage.PixelsPerUnit, deck.Y * Stage.PixelsPerUnit);
+        }));
+        var pump = Pieces.AirPump.Build(stage, level, PumpIn, ground, valve);
+        (level.pump_bone_2, level.pump_bone_1) = Pieces.AirPump.WithReadouts(pump, risePerStroke: 0.06472f, barFrom: 0.2f);
     }
 
     /// <summary>A fan of the dryer's gantry: it turns while the dryer's air blows, and runs down when it stops.</summary>

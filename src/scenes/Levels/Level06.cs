@@ -53,7 +53,7 @@ public static class Level06
         level.zoomSound = level.GameObject.AddSound(GameSounds.Zoom, 0.5f);
 
         // The bay is there from the start, hidden behind the driveway; the lift waits down, its deck plate away.
-        var bay = WashBay.Build(stage);
+        var bay = WashBay.Build(stage).ShelfBetweenTheLamps();
         bay.Wire(level);
         var driveway = Stage.Picture(Driveway, bay.Root.Transform, 0, 0, name: "autumn driveway").GameObject;
         driveway.Transform.SetSiblingIndex(bay.Ramp.GetSiblingIndex());

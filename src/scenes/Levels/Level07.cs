@@ -236,18 +236,8 @@ public static class Level07
     }
 
     /// <summary>A tyre's local-to-world matrix with the background zoomed to <paramref name="at"/> at three times.</summary>
-    private static Matrix4x4 AtZoom(Stage stage, Vector3 at, SpriteRenderer tyre)
-    {
-        var (was, wasScale) = (stage.Zoom.AnchoredPosition, stage.Zoom.LocalScale);
-        stage.Zoom.AnchoredPosition = new Vector2(at.X, at.Y);
-        stage.Zoom.LocalScale = new Vector3(3f, 3f, 1f);
-        try { return tyre.Transform.LocalToWorld; }
-        finally
-        {
-            stage.Zoom.AnchoredPosition = was;
-            stage.Zoom.LocalScale = wasScale;
-        }
-    }
+    private static Matrix4x4 AtZoom(Stage stage, Vector3 at, SpriteRenderer tyre) =>
+        stage.Zoomed(new Vector2(at.X, at.Y), 3f, () => tyre.Transform.LocalToWorld);
 
     /// <summary>Runs <paramref name="look"/> with the car seated in the showroom, level on its pumped tyre, and puts it back.</summary>
     private static T InShowroom<T>(Stage stage, RimsView view, Vehicle car, Func<T> look)

@@ -16,7 +16,8 @@ namespace Gleamworks.Scenes.Pieces;
 public static class AirPump
 {
     public const string Art = "art/tools/air-pump", Needle = "art/tools/air-pump-needle", Hose = "art/tools/air-pump-hose",
-        Handle = "art/tools/air-pump-handle";
+        Handle = "art/tools/air-pump-handle", Readouts = "art/tools/air-pump-readouts", Ball = "art/tools/air-pump-ball",
+        Bar = "art/tools/air-pump-bar";
 
     private static readonly Vector2 Size = new(300, 420);
 
@@ -33,6 +34,11 @@ public static class AirPump
 
     /// <summary>The pieces the level may move with the strokes (its tyre's bones, its car) are its own to give.</summary>
     public sealed record Built(RectTransform Pump, RectTransform Hose, Button Attach, Button Handle);
+
+    /// <summary>The tube's float and the slot's bar, in the pump's art pixels from its top left.</summary>
+    private static readonly Vector2 FloatLow = new(270, 336), BarStart = new(130, 366);
+
+    private const float FloatTravel = 336f - 272f;
 
     /// <summary>
     /// Builds the pump on the overlay, away to the right, to stand at anchored x <paramref name="workX"/> with its
@@ -55,9 +61,9 @@ public static class AirPump
         needle.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Needle, 1f), RaycastTarget = false });
         gc.pump_handle = plunger;
 
-        // The hose leaves the pump where its chuck hangs in the art, and is laid so that, turned onto the valve, the
-        // chuck is on it. Its art runs to the right of where it leaves the pump.
-        var outlet = new Vector2(96f - Size.X / 2f, Size.Y / 2f - 10f);
+        // The hose's straight run goes on from the coupling atop the pump's coil, and is laid so that, turned onto
+        // the valve, its chuck is on it. Its art runs to the right of where it leaves the pump.
+        var outlet = new Vector2(96f - Size.X / 2f, Size.Y / 2f - 50f);
         var hose = Stage.Rect("airPumpPipe", pump, outlet.X, outlet.Y, 0, 0);
         hose.LocalEulerAngles = HoseAtRest;
         var onValve = HoseOnValve + new Vector3(0, 0, BendPerStroke * Strokes / 2f);
@@ -81,15 +87,50 @@ public static class AirPump
         var handle = handleRect.GameObject.AddComponent(new Button { TargetGraphic = handleImage });
         handle.OnClick.AddListener(() => gc.pipeHandleBtnFun(handle));
         gc.airPump_handleIndi = PressHint(handleRect, new Vector2(0, 10));
+        handleRect.GameObject.AddComponent(new WhileTakingTaps());
         handleRect.GameObject.SetActive(false);
         gc.pipeHandleBtn = handleRect.GameObject;
 
         gc.AirPumpTool = pump;
         gc.airPumpPipe = hose;
-        gc.airPumpSound = pump.GameObject.AddSound(GameSounds.AirPump, 0.7f);
+        // A tap is one stroke: its sound ends with it rather than pumping on after the tyre is full.
+        gc.airPumpSound = pump.GameObject.AddSound(GameSounds.AirPumpStroke, 0.7f);
         pump.GameObject.AddComponent(new Gauge { Level = gc, Needle = needle });
         pump.GameObject.SetActive(false);
         return new Built(pump, hose, attach, handle);
+    }
+
+    /// <summary>
+    /// Gives the pump its two read-outs, for a level whose strokes move bones of the pump itself: a ball that floats
+    /// up a glass tube as the bone it rides on rises <paramref name="risePerStroke"/> a stroke, and a bar across the
+    /// case that fills to the right as the bone it lies on is stretched from <paramref name="barFrom"/> a fifth at a
+    /// time. Returns the two bones: the rising one and the stretching one.
+    /// </summary>
+    public static (Transform Rising, Transform Stretching) WithReadouts(Built built, float risePerStroke, float barFrom)
+    {
+        var pump = built.Pump;
+        // Over the pump's body and under its taps.
+        var frame = Stage.Rect("pressure read-outs", pump, 0, 0, Size.X, Size.Y);
+        frame.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Readouts, 1f), RaycastTarget = false });
+        frame.SetSiblingIndex(2);
+
+        // The ball rides on a bone in a space where a stroke's rise is one fifth of the tube.
+        var travel = Stage.Rect("float travel", pump, FloatLow.X - Size.X / 2f, Size.Y / 2f - FloatLow.Y, 0, 0);
+        var units = FloatTravel / (Strokes * risePerStroke);
+        travel.LocalScale = new Vector3(units, units, 1f);
+        var rising = Stage.Rect("float", travel, 0, 0, 0, 0);
+        var ball = Stage.Rect("ball", rising, 0, 0, 22, 22);
+        ball.LocalScale = new Vector3(1f / units, 1f / units, 1f);
+        ball.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(Ball, 1f), RaycastTarget = false });
+        travel.SetSiblingIndex(3);
+
+        // The bar's left end stays put on its bone as the bone is stretched.
+        var stretching = Stage.Rect("bar", pump, BarStart.X - Size.X / 2f, Size.Y / 2f - BarStart.Y, 0, 0);
+        stretching.LocalScale = new Vector3(barFrom, 1f, 1f);
+        Stage.Rect("bar picture", stretching, 62f, 0, 124, 10).GameObject
+            .AddComponent(new Image { Sprite = Stage.Sprite(Bar, 1f), RaycastTarget = false });
+        stretching.SetSiblingIndex(4);
+        return (rising, stretching);
     }
 
     /// <summary>A round spot the player taps, with a pulsing ring and a pointing hand; off until its step shows it.</summary>
@@ -115,6 +156,26 @@ public static class AirPump
         var animator = ring.GameObject.AddComponent(new Animator { Enabled = false });
         animator.AddState("pulse", pulse, loop: true);
         return animator;
+    }
+
+    /// <summary>A press hint that shows only while its button takes a press: gone during a stroke and once the pump is done.</summary>
+    public sealed class WhileTakingTaps : Component
+    {
+        private Button? _button;
+        private Image[] _hint = [];
+
+        protected override void Start()
+        {
+            _button = GameObject.GetComponent<Button>();
+            _hint = [.. GameObject.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.GameObject != GameObject)];
+        }
+
+        protected override void LateUpdate()
+        {
+            var on = _button.Alive() && _button.Interactable;
+            foreach (var image in _hint)
+                if (image.Enabled != on) image.Enabled = on;
+        }
     }
 
     /// <summary>The gauge's needle climbs with the air put in, and stays on full once the tyre is up.</summary>

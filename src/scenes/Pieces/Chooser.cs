@@ -40,6 +40,15 @@ public static class Chooser
 
     public const float Width = 1000f, RowHeight = 300f;
 
+    /// <summary>
+    /// A grid's rows lie closer than a single row's height, so that two whole rows fit between the risen panel's top
+    /// and the banner.
+    /// </summary>
+    public const float GridRowHeight = 260f;
+
+    /// <summary>The margins above and below a grid's rows, inside its panel.</summary>
+    private const float GridTop = 20f, GridBottom = 25f;
+
     private static readonly PanelStyle Face = PanelStyle.Of(Color.Hex("#e8f6ff"), Color.Hex("#a9d6f5"), 40f);
     private static readonly Color Picked = Color.Hex("#2fbf4a");
 
@@ -69,25 +78,31 @@ public static class Chooser
         int columns = 3, float y = OptionChooser.PanelGoneY)
     {
         var rows = (options.Count + columns - 1) / columns;
-        // Tall enough for the grid when it has risen to -244.5; its lower part lies under the banner meanwhile.
-        var panel = Buttons.Panel(name, stage.Overlay, Buttons.Paper, 0, y, Width, RowHeight + 200f);
+        // Tall enough for the whole grid once it has risen, ending above the banner; its lower part lies under the
+        // banner while the panel stands at its working height.
+        var shown = Math.Min(rows, 2) * GridRowHeight;
+        var panel = Buttons.Panel(name, stage.Overlay, Buttons.Paper, 0, y, Width, GridTop + shown + GridBottom);
         panel.Pivot = new Vector2(0.5f, 1f);
-        var view = Stage.Rect("rims view", panel, 0, -20f, Width - 40f, RowHeight);
+        var view = Stage.Rect("rims view", panel, 0, -GridTop, Width - 40f, GridRowHeight);
         view.Anchor = new Vector2(0.5f, 1f);
         view.Pivot = new Vector2(0.5f, 1f);
         view.GameObject.AddComponent<RectMask>();
         // One row shows while the panel stands low; the view opens as the panel rises, so no second row peeks out
         // above the banner before the grid is asked for.
-        view.GameObject.AddComponent(new OpensAsItRises { Panel = panel, View = view, Closed = RowHeight, Open = RowHeight + 160f });
-        var content = Stage.Rect("rimsPanelContent", view, 0, 0, Width - 40f, rows * RowHeight);
+        view.GameObject.AddComponent(new OpensAsItRises { Panel = panel, View = view, Closed = GridRowHeight, Open = shown });
+        var content = Stage.Rect("rimsPanelContent", view, 0, 0, Width - 40f, rows * GridRowHeight);
         content.Pivot = new Vector2(0.5f, 1f);
         content.Anchor = new Vector2(0.5f, 1f);
         var scroll = view.GameObject.AddComponent(new ScrollRect { Content = content, Horizontal = false, Enabled = false });
         var built = Tiles(panel, content, options, null, gc.rimsChangingFun, columns, DoneButton(panel, done));
+        // The grid's top row reaches up near the panel's edge: its done button stands above the row, clear of the
+        // video badge in the row's corner, and no higher, so it stays off a car that stands low.
+        built.Done!.AnchoredPosition = built.Done.AnchoredPosition with { Y = 45f };
 
         var all = Stage.Rect("allItemsBtn", panel, 0, 0, 130, 130);
         all.Anchor = new Vector2(0f, 1f);
-        all.AnchoredPosition = new Vector2(90, 20);
+        // Above the first tile, clear of the tick its frame shows when picked.
+        all.AnchoredPosition = new Vector2(90, 72);
         var allImage = all.GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/icon-all-items", 1f), PreserveAspect = true });
         all.GameObject.AddComponent(new Button { TargetGraphic = allImage }).OnClick.AddListener(gc.AllItemsFun);
 
@@ -192,19 +207,21 @@ public static class Chooser
         var n = options.Count;
         var perRow = Math.Max(1, Math.Min(columns, n));
         var spacing = MathF.Min(300f, (Width - 60f) / perRow);
-        var tile = spacing - 24f;
+        var grid = holder != panel;
+        // A grid's tiles are sized to its closer rows.
+        var tile = MathF.Min(spacing, grid ? GridRowHeight : spacing) - 24f;
+        var pitch = grid ? GridRowHeight : RowHeight;
         var tiles = new GameObject[n];
         var buttons = new Button[n];
         var marks = new GameObject[n];
         var pictures = new Image[n];
-        var grid = holder != panel;
         for (var i = 0; i < n; i++)
         {
             var o = options[i];
             var (row, col) = (i / perRow, i % perRow);
             var inRow = Math.Min(perRow, n - row * perRow);
             var x = (col - (inRow - 1) / 2f) * spacing;
-            var y = grid ? -RowHeight / 2f - row * RowHeight + 10f : 0f;
+            var y = grid ? -pitch / 2f - row * pitch : 0f;
             var rect = Stage.Rect(o.Name, holder, x, y, tile, tile * 0.92f);
             if (grid) rect.Anchor = new Vector2(0.5f, 1f);
             var face = rect.GameObject.AddComponent(new Image { Sprite = PanelArt.RoundedPanel(Face), Type = ImageType.Sliced });
@@ -279,8 +296,9 @@ public static class Chooser
 
         protected override void LateUpdate()
         {
-            var risen = Panel.AnchoredPosition.Y - OptionChooser.PanelUpY;
-            var height = Math.Clamp(Closed + risen, Closed, Open);
+            // Open in full once the panel has risen to the grid's height.
+            var risen = (Panel.AnchoredPosition.Y - OptionChooser.PanelUpY) / (OptionChooser.GridUpY - OptionChooser.PanelUpY);
+            var height = Closed + (Open - Closed) * Math.Clamp(risen, 0f, 1f);
             if (MathF.Abs(View.SizeDelta.Y - height) > 0.01f) View.SizeDelta = View.SizeDelta with { Y = height };
         }
     }

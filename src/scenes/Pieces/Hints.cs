@@ -20,7 +20,10 @@ public static class Hints
         return hint;
     }
 
-    /// <summary>Sweeps to and fro until the player touches the screen; the step's start shows it again.</summary>
+    /// <summary>
+    /// Sweeps to and fro until the player touches the screen; the step's start shows it again. A finger already on
+    /// the screen as the step starts (still rubbing from the step before) sends it away too.
+    /// </summary>
     public sealed class DragHint : Component
     {
         public Vector2 From, To;
@@ -31,12 +34,18 @@ public static class Hints
 
         protected override void Update()
         {
-            if (Input.PointerDown)
+            if (Input.PointerDown || Input.PointerHeld)
             {
                 GameObject.SetActive(false);
                 return;
             }
             _t += Time.DeltaTime;
+            Place();
+        }
+
+        /// <summary>Puts the ring where the sweep has it now; a new sweep shows at once, not a frame late.</summary>
+        public void Place()
+        {
             var k = 0.5f - 0.5f * MathF.Cos(_t * 2.2f);
             Ring.LocalPosition = new Vector3(Vector2.Lerp(From, To, k), 0);
             var pulse = 0.8f + 0.25f * MathF.Sin(_t * 9f);
@@ -72,6 +81,10 @@ public static class Hints
 
         public GameObject Hand = null!;
         public DragMyTool2D[] Tools = [];
+
+        /// <summary>The step's own hint: while it shows, this hand does not, so one hand sweeps at a time.</summary>
+        public GameObject? StepHint;
+
         private float _idle;
 
         protected override void Update()
@@ -80,6 +93,7 @@ public static class Hints
             foreach (var t in Tools)
                 if (t.Alive() && t.GameObject.ActiveInHierarchy && t.isToolWorkingStart && !t.isDragging
                     && !t.gameController_OBJ.isTaskComplete_forUpdate) waiting = true;
+            if (StepHint.Alive() && StepHint.ActiveInHierarchy) waiting = false;
             _idle = waiting && !Input.PointerHeld ? _idle + Time.DeltaTime : 0f;
             if (_idle > Patience && !Hand.ActiveSelf) Hand.SetActive(true);
             if (!waiting && Hand.ActiveSelf) Hand.SetActive(false);
@@ -94,7 +108,12 @@ public static class Hints
     {
         level.draggingTutorial = DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         var idle = DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60), "idle hint");
-        new GameObject("idle hint watch").AddComponent(new IdleWatch { Hand = idle, Tools = idleTools ?? tools });
+        // Both hands over whatever the background holds, a vehicle moved onto it later too (the showroom's).
+        var over = GameObject.CreateUI("work hints", stage.Zoom);
+        over.AddComponent<KeptOnTop>();
+        level.draggingTutorial.Transform.SetParent(over.Transform, worldPositionStays: false);
+        idle.Transform.SetParent(over.Transform, worldPositionStays: false);
+        new GameObject("idle hint watch").AddComponent(new IdleWatch { Hand = idle, Tools = idleTools ?? tools, StepHint = level.draggingTutorial });
         foreach (var hint in new[] { level.draggingTutorial, idle })
             new GameObject(hint.Name + " follows the work").AddComponent(new OnTheWork
             {
@@ -102,6 +121,16 @@ public static class Hints
                 Zoom = stage.Zoom,
                 Tools = tools,
             });
+    }
+
+    /// <summary>Keeps its object the last of its siblings, so it draws over what is put beside it later.</summary>
+    public sealed class KeptOnTop : Component
+    {
+        protected override void LateUpdate()
+        {
+            var parent = Transform.Parent;
+            if (parent is not null && parent.GetChild(parent.ChildCount - 1) != Transform) Transform.SetAsLastSibling();
+        }
     }
 
     /// <summary>
@@ -138,6 +167,7 @@ public static class Hints
             Hint.Transform.LocalScale = new Vector3(1f / scale, 1f / scale, 1f);
             Hint.From = new Vector2(minX, y) * scale;
             Hint.To = new Vector2(MathF.Max(maxX, minX + 1f), y) * scale;
+            Hint.Place();
         }
     }
 }

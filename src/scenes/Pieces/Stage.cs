@@ -26,6 +26,23 @@ public sealed class Stage
 
     public RectTransform Overlay { get; }
 
+    /// <summary>
+    /// Runs <paramref name="look"/> with the background zoomed to <paramref name="at"/> at <paramref name="scale"/>
+    /// times, as a step's close-up has it, and puts it back: what a scene lays out for a close-up is measured so.
+    /// </summary>
+    public T Zoomed<T>(Vector2 at, float scale, Func<T> look)
+    {
+        var (was, wasScale) = (Zoom.AnchoredPosition, Zoom.LocalScale);
+        Zoom.AnchoredPosition = at;
+        Zoom.LocalScale = new Vector3(scale, scale, 1f);
+        try { return look(); }
+        finally
+        {
+            Zoom.AnchoredPosition = was;
+            Zoom.LocalScale = wasScale;
+        }
+    }
+
     private Stage(Camera camera, RectTransform zoom, RectTransform overlay)
     {
         Camera = camera;

@@ -64,6 +64,16 @@ public sealed class WashBay
     private const float ShelfX = -400f, ShelfAway = -760f;
 
     /// <summary>
+    /// For a level whose own tool trays slide in at the left: the shelf hangs on the middle of the back wall
+    /// between the lamps' light, where no tray covers its bottles, and high enough to clear a roof's light bar.
+    /// </summary>
+    public WashBay ShelfBetweenTheLamps()
+    {
+        Shelf.Transform.LocalPosition = new Vector3(0f, 390f, 0f);
+        return this;
+    }
+
+    /// <summary>
     /// The supplies shelf as the side panel of a wash: away until the wash begins, it slides in from the left
     /// with the bottles, and slides back out when its close state plays.
     /// </summary>

@@ -235,6 +235,16 @@ public static partial class GameSounds
         return puffs.Signal + valve.Signal;
     }, peak: 0.55f, seed: 91);
 
+    /// <summary>One stroke of a hand pump's plunger, pushed down and drawn back up, once: a tap's worth of air.</summary>
+    public static readonly SoundRecipe AirPumpStroke = SoundRecipe.Sound("air-pump-stroke", 0.7f, static s =>
+    {
+        var puffs = s.Track(60f, 1, Puff, tail: 0.1f);
+        puffs.Note(0f, 95f, 0.16f).Note(0.32f, 86f, 0.14f, 0.35f);
+        var valve = s.Track(60f, 1, static (n, hz, v) => n.Noise().BandPass(hz, 3f) * n.Decay(0.015f, 0.0003f), tail: 0.03f);
+        valve.Note(0.17f, 100f, 0.01f, 0.6f);
+        return puffs.Signal + valve.Signal;
+    }, peak: 0.55f, seed: 91);
+
     /// <summary>The chain saw: a two-stroke snarl and the chain rattling.</summary>
     public static readonly SoundRecipe ChainSaw = SoundRecipe.LoopOf("chain-saw", 1f, static s =>
     {

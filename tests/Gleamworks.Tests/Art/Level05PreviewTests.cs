@@ -88,17 +88,20 @@ public class Level05PreviewTests(ITestOutputHelper output)
         return van;
     }
 
-    // The pump on the floor beside the flat tyre, its hose swung onto the valve.
+    // The pump on the platform beside the flat tyre, with its read-outs, its hose swung onto the valve.
     private static SpriteRenderer Pump(Stage stage, Vehicle van)
     {
         var tyre = van.Tyres[PeopleCarrierArt.FlatWheel].Transform.Position * Stage.PixelsPerUnit;
-        var pump = Stage.Picture("art/level05/air-pump", stage.Zoom, tyre.X + 110, PeopleCarrierArt.DeckTopRaised - 20,
-            scale: 0.35f, pivot: new Vector2(130, 452), name: "pump");
-        Stage.Picture("art/level05/air-pump-needle", pump.Transform, 70 - 130, 452 - 300, pivot: new Vector2(6, 10), name: "needle")
-            .Transform.LocalEulerAngles = new Vector3(0, 0, 200);
-        Stage.Picture("art/level05/air-pump-handle", pump.Transform, 0, 452 - 34, pivot: new Vector2(110, 292), name: "handle");
-        var pipe = Stage.Picture("art/level05/air-pump-pipe", pump.Transform, 196 - 130, 452 - 380, pivot: new Vector2(14, 30), name: "pipe");
-        pipe.Transform.LocalEulerAngles = new Vector3(0, 180, -10);
+        var pump = Stage.Picture("art/tools/air-pump", stage.Zoom, tyre.X + 110, PeopleCarrierArt.DeckTopRaised,
+            scale: 1f / 3.2f, pivot: new Vector2(150, 420), name: "pump");
+        Stage.Picture("art/tools/air-pump-readouts", pump.Transform, 0, 0, pivot: new Vector2(150, 420), name: "read-outs");
+        Stage.Picture("art/tools/air-pump-bar", pump.Transform, 130 - 150, 420 - 366, pivot: new Vector2(0, 5), name: "bar")
+            .Transform.LocalScale = new Vector3(0.6f, 1, 1);
+        Stage.Picture("art/tools/air-pump-ball", pump.Transform, 270 - 150, 420 - 300, name: "ball");
+        Stage.Picture("art/tools/air-pump-needle", pump.Transform, 196 - 150, 420 - 300, pivot: new Vector2(12, 36), name: "needle")
+            .Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        var hose = Stage.Picture("art/tools/air-pump-hose", pump.Transform, 96 - 150, 420 - 50, pivot: new Vector2(0, 30), name: "hose");
+        hose.Transform.LocalEulerAngles = new Vector3(0, 180, -20);
         return pump;
     }
 

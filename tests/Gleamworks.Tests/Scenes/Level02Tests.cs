@@ -43,6 +43,15 @@ public sealed class Level02Tests(ITestOutputHelper output)
 
     private static Image Rim(GameController gc, int i) => gc.rimsBtns[i]!.GameObject.GetComponent<Image>()!;
 
+    /// <summary>A rectangle's lowest and highest world y.</summary>
+    private static (float Bottom, float Top) Box(RectTransform r)
+    {
+        var rect = r.Rect;
+        var low = Vector3.Transform(new Vector3(rect.X, rect.Y, 0), r.LocalToWorld).Y;
+        var high = Vector3.Transform(new Vector3(rect.X, rect.Y + rect.Height, 0), r.LocalToWorld).Y;
+        return (MathF.Min(low, high), MathF.Max(low, high));
+    }
+
     private static Sprite? OnWheel(Transform? t) => t!.GetComponent<SpriteRenderer>()!.Sprite;
 
     /// <summary>Plays from the intro to the showroom's rims panel, checking each step visibly works.</summary>
@@ -70,6 +79,16 @@ public sealed class Level02Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => rightDirt.Color.A < 0.01f, 2f), "the right tyre's dirt stayed");
 
         var soap = gc.soapTool!;
+        // The soap's hint sweeps over the car from the frame it shows, and no idle hand joins it while it does.
+        Assert.True(run.Until(() => soap.isToolWorkingStart, 12f), "the soap was never armed");
+        var hint = gc.draggingTutorial!;
+        var ring = hint.GetComponent<Gleamworks.Scenes.Pieces.Hints.DragHint>()!.Ring;
+        var spots = soap.collidersOBJ.Select(c => c.Transform.Position.X).ToArray();
+        Assert.True(hint.ActiveInHierarchy, "the soap came without its hint");
+        Assert.InRange(ring.Position.X, spots.Min() - 0.2f, spots.Max() + 0.2f);
+        run.Seconds(2f * Gleamworks.Scenes.Pieces.Hints.IdleWatch.Patience);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Null(GameObject.Find("idle hint"));
         Work(run, soap, () => soap.taskCompletionTick!.ActiveInHierarchy, "l2-6-soap");
         var rinse = gc.washTool!;
         Work(run, rinse, () => rinse.taskCompletionTick!.ActiveInHierarchy, "l2-7-rinse");
@@ -96,6 +115,17 @@ public sealed class Level02Tests(ITestOutputHelper output)
         run.Tap(LevelRun.Centre(gc.allItemsBtn!.GameObject));
         run.Seconds(2.6f);
         run.Shot("l2-9-grid");
+        // Grown, the grid shows both its rows whole inside its view, and the done button stands clear above them.
+        var view = Box((RectTransform)gc.rimsPanelContent!.Parent!);
+        var doneBottom = Box(gc.rimsDoneBtn!).Bottom;
+        for (var i = 0; i < gc.rimsBtns.Length; i++)
+        {
+            var tile = (RectTransform)Rim(gc, i).Transform.Parent!;
+            var box = Box(tile);
+            Assert.True(box.Bottom >= view.Bottom && box.Top <= view.Top, $"rim {i + 1} is cut off by the grid's view ({box} in {view})");
+            foreach (var badge in tile.GameObject.GetComponentsInChildren<Image>().Where(b => b.GameObject.Name == "video icon"))
+                Assert.True(doneBottom > Box((RectTransform)badge.Transform).Top, $"the done button covers rim {i + 1}'s video badge");
+        }
         run.Tap(LevelRun.Centre(Rim(gc, 3).GameObject));
         Assert.True(run.Until(() => gc.rimsDoneBtn!.GameObject.ActiveInHierarchy, 4f), "the done button never showed");
         Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.leftTyreImage));
@@ -119,6 +149,7 @@ public sealed class Level02Tests(ITestOutputHelper output)
         Assert.Same(Rim(gc, 3).Sprite, OnWheel(gc.rightTyreImage));
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 10f), "the next button never showed");
         run.Shot("l2-11-next");
+        Assert.Empty(LevelRun.LoopsPlaying());
 
         var steps = LevelRun.StepNames(Level02.SceneName);
         output.WriteLine(string.Join(Environment.NewLine, steps));
@@ -149,13 +180,8 @@ public sealed class Level02Tests(ITestOutputHelper output)
         using var run = new LevelRun(Level02.SceneName);
         var gc = run.Level;
         Level02.Check(gc);
-        // Whoever ends the left tyre with the fewest spots still finds more than enough on the right.
         var brush = gc.brushTool!;
-        var left = brush.CollidersParentForLeftTyre!.Transform.ChildCount;
-        var right = brush.CollidersParentForRightTyre!.Transform.ChildCount;
-        var leastLeft = (int)MathF.Floor(0.4f * (left + right)) + 1;
-        Assert.True(left >= leastLeft, $"{left} spots cannot end the left tyre");
-        Assert.True(leastLeft + right > 0.9f * (left + right) + 1, $"the right tyre's {right} spots leave none to spare");
+        LevelRun.RightTyreFinishesFromTheLeastLeft(brush);
 
         foreach (var (name, drop) in new (string, Action)[]
         {

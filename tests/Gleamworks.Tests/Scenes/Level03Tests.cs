@@ -131,6 +131,7 @@ public sealed class Level03Tests(ITestOutputHelper output)
         run.Seconds(0.8f);
         run.Shot("l3-9-completion");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         Assert.Equal(StepsInOrder.Select(Nested), StepEvents().Skip(before));
     }
 

@@ -176,6 +176,7 @@ public sealed class Level04Tests(ITestOutputHelper output)
         Assert.True(gc.sirens[1]!.ActiveSelf);
         Assert.False(gc.sirens[0]!.ActiveSelf);
         Assert.Same(gc.windScreenSprites[0], gc.changedWindScreen.Sprite);
+        Assert.False(gc.sirenSound!.IsPlaying, "the wail outlived the light-bar screen");
 
         var heat = Heat(run);
         output.WriteLine($"heat gun: {heat:0.0} s");
@@ -188,10 +189,15 @@ public sealed class Level04Tests(ITestOutputHelper output)
         Assert.False(gc.stickerToRemove!.GameObject.ActiveInHierarchy);
         Wash(run, gc.washTool!, "l4-12-rinse", output);
 
+        // The lights come on with the sticker screen and wail until its done.
+        Assert.True(run.Until(() => gc.stickerPanel!.GameObject.ActiveInHierarchy, 12f), "the sticker screen never opened");
+        Assert.True(gc.sirenSound.IsPlaying, "the sticker screen's lights came on silent");
         Choose(run, gc.stickerBtns, gc.doneBtn_stickerPanel, 0, "l4-13-sticker", impatient);
         Assert.Equal(Vector3.One, gc.stickers[0]!.Transform.LocalScale);
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
         run.Shot("l4-14-next");
+        Assert.False(gc.sirenSound.IsPlaying, "the wail outlived the sticker screen");
+        Assert.Empty(LevelRun.LoopsPlaying());
         // Late presses after the end start nothing again.
         run.Tap(LevelRun.Centre(gc.doneBtn_stickerPanel!.GameObject));
         run.Seconds(2f);

@@ -118,6 +118,7 @@ public sealed class Level05Tests
             if (stroke < 5) Assert.Equal(0.2f * stroke, gc.currentFillingAmount, 3);
         }
         Assert.True(run.Until(() => gc.myLevelProgression[0].progressionTick!.ActiveSelf, 6f), "the pump never finished");
+        Assert.False(gc.airPumpSound!.IsPlaying, "the pump's sound outlived its strokes");
         Assert.True(run.Until(() => gc.tyreWithSkin!.Sprite == gc.cleanTyre, 4f), "the tyre was never pumped up");
 
         var water = gc.bottomWaterHozes!;
@@ -151,6 +152,7 @@ public sealed class Level05Tests
         Assert.True(run.Until(() => unlocking.ActiveInHierarchy, 12f), "the unlocking screen never showed");
         run.Seconds(1f);
         Assert.Equal(bucks + 50, game.Runtime.Prefs.GetInt(BucksKey));
+        Assert.Empty(LevelRun.LoopsPlaying());
 
         var sent = LocalServices.Current.Journal.Of("AppMetrica", "ReportEvent")
             .Where(e => (string?)e.Args[0] == StepEvent.EventName).Select(e => (string)e.Args[1]!)

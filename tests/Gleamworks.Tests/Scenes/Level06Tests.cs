@@ -165,6 +165,7 @@ public sealed class Level06Tests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(run.Until(() => gc.levelCompletedImage!.GameObject.ActiveInHierarchy, 6f), "the completion panel never showed");
         Assert.True(gc.stickers[1]!.ActiveInHierarchy && !gc.stickers[0]!.ActiveInHierarchy, "a pick after the done changed the sticker");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 8f), "the next button never showed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         run.Shot("l6-12-next");
     }
 

@@ -97,6 +97,15 @@ public sealed class Level07Tests(ITestOutputHelper output)
         ToTheShowroom(run);
 
         var polisher = gc.polishingTool!;
+        // In the showroom the car has moved onto the background: the hint still draws over it.
+        Assert.True(run.Until(() => polisher.isToolWorkingStart, 12f), "the polisher was never armed");
+        var zoom = gc.bg_main_object!;
+        int Place(Transform t)
+        {
+            while (t.Parent != zoom) t = t.Parent!;
+            return Enumerable.Range(0, zoom.ChildCount).First(i => zoom.GetChild(i) == t);
+        }
+        Assert.True(Place(gc.draggingTutorial!.Transform) > Place(gc.carObj!), "the drag hint draws behind the car");
         Work(run, polisher, () => polisher.taskCompletionTick!.ActiveInHierarchy, "l7-7-polish");
         var sponge = gc.spunchTool!;
         Work(run, sponge, () => sponge.taskCompletionTick!.ActiveInHierarchy, "l7-8-sponge");
@@ -106,6 +115,7 @@ public sealed class Level07Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => gc.colorsPanelSelection!.GameObject.ActiveInHierarchy, 6f), "the colour panel never came");
         Work(run, painter, () => painter.taskCompletionTick!.ActiveInHierarchy, "l7-9-paint");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 10f), "the next button never showed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         run.Shot("l7-10-done");
 
         var steps = LevelRun.StepNames(Level07.SceneName);
@@ -175,6 +185,7 @@ public sealed class Level07Tests(ITestOutputHelper output)
         using var run = new LevelRun(Level07.SceneName);
         var gc = run.Level;
         Level07.Check(gc);
+        LevelRun.RightTyreFinishesFromTheLeastLeft(gc.brushTool!);
         Assert.Empty(gc.MissingSceneReferences());
         foreach (var (name, drop) in new (string, Action)[]
         {

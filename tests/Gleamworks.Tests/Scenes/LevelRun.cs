@@ -322,6 +322,28 @@ internal sealed class LevelRun : IDisposable
         FrameCapture.SavePng(Runtime, Path.Combine(folder, name + ".png"));
     }
 
+    /// <summary>
+    /// A brush that cleans the left tyre and then the right one on one bar: whoever ends the left tyre with the
+    /// fewest spots its step asks for still finds enough on the right one to finish, with one to spare.
+    /// </summary>
+    public static void RightTyreFinishesFromTheLeastLeft(Gleamworks.Game.Tools.DragMyTool2D brush)
+    {
+        var left = brush.CollidersParentForLeftTyre!.Transform.ChildCount;
+        var right = brush.CollidersParentForRightTyre!.Transform.ChildCount;
+        var leastLeft = (int)MathF.Floor(0.4f * (left + right)) + 1;
+        Assert.True(left >= leastLeft, $"{left} spots cannot end the left tyre");
+        Assert.True(leastLeft + right > 0.9f * (left + right) + 1, $"the right tyre's {right} spots leave none to spare");
+    }
+
+    /// <summary>
+    /// The looping sounds still playing anywhere in the game: once a level's last step is over, none may be (a
+    /// tool's whine, a siren's wail). The game's music is no step's.
+    /// </summary>
+    public static List<string> LoopsPlaying() =>
+        [.. Gleamworks.Engine.Runtime.Current.Objects.Roots
+            .SelectMany(r => r.GetComponentsInChildren<Gleamworks.Engine.Audio.AudioSource>(includeInactive: true))
+            .Where(a => a.Loop && a.IsPlaying && a != Gleamworks.Game.dontDestroyCanvas.instance?.musicBG).Select(a => a.GameObject.Name)];
+
     public void Dispose()
     {
         if (_test is null || _data is null) return;

@@ -11,8 +11,8 @@ namespace Gleamworks.Tests.Scenes;
 
 /// <summary>
 /// The locked options of the early levels through the game's own shell: with no video to show the option stays
-/// locked and nothing of it goes on, while a free one still does; the sports car's sticker, closed early, watched
-/// and after a restart.
+/// locked and nothing of it goes on, while a free one still does; the sports car's sticker and the coupe's HARD
+/// gun, closed early, watched and after a restart.
 /// </summary>
 public sealed class LockedOptionTests
 {
@@ -24,7 +24,8 @@ public sealed class LockedOptionTests
         Action<GameRig> TapLocked,
         Func<GameController, bool> LockedOn,
         Action<GameRig>? TapFree = null,
-        Func<GameController, bool>? FreeOn = null);
+        Func<GameController, bool>? FreeOn = null,
+        Func<GameController, bool>? DoneShown = null);
 
     private static Image RimPicture(GameController gc, int i) => gc.rimsBtns[i]!.GameObject.GetComponent<Image>()!;
 
@@ -41,7 +42,13 @@ public sealed class LockedOptionTests
         rig.Settle(1.2f);
     }
 
-    public static readonly TheoryData<string> Levels = [Level02.SceneName, Level04.SceneName, Level06.SceneName, Level07.SceneName];
+    /// <summary>The coupe's pressure panel: its HARD gun is behind a video, as on every level that has the panel.</summary>
+    private const string CoupeGuns = "coupe's water guns";
+
+    public static readonly TheoryData<string> Levels = [Level02.SceneName, CoupeGuns, Level04.SceneName, Level06.SceneName, Level07.SceneName];
+
+    /// <summary>The choosers whose locked option is closed early, then watched, then found free after a restart.</summary>
+    public static readonly TheoryData<string> Watched = [Level06.SceneName, CoupeGuns];
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
@@ -53,6 +60,10 @@ public sealed class LockedOptionTests
             },
             "Level2 rim 3", TapRim(2), gc => OnLeftWheel(gc) == RimPicture(gc, 2).Sprite,
             TapRim(1), gc => OnLeftWheel(gc) == RimPicture(gc, 1).Sprite),
+        [CoupeGuns] = new(Level02.SceneName,
+            (rig, gc) => Wait(rig, () => rig.Shows("Level2 water gun hard"), "the pressure panel"),
+            "Level2 water gun hard", rig => rig.Tap("Level2 water gun hard"), gc => gc.waterGunsOptions_highliters[2]!.ActiveSelf,
+            rig => rig.Tap("Level2 water gun medium"), gc => gc.waterGunsOptions_highliters[1]!.ActiveSelf),
         [Level04.SceneName] = new(Level04.SceneName,
             (rig, gc) =>
             {
@@ -71,7 +82,7 @@ public sealed class LockedOptionTests
                 Wait(rig, () => rig.Shows("lvl6 sticker star"), "the sticker panel");
             },
             "lvl6 sticker star", rig => rig.Tap("lvl6 sticker star"), gc => gc.stickers[2]!.ActiveSelf,
-            rig => rig.Tap("lvl6 sticker bolt"), gc => gc.stickers[0]!.ActiveSelf),
+            rig => rig.Tap("lvl6 sticker bolt"), gc => gc.stickers[0]!.ActiveSelf, gc => gc.doneBtn_stickerPanel!.GameObject.ActiveSelf),
         [Level07.SceneName] = new(Level07.SceneName,
             (rig, gc) =>
             {
@@ -92,9 +103,10 @@ public sealed class LockedOptionTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void With_no_video_to_show_a_locked_option_stays_locked_and_a_free_one_still_goes_on(string scene)
+    public void With_no_video_to_show_a_locked_option_stays_locked_and_a_free_one_still_goes_on(string chooser)
     {
-        var c = Cases[scene];
+        var c = Cases[chooser];
+        var scene = c.Scene;
         var data = GameRig.DataAtLevel(scene, "gleamworks-novideo-");
         File.WriteAllText(Path.Combine(data, "services.json"),
             """{ "ads": { "admob": { "rewarded": false }, "applovin": { "rewarded": false } } }""");
@@ -123,41 +135,42 @@ public sealed class LockedOptionTests
         catch (IOException) { }
     }
 
-    [Fact]
-    public void The_sports_cars_locked_sticker_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart()
+    [Theory]
+    [MemberData(nameof(Watched))]
+    public void A_locked_option_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart(string chooser)
     {
-        var c = Cases[Level06.SceneName];
+        var c = Cases[chooser];
         var key = c.LockedKey + "_unlocked";
-        var data = GameRig.DataAtLevel(Level06.SceneName, "gleamworks-sticker-");
+        var data = GameRig.DataAtLevel(c.Scene, "gleamworks-watched-");
         var rig = new GameRig(data);
-        var gc = Start(rig, Level06.SceneName);
+        var gc = Start(rig, c.Scene);
         c.ToChooser(rig, gc);
 
         // Closed before it pays: nothing goes on and the lock stays.
         c.TapLocked(rig);
         rig.Seconds(0.5f);
-        Assert.True(rig.Shows("close ad"), "no video came for the locked sticker");
+        Assert.True(rig.Shows("close ad"), "no video came for the locked option");
         rig.Tap("close ad");
         rig.Seconds(1.5f);
         Assert.Equal(0, Prefs.GetInt(key));
         Assert.False(c.LockedOn(gc));
-        Assert.False(gc.doneBtn_stickerPanel!.GameObject.ActiveSelf);
+        if (c.DoneShown is not null) Assert.False(c.DoneShown(gc), "the done button came for an option never given");
 
-        // Watched to the end: on the car, stored.
+        // Watched to the end: on, stored.
         rig.WatchVideoFor(c.LockedKey);
-        Assert.True(c.LockedOn(gc), "the watched sticker never went on");
+        Assert.True(c.LockedOn(gc), "the watched option never went on");
         Assert.Equal(1, Prefs.GetInt(key));
         Assert.Empty(rig.SceneFaults);
 
         rig = rig.Restart();
         using (rig)
         {
-            gc = Start(rig, Level06.SceneName);
+            gc = Start(rig, c.Scene);
             c.ToChooser(rig, gc);
             c.TapLocked(rig);
             rig.Seconds(0.5f);
             // Free now: no video, and on the car at once.
-            Assert.False(rig.Shows("close ad"), "an unlocked sticker asked for a video again");
+            Assert.False(rig.Shows("close ad"), "an unlocked option asked for a video again");
             rig.Settle(1.5f);
             Assert.True(c.LockedOn(gc));
             Assert.Empty(rig.SceneFaults);

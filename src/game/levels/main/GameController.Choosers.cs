@@ -344,7 +344,7 @@ public partial class GameController
             allItemsBtn.FadeTo(0f, 0.5f);
             if (allItemsBtn.GetComponent<Button>() is { } b) b.Interactable = false;
         }
-        rimsPanel?.AnchorMoveY(-244.5f, 1f).SetDelay(0.05f);
+        rimsPanel?.AnchorMoveY(OptionChooser.GridUpY, 1f).SetDelay(0.05f);
         if (!rimsPanelContent.Alive()) return;
         var content = rimsPanelContent;
         content.AnchorMoveY(292f, 1f).SetDelay(0.05f).OnComplete(() =>
@@ -537,6 +537,9 @@ public partial class GameController
 
         /// <summary>Runs once the done button has slid out.</summary>
         public Action? AfterButton { get; init; }
+
+        /// <summary>A loop the step started (a siren's wail), which ends with the step.</summary>
+        public AudioSource? Loop { get; init; }
     }
 
     /// <summary>
@@ -546,6 +549,7 @@ public partial class GameController
     internal void Done(OptionChooser chooser, ChooserDone d)
     {
         if (!chooser.Close()) return;
+        if (d.Loop.Alive()) d.Loop.Stop();
         if (d.Effects)
         {
             PlayParticles(taskCompletionParticles);
@@ -644,6 +648,7 @@ public partial class GameController
         Button = doneBtn_siren,
         Entry = 2,
         Panel = sirenPanel,
+        Loop = sirenSound,
         Gone = () => AfterSirenPanel_lvl4(),
     });
 
@@ -665,6 +670,7 @@ public partial class GameController
         Panel = stickerPanel,
         Side = cleaningOptions_3rd,
         Park = false,
+        Loop = sirenSound,
         Next = showLevelCompletedPanel,
     });
 

@@ -130,6 +130,9 @@ public sealed class OptionChooser
     /// <summary>Where a panel rests while it is up, and where it goes when it leaves.</summary>
     public const float PanelUpY = -441f, PanelGoneY = -1009f, DoneButtonGoneX = 250f;
 
+    /// <summary>Where the rims panel rises to when its row grows into the whole grid.</summary>
+    public const float GridUpY = -244.5f;
+
     /// <summary>
     /// Brings a panel up: its object on, its animator off first where asked, then a slide to anchored y -441;
     /// <paramref name="arrived"/> runs when it is up (at once when it has no rectangle to move).
