@@ -176,7 +176,8 @@ public sealed class Level04Tests(ITestOutputHelper output)
         Assert.True(gc.sirens[1]!.ActiveSelf);
         Assert.False(gc.sirens[0]!.ActiveSelf);
         Assert.Same(gc.windScreenSprites[0], gc.changedWindScreen.Sprite);
-        Assert.False(gc.sirenSound!.IsPlaying, "the wail outlived the light-bar screen");
+        // The new lights wail on over the old sticker's melting, and stop once the car is back for its wash.
+        Assert.True(gc.sirenSound!.IsPlaying, "the new light bar came on silent");
 
         var heat = Heat(run);
         output.WriteLine($"heat gun: {heat:0.0} s");
@@ -186,6 +187,7 @@ public sealed class Level04Tests(ITestOutputHelper output)
         run.Shot("l4-10-sticker-falls");
 
         Wash(run, gc.soapTool!, "l4-11-soap", output);
+        Assert.False(gc.sirenSound.IsPlaying, "the wail went on into the second wash");
         Assert.False(gc.stickerToRemove!.GameObject.ActiveInHierarchy);
         Wash(run, gc.washTool!, "l4-12-rinse", output);
 

@@ -648,7 +648,7 @@ public partial class GameController
         Button = doneBtn_siren,
         Entry = 2,
         Panel = sirenPanel,
-        Loop = sirenSound,
+        // The wail goes on over the old sticker's melting, until the car has driven back in for its wash.
         Gone = () => AfterSirenPanel_lvl4(),
     });
 
