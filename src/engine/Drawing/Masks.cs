@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Gleamworks.Engine.Drawing;
@@ -12,10 +13,13 @@ namespace Gleamworks.Engine.Drawing;
 public sealed class MaskGroup : Component
 {
     private List<SpriteMask> _live = [];
-    private Dictionary<SpriteMask, SKMatrix> _baked = new(ReferenceEqualityComparer.Instance);
+    // Each with its place in the order they settled, so that a bitmap drawn again lays coloured stamps over each
+    // other as they were laid.
+    private Dictionary<SpriteMask, (SKMatrix matrix, Color colour, long order)> _baked = new(ReferenceEqualityComparer.Instance);
+    private long _settled;
     // Settled stamps not yet drawn into the bitmap. They are drawn when the bitmap is next needed, so a run
     // that draws nothing (the console player) never pays for them, and a frame pays for its bakes once.
-    private List<(SpriteMask mask, SKMatrix matrix, Sprite sprite)> _unbaked = [];
+    private List<(SpriteMask mask, SKMatrix matrix, Sprite sprite, Color colour)> _unbaked = [];
     private SKSurface? _surface;
     // The graphics context the bitmap lives in, or null for memory. Once drawn on the window's OpenGL surface it
     // stays on the graphics card: stamps are drawn into it there, and no picture of it goes up every frame.
@@ -74,6 +78,13 @@ public sealed class MaskGroup : Component
     /// </summary>
     public bool HoldsOnlyStamps { get; set; }
 
+    /// <summary>
+    /// Keeps each stamp in its own colour, that of the sprite renderer on the stamp's object (white without one),
+    /// rather than as a shape alone: one bitmap then holds paint of any number of colours, each stroke over those
+    /// before it, and a sprite painted by the group (<see cref="MaskInteraction.PaintedByMask"/>) shows them all.
+    /// </summary>
+    public bool KeepsColour { get; set; }
+
     /// <summary>Frames a stamp must stay unchanged before it is baked.</summary>
     public int SettleFrames { get; set; } = 2;
 
@@ -128,29 +139,39 @@ public sealed class MaskGroup : Component
     {
         if (_live.Count == 0) return;
         var worldToGroup = Transform.WorldToLocal;
-        for (var i = _live.Count - 1; i >= 0; i--)
+        // Oldest first, so that stamps settling in the same frame are laid in the order they were made.
+        var kept = 0;
+        for (var i = 0; i < _live.Count; i++)
         {
             var m = _live[i];
-            if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
-            // Kept in the group's own space, so the group may move, and its bitmap be remade, without a change here.
-            var matrix = DrawContext.Project(m.Transform.LocalToWorld * worldToGroup);
-            if (matrix == m.LastMatrix && m.Sprite == m.LastSprite)
-            {
-                if (++m.StillFrames < SettleFrames) continue;
-                if (!_rebake) _unbaked.Add((m, matrix, m.Sprite));
-                _baked[m] = matrix;
-                m.Baked = true;
-                _live.RemoveAt(i);
-                Version++;
-            }
-            else
-            {
-                m.LastMatrix = matrix;
-                m.LastSprite = m.Sprite;
-                m.StillFrames = 0;
-            }
+            if (!Settled(m, worldToGroup)) _live[kept++] = m;
         }
+        _live.RemoveRange(kept, _live.Count - kept);
     }
+
+    private bool Settled(SpriteMask m, Matrix4x4 worldToGroup)
+    {
+        if (!m.IsActiveAndEnabled || m.Sprite is null) return false;
+        // Kept in the group's own space, so the group may move, and its bitmap be remade, without a change here.
+        var matrix = DrawContext.Project(m.Transform.LocalToWorld * worldToGroup);
+        if (matrix != m.LastMatrix || m.Sprite != m.LastSprite)
+        {
+            m.LastMatrix = matrix;
+            m.LastSprite = m.Sprite;
+            m.StillFrames = 0;
+            return false;
+        }
+        if (++m.StillFrames < SettleFrames) return false;
+        var colour = StampColour(m);
+        if (!_rebake) _unbaked.Add((m, matrix, m.Sprite, colour));
+        _baked[m] = (matrix, colour, _settled++);
+        m.Baked = true;
+        Version++;
+        return true;
+    }
+
+    private Color StampColour(SpriteMask m) =>
+        KeepsColour && m.GetComponent<SpriteRenderer>() is { } r ? r.Color : Color.White;
 
     /// <summary>
     /// Cuts what is drawn so far with the group's mask (baked and live) in a blend of the caller's.
@@ -205,13 +226,24 @@ public sealed class MaskGroup : Component
             if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
             canvas.Save();
             ctx.Use(m.Transform);
-            SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, StampPaint, restScale: SpriteDrawing.RestScale(ctx, m.Sprite));
+            DrawStamp(canvas, m.Sprite, StampColour(m), SpriteDrawing.RestScale(ctx, m.Sprite));
             canvas.Restore();
         }
         if (layer) canvas.Restore();
     }
 
     private static readonly SKPaint StampPaint = new();
+
+    private static void DrawStamp(SKCanvas canvas, Sprite sprite, Color colour, float restScale)
+    {
+        if (colour == Color.White)
+        {
+            SpriteDrawing.Draw(canvas, sprite, sprite.LocalRect, StampPaint, restScale: restScale);
+            return;
+        }
+        using var paint = SpriteDrawing.PaintFor(colour, 1f);
+        if (paint is not null) SpriteDrawing.Draw(canvas, sprite, sprite.LocalRect, paint, restScale: restScale);
+    }
 
     /// <summary>Group-local units to bitmap pixels (y down from the top of <see cref="Bounds"/>).</summary>
     private SKMatrix GroupToPixels() =>
@@ -261,17 +293,17 @@ public sealed class MaskGroup : Component
         }
         if (_unbaked.Count == 0) return;
         using var timed = FrameProfile.Active?.Time("masks: stamps baked");
-        foreach (var (m, matrix, sprite) in _unbaked) Bake(sprite, matrix);
+        foreach (var (_, matrix, sprite, colour) in _unbaked) Bake(sprite, matrix, colour);
         _unbaked.Clear();
     }
 
-    private void Bake(Sprite? sprite, SKMatrix matrix)
+    private void Bake(Sprite? sprite, SKMatrix matrix, Color colour)
     {
         var surface = Surface();
         if (surface is null || sprite is null) return;
         var c = surface.Canvas;
         c.SetMatrix(matrix.PostConcat(GroupToPixels()));
-        SpriteDrawing.Draw(c, sprite, sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / sprite.PixelsPerUnit);
+        DrawStamp(c, sprite, colour, PixelsPerUnit / sprite.PixelsPerUnit);
         c.ResetMatrix();
         _imageStale = true;
     }
@@ -284,7 +316,8 @@ public sealed class MaskGroup : Component
         var surface = Surface();
         if (surface is null) return;
         surface.Canvas.Clear(SKColors.Transparent);
-        foreach (var (m, matrix) in _baked) Bake(m.Sprite, matrix);
+        foreach (var (m, (matrix, colour, _)) in KeepsColour ? _baked.OrderBy(b => b.Value.order) : _baked.AsEnumerable())
+            Bake(m.Sprite, matrix, colour);
         _imageStale = true;
         Version++;
     }
