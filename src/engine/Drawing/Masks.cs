@@ -12,10 +12,13 @@ namespace Gleamworks.Engine.Drawing;
 public sealed class MaskGroup : Component
 {
     private List<SpriteMask> _live = [];
-    private Dictionary<SpriteMask, SKMatrix> _baked = new(ReferenceEqualityComparer.Instance);
+    // Each with its place in the order they settled, so that a bitmap drawn again lays coloured stamps over each
+    // other as they were laid.
+    private Dictionary<SpriteMask, (SKMatrix matrix, Color colour, long order)> _baked = new(ReferenceEqualityComparer.Instance);
+    private long _settled;
     // Settled stamps not yet drawn into the bitmap. They are drawn when the bitmap is next needed, so a run
     // that draws nothing (the console player) never pays for them, and a frame pays for its bakes once.
-    private List<(SpriteMask mask, SKMatrix matrix, Sprite sprite)> _unbaked = [];
+    private List<(SpriteMask mask, SKMatrix matrix, Sprite sprite, Color colour)> _unbaked = [];
     private SKSurface? _surface;
     // The graphics context the bitmap lives in, or null for memory. Once drawn on the window's OpenGL surface it
     // stays on the graphics card: stamps are drawn into it there, and no picture of it goes up every frame.
@@ -73,6 +76,13 @@ public sealed class MaskGroup : Component
     /// below such a holder are not drawn.
     /// </summary>
     public bool HoldsOnlyStamps { get; set; }
+
+    /// <summary>
+    /// Keeps each stamp in its own colour, that of the sprite renderer on the stamp's object (white without one),
+    /// rather than as a shape alone: one bitmap then holds paint of any number of colours, each stroke over those
+    /// before it, and a sprite painted by the group (<see cref="MaskInteraction.PaintedByMask"/>) shows them all.
+    /// </summary>
+    public bool KeepsColour { get; set; }
 
     /// <summary>Frames a stamp must stay unchanged before it is baked.</summary>
     public int SettleFrames { get; set; } = 2;
@@ -133,7 +143,7 @@ public sealed class MaskGroup : Component
     /// <summary>The most frames a settled stamp waits for its batch.</summary>
     public const int BakeWaitFrames = 30;
 
-    private readonly List<(SpriteMask mask, SKMatrix matrix)> _settled = [];
+    private readonly List<(SpriteMask mask, SKMatrix matrix)> _ready = [];
 
     /// <summary>
     /// Checks the live stamps and bakes those that have settled: at once when nothing else is on the move, else
@@ -143,44 +153,46 @@ public sealed class MaskGroup : Component
     {
         if (_live.Count == 0) return;
         var worldToGroup = Transform.WorldToLocal;
-        _settled.Clear();
+        _ready.Clear();
         var moving = false;
         var overdue = false;
-        for (var i = _live.Count - 1; i >= 0; i--)
+        // Oldest first, so that stamps baked together are laid in the order they were made.
+        foreach (var m in _live)
         {
-            var m = _live[i];
             if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
             // Kept in the group's own space, so the group may move, and its bitmap be remade, without a change here.
             var matrix = DrawContext.Project(m.Transform.LocalToWorld * worldToGroup);
-            if (matrix == m.LastMatrix && m.Sprite == m.LastSprite)
-            {
-                if (++m.StillFrames < SettleFrames)
-                {
-                    moving = true;
-                    continue;
-                }
-                _settled.Add((m, matrix));
-                overdue |= m.StillFrames >= SettleFrames + BakeWaitFrames;
-            }
-            else
+            if (matrix != m.LastMatrix || m.Sprite != m.LastSprite)
             {
                 m.LastMatrix = matrix;
                 m.LastSprite = m.Sprite;
                 m.StillFrames = 0;
                 moving = true;
+                continue;
             }
+            if (++m.StillFrames < SettleFrames)
+            {
+                moving = true;
+                continue;
+            }
+            _ready.Add((m, matrix));
+            overdue |= m.StillFrames >= SettleFrames + BakeWaitFrames;
         }
-        if (_settled.Count == 0 || (moving && !overdue && _settled.Count < BakeBatch)) return;
-        foreach (var (m, matrix) in _settled)
+        if (_ready.Count == 0 || (moving && !overdue && _ready.Count < BakeBatch)) return;
+        foreach (var (m, matrix) in _ready)
         {
-            if (!_rebake) _unbaked.Add((m, matrix, m.Sprite!));
-            _baked[m] = matrix;
+            var colour = StampColour(m);
+            if (!_rebake) _unbaked.Add((m, matrix, m.Sprite!, colour));
+            _baked[m] = (matrix, colour, _settled++);
             m.Baked = true;
-            _live.Remove(m);
         }
-        _settled.Clear();
+        _live.RemoveAll(m => m.Baked);
+        _ready.Clear();
         Version++;
     }
+
+    private Color StampColour(SpriteMask m) =>
+        KeepsColour && m.GetComponent<SpriteRenderer>() is { } r ? r.Color : Color.White;
 
     /// <summary>
     /// Cuts what is drawn so far with the group's mask (baked and live) in a blend of the caller's.
@@ -237,13 +249,26 @@ public sealed class MaskGroup : Component
             if (!m.IsActiveAndEnabled || m.Sprite is null) continue;
             canvas.Save();
             ctx.Use(m.Transform);
-            SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, layer ? StampPaint : blend, restScale: SpriteDrawing.RestScale(ctx, m.Sprite));
+            var rest = SpriteDrawing.RestScale(ctx, m.Sprite);
+            if (layer) DrawStamp(canvas, m.Sprite, StampColour(m), rest);
+            else SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, blend, restScale: rest);
             canvas.Restore();
         }
         if (layer) canvas.Restore();
     }
 
     private static readonly SKPaint StampPaint = new();
+
+    private static void DrawStamp(SKCanvas canvas, Sprite sprite, Color colour, float restScale)
+    {
+        if (colour == Color.White)
+        {
+            SpriteDrawing.Draw(canvas, sprite, sprite.LocalRect, StampPaint, restScale: restScale);
+            return;
+        }
+        using var paint = SpriteDrawing.PaintFor(colour, 1f);
+        if (paint is not null) SpriteDrawing.Draw(canvas, sprite, sprite.LocalRect, paint, restScale: restScale);
+    }
 
     /// <summary>Group-local units to bitmap pixels (y down from the top of <see cref="Bounds"/>).</summary>
     private SKMatrix GroupToPixels() =>
@@ -293,17 +318,17 @@ public sealed class MaskGroup : Component
         }
         if (_unbaked.Count == 0) return;
         using var timed = FrameProfile.Active?.Time("masks: stamps baked");
-        foreach (var (m, matrix, sprite) in _unbaked) Bake(sprite, matrix);
+        foreach (var (_, matrix, sprite, colour) in _unbaked) Bake(sprite, matrix, colour);
         _unbaked.Clear();
     }
 
-    private void Bake(Sprite? sprite, SKMatrix matrix)
+    private void Bake(Sprite? sprite, SKMatrix matrix, Color colour)
     {
         var surface = Surface();
         if (surface is null || sprite is null) return;
         var c = surface.Canvas;
         c.SetMatrix(matrix.PostConcat(GroupToPixels()));
-        SpriteDrawing.Draw(c, sprite, sprite.LocalRect, StampPaint, restScale: PixelsPerUnit / sprite.PixelsPerUnit);
+        DrawStamp(c, sprite, colour, PixelsPerUnit / sprite.PixelsPerUnit);
         c.ResetMatrix();
         _imageStale = true;
     }
@@ -316,7 +341,8 @@ public sealed class MaskGroup : Component
         var surface = Surface();
         if (surface is null) return;
         surface.Canvas.Clear(SKColors.Transparent);
-        foreach (var (m, matrix) in _baked) Bake(m.Sprite, matrix);
+        foreach (var (m, (matrix, colour, _)) in KeepsColour ? _baked.OrderBy(b => b.Value.order) : _baked.AsEnumerable())
+            Bake(m.Sprite, matrix, colour);
         _imageStale = true;
         Version++;
     }

@@ -10,6 +10,12 @@ public enum MaskInteraction
     None,
     VisibleInsideMask,
     VisibleOutsideMask,
+
+    /// <summary>
+    /// Shown only where the mask is, in the mask's colours: the sprite's own multiplied by those of a group that
+    /// keeps its stamps' colours (<see cref="MaskGroup.KeepsColour"/>), as a body's picture under coloured paint.
+    /// </summary>
+    PaintedByMask,
 }
 
 public enum SpriteDrawMode
@@ -36,6 +42,7 @@ public sealed class SpriteRenderer : Renderer
     private static readonly SKPaint LayerPaint = new();
     private static readonly SKPaint InsidePaint = new() { BlendMode = SKBlendMode.DstIn };
     private static readonly SKPaint OutsidePaint = new() { BlendMode = SKBlendMode.DstOut };
+    private static readonly SKPaint PaintedPaint = new() { BlendMode = SKBlendMode.Modulate };
 
     public Sprite? Sprite { get; set; }
 
@@ -110,7 +117,7 @@ public sealed class SpriteRenderer : Renderer
         var rect = LocalRect;
         var group = MaskInteraction == MaskInteraction.None ? null : ResolvedMaskGroup;
         var masked = group is not null && group.HasContent;
-        if (MaskInteraction == MaskInteraction.VisibleInsideMask && !masked) return;
+        if (!masked && MaskInteraction is MaskInteraction.VisibleInsideMask or MaskInteraction.PaintedByMask) return;
         var clip = ClipTo.Alive() && ClipTo.Sprite is not null ? ClipTo : null;
         if (!masked && Reveal is null && clip is null)
         {
@@ -220,7 +227,16 @@ public sealed class SpriteRenderer : Renderer
             canvas.DrawImage(img, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), paint);
             canvas.Restore();
         }
-        if (masked) group!.DrawMask(ctx, layerBounds, MaskInteraction == MaskInteraction.VisibleInsideMask ? InsidePaint : OutsidePaint);
+        if (masked)
+        {
+            var blend = MaskInteraction switch
+            {
+                MaskInteraction.VisibleInsideMask => InsidePaint,
+                MaskInteraction.PaintedByMask => PaintedPaint,
+                _ => OutsidePaint,
+            };
+            group!.DrawMask(ctx, layerBounds, blend);
+        }
         if (clip is not null)
         {
             canvas.Save();

@@ -178,8 +178,10 @@ internal static class UIDraw
                 canvas.SaveLayer(bounds, null);
             }
 
+            // A holder of stamps draws nothing below it, here as in the world: its thousands of stamps aren't walked.
             var children = t.ChildList;
-            for (var i = 0; i < children.Count; i++) Tree(children[i], ctx, false);
+            if (!HoldsOnlyStamps(comps))
+                for (var i = 0; i < children.Count; i++) Tree(children[i], ctx, false);
 
             if (shapeMask is not null)
             {
@@ -195,6 +197,13 @@ internal static class UIDraw
             ctx.Alpha = savedAlpha;
             ctx.View = savedView;
         }
+    }
+
+    private static bool HoldsOnlyStamps(IReadOnlyList<Component> comps)
+    {
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is MaskGroup { HoldsOnlyStamps: true }) return true;
+        return false;
     }
 
     private static void Draw(DrawContext ctx, Graphic g, Color? forced)

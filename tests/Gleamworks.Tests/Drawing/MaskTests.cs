@@ -346,6 +346,73 @@ public class MaskTests
         Assert.Equal(SKColors.Black, Pixel(f, 1, 0));
     }
 
+    /// <summary>
+    /// Paint of three colours kept in one group: a body four units wide with a window, each stamp carrying its
+    /// colour on a renderer that never draws, the body's picture painted by the group.
+    /// </summary>
+    [Fact]
+    public void Paint_of_every_colour_stays_in_one_bitmap_side_by_side_inside_the_body_and_off_its_window()
+    {
+        MaskGroup paint = null!;
+        Sprite stamp = null!;
+        using var rt = new TestRuntime(scene: () =>
+        {
+            AddCamera(Color.Black);
+            var body = new GameObject("body");
+            paint = new GameObject("paint", body.Transform).AddComponent(new MaskGroup { KeepsColour = true, HoldsOnlyStamps = true });
+            using var rec = new SKPictureRecorder();
+            var c = rec.BeginRecording(new SKRect(0, 0, 768, 768));
+            using (var white = new SKPaint { Color = SKColors.White }) c.DrawRect(0, 0, 768, 768, white);
+            // The window: one unit square, up and to the right of the middle.
+            using (var clear = new SKPaint { BlendMode = SKBlendMode.Clear }) c.DrawRect(480, 96, 192, 192, clear);
+            var picture = AddSprite("paint colour", Sprite.FromPicture(rec.EndRecording()), Vector3.Zero, body.Transform);
+            picture.MaskGroup = paint;
+            picture.MaskInteraction = MaskInteraction.PaintedByMask;
+            stamp = Sprite.FromPicture(SoftDisc());
+        });
+        var layers = Enumerable.Range(0, 3).Select(i => new GameObject($"layer {i}", paint.Transform)).ToArray();
+        SpriteMask Spray(int layer, Color colour, float x, float y)
+        {
+            var go = new GameObject("stamp", layers[layer].Transform);
+            go.Transform.LocalPosition = new Vector3(x, y, 0);
+            go.AddComponent(new SpriteRenderer { Enabled = false, Color = colour });
+            return go.AddComponent(new SpriteMask { Sprite = stamp });
+        }
+        Color red = new(1, 0, 0), lime = new(0, 1, 0), blue = new(0, 0, 1);
+        var stray = Spray(0, red, -1.5f, 1.5f);
+        rt.Frames(4);
+        Spray(0, red, -1, -1);
+        Spray(0, red, 0, 0);
+        rt.Frames(4);
+        // A stamp let go of before the later colours: the bitmap is then drawn again from those that stay, in
+        // the order they were laid, whatever order they are kept in.
+        GameObject.Destroy(stray.GameObject);
+        Spray(2, blue, 0.3f, 0);    // over the red
+        Spray(1, lime, 1, -1);
+        Spray(2, blue, 1.3f, -1);   // over the lime, settling in the same frame
+        Spray(1, lime, 1, 1);       // on the window
+        Spray(2, blue, 2.3f, 0);    // past the body's edge
+        rt.Frames(4);
+        var live = Spray(2, blue, -1, 0.9f);
+        rt.Frames(1);
+        Assert.False(live.Baked);
+        Assert.Equal((1, 7), (paint.LiveCount, paint.BakedCount));
+        using var f = Frame(rt.Runtime);
+        var seen = new (string where, float x, float y, SKColor expected)[]
+        {
+            ("red", -1, -1, SKColors.Red), ("lime", 0.8f, -1, SKColors.Lime), ("blue laid over the red", 0.15f, 0, SKColors.Blue),
+            ("red beside the blue", -0.2f, 0, SKColors.Red), ("blue laid over the lime", 1.15f, -1, SKColors.Blue),
+            ("a stroke still live", -1, 0.9f, SKColors.Blue), ("the window", 1, 1, SKColors.Black), ("off the body", 2.3f, 0, SKColors.Black),
+            ("where the stamp went", -1.5f, 1.5f, SKColors.Black), ("unpainted body", 0, -1.6f, SKColors.Black),
+        };
+        // Within a step of colour: a soft edge a pixel off may tint the next colour faintly.
+        foreach (var (where, x, y, expected) in seen)
+        {
+            var p = Pixel(f, x, y);
+            Assert.True(Math.Abs(p.Red - expected.Red) + Math.Abs(p.Green - expected.Green) + Math.Abs(p.Blue - expected.Blue) <= 24, $"{where}: {p}");
+        }
+    }
+
     private static int MaxDifference(SKBitmap a, SKBitmap b)
     {
         var max = 0;

@@ -1,4 +1,5 @@
 using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.UI;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
@@ -65,6 +66,7 @@ public sealed class Level16Tests(ITestOutputHelper output)
         Pick(run, t.colors_btns[1]!.GameObject);
         Assert.True(run.Until(() => !gc.restrict2DDragMovement, 3f), "the blue gun never came back");
         Work(run, paint, () => gc.generalProgressFiller!.FillAmount > 0.7f, "l16-8-front-blue");
+        BothColoursShow(run, t, paint);
         Press(run, t.doneBtn_FrontPainting!.GameObject, "the front painting's done button");
 
         Choose(run, t.panel_choose_roofLights!, t.choose_roofLights_Btns, t.doneBtn_choose_roofLights!, 1, "l16-9-roof");
@@ -110,6 +112,30 @@ public sealed class Level16Tests(ITestOutputHelper output)
         var steps = LevelRun.StepNames(Level16.SceneName);
         output.WriteLine(string.Join(Environment.NewLine, steps));
         Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+    }
+
+    /// <summary>
+    /// The red strokes and the blue ones both show on the front, each in its own colour where the other never went,
+    /// once every stamp has settled into the paint.
+    /// </summary>
+    private static void BothColoursShow(LevelRun run, GameController_MonsterTruck t, DragMyTool2D paint)
+    {
+        run.Frames(30);
+        var stamps = t.paintingClonesList.Where(l => l.Alive()).SelectMany(l => l.Transform.ChildList)
+            .Select(s => (at: s.Position, colour: s.GameObject.GetComponent<SpriteRenderer>()!.Color)).ToList();
+        using var frame = FrameCapture.Render(run.Runtime);
+        var (red, blue) = (paint.painting_colors[0], paint.painting_colors[1]);
+        foreach (var colour in new[] { red, blue })
+        {
+            var alone = stamps.Where(s => s.colour == colour && stamps.All(o => o.colour == colour || System.Numerics.Vector3.Distance(o.at, s.at) > 0.5f)).ToList();
+            Assert.True(alone.Count > 5, $"{alone.Count} stamps of {colour} lie apart from the other colour");
+            var shown = alone.Count(s =>
+            {
+                var p = frame.GetPixel((int)MathF.Round(270 + s.at.X * 96), (int)MathF.Round(480 - s.at.Y * 96));
+                return colour == red ? p.Red > p.Blue + 60 : p.Blue > p.Red + 60;
+            });
+            Assert.True(shown > alone.Count / 2, $"{colour} shows at {shown} of the {alone.Count} stamps sprayed in it");
+        }
     }
 
     [Fact]

@@ -145,6 +145,19 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_holder_of_only_stamps_on_a_canvas_draws_nothing_below_it()
+    {
+        using var s = new UiStage();
+        var holder = s.Box("stamps", 0, 0, 400, 400, image: false);
+        var group = holder.GameObject.AddComponent(new MaskGroup());
+        s.Box("below", 0, 0, 200, 200, holder, Color.Red);
+        using (var walked = s.Render()) Assert.Equal(SKColors.Red, UiStage.At(walked, 0, 0));
+        group.HoldsOnlyStamps = true;
+        using var skipped = s.Render();
+        Assert.Equal(SKColors.Black, UiStage.At(skipped, 0, 0));
+    }
+
+    [Fact]
     public void Shape_mask_clips_children_to_the_picture()
     {
         using var s = new UiStage();

@@ -288,35 +288,3 @@ public sealed class FollowParentOf : Component
         Transform.SetSiblingIndex(Of.GetSiblingIndex());
     }
 }
-
-/// <summary>
-/// One layer of paint: the body's outline in one colour, shown where its stamps are. It takes the colour of its
-/// first stamp, so the strokes of every colour stay side by side.
-/// </summary>
-public sealed class PaintLayer : Component
-{
-    public SpriteRenderer Colour = null!;
-    private bool _coloured;
-
-    protected override void Awake()
-    {
-        if (Transform.Find("paint colour")?.GetComponent<SpriteRenderer>() is { } own) Colour = own;
-        Colour.MaskGroup = GetComponent<MaskGroup>();
-        Colour.MaskInteraction = MaskInteraction.VisibleInsideMask;
-        // A layer nothing has been sprayed into draws nothing: sweeping the pallet leaves many of them.
-        Colour.Enabled = false;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_coloured) return;
-        for (var i = 0; i < Transform.ChildCount; i++)
-        {
-            if (Transform.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is not { } stamp || stamp == Colour) continue;
-            Colour.Color = stamp.Color.WithAlpha(0.9f);
-            Colour.Enabled = true;
-            _coloured = true;
-            return;
-        }
-    }
-}

@@ -161,31 +161,39 @@ public static partial class Level16
             truck.Grinder_Tool_FrontView = grinder.Tool;
         }
 
-        // ---- Painting: layers of colour inside the body's outline
+        // ---- Painting: colours side by side inside the body's outline
 
-        /// <summary>Pixels of a paint layer's mask to a pixel of its view's picture.</summary>
+        /// <summary>Pixels of the paint's bitmap to a pixel of its view's picture.</summary>
         private const float PaintMaskPixels = 0.6f;
 
         /// <summary>
-        /// A layer of paint over a view's body: its stamps show one colour of paint inside <paramref name="paintable"/>,
-        /// the body less its glass, lamps and trim.
+        /// The paint over a view's body: every colour sprayed there is kept in one bitmap, each stroke over those
+        /// before it, and shown inside <paramref name="paintable"/>, the body less its glass, lamps and trim. The
+        /// stamps lie in layers under the paint's object, a fresh one at each change of colour, but however many
+        /// there are the body draws one picture.
         /// </summary>
-        private static Transform Layer(Vehicle v, string paintable, string name, bool active)
+        private static MaskGroup Paint(Vehicle v, string paintable, string name)
         {
-            var go = new GameObject(name, v.Body);
             var art = v.Art;
-            // Spray has soft edges: its mask is kept at a little over half the picture's pixels, so that a layer for
-            // every colour sprayed stays small (each colour change opens one).
-            go.AddComponent(new MaskGroup
+            // Spray has soft edges: its bitmap is kept at a little over half the picture's pixels.
+            var group = new GameObject(name + " paint", v.Body).AddComponent(new MaskGroup
             {
                 Bounds = new RectF(-art.Box.X / 2f, -art.Box.Y / 2f, art.Box.X, art.Box.Y),
                 HoldsOnlyStamps = true,
                 PixelsPerUnit = PaintMaskPixels,
+                KeepsColour = true,
             });
-            var colour = Stage.Picture(paintable, go.Transform, 0, 0, name: "paint colour");
-            colour.MaskInteraction = MaskInteraction.VisibleInsideMask;
-            colour.Color = Color.White.WithAlpha(0f);
-            go.AddComponent(new PaintLayer { Colour = colour });
+            var colour = Stage.Picture(paintable, v.Body, 0, 0, name: name + " paint colour");
+            colour.MaskGroup = group;
+            colour.MaskInteraction = MaskInteraction.PaintedByMask;
+            colour.Color = Color.White.WithAlpha(0.9f);
+            return group;
+        }
+
+        /// <summary>A layer of the paint for the stamps of one colour; the empty one is the template of the next.</summary>
+        private static Transform Layer(MaskGroup paint, string name, bool active)
+        {
+            var go = new GameObject(name, paint.Transform);
             go.SetActive(active);
             return go.Transform;
         }
@@ -193,8 +201,9 @@ public static partial class Level16
         private DragTool Painter(string name, Vehicle v, string paintable, StepStrip.Entry bar, GameObject? sharedStamp, (Vector2 min, Vector2 max) reach,
             Func<Matrix4x4> working)
         {
-            var first = Layer(v, paintable, name + " layer", active: true);
-            var painter = DragTool.Build(level, name, ColourGunArt, 130f, first.GetComponent<MaskGroup>()!, "art/tools/stamp-paint", 44f);
+            var paint = Paint(v, paintable, name);
+            var first = Layer(paint, name + " layer", active: true);
+            var painter = DragTool.Build(level, name, ColourGunArt, 130f, paint, "art/tools/stamp-paint", 44f);
             var t = painter.Tool;
             t.Transform.Position = new Vector3(Scrubbers.OffRight, -1.2f, 0f);
             if (sharedStamp is not null)
@@ -204,12 +213,12 @@ public static partial class Level16
             }
             else
             {
-                // Each stamp joins the layer it is made in, and keeps the colour it was sprayed with.
+                // Each stamp joins the paint of the view it is made in, and keeps the colour it was sprayed with.
                 t.prefabToInstantiate!.GetComponent<SpriteMask>()!.Group = null;
                 t.prefabToInstantiate.AddComponent(new SpriteRenderer { Enabled = false });
             }
             t.clonesParentObj = first;
-            t.clonesParentObj_backup = Layer(v, paintable, name + " empty layer", active: false);
+            t.clonesParentObj_backup = Layer(paint, name + " empty layer", active: false);
             t.painting_colors = [.. GunColours.Select(c => c.colour)];
             painter.ProbeOver(reach.min, reach.max);
             painter.Sounds(GameSounds.SprayPaint);
