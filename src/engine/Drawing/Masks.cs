@@ -213,9 +213,10 @@ public sealed class MaskGroup : Component
         BakeSettled();
         var live = DrawingLiveCount;
         // The baked bitmap alone cuts directly. Cutting away is the same stamp by stamp as all at once (what is
-        // left is the product of what each leaves), so stamps that hide cut directly too; stamps that show are
-        // gathered in a layer first, which costs the graphics card a pass of its own.
-        var layer = live > 0 && blend.BlendMode != SKBlendMode.DstOut;
+        // left is the product of what each leaves), so stamps that hide cut directly too, and stamps laid as they
+        // are (to draw a sprite into afterwards) need nothing more; other stamps that show are gathered in a layer
+        // first, which costs the graphics card a pass of its own.
+        var layer = live > 0 && blend.BlendMode is not (SKBlendMode.DstOut or SKBlendMode.SrcOver);
         if (layer) canvas.SaveLayer(layerBounds, blend);
         if (_baked.Count > 0 && Surface() is not null)
         {

@@ -215,6 +215,14 @@ public sealed class SpriteRenderer : Renderer
         // Nothing outside the layer shows, so nothing is drawn there.
         canvas.ClipRect(layerBounds);
 
+        if (masked && MaskInteraction == MaskInteraction.VisibleInsideMask && Reveal is null && DrawMode == SpriteDrawMode.Simple
+            && Outline is not { Width: > 0 } && group!.DrawingLiveCount > 0)
+        {
+            DrawInsideLiveStamps(ctx, sprite, rect, layerBounds, group);
+            DrawClip(ctx, clip);
+            canvas.Restore();
+            return;
+        }
         DrawBody(ctx, sprite, rect);
 
         if (Reveal is { } reveal)
@@ -237,13 +245,40 @@ public sealed class SpriteRenderer : Renderer
             };
             group!.DrawMask(ctx, layerBounds, blend);
         }
-        if (clip is not null)
-        {
-            canvas.Save();
-            ctx.Use(clip.Transform);
-            SpriteDrawing.Draw(canvas, clip.Sprite!, clip.LocalRect, InsidePaint, clip.FlipX, clip.FlipY, SpriteDrawing.RestScale(ctx, clip.Sprite!));
-            canvas.Restore();
-        }
+        DrawClip(ctx, clip);
+        canvas.Restore();
+    }
+
+    /// <summary>
+    /// A sprite shown inside a mask with live stamps: the stamps are laid in the layer first and the sprite drawn
+    /// into what they cover, so the mask needs no layer of its own (each is a pass the graphics card makes apart,
+    /// which the frame waits for). The stamps stay a pixel inside the sprite's rectangle, so none is left at its
+    /// edge where the sprite's own edge covers a pixel only in part.
+    /// </summary>
+    private void DrawInsideLiveStamps(DrawContext ctx, Sprite sprite, RectF rect, SKRect layerBounds, MaskGroup group)
+    {
+        var canvas = ctx.Canvas;
+        var m = canvas.TotalMatrix;
+        var pixel = 1f / MathF.Max(1e-6f, MathF.Sqrt(MathF.Abs(m.ScaleX * m.ScaleY - m.SkewX * m.SkewY)));
+        canvas.Save();
+        canvas.ClipRect(new SKRect(rect.X + pixel, rect.Y + pixel, rect.XMax - pixel, rect.YMax - pixel));
+        group.DrawMask(ctx, layerBounds, GatherPaint);
+        canvas.Restore();
+        using var paint = SpriteDrawing.PaintFor(Color, ctx.Alpha);
+        if (paint is null) return;
+        paint.BlendMode = SKBlendMode.SrcIn;
+        SpriteDrawing.Draw(canvas, sprite, rect, paint, FlipX, FlipY, SpriteDrawing.RestScale(ctx, sprite));
+    }
+
+    private static readonly SKPaint GatherPaint = new();
+
+    private static void DrawClip(DrawContext ctx, SpriteRenderer? clip)
+    {
+        if (clip is null) return;
+        var canvas = ctx.Canvas;
+        canvas.Save();
+        ctx.Use(clip.Transform);
+        SpriteDrawing.Draw(canvas, clip.Sprite!, clip.LocalRect, InsidePaint, clip.FlipX, clip.FlipY, SpriteDrawing.RestScale(ctx, clip.Sprite!));
         canvas.Restore();
     }
 

@@ -169,6 +169,35 @@ public class MaskTests
     }
 
     [Fact]
+    public void Foam_under_live_stamps_shows_as_it_will_once_baked_and_nothing_past_its_edge()
+    {
+        // Stamps that show the foam are laid first and the foam drawn into them while they move; once baked, the
+        // foam is cut by the bitmap. Both must give the same foam, and a stamp over the foam's edge shows none past it.
+        using var s = new TwoCoats();
+        s.Press(s.Soap, -0.6f, 0.2f, 1.4f);
+        s.Rt.Frames(4);
+        var a = s.Press(s.Soap, 0.1f, -0.1f, 1.3f);
+        var b = s.Press(s.Soap, 0.5f, 0.4f, 1.1f);
+        var edge = s.Press(s.Soap, 2f, -1f, 1.2f);
+        s.Rt.Frames(1);
+        Assert.Equal((3, 1), (s.Soap.LiveCount, s.Soap.BakedCount));
+        using var live = s.Frame();
+        s.Rt.Frames(4);
+        Assert.True(a.Baked && b.Baked && edge.Baked);
+        using var baked = s.Frame();
+        foreach (var (x, y) in new[] { (-0.6f, 0.2f), (0.1f, -0.1f), (0.5f, 0.4f), (0.3f, 0.15f), (-1.2f, 0.2f), (1.5f, -1f), (0, 1.5f) })
+        {
+            var l = Pixel(live, x, y);
+            var k = Pixel(baked, x, y);
+            Assert.True(Math.Abs(l.Blue - k.Blue) <= 24 && Math.Abs(l.Red - k.Red) <= 24, $"at ({x}, {y}) live {l} against baked {k}");
+        }
+        Assert.Equal(255, Pixel(live, 0.1f, -0.1f).Blue);
+        Assert.Equal(SKColors.Red, Pixel(live, 0, 1.5f));
+        // Past the foam's right edge (x 2) the mud's edge shows as it does baked: the stamp adds no foam there.
+        Assert.Equal(Pixel(baked, 2.2f, -1f), Pixel(live, 2.2f, -1f));
+    }
+
+    [Fact]
     public void A_stroke_bakes_its_stamps_in_batches_and_shows_each_at_once()
     {
         // A tool stamping every frame: the bitmap is drawn into a few times over the stroke, not every frame,
