@@ -147,22 +147,32 @@ public class MaskTests
         Assert.False(growing.Baked);
     }
 
+    /// <summary>
+    /// Presses the first stamp and lets it bake, then the others, and pictures the frame while they are live and
+    /// again once they have baked too.
+    /// </summary>
+    private static (SKBitmap live, SKBitmap baked) LiveThenBaked(TwoCoats s, MaskGroup group, params (float x, float y, float scale)[] stamps)
+    {
+        s.Press(group, stamps[0].x, stamps[0].y, stamps[0].scale);
+        s.Rt.Frames(4);
+        var rest = stamps.Skip(1).Select(p => s.Press(group, p.x, p.y, p.scale)).ToList();
+        s.Rt.Frames(1);
+        Assert.Equal((rest.Count, 1), (group.LiveCount, group.BakedCount));
+        var live = s.Frame();
+        s.Rt.Frames(4);
+        Assert.All(rest, m => Assert.True(m.Baked));
+        return (live, s.Frame());
+    }
+
     [Fact]
     public void Overlapping_live_stamps_cut_as_they_will_once_baked()
     {
         // Stamps that hide the mud cut one by one while they move, and together once baked: where soft edges
         // overlap, the two must leave the same mud.
         using var s = new TwoCoats();
-        s.Press(s.Water, -0.4f, 0, 1.5f);
-        s.Rt.Frames(4);
-        var a = s.Press(s.Water, 0.2f, 0.1f, 1.4f);
-        var b = s.Press(s.Water, 0.6f, -0.3f, 1.2f);
-        s.Rt.Frames(1);
-        Assert.Equal((2, 1), (s.Water.LiveCount, s.Water.BakedCount));
-        using var live = s.Frame();
-        s.Rt.Frames(4);
-        Assert.True(a.Baked && b.Baked);
-        using var baked = s.Frame();
+        var (live, baked) = LiveThenBaked(s, s.Water, (-0.4f, 0, 1.5f), (0.2f, 0.1f, 1.4f), (0.6f, -0.3f, 1.2f));
+        using var liveFrame = live;
+        using var bakedFrame = baked;
         Assert.True(MaxDifference(live, baked) <= 24, $"baked mask differs from live by {MaxDifference(live, baked)}");
         Assert.Equal(SKColors.Black, Pixel(baked, 0.3f, 0));
         Assert.Equal(SKColors.Red, Pixel(baked, -1.8f, 1.8f));
@@ -174,17 +184,9 @@ public class MaskTests
         // Stamps that show the foam are laid first and the foam drawn into them while they move; once baked, the
         // foam is cut by the bitmap. Both must give the same foam, and a stamp over the foam's edge shows none past it.
         using var s = new TwoCoats();
-        s.Press(s.Soap, -0.6f, 0.2f, 1.4f);
-        s.Rt.Frames(4);
-        var a = s.Press(s.Soap, 0.1f, -0.1f, 1.3f);
-        var b = s.Press(s.Soap, 0.5f, 0.4f, 1.1f);
-        var edge = s.Press(s.Soap, 2f, -1f, 1.2f);
-        s.Rt.Frames(1);
-        Assert.Equal((3, 1), (s.Soap.LiveCount, s.Soap.BakedCount));
-        using var live = s.Frame();
-        s.Rt.Frames(4);
-        Assert.True(a.Baked && b.Baked && edge.Baked);
-        using var baked = s.Frame();
+        var (live, baked) = LiveThenBaked(s, s.Soap, (-0.6f, 0.2f, 1.4f), (0.1f, -0.1f, 1.3f), (0.5f, 0.4f, 1.1f), (2f, -1f, 1.2f));
+        using var liveFrame = live;
+        using var bakedFrame = baked;
         foreach (var (x, y) in new[] { (-0.6f, 0.2f), (0.1f, -0.1f), (0.5f, 0.4f), (0.3f, 0.15f), (-1.2f, 0.2f), (1.5f, -1f), (0, 1.5f) })
         {
             var l = Pixel(live, x, y);
