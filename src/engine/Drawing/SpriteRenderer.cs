@@ -262,15 +262,13 @@ public sealed class SpriteRenderer : Renderer
         var pixel = 1f / MathF.Max(1e-6f, MathF.Sqrt(MathF.Abs(m.ScaleX * m.ScaleY - m.SkewX * m.SkewY)));
         canvas.Save();
         canvas.ClipRect(new SKRect(rect.X + pixel, rect.Y + pixel, rect.XMax - pixel, rect.YMax - pixel));
-        group.DrawMask(ctx, layerBounds, GatherPaint);
+        group.DrawMask(ctx, layerBounds, LayerPaint);
         canvas.Restore();
         using var paint = SpriteDrawing.PaintFor(Color, ctx.Alpha);
         if (paint is null) return;
         paint.BlendMode = SKBlendMode.SrcIn;
         SpriteDrawing.Draw(canvas, sprite, rect, paint, FlipX, FlipY, SpriteDrawing.RestScale(ctx, sprite));
     }
-
-    private static readonly SKPaint GatherPaint = new();
 
     private static void DrawClip(DrawContext ctx, SpriteRenderer? clip)
     {
