@@ -11,6 +11,9 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
 {
     public const double ToastSeconds = 2.0;
 
+    /// <summary>How long a long notice stays up.</summary>
+    public const double LongToastSeconds = 3.5;
+
     private readonly List<(string text, double until)> _toasts = [];
     private readonly Func<double> _now;
     private SKFont? _font;
@@ -34,9 +37,11 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
 
     public string Locale => _locale ??= ReadLocale();
 
-    public void Toast(string text)
+    public void Toast(string text) => Toast(text, false);
+
+    public void Toast(string text, bool isLong)
     {
-        lock (_toasts) _toasts.Add((text, _now() + ToastSeconds));
+        lock (_toasts) _toasts.Add((text, _now() + (isLong ? LongToastSeconds : ToastSeconds)));
     }
 
     /// <summary>Draws the toasts still showing, newest at the bottom, in game pixels.</summary>

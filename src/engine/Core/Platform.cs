@@ -14,6 +14,9 @@ public interface IPlatform
 
     /// <summary>Shows a short notice over the game.</summary>
     void Toast(string text);
+
+    /// <summary>Shows a notice over the game, for longer when <paramref name="isLong"/>; a machine with one length shows it for that.</summary>
+    void Toast(string text, bool isLong) => Toast(text);
 }
 
 /// <summary>A machine with no window: it records what was asked of it.</summary>

@@ -6,8 +6,10 @@ namespace Gleamworks.Tests.Desktop;
 
 public class ToastTests
 {
-    [Fact]
-    public void A_toast_shows_over_the_game_for_two_seconds_then_goes()
+    [Theory]
+    [InlineData(false, 2.0)]
+    [InlineData(true, 3.5)]
+    public void A_toast_shows_over_the_game_for_its_length_then_goes(bool isLong, double seconds)
     {
         var now = 0.0;
         using var platform = new DesktopPlatform(() => now);
@@ -24,9 +26,9 @@ public class ToastTests
         }
 
         Assert.Equal(SKColors.White, At(0));
-        platform.Toast("Level unlocked");
+        platform.Toast("Level unlocked", isLong);
         Assert.True(At(0).Red < 90, "a fresh toast is dark over the game");
-        Assert.True(At(1.7).Red < 90, "it still shows before two seconds");
-        Assert.Equal(SKColors.White, At(2.01));
+        Assert.True(At(seconds - 0.3).Red < 90, "it still shows shortly before its time is up");
+        Assert.Equal(SKColors.White, At(seconds + 0.01));
     }
 }

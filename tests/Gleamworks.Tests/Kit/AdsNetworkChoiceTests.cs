@@ -68,6 +68,7 @@ public class AdsNetworkChoiceTests
         rig.Seconds(6);
         Assert.Null(rig.Screen);
         Assert.Equal(["Video Ad not Available!"], rig.Toasts);
+        Assert.Empty(rig.LongToasts);
         Assert.Equal(0, paid);
     }
 

@@ -87,6 +87,7 @@ public class AdsRewardedTests
             rig.Seconds(6);
             Assert.Null(rig.Screen);
             Assert.Equal(["Sorry, No Internet Connection!"], rig.Toasts);
+            Assert.Equal(rig.Toasts, rig.LongToasts);
             Assert.Equal(0, paid);
         }
         finally

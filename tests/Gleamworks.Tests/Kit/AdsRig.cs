@@ -49,11 +49,18 @@ internal sealed class RecordingShell : IShellHooks
 internal sealed class SizedPlatform(int megabytes) : IPlatform
 {
     public List<string> Toasts { get; } = [];
+    public List<string> LongToasts { get; } = [];
     public int MemoryMegabytes => megabytes;
     public string Locale => "en-US";
     public void Quit() { }
     public void OpenUrl(string url) { }
     public void Toast(string text) => Toasts.Add(text);
+
+    public void Toast(string text, bool isLong)
+    {
+        Toast(text);
+        if (isLong) LongToasts.Add(text);
+    }
 }
 
 /// <summary>
@@ -116,6 +123,9 @@ internal sealed class AdsRig : IDisposable
     public FullScreenAd? Screen => Services.FullScreen;
 
     public List<string> Toasts => _platform.Toasts;
+
+    /// <summary>The toasts that were asked to stay up longer.</summary>
+    public List<string> LongToasts => _platform.LongToasts;
 
     public static AdUnitsConfiguration ShippedConfiguration() =>
         AdUnitsConfiguration.FromJson(Resources.LoadText("configurations/AdUnitsSettings") ?? throw new FileNotFoundException("the shipped ad unit settings"));

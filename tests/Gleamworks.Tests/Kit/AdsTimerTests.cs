@@ -73,9 +73,21 @@ public class AdsTimerTests
     }
 
     [Fact]
-    public void The_developer_panels_interstitial_stores_no_completion_and_leaves_the_first_ad_unmarked()
+    public void Without_a_live_remote_values_holder_the_interstitial_clock_stands()
     {
         using var rig = new AdsRig();
+        rig.Shell.FirstInterstitialDelay = 30;
+        AdsManager.InterstitialTimer = 0;
+        GameObject.Destroy(Monetization.Runtime.RemoteConfig.FirebaseInitialize.Instance!.GameObject);
+        rig.Frames(1);
+        AdsManager.ExtendInterstitialTime();
+        Assert.Equal(0, AdsManager.InterstitialTimer);
+    }
+
+    [Fact]
+    public void The_developer_panels_interstitial_stores_no_completion_and_leaves_the_first_ad_unmarked()
+    {
+        using var rig = new AdsRig(analytics: true);
         AdsManager.OnIntAdComplete = null;
         AdsManager.InterstitialTimer = 0;
         new GameObject("panel").AddComponent<TestAds>().ShowInterstitial();
@@ -83,6 +95,14 @@ public class AdsTimerTests
         Assert.NotNull(rig.Screen);
         Assert.Null(AdsManager.OnIntAdComplete);
         Assert.Equal(0, Prefs.GetInt(AdsManager.IsFirstAdShownKey));
+        // It is still the run's first interstitial, and reported as such once.
+        Assert.Equal(["{\"FirstInterstitialNetworkIndex\":\"0\"}"], Extras());
+        rig.WatchAndClose(2);
+        AdsManager.InterstitialTimer = 0;
+        MonetizationServices.Ads.ShowInterstitial(() => { }, "Level_1");
+        rig.Frames(2);
+        Assert.NotNull(rig.Screen);
+        Assert.Single(Extras());
     }
 
     [Theory]

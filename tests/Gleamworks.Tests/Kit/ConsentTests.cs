@@ -102,6 +102,27 @@ public class ConsentTests
         Assert.True(MonetizationPreferences.ConsentEuropeanArea.Get());
     }
 
+    [Theory]
+    [InlineData(ConsentConfiguration.DebugGeography.Disabled, null)]
+    [InlineData(ConsentConfiguration.DebugGeography.GDPR, DebugGeography.EEA)]
+    [InlineData(ConsentConfiguration.DebugGeography.Other, DebugGeography.Other)]
+    public void Only_a_debug_geography_makes_a_debug_request_for_the_test_devices(ConsentConfiguration.DebugGeography geography, DebugGeography? asked)
+    {
+        using var run = new KitRun();
+        // Read from a settings file that names no devices, so the built-in test devices are asked for.
+        var settings = System.Text.Json.JsonSerializer.Deserialize<ConsentConfiguration>($"{{\"Geography\": \"{geography}\"}}", ConfigurationAsset.Json)!;
+        var ump = new AdmobConsentManagement();
+        ump.Initialize(settings, _ => { });
+        var update = run.Calls("Consent", "Update").Last().Args;
+        Assert.Equal(asked, (DebugGeography?)update[2]);
+        Assert.Equal(asked is null ? null : false, (bool?)update[1]);
+        if (asked is null) return;
+        var devices = ump.GetRequestParameters(true).ConsentDebugSettings!.TestDeviceHashedIds;
+        Assert.Equal(3, devices.Count);
+        Assert.Equal("SIMULATOR", devices[0]);
+        Assert.All(devices.Skip(1), id => Assert.Matches("^[0-9a-f]{32}$", id));
+    }
+
     [Fact]
     public void The_privacy_options_button_opens_one_form_at_a_time_and_passes_the_new_answer_on()
     {

@@ -22,7 +22,8 @@ public sealed class ConsentConfiguration
     public bool PauseTimeScale = true;
     public bool MuteAudioListener = true;
     public DebugGeography Geography = DebugGeography.Disabled;
-    public List<string> DeviceIds = ["SIMULATOR"];
+    /// <summary>The test devices of a debug request: the simulator and the two test phones, by hashed id.</summary>
+    public List<string> DeviceIds = ["SIMULATOR", "6a1f0c9e2b7d4e3f8a5c1b0d9e7f2a4c", "d3b8e1f47a2c9065b1e4d7c3a8f0e2b6"];
 }
 
 public readonly struct ConsentInfo(bool isEuropeArea, bool isPersonalized)

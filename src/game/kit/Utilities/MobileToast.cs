@@ -2,7 +2,7 @@ using Gleamworks.Engine;
 
 namespace Monetization.Runtime.Utilities;
 
-/// <summary>A short notice over the game, drawn by the platform.</summary>
+/// <summary>A short or long notice over the game, drawn by the platform.</summary>
 public static class MobileToast
 {
     /// <summary>Shows <paramref name="message"/>; never throws, since a notice is never worth a failure.</summary>
@@ -10,7 +10,7 @@ public static class MobileToast
     {
         try
         {
-            if (Gleamworks.Engine.Runtime.HasCurrent) Gleamworks.Engine.Runtime.Current.Platform.Toast(message);
+            if (Gleamworks.Engine.Runtime.HasCurrent) Gleamworks.Engine.Runtime.Current.Platform.Toast(message, isLong);
         }
         catch (Exception e)
         {

@@ -136,7 +136,8 @@ public static class AdsManager
 
     public static void ExtendInterstitialTime()
     {
-        if (FirebaseInitialize.Instance is null) return;
+        // Without the game's remote-values holder the timers it feeds are not known yet.
+        if (!FirebaseInitialize.Instance.Alive()) return;
         var gap = Prefs.GetInt(IsFirstAdShownKey) == 1 ? KitHooks.RemoteTimerValue : KitHooks.FirstInterstitialDelay;
         InterstitialTimer = GameTime + gap;
     }
@@ -153,24 +154,32 @@ public static class AdsManager
         var unit = FirstReady<IntersitialAdUnit>(u => u.HasInterstitial(true), out var index);
         if (unit is null) return;
         Prefs.SetInt(IsFirstAdShownKey, 1);
-        if (!flag)
-        {
-            flag = true;
-            AnalyticsManager.SendAppMetricaEvent("Extras", ["FirstInterstitialNetworkIndex", index.ToString(CultureInfo.InvariantCulture)]);
-        }
+        ReportFirstInterstitial(index);
         OnIntAdComplete = OnComplete;
         DelayInterstitialAndAppOpenTime();
         unit.ShowInterstitial(placementName);
     }
 
-    /// <summary>An interstitial with no completion, for the developer panel.</summary>
+    /// <summary>
+    /// An interstitial with no completion, for the developer panel: it leaves the stored completion and the
+    /// first-ad mark alone, but still counts as the run's first interstitial.
+    /// </summary>
     public static void ShowInterstitial(string placementName)
     {
         if (!ReadyForNextInterstitial) return;
-        var unit = FirstReady<IntersitialAdUnit>(u => u.HasInterstitial(true), out _);
+        var unit = FirstReady<IntersitialAdUnit>(u => u.HasInterstitial(true), out var index);
         if (unit is null) return;
+        ReportFirstInterstitial(index);
         DelayInterstitialAndAppOpenTime();
         unit.ShowInterstitial(placementName);
+    }
+
+    // Which network served the run's first interstitial, reported once a run.
+    private static void ReportFirstInterstitial(int index)
+    {
+        if (flag) return;
+        flag = true;
+        AnalyticsManager.SendAppMetricaEvent("Extras", ["FirstInterstitialNetworkIndex", index.ToString(CultureInfo.InvariantCulture)]);
     }
 
     /// <summary>Runs and clears the stored completion; the closing unit calls this.</summary>
