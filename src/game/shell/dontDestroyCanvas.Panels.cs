@@ -281,8 +281,12 @@ public sealed partial class dontDestroyCanvas
 
     // ---- Rate us
 
+    // The rate-us panel takes one answer: a second press while it closes neither rates again nor closes again.
+    private bool _rateUsAnswered;
+
     public void openRateUspanelFun()
     {
+        _rateUsAnswered = false;
         foreach (var star in rateUsStars) star.SetActive(false);
         foreach (var button in rateUsStarsBtns) button.Interactable = true;
         OpenPanel(rateUsPanel);
@@ -295,12 +299,15 @@ public sealed partial class dontDestroyCanvas
 
     public void rateMyApp()
     {
+        if (_rateUsAnswered) return;
         if (InAppReview.Instance.Alive()) InAppReview.Instance.ShowInGameRating();
         closeRateusPanel();
     }
 
     public void closeRateusPanel()
     {
+        if (_rateUsAnswered) return;
+        _rateUsAnswered = true;
         ShellKeys.HapticTick();
         playClickSound();
         Invoke(closeRateUsPanel, 0.3f);

@@ -491,6 +491,8 @@ public sealed partial class DragMyTool2D
         if (is_toolAnim_sub_bool)
             foreach (var a in toolAnim_sub)
                 if (a.Alive()) a.Enabled = true;
+        // The player has the tool in hand: the hint has done its work.
+        if (Controller.Alive()) Controller.draggingTutorial?.SetActive(false);
         CancelInvoke(vibrationFun);
         vibrationFun();
         InvokeRepeating(vibrationFun, 0.15f, 0.15f);

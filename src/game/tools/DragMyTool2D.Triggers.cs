@@ -10,8 +10,10 @@ namespace Gleamworks.Game.Tools;
 // scraper jump to the speaker and the chewing gum they touch; on the food truck a cobweb falls off.
 public sealed partial class DragMyTool2D
 {
-    /// <summary>Where the tool goes on the convertible when it touches each of its spots, in its parent's units.</summary>
-    /// <summary>Each gum piece has its own scraping clip; the speaker starts the screwdriver's turning.</summary>
+    /// <summary>
+    /// Where the tool goes on the convertible when it touches each of its spots, in its parent's units. Each gum
+    /// piece has its own scraping clip; the speaker starts the screwdriver's turning.
+    /// </summary>
     private static readonly (string name, Vector3 at, string clip)[] ConvertibleSpots =
     [
         ("oldSpeaker", new Vector3(-9.3f, -319.9f, 0f), ""),

@@ -66,7 +66,6 @@ public sealed class colorPalletDragger : Component, IPointerDownHandler, IDragHa
         colorPalletBtnFun(collidedObj);
     }
 
-    /// <summary>The knob slides onto a swatch: the last one it touched, or the one pressed.</summary>
     // A knob on a panel of the screen takes the pointer as the panel's controls do, not through its collider (a
     // press over the panel never reaches one): the same grab, slide within the bounds, and settle on the swatch.
     private Vector2 _grab;
@@ -92,6 +91,7 @@ public sealed class colorPalletDragger : Component, IPointerDownHandler, IDragHa
 
     public void OnPointerUp(PointerEventData e) => OnMouseUp();
 
+    /// <summary>The knob slides onto a swatch: the last one it touched, or the one pressed.</summary>
     public void colorPalletBtnFun(Transform swatch)
     {
         if (swatch.Alive()) Transform.LocalMoveX(swatch.LocalPosition.X, 0.1f).SetEase(Ease.Linear);

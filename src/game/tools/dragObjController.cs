@@ -94,6 +94,9 @@ public sealed class dragObjController : Component
             g.PLAY_MY_SOUND(g.pickingSound);
             g.leavesHandTuto?.SetActive(false);
             g.scannerTutorial?.SetActive(false);
+            // The air pump's hint points at its nozzle until the nozzle is in hand.
+            if (g.GameController_MonsterTruck is GameController_MonsterTruck truck && truck.Alive() && truck.airPumpIndicator.Alive())
+                truck.airPumpIndicator.SetActive(false);
         }
         if (isChangeLayerOnMouseUp && spriteObj is not null) spriteObj.SortingLayerName = HeldLayer;
         indicator?.SetActive(false);

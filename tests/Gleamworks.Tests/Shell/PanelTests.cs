@@ -151,6 +151,31 @@ public sealed class PanelTests
         Assert.Equal(1800, Prefs.GetInt(ShellKeys.Bucks));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rate_us_panel_takes_one_answer_and_takes_one_again_when_it_next_opens(bool rate)
+    {
+        using var rig = new ShellRig();
+        var c = rig.Canvas;
+        new GameObject("Review").AddComponent<Monetization.Runtime.Sdk.InAppReview>();
+        rig.Frames(1);
+        Action answer = rate ? c.rateMyApp : c.closeRateusPanel;
+        int Requests() => Gleamworks.Services.LocalServices.Current.Journal.Of("Review", "RequestReviewFlow").Count();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            c.openRateUspanelFun();
+            var buzzes = rig.Runtime.VibrationCalls.Count;
+            answer();
+            rig.Seconds(0.1f);
+            answer(); // an impatient second press while the panel is going
+            rig.Seconds(1.5f);
+            Assert.False(c.rateUsPanel.GameObject.ActiveSelf);
+            Assert.Equal(1, rig.Runtime.VibrationCalls.Count - buzzes);
+            Assert.Equal(rate ? visit : 0, Requests());
+        }
+    }
+
     [Fact]
     public void A_star_lights_itself_and_those_before_it()
     {

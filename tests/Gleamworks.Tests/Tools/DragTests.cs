@@ -34,6 +34,18 @@ public class DragTests
     }
 
     [Fact]
+    public void Taking_the_tool_in_hand_sends_the_drag_hint_away()
+    {
+        using var rig = new ToolRig();
+        var hint = new GameObject("draggingTutorial");
+        rig.Controller.draggingTutorial = hint;
+        rig.Move(0, 0, frames: 3); // the pointer over the screen, not pressed: the hint stays
+        Assert.True(hint.ActiveSelf);
+        rig.Down(0, 0);
+        Assert.False(hint.ActiveSelf);
+    }
+
+    [Fact]
     public void Leaving_the_band_releases_once_and_the_tool_waits_for_a_new_press()
     {
         using var rig = new ToolRig(t => t.toolSound = ToolRig.Sound("hiss", loop: true));

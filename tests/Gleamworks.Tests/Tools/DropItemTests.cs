@@ -238,6 +238,25 @@ public class DropItemTests
     }
 
     [Fact]
+    public void Picking_up_the_nozzle_sends_the_air_pump_hint_away_though_its_follow_is_switched_off()
+    {
+        using var rig = new ToolRig(t => t.isToolWorkingStart = false);
+        var hint = new GameObject("air pump hint");
+        var truck = new GameObject("truck").AddComponent(new GameController_MonsterTruck { gameController_OBJ = rig.Controller, airPumpIndicator = hint });
+        rig.Controller.GameController_MonsterTruck = truck;
+        var nozzle = new GameObject("nozzel_pipe");
+        nozzle.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f) });
+        var item = nozzle.AddComponent(new dragObjController { GameController_OBJ = rig.Controller, isAirPumpMachine = true });
+        rig.Test.Frames(1);
+        item.Enabled = false; // the press anywhere no longer reaches it; a press on it still does
+        hint.SetActive(true);
+        rig.Down(0f, 0f);
+        Assert.True(item.isMouseDown);
+        Assert.False(hint.ActiveSelf);
+        rig.Up();
+    }
+
+    [Fact]
     public void The_palette_knob_slides_within_its_bounds_takes_the_swatch_colour_and_settles_on_the_last_swatch_touched()
     {
         using var rig = new ToolRig(t => t.isToolWorkingStart = false);
