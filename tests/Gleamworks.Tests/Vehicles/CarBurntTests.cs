@@ -409,6 +409,58 @@ public sealed class CarBurntTests
             Words(shell, "headlights_applying"));
     }
 
+    /// <summary>
+    /// A pick restarts the part's animator and leaves it running or not as the scene has it: a running one plays the
+    /// part's settling again from its start, and one the scene keeps off stays off.
+    /// </summary>
+    [Theory]
+    [InlineData("radiator")]
+    [InlineData("battery")]
+    [InlineData("headlights")]
+    [InlineData("sunroof")]
+    public void A_pick_restarts_the_parts_animator_without_switching_it_on(string which)
+    {
+        using var shell = new ShellRig();
+        var r = new Rig(shell);
+        var c = r.Car;
+        var (chooser, pick) = which switch
+        {
+            "radiator" => (c.RadiatorChooser, (Action<int>)c.radiatorsChangingFun),
+            "battery" => (c.BatteryChooser, c.BatteriesChangingFun),
+            "headlights" => (c.HeadlightChooser, c.HeadLightsChangingFun),
+            _ => (c.SunroofChooser, (Action<int>)c.SunRoofsChangingFun),
+        };
+        Animator Part(bool on)
+        {
+            var anim = new Animator { Enabled = on };
+            anim.AddState("settle", new AnimationClip("settle").LocalScale("", (0f, new Vector3(1.1f, 1.1f, 1f)), (2f, Vector3.One)));
+            new GameObject($"{which} settling").AddComponent(anim);
+            switch (which)
+            {
+                case "radiator": c.radiator_anim = anim; break;
+                case "battery": c.Batteries_anim = anim; break;
+                case "headlights": c.HeadLights_anim = anim; break;
+                default: c.SunRoofs_anim = anim; break;
+            }
+            return anim;
+        }
+        chooser.Show();
+        r.Until(() => chooser.Parts().Panel!.GameObject.ActiveSelf, 3f, $"{which} never opened");
+
+        var running = Part(on: true);
+        r.Seconds(1f);
+        Assert.True(running.CurrentState.NormalizedTime > 0.3f);
+        pick(0);
+        Assert.True(running.Enabled);
+        Assert.True(running.CurrentState.NormalizedTime < 0.1f, "a pick did not start the part's settling again");
+
+        var kept = Part(on: false);
+        r.Until(() => chooser.Parts().Buttons[1]!.Interactable, 2f, "the buttons never came back");
+        pick(1);
+        r.Seconds(0.5f);
+        Assert.False(kept.Enabled);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -138,7 +138,7 @@ public sealed class ChainSawTests
     }
 
     [Fact]
-    public void A_release_stops_the_saw_where_it_is_and_the_next_press_goes_on_with_the_same_stroke()
+    public void A_release_stops_the_saw_where_it_is_and_the_next_press_runs_the_same_stroke_again_from_there()
     {
         var (shell, _, saw) = Open(ChainSawPlan.FoodTruck);
         using var __ = shell;
@@ -157,9 +157,14 @@ public sealed class ChainSawTests
         Assert.Equal(0, saw.chain_saw_move_index);
         Assert.True(ControlShown(saw));
 
-        // Half the stroke is left, at the same speed.
+        // Half the stroke is left, and it takes the stroke's whole time again from where the saw stopped.
+        var from = saw.chainSaw_Obj.LocalPosition;
         saw.moveChainSaw();
-        Assert.True(Until(shell, () => !saw.IsCutting, 1.2f), "the rest of the stroke took as long as a whole one");
+        shell.Seconds(0.9f);
+        Assert.True(saw.IsCutting, "the rest of the stroke ended before the stroke's time");
+        var halfway = Vector3.Lerp(from, saw.Plan.SawMoves[0], 0.5f);
+        Assert.True(Vector3.Distance(halfway, saw.chainSaw_Obj.LocalPosition) < 0.05f, $"the saw was at {saw.chainSaw_Obj.LocalPosition} half way, not {halfway}");
+        Assert.True(Until(shell, () => !saw.IsCutting, 1.2f), "the rest of the stroke never ended");
         Assert.Equal(saw.Plan.SawMoves[0], saw.chainSaw_Obj.LocalPosition);
         Assert.Equal(30.7f, saw.maskOBjs[0]!.LocalPosition.Y, 3);
         Assert.True(Until(shell, () => saw.chain_saw_move_index == 1, 1f));

@@ -424,7 +424,8 @@ internal sealed class FrontView(Stage stage, GameController level, GameControlle
         var (name, options) = Vehicles.BurntCarArt.Choosers[chooser];
         var holder = new GameObject($"{name} options", parent);
         var items = options.Select(o => (GameObject?)Off(Stage.Picture(Option(name, o), holder.Transform, 0, 0, name: $"{name} {o}").GameObject)).ToArray();
-        var pop = new Animator { Enabled = false, DefaultState = "pop" };
+        // Running from the start: a pick only restarts it, so the part settles each time it is put on.
+        var pop = new Animator { DefaultState = "pop" };
         pop.AddState("pop", new AnimationClip("pop").LocalScale("", (0f, new Vector3(1.06f, 1.06f, 1)), (0.3f, Vector3.One)).Smooth());
         apply = holder.AddComponent(pop);
         return items;

@@ -44,7 +44,8 @@ internal static class Roof
             o.SetActive(false);
             return (GameObject?)o;
         })];
-        var pop = new Animator { Enabled = false, DefaultState = "pop" };
+        // Running from the start: a pick only restarts it, so the part settles each time it is put on.
+        var pop = new Animator { DefaultState = "pop" };
         pop.AddState("pop", new AnimationClip("pop").LocalScale("", (0f, new Vector3(1.04f, 1.04f, 1)), (0.3f, Vector3.One)).Smooth());
         c.SunRoofs_anim = view.GameObject.AddComponent(pop);
         var panel = new GameObject("droppedPart", view);

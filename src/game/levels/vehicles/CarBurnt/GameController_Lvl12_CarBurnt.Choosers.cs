@@ -206,25 +206,32 @@ public sealed partial class GameController_Lvl12_CarBurnt
     public void disableAllHeadLightsBtns() => HeadlightChooser.DisableAll();
 }
 
-/// <summary>The burnt car's choosers: their parts sound when the buttons come back, and each next step waits for the done button.</summary>
+/// <summary>
+/// The burnt car's choosers: their parts sound when the buttons come back, and each next step waits for the done
+/// button. A pick only restarts the part's animator, which the scene keeps running, so each pick plays the part's
+/// settling from its start.
+/// </summary>
 public static class CarBurntPlans
 {
     public static readonly ChooserPlan Radiator = new(GameController_Lvl12_CarBurnt.RadiatorStep, "rewardedVideoForRadiatorChanging", 2)
     {
         SoundAt = ApplySoundAt.ButtonsBack,
         NextWhenDoneGone = true,
+        EnableAnimator = false,
     };
 
     public static readonly ChooserPlan Battery = new(GameController_Lvl12_CarBurnt.BatteryStep, "rewardedVideoForBatteriesChanging", 3)
     {
         SoundAt = ApplySoundAt.ButtonsBack,
         NextWhenDoneGone = true,
+        EnableAnimator = false,
     };
 
     public static readonly ChooserPlan Headlights = new(GameController_Lvl12_CarBurnt.HeadlightStep, "rewardedVideoForHeadLightsChanging", 8)
     {
         SoundAt = ApplySoundAt.ButtonsBack,
         NextWhenDoneGone = true,
+        EnableAnimator = false,
     };
 
     /// <summary>Its panel waits a second after the cut, and its slot fills over a second.</summary>
@@ -234,5 +241,6 @@ public static class CarBurntPlans
         FillSeconds = 1f,
         SoundAt = ApplySoundAt.ButtonsBack,
         NextWhenDoneGone = true,
+        EnableAnimator = false,
     };
 }

@@ -117,8 +117,9 @@ public abstract class ChainSawVehicle<TSelf> : VehicleController<TSelf> where TS
         if (!chainSaw_Obj.Alive()) return;
         var saw = chainSaw_Obj;
         var mask = k < maskOBjs.Length ? maskOBjs[k] : null;
-        // A stroke taken up again after a release goes on at the same speed from where it stopped.
-        var seconds = ChainSawPlan.StrokeSeconds[k] * Remaining(saw.LocalPosition, k);
+        // A stroke taken up again after a release starts over from where the saw and the mask stopped, and takes
+        // the stroke's whole time again.
+        var seconds = ChainSawPlan.StrokeSeconds[k];
         if (mask.Alive())
         {
             mask.GameObject.SetActive(true);
@@ -126,15 +127,6 @@ public abstract class ChainSawVehicle<TSelf> : VehicleController<TSelf> where TS
             _stroke[1] = mask.ScaleTo(plan.MaskScales[k], seconds).SetEase(Ease.Linear);
         }
         _stroke[2] = saw.LocalMoveTo(plan.SawMoves[k], seconds).SetEase(Ease.Linear).OnComplete(() => StrokeDone(k));
-    }
-
-    /// <summary>The share of stroke <paramref name="k"/> still to cut, by the saw's distance from its end.</summary>
-    private float Remaining(Vector3 at, int k)
-    {
-        var plan = SawPlan;
-        var from = k == 0 ? plan.ArmPosition : plan.PosePositions[k - 1];
-        var whole = Vector3.Distance(from, plan.SawMoves[k]);
-        return whole < 1e-4f ? 1f : Math.Clamp(Vector3.Distance(at, plan.SawMoves[k]) / whole, 0.1f, 1f);
     }
 
     private void Blade(bool on)
