@@ -239,12 +239,15 @@ public partial class GameController
         });
     }
 
+    /// <summary>The id of the shake a scene keeps on its background for the hammer's hits.</summary>
+    public const string HammerShakingEffect = "hammerShakingEffect";
+
     /// <summary>Each hammer hit shakes the picture.</summary>
     public void bg_shake_effect_fun(RectTransform bg_main_object)
     {
         if (!bg_main_object.Alive()) return;
         Tweens.Kill(bg_main_object);
-        Tweens.Restart("hammerShakingEffect");
+        Tweens.Restart(HammerShakingEffect);
     }
 
     /// <summary>The broken glass is out: the hammer leaves, the camera goes back, the windscreen chooser opens.</summary>
