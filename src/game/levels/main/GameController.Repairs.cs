@@ -540,7 +540,6 @@ public partial class GameController
         if (Level_12)
         {
             if (HandOver(VehicleHandOver.BodyFillerDone)) Show(cleaningOptions_2nd);
-            else Log.Warning($"{Name}: the step after the body filler is not part of this build");
         }
         else Invoke(startRaigmarFunctionality, 0.5f);
     }
@@ -600,10 +599,7 @@ public partial class GameController
             SlideIn(soap, x: Level_9 ? 1.545f : 0f, then: () => Arm(soap, Bar(4), unmask: true));
         }
         else if (Level_10) letsPolishTheCarNow();
-        else if (Level_12 || Level_14_covertableCar)
-        {
-            if (!HandOver(VehicleHandOver.SandpaperDone)) Log.Warning($"{Name}: the step after the sandpaper is not part of this build");
-        }
+        else if (Level_12 || Level_14_covertableCar) HandOver(VehicleHandOver.SandpaperDone);
         else StartPaint(Bar(4), carCollider: false);
     }
 }
