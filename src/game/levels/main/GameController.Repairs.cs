@@ -200,7 +200,7 @@ public partial class GameController
 
     private void PumpedUp()
     {
-        if (Level_5) StartTheWaterHoses();
+        if (Level_5) StartTheWaterHoses(evenPace: true);
         else if (Level_7)
         {
             ClosePanel(cleaningOptions);
