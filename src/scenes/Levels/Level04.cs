@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gleamworks.Engine;
+using Gleamworks.Engine.Motion;
 using Gleamworks.Game;
 using Gleamworks.Game.Levels;
 using Gleamworks.Scenes.Levels.Police;
@@ -19,6 +20,9 @@ public static class Level04
 
     /// <summary>The hammer's zoom, as the controller moves the background for it.</summary>
     private static readonly (float Scale, Vector2 Position) HammerZoom = (3.4f, new(119f, -192f));
+
+    /// <summary>When in the hammer's swing its face meets the glass, in seconds.</summary>
+    private const float HammerLands = 0.07f;
 
     public static void Build()
     {
@@ -109,6 +113,10 @@ public static class Level04
             Zoomed(car, PoliceCarArt.HammerCentre, HammerZoom), flying, workY: -1.5f);
         hammer.progressionObject = hammerBar.Progress;
         hammer.taskCompletionTick = hammerBar.Tick;
+        // Each hit shakes the picture: the swing calls for it as the face lands, and the background keeps its shake.
+        var events = level.GameObject.AddComponent(new AnimationEventsScript { gameController_OBJ = level, bg_main_object = stage.Zoom });
+        Tweens.Define(GameController.HammerShakingEffect, stage.Zoom, () => stage.Zoom.ShakeAnchor(0.25f, new Vector2(9f, 6f), 12));
+        foreach (var swing in hammer.tapToolAnim!.States) swing.Clip.Event(HammerLands, events.shakeTheScreen);
 
         // The heat gun points up at the old sticker, which the zoom makes fill the screen's middle.
         var heat = TapTools.HeatGun(level, WorkToolArts.HeatGun, 90f, Empty(car, "heat stamps"), workY: -1.6f);

@@ -112,7 +112,7 @@ public static class Level09
         level.draggingTutorial = Hints.DragHand(stage, new Vector2(-300, 60), new Vector2(300, 60));
         level.draggingTutorial.Transform.SetParent(stage.Zoom.Parent, worldPositionStays: false);
         Hints.WhenIdle(stage, new Vector2(-300, 60), new Vector2(300, 60), [gun.Tool, .. tools, polisher.Tool, painter.Tool]);
-        Completion.Build(stage, level, level.nextBtnFun_level9);
+        Completion.Build(stage, level, level.changeTyreRims);
         car.Gleams(level.shiningParticles!);
         Intro.Build(stage, level, Car, Customer, "The engine light is on and she's filthy. Oil change and a wash?",
             bay.Root, bay.Ramp.GameObject, strip.Root);

@@ -75,6 +75,9 @@ public sealed class Level04Tests(ITestOutputHelper output)
         run.Shot("l4-03-hammer-start");
         var taps = 0;
         var tick = hammer.taskCompletionTick!;
+        var bg = gc.bg_main_object!;
+        var zoomedAt = bg.AnchoredPosition;
+        var shaken = false;
         while (!tick.ActiveInHierarchy && taps < 200)
         {
             if (!hammer.Alive() || !hammer.isTapEnabled)
@@ -87,13 +90,17 @@ public sealed class Level04Tests(ITestOutputHelper output)
             // Each shard hangs from the point of it to strike.
             run.Tap(LevelRun.StageOf(piece.Transform.Position));
             taps++;
+            // The hit shakes the picture about where the zoom put it.
+            if (!shaken) shaken = run.Until(() => Vector2.Distance(bg.AnchoredPosition, zoomedAt) > 1f, 0.4f);
             // A person taps about four times a second; an impatient one taps again while the hammer still swings.
             run.Seconds(impatient ? 0.05f : 0.25f);
             if (taps == 6) run.Shot("l4-04-hammer-mid");
         }
         Assert.True(run.Until(() => tick.ActiveInHierarchy, 3f), $"the hammer never finished after {taps} taps");
         Assert.Empty(Glass(run));
+        Assert.True(shaken, "the hammer's hits never shook the picture");
         run.Seconds(0.3f);
+        Assert.Equal(zoomedAt, bg.AnchoredPosition);
         run.Shot("l4-05-hammer-end");
         return taps;
     }

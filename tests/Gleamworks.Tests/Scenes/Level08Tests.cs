@@ -103,6 +103,15 @@ public sealed class Level08Tests(ITestOutputHelper output)
 
     private static GameObject Item(IReadOnlyList<Component?> items, int i) => items[i]!.GameObject;
 
+    /// <summary>A done's next side tray shows only once the done's panel has gone down, a second after the press.</summary>
+    private static void TrayComesWithThePanelDown(LevelRun run, Component tray, string what)
+    {
+        Assert.False(tray.GameObject.ActiveSelf, $"{what} came up with the done press");
+        run.Seconds(0.8f);
+        Assert.False(tray.GameObject.ActiveSelf, $"{what} came up before the panel was down");
+        Assert.True(run.Until(() => tray.GameObject.ActiveSelf, 0.5f), $"{what} never came up");
+    }
+
     private void PlayThrough(bool impatient)
     {
         using var run = new LevelRun(Level08.SceneName);
@@ -125,6 +134,7 @@ public sealed class Level08Tests(ITestOutputHelper output)
 
         // The fittings, one chooser after another; each leaves its pick in the bay.
         Choose(run, gc.topLightsBtns, gc.doneBtn_topLights, 1, "l8-06-top-lights", impatient);
+        TrayComesWithThePanelDown(run, gc.cleaningOptions_5th!, "the bumpers' tray");
         Assert.True(run.Until(() => gc.topLights_Obj[1]!.ActiveInHierarchy, 2f), "the top light never lit");
         run.Seconds(0.6f);
         Assert.Equal(1f, gc.glowInterior!.Color.A, 2);
@@ -132,6 +142,7 @@ public sealed class Level08Tests(ITestOutputHelper output)
         if (impatient) gc.CallBackForTopLights();
         Choose(run, gc.bumperBtns, gc.doneBtn_bumpers, 0, "l8-07-bumper", impatient);
         Choose(run, gc.breakLightsBtns, gc.doneBtn_breakLights, 1, "l8-08-brake-lights", impatient);
+        TrayComesWithThePanelDown(run, gc.cleaningOptions_3rd!, "the stretchers' tray");
         Choose(run, gc.strechersBtns, gc.doneBtn_strecher, 0, "l8-09-stretcher", impatient);
         Choose(run, gc.oxygenCylinderBtns, gc.doneBtn_oxygenCylinder, 1, "l8-10-oxygen", impatient);
         Choose(run, gc.firstAidKitBtns, gc.doneBtn_firstAidKit, 0, "l8-11-first-aid", impatient);

@@ -203,6 +203,35 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
+    /// The filter's done: its panel goes down first, and only then does the view move on to the cracked hose, whose
+    /// button is offered once it is there.
+    /// </summary>
+    [Fact]
+    public void The_filter_done_moves_on_to_the_hose_once_the_panel_is_down()
+    {
+        using var run = new LevelRun(Level09.SceneName);
+        var gc = run.Level;
+        IntoTheEngine(run);
+        gc.blore_Tool!.GameObject.SetActive(false);
+        gc.leavesParentObj!.SetActive(false);
+        gc.zoomOnTheFilterPart();
+        Press(run, gc.filterBtn!.GameObject, "the old filter");
+        Assert.True(run.Until(() => Math.Abs(gc.filtersPanel!.AnchoredPosition.Y + 441f) < 0.5f, 4f), "the filters never came up");
+        gc.filtersBtnFun(0);
+        Assert.True(run.Until(() => gc.doneBtn_filters!.GameObject.ActiveInHierarchy, 3f), "the filter's done button never showed");
+        run.Seconds(0.5f);
+        var engine = gc.car_engine_obj!;
+        var atFilter = engine.AnchoredPosition;
+        gc.doneBtn_filtersFun();
+        run.Seconds(0.9f);
+        Assert.Equal(atFilter, engine.AnchoredPosition);
+        Assert.False(gc.hozePipeBtn!.IsInteractable(), "the hose was offered before the filter's panel was down");
+        Assert.True(run.Until(() => gc.hozePipeBtn.IsInteractable(), 1.5f), "the hose was never offered");
+        Assert.Equal(new System.Numerics.Vector2(-569f, 148f), engine.AnchoredPosition);
+        Assert.True(gc.filtersPanel!.AnchoredPosition.Y < -1000f, "the filter's panel is still up");
+    }
+
+    /// <summary>
     /// Litter let go beside the bin glides home and can be picked up again; carried over the bin it is taken at once.
     /// The scanner's plug carried onto its socket plugs in there, and letting go of it then plugs nothing more.
     /// </summary>

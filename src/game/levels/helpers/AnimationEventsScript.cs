@@ -40,6 +40,27 @@ public sealed class AnimationEventsScript : Component
         if (gameController_OBJ.Alive()) gameController_OBJ.showWashItBtn();
     }
 
+    /// <summary>A hammer hit: the picture shakes.</summary>
+    public void shakeTheScreen()
+    {
+        if (gameController_OBJ.Alive() && bg_main_object is not null) gameController_OBJ.bg_shake_effect_fun(bg_main_object);
+    }
+
+    /// <summary>The convertible's old door is off: its door choices are offered.</summary>
+    public void show_doors_options_for_convertableCar()
+    {
+        if (Convertible is { } car) car.show_door_options_panel();
+    }
+
+    /// <summary>The screwdriver's progress on the convertible's door: 0, 1, then 2 at the end.</summary>
+    public void show_srew_progress(int temp)
+    {
+        if (Convertible is { } car) car.show_screw_driver_progress(temp);
+    }
+
+    private GameController_ConvertableCar? Convertible =>
+        gameController_OBJ.Alive() && gameController_OBJ.GameController_ConvertableCar is GameController_ConvertableCar car && car.Alive() ? car : null;
+
     public void stopTheAnim()
     {
         if (anim is not null) anim.Enabled = false;

@@ -10,12 +10,17 @@ public partial class GameController
     // Local heights of the racks under the car.
     private const float WaterRackUp = -214.3f, WaterRackDown = -238.08f, SoapRackUp = -197.7f, SoapRackDown = -234.1f;
 
-    /// <summary>The water hoses rise under the car and start spraying when the player drags.</summary>
-    private void StartTheWaterHoses()
+    /// <summary>
+    /// The water hoses rise under the car and start spraying when the player drags: at an even pace for the wash,
+    /// with the usual ease for the rinse.
+    /// </summary>
+    private void StartTheWaterHoses(bool evenPace)
     {
         if (!bottomWaterHozes.Alive()) return;
         var hoses = bottomWaterHozes;
-        hoses.Transform.LocalMoveY(WaterRackUp, 1f).SetEase(Ease.Linear).OnComplete(() =>
+        var rise = hoses.Transform.LocalMoveY(WaterRackUp, 1f);
+        if (evenPace) rise.SetEase(Ease.Linear);
+        rise.OnComplete(() =>
         {
             if (!hoses.Alive()) return;
             Rearm(hoses);

@@ -134,7 +134,7 @@ public partial class GameController
         else if (Level_11 || Level_12 || Level_14_covertableCar)
         {
             if (Level_12) ClosePanel(cleaningOptions_2nd);
-            if (!HandOver(VehicleHandOver.SpongeDone)) Log.Warning($"{Name}: the step after the sponge is not part of this build");
+            HandOver(VehicleHandOver.SpongeDone);
         }
         else zoomInCameraForLeftTyreCleaning();
     }
@@ -314,10 +314,7 @@ public partial class GameController
             });
         }
         else if (Level_10) furtherZoomTheCarForInteriorCleaning();
-        else if (Level_11 || Level_12)
-        {
-            if (!HandOver(VehicleHandOver.PaintDone)) Log.Warning($"{Name}: the step after the paint is not part of this build");
-        }
+        else if (Level_11 || Level_12) HandOver(VehicleHandOver.PaintDone);
         else
         {
             if (cleaningOptions_2nd?.GameObject.RectTransform is { } panel) panel.AnchorMoveY(-142.9f, 1f);
@@ -395,6 +392,6 @@ public partial class GameController
             StartPaint(Bar(Level_9 ? 11 : 2));
         }
         else if (Level_10) interiorCleaningDone_zoomOutTheCar();
-        else if (!HandOver(VehicleHandOver.PolisherLeft)) Log.Warning($"{Name}: the step after the polish is not part of this build");
+        else HandOver(VehicleHandOver.PolisherLeft);
     }
 }

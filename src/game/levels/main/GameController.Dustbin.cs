@@ -160,6 +160,6 @@ public partial class GameController
             return;
         }
         // What follows the bin is each level's own next step: the special vehicles take it from here.
-        if (!HandOver(VehicleHandOver.LitterBinned)) Log.Warning($"{Name}: the step after the litter is not part of this build");
+        HandOver(VehicleHandOver.LitterBinned);
     }
 }

@@ -130,11 +130,16 @@ public partial class GameController
     /// A panel leaves for below the screen; a slide still bringing it up is stopped first, or it would finish after
     /// this one and leave the panel up.
     /// </summary>
-    private static void PanelAway(RectTransform? panel, float seconds)
+    private static void PanelAway(RectTransform? panel, float seconds, Action? gone = null)
     {
-        if (!panel.Alive()) return;
+        if (!panel.Alive())
+        {
+            gone?.Invoke();
+            return;
+        }
         Tweens.Kill(panel);
-        panel.AnchorMoveY(OptionChooser.PanelGoneY, seconds);
+        var slide = panel.AnchorMoveY(OptionChooser.PanelGoneY, seconds);
+        if (gone is not null) slide.OnComplete(gone);
     }
 
     private static Tween? Turn(Transform? t, float degrees, float seconds) =>
@@ -323,13 +328,16 @@ public partial class GameController
         PLAY_MY_SOUND(taskCompletionSOund);
         StepEvent.StartTracking("air_hoze_pipe_working");
         OptionChooser.SetButtons(filtersBtns, false);
-        PanelAway(filtersPanel, 1f);
-        AdBreak(timer: true);
-        PanEngine(new Vector2(-569f, 148f), then: () =>
+        // Once the panel is down: the break, and the view goes to the cracked hose.
+        PanelAway(filtersPanel, 1f, () =>
         {
-            ShowStripEntry(14);
-            Show(hozePipeChangingTuto);
-            ShowButton(hozePipeBtn);
+            AdBreak(timer: true);
+            PanEngine(new Vector2(-569f, 148f), then: () =>
+            {
+                ShowStripEntry(14);
+                Show(hozePipeChangingTuto);
+                ShowButton(hozePipeBtn);
+            });
         });
     }
 

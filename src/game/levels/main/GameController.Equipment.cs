@@ -285,6 +285,8 @@ public partial class GameController
             Entry = 11,
             Panel = topLightsPanel,
             Side = cleaningOptions_4th,
+            // The bumpers' tray comes up once the lights' panel is down.
+            Gone = () => Show(cleaningOptions_5th),
             Next = () =>
             {
                 PLAY_MY_SOUND(switchingSound);
@@ -295,7 +297,6 @@ public partial class GameController
                     var glow = glowInterior;
                     Tweens.Fade(() => glow.Color, c => glow.Color = c, 1f, 0.5f).Bind(glow);
                 }
-                Show(cleaningOptions_5th);
                 OpenChooser("bumpers_screen", bumpersPanel, entry: 12, bar: EntryFiller(12), animatorOff: true, whenUp: true);
             },
         });
@@ -323,9 +324,9 @@ public partial class GameController
         Entry = 13,
         Panel = breakLightsPanel,
         Side = cleaningOptions_5th,
+        Gone = () => Show(cleaningOptions_3rd),
         Next = () =>
         {
-            Show(cleaningOptions_3rd);
             if (EntryFiller(6) is { } bar) generalProgressFiller = bar;
             ShowEntry(6);
             Show(screenFadeImage, false);

@@ -258,8 +258,6 @@ public partial class GameController
 
     public void nextBtnFun_level6() => LoadNext("Gleamworks_Level5");
 
-    public void nextBtnFun_level9() => LoadNext("Gleamworks_Level14");
-
     private void LoadNext(string scene)
     {
         if (_nextPressed) return;

@@ -27,7 +27,7 @@ public partial class GameController
     /// <summary>
     /// One completion row: while the tool in <see cref="Slot"/> is out, <see cref="When"/> holds and the bar is strictly above
     /// <see cref="Threshold"/>, the step completes with the row's extras and the next step follows after
-    /// <see cref="Delay"/>. <see cref="Next"/> answers null where the next step belongs to a level not built yet.
+    /// <see cref="Delay"/>.
     /// </summary>
     internal sealed record CompletionRow(
         string Tool,
@@ -35,7 +35,7 @@ public partial class GameController
         Func<GameController, bool> When,
         float Threshold,
         Action<GameController> Extras,
-        Func<GameController, Action?> Next,
+        Func<GameController, Action> Next,
         float Delay = 1f,
         BarFinish Bar = BarFinish.Full,
         bool RestrictsDrag = true)
@@ -314,9 +314,7 @@ public partial class GameController
     {
         FinishStep(row.Slot(this), row.Bar, row.RestrictsDrag);
         row.Extras(this);
-        var next = row.Next(this);
-        if (next is not null) Invoke(next, row.Delay);
-        else Log.Warning($"{Name}: the step after {row.Tool} is not part of this build");
+        Invoke(row.Next(this), row.Delay);
     }
 
     /// <summary>

@@ -200,7 +200,7 @@ public partial class GameController
 
     private void PumpedUp()
     {
-        if (Level_5) StartTheWaterHoses();
+        if (Level_5) StartTheWaterHoses(evenPace: true);
         else if (Level_7)
         {
             ClosePanel(cleaningOptions);
@@ -239,12 +239,15 @@ public partial class GameController
         });
     }
 
+    /// <summary>The id of the shake a scene keeps on its background for the hammer's hits.</summary>
+    public const string HammerShakingEffect = "hammerShakingEffect";
+
     /// <summary>Each hammer hit shakes the picture.</summary>
     public void bg_shake_effect_fun(RectTransform bg_main_object)
     {
         if (!bg_main_object.Alive()) return;
         Tweens.Kill(bg_main_object);
-        Tweens.Restart("hammerShakingEffect");
+        Tweens.Restart(HammerShakingEffect);
     }
 
     /// <summary>The broken glass is out: the hammer leaves, the camera goes back, the windscreen chooser opens.</summary>
@@ -537,7 +540,6 @@ public partial class GameController
         if (Level_12)
         {
             if (HandOver(VehicleHandOver.BodyFillerDone)) Show(cleaningOptions_2nd);
-            else Log.Warning($"{Name}: the step after the body filler is not part of this build");
         }
         else Invoke(startRaigmarFunctionality, 0.5f);
     }
@@ -597,10 +599,7 @@ public partial class GameController
             SlideIn(soap, x: Level_9 ? 1.545f : 0f, then: () => Arm(soap, Bar(4), unmask: true));
         }
         else if (Level_10) letsPolishTheCarNow();
-        else if (Level_12 || Level_14_covertableCar)
-        {
-            if (!HandOver(VehicleHandOver.SandpaperDone)) Log.Warning($"{Name}: the step after the sandpaper is not part of this build");
-        }
+        else if (Level_12 || Level_14_covertableCar) HandOver(VehicleHandOver.SandpaperDone);
         else StartPaint(Bar(4), carCollider: false);
     }
 }

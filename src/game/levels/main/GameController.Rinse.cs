@@ -25,6 +25,6 @@ public partial class GameController
         hoses.prefabToInstantiate = waterPrefab_OBJ_afterRollers;
         disbaleTheModParticles();
         hoses.isDragging = false;
-        Invoke(StartTheWaterHoses, 1.5f);
+        Invoke(() => StartTheWaterHoses(evenPace: false), 1.5f);
     }
 }
