@@ -208,7 +208,9 @@ public sealed class LookAtController : Component
         clone.Transform.SetParent(clonesParentObj, worldPositionStays: true);
         clone.SetActive(true);
         clone.Transform.EulerAngles = new Vector3(0f, 0f, Rng.Range(0, 359));
-        tempScale = clone.Transform.LocalScale;
+        // Half the template's own scale, as the stamps' holder sees it: read after the move into a holder of
+        // another scale it would be that scale's inverse, and a stamp would start many times its size there.
+        tempScale = prefabToInstantiate.Transform.LocalScale;
         clone.Transform.LocalScale = tempScale / 2f;
         clone.Transform.ScaleTo(prefabScale, 0.3f).SetEase(Ease.Linear);
         instantiatedPrefab = clone;

@@ -54,7 +54,9 @@ public class AutoWashTests
             var stamp = new GameObject("water stamp");
             stamp.Transform.LocalScale = new Vector3(4f);
             stamp.SetActive(false);
+            // The stamps' holder is scaled, as a vehicle's coat is on the stage.
             Clones = new GameObject("clones");
+            Clones.Transform.LocalScale = new Vector3(0.25f);
             Rack = new LookAtController
             {
                 Enabled = false,
