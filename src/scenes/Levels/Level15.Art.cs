@@ -66,11 +66,14 @@ public static partial class Vehicles
         public const float TyreToolScale = 1.5f;
 
         /// <summary>
-        /// The top view, 960 x 420 drawn 1:1 at 0.95, nose to the right: body, wings and the four tyres; its outline
+        /// The top view, 960 x 420 drawn 1:1 at 0.8, nose to the right: body, side pods, wings and the four tyres; its outline
         /// (path "body", body and wings only) and the soap's foam and the water's sheen cut to it, all in its box.
         /// </summary>
         public const string Top = "art/level15/top", TopOutline = "art/level15/top-outline",
             TopSoap = "art/level15/top-soap", TopWater = "art/level15/top-water";
+
+        /// <summary>The top view's shadow on the lift's plate, in the top view's box, laid under it a little towards the front.</summary>
+        public const string TopShadow = "art/level15/top-shadow";
 
         public static readonly Vector2 TopBox = new(960, 420);
 

@@ -23,7 +23,7 @@ public static partial class Level15
         /// <summary>The top view's middle, in stage pixels: on the lift's plate, clear of the strip and of the tool tray at the left.</summary>
         private const float MiddleX = 80f, MiddleY = 90f;
 
-        private static readonly VehicleArt Art = new("formula car top", A.Top, A.TopOutline, "art/level15/formula-car-shadow", "", "",
+        private static readonly VehicleArt Art = new("formula car top", A.Top, A.TopOutline, A.TopShadow, "", "",
             Box: A.TopBox, WheelCentres: [], WheelRadius: 0f, TyreScale: 0f, Scale: 0.8f);
 
         public GameObject Root { get; private set; } = null!;
@@ -45,6 +45,7 @@ public static partial class Level15
             Root = root;
             // Seen from above, the bay is its floor and the lift's plate.
             Stage.Picture(TopFloor, root.Transform, 0, 0, name: "top floor");
+            Stage.Picture(A.TopShadow, root.Transform, MiddleX + 6f, MiddleY - 12f, Art.Scale, name: "top shadow");
             var top = Vehicle.Flat(Art, root.Transform, "top car", MiddleX, MiddleY, Art.Scale);
             var foam = top.Coat(A.TopSoap, "top foam while soaping");
             var foamWhole = top.Coat(A.TopSoap, "top foam");
