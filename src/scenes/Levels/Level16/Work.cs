@@ -16,12 +16,27 @@ namespace Gleamworks.Scenes.Levels;
 
 public static partial class Level16
 {
-    /// <summary>The truck from the front, drawn 1:1; its tyres are part of the picture.</summary>
+    /// <summary>
+    /// The truck from the front, its tyres part of the picture, drawn at <see cref="FrontScale"/>: so small that at
+    /// the roof's and the grill's close-ups, the closest its steps come, it still fits between the tool tray and the
+    /// screen's right edge, and the grill's, which lowers it, leaves its tyres above the chooser's buttons.
+    /// </summary>
     internal static readonly VehicleArt FrontArt = new("monster truck front", Front, FrontOutline, "art/level16/monster-truck-shadow",
-        TyreDull, TyreDull, Box: FrontBox, WheelCentres: [new(360, 720)], WheelRadius: 0f, TyreScale: 1f, Scale: 1f);
+        TyreDull, TyreDull, Box: FrontBox, WheelCentres: [new(360, 720)], WheelRadius: 0f, TyreScale: 1f, Scale: FrontScale);
 
-    /// <summary>The front view's place on the background, in its pixels: clear of the panels at every zoom its steps use.</summary>
-    internal const float FrontY = 150f;
+    internal const float FrontScale = 0.66f;
+
+    /// <summary>
+    /// The front view's place on the background, in its pixels: in the middle of what the tool tray leaves of the
+    /// screen's width, and of the height between the step strip and the colour panel and chooser buttons below.
+    /// </summary>
+    internal static readonly Vector2 FrontAt = new(100f, 240f);
+
+    /// <summary>
+    /// The tool trays' top edge, just under the step strip: hung that high, a tray clears the side view's tail, whose
+    /// place the exhaust's close-up fixes.
+    /// </summary>
+    internal const float TrayTop = 645f;
 
     private static readonly ToolArt GrinderArt = Grinders.Art(0.8f);
 
@@ -140,11 +155,12 @@ public static partial class Level16
 
         public void FrontView()
         {
-            var holder = Stage.Rect("front view", stage.Zoom, 0, FrontY, 0, 0);
+            var holder = Stage.Rect("front view", stage.Zoom, FrontAt.X, FrontAt.Y, 0, 0);
             _frontView = Stage.Rect("Front_View_Truck", holder, 0, 0, 0, 0);
             _frontView.GameObject.SetActive(false);
             truck.Front_View_Truck = _frontView.GameObject;
-            var ground = Stage.Rect("front ground", _frontView, 0, -FrontBox.Y / 2f, 0, 0);
+            // The ground under the tyres, so that the truck stands with its middle on the view's: the zooms scale it about there.
+            var ground = Stage.Rect("front ground", _frontView, 0, -FrontBox.Y / 2f * FrontScale, 0, 0);
             _front = Vehicle.Build(FrontArt, ground, "front truck");
             foreach (var tyre in _front.Tyres) tyre.GameObject.SetActive(false);
             // The front view is only ever worked on: its body takes the tools' stamps whenever it shows.
@@ -280,12 +296,12 @@ public static partial class Level16
             Pallet(front, side);
         }
 
-        /// <summary>A done button at the right edge above the panels, hidden until the work has begun.</summary>
+        /// <summary>A done button at the right edge just above the colour panel, hidden until the work has begun.</summary>
         private RectTransform DoneButton(string name, Action done)
         {
-            var rect = Stage.Rect(name, stage.Overlay, -150, -300, 220, 140);
+            var rect = Stage.Rect(name, stage.Overlay, -150, -370, 220, 140);
             rect.Anchor = new Vector2(1f, 0.5f);
-            rect.AnchoredPosition = new Vector2(-150, -300);
+            rect.AnchoredPosition = new Vector2(-150, -370);
             var face = rect.GameObject.AddComponent(new Image { Sprite = PanelArt.RoundedPanel(Buttons.Green), Type = ImageType.Sliced });
             rect.GameObject.AddComponent(new Button { TargetGraphic = face }).OnClick.AddListener(done);
             Stage.Rect("tick", rect, 0, 4, 120, 100).GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/done-tick", 1f), PreserveAspect = true });
@@ -377,13 +393,13 @@ public static partial class Level16
 
         public void Choosers()
         {
-            level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/tools/icon-grinder", "art/tools/icon-colour-gun",
+            level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", TrayTop, "art/tools/icon-grinder", "art/tools/icon-colour-gun",
                 RoofLightIcon("bar"));
-            level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", 590f, GrillIcon("bars"), "art/tools/icon-spray-gun",
+            level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", TrayTop, GrillIcon("bars"), "art/tools/icon-spray-gun",
                 "art/tools/icon-polisher");
-            level.cleaningOptions_4th = SidePanel.Build(stage, "cleaningOptions_4th", 590f, StickerIcon("flames"), ExhaustIcon("straight"),
+            level.cleaningOptions_4th = SidePanel.Build(stage, "cleaningOptions_4th", TrayTop, StickerIcon("flames"), ExhaustIcon("straight"),
                 RimsIcon);
-            level.cleaningOptions_5th = SidePanel.Build(stage, "cleaningOptions_5th", 590f, "art/tools/icon-air-pump");
+            level.cleaningOptions_5th = SidePanel.Build(stage, "cleaningOptions_5th", TrayTop, "art/tools/icon-air-pump");
 
             var roof = Chooser.Build(stage, "panel_choose_roofLights", Options("Level16 roof", RoofLights, RoofLightIcon),
                 truck.choose_roofLights_ChangingFun, truck.doneBtnFun_choose_roofLights);
