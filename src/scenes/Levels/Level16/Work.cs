@@ -28,9 +28,10 @@ public static partial class Level16
 
     /// <summary>
     /// The front view's place on the background, in its pixels: in the middle of what the tool tray leaves of the
-    /// screen's width, and of the height between the step strip and the colour panel and chooser buttons below.
+    /// screen's width, and high enough that the grill's close-up, which lowers it, keeps its tyres above the
+    /// chooser's undo and done buttons, while the painting's keeps its roof under the step strip.
     /// </summary>
-    internal static readonly Vector2 FrontAt = new(100f, 240f);
+    internal static readonly Vector2 FrontAt = new(100f, 320f);
 
     /// <summary>
     /// The tool trays' top edge, just under the step strip: hung that high, a tray clears the side view's tail, whose
@@ -296,12 +297,12 @@ public static partial class Level16
             Pallet(front, side);
         }
 
-        /// <summary>A done button at the right edge just above the colour panel, hidden until the work has begun.</summary>
+        /// <summary>A done button at the right edge above the panels, hidden until the work has begun.</summary>
         private RectTransform DoneButton(string name, Action done)
         {
-            var rect = Stage.Rect(name, stage.Overlay, -150, -370, 220, 140);
+            var rect = Stage.Rect(name, stage.Overlay, -150, -300, 220, 140);
             rect.Anchor = new Vector2(1f, 0.5f);
-            rect.AnchoredPosition = new Vector2(-150, -370);
+            rect.AnchoredPosition = new Vector2(-150, -300);
             var face = rect.GameObject.AddComponent(new Image { Sprite = PanelArt.RoundedPanel(Buttons.Green), Type = ImageType.Sliced });
             rect.GameObject.AddComponent(new Button { TargetGraphic = face }).OnClick.AddListener(done);
             Stage.Rect("tick", rect, 0, 4, 120, 100).GameObject.AddComponent(new Image { Sprite = Stage.Sprite("art/common/done-tick", 1f), PreserveAspect = true });
