@@ -21,10 +21,11 @@ public static partial class Level14
     internal static readonly Vector2 DoorAt = new(13.4f, 52.78f);
 
     /// <summary>
-    /// How far right of the screen's middle the door's view stands: the whole door, 870 of its box's 960 pixels, then
-    /// lies between the tool panel and the right edge, and the speaker's close-up comes to the middle of that space.
+    /// How far right of the screen's middle the door's view stands, and how much smaller it is drawn: the whole door,
+    /// its hinges 885 of its box's 960 pixels apart from its far edge, then lies between the tool panel and the right
+    /// edge, and the speaker's close-up comes to the middle of that space.
     /// </summary>
-    internal const float DoorViewX = 68f;
+    internal const float DoorViewX = 76f, DoorViewScale = 0.95f;
 
     /// <summary>
     /// The gum pieces' holder, in the door view, and its scale: the scraper goes to a piece at fixed points of the
@@ -68,6 +69,7 @@ public static partial class Level14
             car.bg_Obj = wall;
             var root = GameObject.CreateUI("door view", stage.Zoom);
             root.Transform.LocalPosition = new Vector3(DoorViewX, 0f, 0f);
+            root.Transform.LocalScale = new Vector3(DoorViewScale, DoorViewScale, 1f);
             _door = Vehicle.Flat(DoorArt, root.Transform, "door", DoorAt.X, DoorAt.Y, 1f);
             _door.Root.GameObject.Name = "door";
             var working = _door.Body.LocalToWorld;
