@@ -27,11 +27,15 @@ public static partial class Level16
     internal const float FrontScale = 0.66f;
 
     /// <summary>
-    /// The front view's place on the background, in its pixels: in the middle of what the tool tray leaves of the
-    /// screen's width, and high enough that the grill's close-up, which lowers it, keeps its tyres above the
-    /// chooser's undo and done buttons, while the painting's keeps its roof under the step strip.
+    /// The front view's place on the background, in its pixels, and how far above it the truck's middle stands: the
+    /// view's zooms scale it about a point on the floor under the truck. So placed, the truck is in the middle of what
+    /// the tool tray leaves of the screen's width, stands on the floor for the grinding and the painting with its
+    /// roof under the step strip, and the grill's close-up, which lowers the view, brings the grill to the middle
+    /// with the tyres above the chooser's undo and done buttons.
     /// </summary>
-    internal static readonly Vector2 FrontAt = new(100f, 320f);
+    internal static readonly Vector2 FrontAt = new(100f, -278f);
+
+    internal const float FrontLift = 350f;
 
     /// <summary>
     /// The tool trays' top edge, just under the step strip: hung that high, a tray clears the side view's tail, whose
@@ -160,8 +164,8 @@ public static partial class Level16
             _frontView = Stage.Rect("Front_View_Truck", holder, 0, 0, 0, 0);
             _frontView.GameObject.SetActive(false);
             truck.Front_View_Truck = _frontView.GameObject;
-            // The ground under the tyres, so that the truck stands with its middle on the view's: the zooms scale it about there.
-            var ground = Stage.Rect("front ground", _frontView, 0, -FrontBox.Y / 2f * FrontScale, 0, 0);
+            // The ground under the tyres, the truck's middle that high above the view's.
+            var ground = Stage.Rect("front ground", _frontView, 0, FrontLift - FrontBox.Y / 2f * FrontScale, 0, 0);
             _front = Vehicle.Build(FrontArt, ground, "front truck");
             foreach (var tyre in _front.Tyres) tyre.GameObject.SetActive(false);
             // The front view is only ever worked on: its body takes the tools' stamps whenever it shows.
