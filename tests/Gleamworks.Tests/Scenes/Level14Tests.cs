@@ -70,20 +70,15 @@ public sealed class Level14Tests(ITestOutputHelper output)
     /// </summary>
     private static void ClearOfPanels(LevelRun run, GameObject view, string what, DragMyTool2D? armed = null)
     {
-        var gc = run.Level;
-        if (armed is not null)
-            Assert.True(run.Until(() => armed.Alive() && armed.isToolWorkingStart && !gc.restrict2DDragMovement, 20f), $"{what}: its tool was never armed");
-        var c = Car;
-        GameObject?[] panels =
+        var (gc, c) = (run.Level, Car);
+        run.AssertClearOf(view,
         [
             gc.cleaningOptions_2nd?.GameObject, gc.cleaningOptions_3rd?.GameObject, gc.cleaningOptions_4th?.GameObject, gc.cleaningOptions_5th?.GameObject,
             c.cleaningObj_1?.GameObject, c.cleaningObj_2?.GameObject, c.cleaningObj_3?.GameObject,
             .. gc.tasksFillers.Select(f => f?.Transform.Parent?.Parent?.Parent?.GameObject),
             gc.water_gun_variations_panel,
             c.panel_doors?.GameObject, c.doneBtn_doors?.GameObject, c.panel_head_lights_?.GameObject, c.doneBtn_head_lights_?.GameObject,
-        ];
-        var over = run.PanelsOver(view, panels);
-        Assert.True(over.Count == 0, $"{what}: {string.Join(", ", over)} over the car");
+        ], what, armed);
     }
 
     /// <summary>Waits for a chooser's panel to come up, and finds the view it works on clear of every panel.</summary>

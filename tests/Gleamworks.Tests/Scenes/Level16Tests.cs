@@ -286,11 +286,8 @@ public sealed class Level16Tests(ITestOutputHelper output)
     /// </summary>
     private static void ClearOfPanels(LevelRun run, GameObject view, string what, DragMyTool2D? armed = null)
     {
-        var gc = run.Level;
-        if (armed is not null)
-            Assert.True(run.Until(() => armed.Alive() && armed.isToolWorkingStart && !gc.restrict2DDragMovement, 15f), $"{what}: its tool was never armed");
-        var t = Truck;
-        GameObject?[] panels =
+        var (gc, t) = (run.Level, Truck);
+        run.AssertClearOf(view,
         [
             gc.cleaningOptions_2nd?.GameObject, gc.cleaningOptions_3rd?.GameObject, gc.cleaningOptions_4th?.GameObject, gc.cleaningOptions_5th?.GameObject,
             gc.myLevelProgression[0].progressionParent?.Transform.Parent?.GameObject,
@@ -299,8 +296,6 @@ public sealed class Level16Tests(ITestOutputHelper output)
             t.panel_choose_frontGrill?.GameObject, t.undoBtn_choose_frontGrill?.GameObject, t.doneBtn_choose_frontGrill?.GameObject,
             t.panel_choose_sticker?.GameObject, t.undoBtn_choose_sticker?.GameObject, t.doneBtn_choose_sticker?.GameObject,
             gc.rimsPanel?.GameObject, gc.rimsDoneBtn?.GameObject,
-        ];
-        var over = run.PanelsOver(view, panels);
-        Assert.True(over.Count == 0, $"{what}: {string.Join(", ", over)} over the truck");
+        ], what, armed);
     }
 }

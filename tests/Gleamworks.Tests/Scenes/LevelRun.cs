@@ -356,6 +356,15 @@ internal sealed class LevelRun : IDisposable
         }
     }
 
+    /// <summary>Once <paramref name="armed"/> (if given) is armed, none of <paramref name="panels"/> that shows lies over <paramref name="view"/>.</summary>
+    public void AssertClearOf(GameObject view, IEnumerable<GameObject?> panels, string what, Gleamworks.Game.Tools.DragMyTool2D? armed = null)
+    {
+        if (armed is not null)
+            Assert.True(Until(() => armed.Alive() && armed.isToolWorkingStart && !Level.restrict2DDragMovement, 20f), $"{what}: its tool was never armed");
+        var over = PanelsOver(view, panels);
+        Assert.True(over.Count == 0, $"{what}: {string.Join(", ", over)} over the vehicle");
+    }
+
     /// <summary>What draws a panel or a view: its pictures, texts and particles, its own and its children's.</summary>
     private static IEnumerable<Component> Pictures(GameObject go) =>
         go.GetComponentsInChildren<Gleamworks.Engine.UI.Graphic>().Cast<Component>().Concat(go.GetComponentsInChildren<Renderer>());

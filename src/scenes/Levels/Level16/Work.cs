@@ -19,7 +19,7 @@ public static partial class Level16
     /// <summary>
     /// The truck from the front, its tyres part of the picture, drawn at <see cref="FrontScale"/>: so small that at
     /// the roof's and the grill's close-ups, the closest its steps come, it still fits between the tool tray and the
-    /// screen's right edge, and the grill's, which lowers it, leaves its tyres above the chooser's buttons.
+    /// screen's right edge.
     /// </summary>
     internal static readonly VehicleArt FrontArt = new("monster truck front", Front, FrontOutline, "art/level16/monster-truck-shadow",
         TyreDull, TyreDull, Box: FrontBox, WheelCentres: [new(360, 720)], WheelRadius: 0f, TyreScale: 1f, Scale: FrontScale);
