@@ -28,7 +28,7 @@ public static partial class Level14
     /// Where the rear, the trunk and the seats stand, worked beside the tool panel on the left: their middle this far right of
     /// and above the screen's, drawn this much smaller, so that the panel covers none of them.
     /// </summary>
-    internal static readonly Vector2 BesidePanel = new(46f, ViewY);
+    internal static readonly Vector2 BesidePanel = new(66f, ViewY);
 
     internal const float BesidePanelScale = 0.9f;
 
@@ -52,9 +52,11 @@ public static partial class Level14
         level.GameObject.AddComponent(new AnimationEventsScript { gameController_OBJ = level });
 
         // The wash bay, the car on its lift: the side view that the first wash, the grinding and the painting share.
-        var bay = WashBay.Build(stage);
+        // The shelf stays in the bay after the first wash, while the level's trays come and go at the left: it
+        // hangs between the lamps, where no tray covers its bottles when the car is back for its grinding and paint.
+        var bay = WashBay.Build(stage).ShelfBetweenTheLamps();
         bay.Wire(level);
-        level.cleaningOptions = bay.SuppliesPanel();
+        level.cleaningOptions = bay.SuppliesPanel(x: 0f);
         var side = Vehicle.Build(Car, bay.Deck, "carObj").WorkedOnBy(level);
         car.car_side_view_objs = [bay.Root];
         car.side_view_painting_Objs = [bay.Root];

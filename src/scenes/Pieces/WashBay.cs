@@ -75,16 +75,18 @@ public sealed class WashBay
 
     /// <summary>
     /// The supplies shelf as the side panel of a wash: away until the wash begins, it slides in from the left
-    /// with the bottles, and slides back out when its close state plays.
+    /// with the bottles, and slides back out when its close state plays. It stops at the left wall unless
+    /// <paramref name="x"/> says where: a level that keeps it in the bay after the wash, while its own trays slide
+    /// in at the left, brings it to the middle of the wall.
     /// </summary>
-    public Animator SuppliesPanel()
+    public Animator SuppliesPanel(float x = ShelfX)
     {
         var go = Shelf.GameObject;
         var y = go.Transform.LocalPosition.Y;
         var open = new AnimationClip("open")
-            .LocalPosition("", (0f, new Vector3(ShelfAway, y, 0)), (0.45f, new Vector3(ShelfX + 18f, y, 0)), (0.6f, new Vector3(ShelfX, y, 0))).Smooth();
+            .LocalPosition("", (0f, new Vector3(ShelfAway, y, 0)), (0.45f, new Vector3(x + 18f, y, 0)), (0.6f, new Vector3(x, y, 0))).Smooth();
         var close = new AnimationClip("closeCleaningOptionAnim")
-            .LocalPosition("", (0f, new Vector3(ShelfX, y, 0)), (0.5f, new Vector3(ShelfAway, y, 0))).Smooth();
+            .LocalPosition("", (0f, new Vector3(x, y, 0)), (0.5f, new Vector3(ShelfAway, y, 0))).Smooth();
         var animator = go.AddComponent(new Animator { DefaultState = "open" });
         animator.AddState("open", open);
         animator.AddState("closeCleaningOptionAnim", close);

@@ -57,7 +57,37 @@ public sealed class Level14Tests(ITestOutputHelper output)
 
     private static Vector2 On(Transform t) => LevelRun.StageOf(t.Position);
 
-    private void Work(LevelRun run, DragMyTool2D? tool, string shot) => run.WorkCarefully(tool!, shot, output.WriteLine, armWithin: 20f);
+    /// <summary>Works a tool's step; with <paramref name="view"/>, first finds that view clear of every panel once the tool is armed.</summary>
+    private void Work(LevelRun run, DragMyTool2D? tool, string shot, GameObject? view = null)
+    {
+        if (view is not null) ClearOfPanels(run, view, shot, tool);
+        run.WorkCarefully(tool!, shot, output.WriteLine, armWithin: 20f);
+    }
+
+    /// <summary>
+    /// The view of the car, once <paramref name="armed"/> (if given) is armed, lies clear of every panel and button
+    /// that shows: the tool trays, the step strips, the water guns' panel, the choosers and their done buttons.
+    /// </summary>
+    private static void ClearOfPanels(LevelRun run, GameObject view, string what, DragMyTool2D? armed = null)
+    {
+        var (gc, c) = (run.Level, Car);
+        run.AssertClearOf(view,
+        [
+            gc.cleaningOptions_2nd?.GameObject, gc.cleaningOptions_3rd?.GameObject, gc.cleaningOptions_4th?.GameObject, gc.cleaningOptions_5th?.GameObject,
+            c.cleaningObj_1?.GameObject, c.cleaningObj_2?.GameObject, c.cleaningObj_3?.GameObject,
+            .. gc.tasksFillers.Select(f => f?.Transform.Parent?.Parent?.Parent?.GameObject),
+            gc.water_gun_variations_panel,
+            c.panel_doors?.GameObject, c.doneBtn_doors?.GameObject, c.panel_head_lights_?.GameObject, c.doneBtn_head_lights_?.GameObject,
+        ], what, armed);
+    }
+
+    /// <summary>Waits for a chooser's panel to come up, and finds the view it works on clear of every panel.</summary>
+    private static void ChooserClearOf(LevelRun run, RectTransform panel, GameObject view)
+    {
+        Assert.True(run.Until(() => panel.GameObject.ActiveInHierarchy && MathF.Abs(panel.AnchoredPosition.Y - OptionChooser.PanelUpY) < 1f, 20f),
+            $"{panel.Name} never came up");
+        ClearOfPanels(run, view, panel.Name);
+    }
 
     /// <summary>
     /// Draws an armed tool from where it rests across and then up until its probe is on <paramref name="target"/>, and
@@ -92,10 +122,13 @@ public sealed class Level14Tests(ITestOutputHelper output)
         run.Accept("l14-01");
 
         // The washing: the side, from above, at the door, all on the first bar.
-        Work(run, gc.washTool_initial, "l14-02-wash-side");
-        Work(run, c.washTool_initial_top_view, "l14-03-wash-top");
+        var side = gc.carObj!.GameObject;
+        var top = c.car_front_view_objs[0]!.Transform.Find("top car")!.GameObject;
+        var door = c.door_view_objs[0]!;
+        Work(run, gc.washTool_initial, "l14-02-wash-side", side);
+        Work(run, c.washTool_initial_top_view, "l14-03-wash-top", top);
         Assert.InRange(gc.tasksFillers[0].FillAmount, 0.6f, 0.67f);
-        Work(run, c.washTool_initial_door, "l14-04-wash-door");
+        Work(run, c.washTool_initial_door, "l14-04-wash-door", door);
 
         // The gum, out of order: each piece the scraper is drawn onto scrapes loose and drops.
         var events = gc.GetComponent<AnimationEventsScript>()!;
@@ -110,7 +143,7 @@ public sealed class Level14Tests(ITestOutputHelper output)
         }
         Assert.InRange(gc.tasksFillers[1].FillAmount, 0.65f, 1f);
         Work(run, gc.soapTool, "l14-06-soap");
-        Work(run, gc.raigmarTool, "l14-07-scrub");
+        Work(run, gc.raigmarTool, "l14-07-scrub", door);
         Work(run, gc.spunchTool, "l14-08-sponge");
 
         // The speaker, close up: the screwdriver put on it turns its screws out.
@@ -120,6 +153,7 @@ public sealed class Level14Tests(ITestOutputHelper output)
         Drag(run, driver, On(c.speaker_remove_data!.Transform.Find("speaker spot")!.GetChild(0)));
         run.Seconds(2f);
         run.Shot("l14-10-unscrewing");
+        ChooserClearOf(run, c.panel_doors!, door);
         run.Choose(c.panel_doors!, c.doorsBtns[1]!.GameObject, c.doneBtn_doors!, impatient);
         Assert.True(c.doorsOBJs[1]!.ActiveSelf);
 
@@ -129,7 +163,8 @@ public sealed class Level14Tests(ITestOutputHelper output)
         Tap(run, c.digi_door_open_btn!, impatient);
         run.Seconds(0.6f);
         run.Shot("l14-11-lid");
-        Work(run, c.Web_Tool, "l14-12-cobwebs");
+        var trunk = c.digiOpenedView!.Transform.Find("trunk")!.GameObject;
+        Work(run, c.Web_Tool, "l14-12-cobwebs", trunk);
         var bin = gc.dustbinObj!;
         Assert.True(run.Until(() => gc.dustbinItems.All(i => i.Enabled) && MathF.Abs(bin.Position.X) < 0.01f, 8f), "the litter was never offered");
         run.Shot("l14-13-litter");
@@ -147,19 +182,19 @@ public sealed class Level14Tests(ITestOutputHelper output)
         Work(run, c.soapTool_digi, "l14-15-trunk-soap");
         Work(run, c.scrubTool_digi, "l14-16-trunk-scrub");
         Work(run, c.soap_cleaner_tool_digi_3D, "l14-17-trunk-rinse");
-        Work(run, c.vaccuum_tool, "l14-18-trunk-vacuum");
+        Work(run, c.vaccuum_tool, "l14-18-trunk-vacuum", trunk);
 
         // The rust from the side and from above on one bar.
-        Work(run, c.grinder_tool, "l14-19-grind-side");
+        Work(run, c.grinder_tool, "l14-19-grind-side", side);
         Assert.True(run.Until(() => c.grinder_tool_top_view!.isToolWorkingStart, 8f), "the top grinder never came");
         Assert.InRange(gc.tasksFillers[13].FillAmount, 0.4f, 0.5f);
-        Work(run, c.grinder_tool_top_view, "l14-20-grind-top");
+        Work(run, c.grinder_tool_top_view, "l14-20-grind-top", top);
 
         // The seats out, five tools, and back in.
         Tap(run, c.seatChangeBtn!.GameObject, impatient);
         run.Seconds(0.5f);
         run.Shot("l14-21-seats-out");
-        Work(run, c.seat_washing_tool, "l14-22-seat-wash");
+        Work(run, c.seat_washing_tool, "l14-22-seat-wash", c.seats_washing_view_objs[0]!.Transform.Find("seats view surface")!.GameObject);
         Work(run, c.seat_soap_tool, "l14-23-seat-soap");
         Work(run, c.seat_scrubber_tool, "l14-24-seat-scrub");
         Work(run, c.seat_soap_washing_tool, "l14-25-seat-rinse");
@@ -178,13 +213,14 @@ public sealed class Level14Tests(ITestOutputHelper output)
         Tap(run, c.hmmaer_right_btn!.GameObject, impatient);
         run.Seconds(1.1f);
         run.Shot("l14-29-hammer-right");
+        ChooserClearOf(run, c.panel_head_lights_!, c.car_front_obj!.GameObject);
         run.Choose(c.panel_head_lights_!, c._head_lights_Btns[0]!.GameObject, c.doneBtn_head_lights_!, impatient);
 
         // The paint from above, then from the side, on one bar.
-        Work(run, c.paintingTool_top_side, "l14-30-paint-top");
+        Work(run, c.paintingTool_top_side, "l14-30-paint-top", top);
         Assert.True(run.Until(() => c.paintingTool_side_view!.isToolWorkingStart, 8f), "the side painter never came");
         Assert.True(gc.tasksFillers[19].FillAmount >= 0.45f, "the side's painting did not go on from the top's");
-        Work(run, c.paintingTool_side_view, "l14-31-paint-side");
+        Work(run, c.paintingTool_side_view, "l14-31-paint-side", side);
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
         Assert.True(c._head_lights_OBJs[0]!.ActiveSelf && c.doorsOBJs[1]!.ActiveSelf);
         run.Shot("l14-32-done");

@@ -58,22 +58,26 @@ public sealed class Level16Tests(ITestOutputHelper output)
 
         var t = Truck;
         var side = t.Grinder_Tool_SideView!;
+        ClearOfPanels(run, t.Side_View_Truck!, "the side grinding", side);
         Work(run, side, () => t.is_grinder_side_view, "l16-5-side-grinder");
         var front = t.Grinder_Tool_FrontView!;
+        ClearOfPanels(run, t.Front_View_Truck!, "the front grinding", front);
         Work(run, front, () => !front.Alive() || !front.isToolWorkingStart, "l16-6-front-grinder");
         var paint = t.Painting_Tool_Front!;
         Work(run, paint, () => gc.generalProgressFiller!.FillAmount > 0.3f, "l16-7-front-paint");
+        ClearOfPanels(run, t.Front_View_Truck!, "the front painting, its done button shown");
         Pick(run, t.colors_btns[1]!.GameObject);
         Assert.True(run.Until(() => !gc.restrict2DDragMovement, 3f), "the blue gun never came back");
         Work(run, paint, () => gc.generalProgressFiller!.FillAmount > 0.7f, "l16-8-front-blue");
         BothColoursShow(run, t, paint);
         Press(run, t.doneBtn_FrontPainting!.GameObject, "the front painting's done button");
 
-        Choose(run, t.panel_choose_roofLights!, t.choose_roofLights_Btns, t.doneBtn_choose_roofLights!, 1, "l16-9-roof");
-        Choose(run, t.panel_choose_frontGrill!, t.choose_frontGrill_Btns, t.doneBtn_choose_frontGrill!, 1, "l16-10-grill");
+        Choose(run, t.panel_choose_roofLights!, t.choose_roofLights_Btns, t.doneBtn_choose_roofLights!, 1, "l16-9-roof", t.Front_View_Truck);
+        Choose(run, t.panel_choose_frontGrill!, t.choose_frontGrill_Btns, t.doneBtn_choose_frontGrill!, 1, "l16-10-grill", t.Front_View_Truck);
 
         var sidePaint = t.Painting_Tool_Side!;
         Work(run, sidePaint, () => gc.generalProgressFiller!.FillAmount > 0.5f, "l16-11-side-paint");
+        ClearOfPanels(run, t.Side_View_Truck!, "the side painting, its done button shown");
         Press(run, t.doneBtn_SidePainting!.GameObject, "the side painting's done button");
 
         var brush = t.polish_Brush_drag!;
@@ -88,17 +92,19 @@ public sealed class Level16Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => brush.isRightTyre && brush.isToolWorkingStart, 6f), "the brush never came to the right tyre");
         Work(run, brush, () => !brush.isRightTyre, "l16-13-right-tyre");
 
-        Choose(run, t.panel_choose_sticker!, t.choose_sticker_Btns, t.doneBtn_choose_sticker!, 0, "l16-14-sticker");
+        Choose(run, t.panel_choose_sticker!, t.choose_sticker_Btns, t.doneBtn_choose_sticker!, 0, "l16-14-sticker", t.Side_View_Truck);
         Press(run, t.exhaustRemoveBtn!.GameObject, "the damaged exhaust", 8f);
         Choose(run, t.panel_choose_exhaust!, t.choose_exhaust_Btns, t.doneBtn_choose_exhaust!, 1, "l16-15-exhaust");
         Assert.True(run.Until(() => gc.rimsPanel!.GameObject.ActiveInHierarchy, 6f), "the rims never came");
         run.Seconds(1f);
+        ClearOfPanels(run, t.Side_View_Truck!, "the rims");
         run.Tap(LevelRun.Centre(gc.rimsBtns[0]!.GameObject));
         Press(run, gc.rimsDoneBtn!.GameObject, "the rims' done button", 4f);
         run.Shot("l16-16-rims");
 
         // The air: the nozzle dragged to the right valve, the button held, done; then the left.
         Assert.True(run.Until(() => t.airPumpIndicator!.ActiveInHierarchy, 6f), "the pump never came");
+        ClearOfPanels(run, t.Side_View_Truck!, "the air pump");
         Plug(run, t.air_pressure_nozzel!, t.right_nozzel!);
         Hold(run, t.right_tyre_fillingBtn!, "l16-17-right-air");
         Press(run, t.doneBtn_AirFilling_right!.GameObject, "the right tyre's done button");
@@ -263,13 +269,33 @@ public sealed class Level16Tests(ITestOutputHelper output)
         run.Seconds(0.1f);
     }
 
-    /// <summary>A chooser: its panel up, a pick, the buttons back, done.</summary>
-    private static void Choose(LevelRun run, RectTransform panel, Button?[] buttons, RectTransform done, int pick, string shot)
+    /// <summary>A chooser: its panel up, a pick, the buttons back (then clear of <paramref name="view"/>), done.</summary>
+    private static void Choose(LevelRun run, RectTransform panel, Button?[] buttons, RectTransform done, int pick, string shot, GameObject? view = null)
     {
         Assert.True(run.Until(() => panel.GameObject.ActiveInHierarchy && MathF.Abs(panel.AnchoredPosition.Y - OptionChooser.PanelUpY) < 1f, 10f), $"{panel.Name} never came up");
         run.Tap(LevelRun.Centre(buttons[pick]!.GameObject));
         run.Seconds(1.2f);
         run.Shot(shot);
+        if (view is not null) ClearOfPanels(run, view, panel.Name);
         Press(run, done.GameObject, panel.Name + "'s done button");
+    }
+
+    /// <summary>
+    /// The truck's view, once <paramref name="armed"/> (if given) is armed, lies clear of every panel and button that
+    /// shows: the tool trays, the step strip, the colour panel, the pallet and the done buttons, the choosers and theirs.
+    /// </summary>
+    private static void ClearOfPanels(LevelRun run, GameObject view, string what, DragMyTool2D? armed = null)
+    {
+        var (gc, t) = (run.Level, Truck);
+        run.AssertClearOf(view,
+        [
+            gc.cleaningOptions_2nd?.GameObject, gc.cleaningOptions_3rd?.GameObject, gc.cleaningOptions_4th?.GameObject, gc.cleaningOptions_5th?.GameObject,
+            gc.myLevelProgression[0].progressionParent?.Transform.Parent?.GameObject,
+            t.colors_panel?.GameObject, t.colorPalletBtn, t.colorPallet?.GameObject, t.doneBtn_FrontPainting?.GameObject, t.doneBtn_SidePainting?.GameObject,
+            t.panel_choose_roofLights?.GameObject, t.undo_choose_roofLights?.GameObject, t.doneBtn_choose_roofLights?.GameObject,
+            t.panel_choose_frontGrill?.GameObject, t.undoBtn_choose_frontGrill?.GameObject, t.doneBtn_choose_frontGrill?.GameObject,
+            t.panel_choose_sticker?.GameObject, t.undoBtn_choose_sticker?.GameObject, t.doneBtn_choose_sticker?.GameObject,
+            gc.rimsPanel?.GameObject, gc.rimsDoneBtn?.GameObject,
+        ], what, armed);
     }
 }

@@ -312,6 +312,72 @@ internal sealed class LevelRun : IDisposable
         return steps;
     }
 
+    /// <summary>
+    /// Those of <paramref name="panels"/> that are showing and lie over part of <paramref name="view"/>, each with the
+    /// pixels of the view it hides: the frame is drawn with every panel's pictures switched off, once with the view's
+    /// and once without, and a panel lies over the view where the two frames differ inside it. A vehicle's shadow is
+    /// the floor's, not the vehicle's: a panel may lie over its rim.
+    /// </summary>
+    public List<string> PanelsOver(GameObject view, IEnumerable<GameObject?> panels)
+    {
+        var shown = panels.OfType<GameObject>().Where(p => p.Alive() && p.ActiveInHierarchy && p.RectTransform is not null).Distinct().ToList();
+        var rects = shown.Select(p => (p.Name, corners: Corners(p.RectTransform!))).ToList();
+        var pictures = shown.SelectMany(Pictures).Where(c => c.Enabled).ToList();
+        var own = Pictures(view).Where(c => c.Enabled && c.GameObject.Name != "shadow").ToList();
+        foreach (var c in pictures) c.Enabled = false;
+        try
+        {
+            using (FrameCapture.Render(Runtime)) { }
+            Runtime.System<Gleamworks.Engine.Art.ArtSystem>().PreloadSeen(0.5f).Wait();
+            using var with = FrameCapture.Render(Runtime);
+            foreach (var c in own) c.Enabled = false;
+            using var without = FrameCapture.Render(Runtime);
+            foreach (var c in own) c.Enabled = true;
+            var over = new List<string>();
+            foreach (var (name, (lo, hi)) in rects)
+            {
+                // The frame is drawn at half the stage's pixels; a panel's soft rim is left out.
+                int x0 = Math.Max(0, (int)(270 + lo.X / 2f) + 3), x1 = Math.Min(with.Width - 1, (int)(270 + hi.X / 2f) - 3);
+                int y0 = Math.Max(0, (int)(480 - hi.Y / 2f) + 3), y1 = Math.Min(with.Height - 1, (int)(480 - lo.Y / 2f) - 3);
+                var hidden = 0;
+                for (var y = y0; y <= y1; y++)
+                    for (var x = x0; x <= x1; x++)
+                    {
+                        var (a, b) = (with.GetPixel(x, y), without.GetPixel(x, y));
+                        if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 60) hidden++;
+                    }
+                if (hidden > 20) over.Add($"{name} ({hidden} px)");
+            }
+            return over;
+        }
+        finally
+        {
+            foreach (var c in pictures) c.Enabled = true;
+        }
+    }
+
+    /// <summary>Once <paramref name="armed"/> (if given) is armed, none of <paramref name="panels"/> that shows lies over <paramref name="view"/>.</summary>
+    public void AssertClearOf(GameObject view, IEnumerable<GameObject?> panels, string what, Gleamworks.Game.Tools.DragMyTool2D? armed = null)
+    {
+        if (armed is not null)
+            Assert.True(Until(() => armed.Alive() && armed.isToolWorkingStart && !Level.restrict2DDragMovement, 20f), $"{what}: its tool was never armed");
+        var over = PanelsOver(view, panels);
+        Assert.True(over.Count == 0, $"{what}: {string.Join(", ", over)} over the vehicle");
+    }
+
+    /// <summary>What draws a panel or a view: its pictures, texts and particles, its own and its children's.</summary>
+    private static IEnumerable<Component> Pictures(GameObject go) =>
+        go.GetComponentsInChildren<Gleamworks.Engine.UI.Graphic>().Cast<Component>().Concat(go.GetComponentsInChildren<Renderer>());
+
+    /// <summary>A rectangle's lower-left and upper-right corners on the stage.</summary>
+    private static (Vector2 lo, Vector2 hi) Corners(RectTransform r)
+    {
+        var rect = r.Rect;
+        var a = Vector3.Transform(new Vector3(rect.X, rect.Y, 0), r.Transform.LocalToWorld);
+        var b = Vector3.Transform(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0), r.Transform.LocalToWorld);
+        return (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+    }
+
     public void Shot(string name)
     {
         if (Environment.GetEnvironmentVariable("GLEAMWORKS_SHOTS") is not { Length: > 0 } folder) return;

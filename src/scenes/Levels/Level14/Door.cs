@@ -21,6 +21,13 @@ public static partial class Level14
     internal static readonly Vector2 DoorAt = new(13.4f, 52.78f);
 
     /// <summary>
+    /// How far right of the screen's middle the door's view stands, and how much smaller it is drawn: the whole door,
+    /// its hinges 885 of its box's 960 pixels apart from its far edge, then lies between the tool panel and the right
+    /// edge, and the speaker's close-up comes to the middle of that space.
+    /// </summary>
+    internal const float DoorViewX = 76f, DoorViewScale = 0.95f;
+
+    /// <summary>
     /// The gum pieces' holder, in the door view, and its scale: the scraper goes to a piece at fixed points of the
     /// holder, and these put those points on the door's panel with the blade on the gum.
     /// </summary>
@@ -53,11 +60,16 @@ public static partial class Level14
         /// </summary>
         public void DoorView()
         {
-            var root = GameObject.CreateUI("door view", stage.Zoom);
-            // The wall zooms less than the door for the close-up, so the door stands out from it.
-            var wall = Stage.Rect("door wall", root.Transform, 0, 0, 1080, 1920);
+            // The wall zooms less than the door for the close-up, so the door stands out from it. It fills the
+            // screen from its own holder; the door, its gum and the screwdriver stand right of the screen's middle,
+            // clear of the tool panel at the left edge.
+            var wallView = GameObject.CreateUI("door wall view", stage.Zoom);
+            var wall = Stage.Rect("door wall", wallView.Transform, 0, 0, 1080, 1920);
             Stage.Picture("art/common/work-bay", wall, 0, 0, name: "wall");
             car.bg_Obj = wall;
+            var root = GameObject.CreateUI("door view", stage.Zoom);
+            root.Transform.LocalPosition = new Vector3(DoorViewX, 0f, 0f);
+            root.Transform.LocalScale = new Vector3(DoorViewScale, DoorViewScale, 1f);
             _door = Vehicle.Flat(DoorArt, root.Transform, "door", DoorAt.X, DoorAt.Y, 1f);
             _door.Root.GameObject.Name = "door";
             var working = _door.Body.LocalToWorld;
@@ -74,7 +86,8 @@ public static partial class Level14
             car.dummy_old_speaker = dummy.GameObject;
             var speaker = Speaker(speakerAt);
             root.SetActive(false);
-            car.door_view_objs = [_door.Root.GameObject, root];
+            wallView.SetActive(false);
+            car.door_view_objs = [_door.Root.GameObject, root, wallView];
 
             var gun = WaterGun("washTool_initial_door", "washTool_initial", water, strips.Water, dirt, 56f, _door, working, yellow: false);
             PutAway(gun, dirt);

@@ -164,8 +164,9 @@ public static partial class Level14
 
             Litter(root, trunk);
             level.cleaningOptions_4th = SidePanel.Build(stage, "cleaningOptions_4th", 590f, "art/common/icon-water", "art/common/icon-soap", C.ToolIcon("scrub-brush"));
+            // The tray stays through the grinding, the last of its tools; the spray gun's badge comes with the front's tray.
             level.cleaningOptions_5th = SidePanel.Build(stage, "cleaningOptions_5th", 590f, C.ToolIcon("extractor"), C.ToolIcon("vacuum"),
-                "art/tools/icon-grinder", "art/tools/icon-spray-gun");
+                "art/tools/icon-grinder");
         }
 
         /// <summary>The litter on the trunk's floor, and the bin that slides in from the right to take it.</summary>

@@ -16,12 +16,32 @@ namespace Gleamworks.Scenes.Levels;
 
 public static partial class Level16
 {
-    /// <summary>The truck from the front, drawn 1:1; its tyres are part of the picture.</summary>
+    /// <summary>
+    /// The truck from the front, its tyres part of the picture, drawn at <see cref="FrontScale"/>: so small that at
+    /// the roof's and the grill's close-ups, the closest its steps come, it still fits between the tool tray and the
+    /// screen's right edge.
+    /// </summary>
     internal static readonly VehicleArt FrontArt = new("monster truck front", Front, FrontOutline, "art/level16/monster-truck-shadow",
-        TyreDull, TyreDull, Box: FrontBox, WheelCentres: [new(360, 720)], WheelRadius: 0f, TyreScale: 1f, Scale: 1f);
+        TyreDull, TyreDull, Box: FrontBox, WheelCentres: [new(360, 720)], WheelRadius: 0f, TyreScale: 1f, Scale: FrontScale);
 
-    /// <summary>The front view's place on the background, in its pixels: clear of the panels at every zoom its steps use.</summary>
-    internal const float FrontY = 150f;
+    internal const float FrontScale = 0.66f;
+
+    /// <summary>
+    /// The front view's place on the background, in its pixels, and how far above it the truck's middle stands: the
+    /// view's zooms scale it about a point on the floor under the truck. So placed, the truck is in the middle of what
+    /// the tool tray leaves of the screen's width, stands on the floor for the grinding and the painting with its
+    /// roof under the step strip, and the grill's close-up, which lowers the view, brings the grill to the middle
+    /// with the tyres above the chooser's undo and done buttons.
+    /// </summary>
+    internal static readonly Vector2 FrontAt = new(100f, -278f);
+
+    internal const float FrontLift = 350f;
+
+    /// <summary>
+    /// The tool trays' top edge, just under the step strip: hung that high, a tray clears the side view's tail, whose
+    /// place the exhaust's close-up fixes.
+    /// </summary>
+    internal const float TrayTop = 645f;
 
     private static readonly ToolArt GrinderArt = Grinders.Art(0.8f);
 
@@ -140,11 +160,12 @@ public static partial class Level16
 
         public void FrontView()
         {
-            var holder = Stage.Rect("front view", stage.Zoom, 0, FrontY, 0, 0);
+            var holder = Stage.Rect("front view", stage.Zoom, FrontAt.X, FrontAt.Y, 0, 0);
             _frontView = Stage.Rect("Front_View_Truck", holder, 0, 0, 0, 0);
             _frontView.GameObject.SetActive(false);
             truck.Front_View_Truck = _frontView.GameObject;
-            var ground = Stage.Rect("front ground", _frontView, 0, -FrontBox.Y / 2f, 0, 0);
+            // The ground under the tyres, the truck's middle that high above the view's.
+            var ground = Stage.Rect("front ground", _frontView, 0, FrontLift - FrontBox.Y / 2f * FrontScale, 0, 0);
             _front = Vehicle.Build(FrontArt, ground, "front truck");
             foreach (var tyre in _front.Tyres) tyre.GameObject.SetActive(false);
             // The front view is only ever worked on: its body takes the tools' stamps whenever it shows.
@@ -377,13 +398,13 @@ public static partial class Level16
 
         public void Choosers()
         {
-            level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", 590f, "art/tools/icon-grinder", "art/tools/icon-colour-gun",
+            level.cleaningOptions_2nd = SidePanel.Build(stage, "cleaningOptions_2nd", TrayTop, "art/tools/icon-grinder", "art/tools/icon-colour-gun",
                 RoofLightIcon("bar"));
-            level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", 590f, GrillIcon("bars"), "art/tools/icon-spray-gun",
+            level.cleaningOptions_3rd = SidePanel.Build(stage, "cleaningOptions_3rd", TrayTop, GrillIcon("bars"), "art/tools/icon-spray-gun",
                 "art/tools/icon-polisher");
-            level.cleaningOptions_4th = SidePanel.Build(stage, "cleaningOptions_4th", 590f, StickerIcon("flames"), ExhaustIcon("straight"),
+            level.cleaningOptions_4th = SidePanel.Build(stage, "cleaningOptions_4th", TrayTop, StickerIcon("flames"), ExhaustIcon("straight"),
                 RimsIcon);
-            level.cleaningOptions_5th = SidePanel.Build(stage, "cleaningOptions_5th", 590f, "art/tools/icon-air-pump");
+            level.cleaningOptions_5th = SidePanel.Build(stage, "cleaningOptions_5th", TrayTop, "art/tools/icon-air-pump");
 
             var roof = Chooser.Build(stage, "panel_choose_roofLights", Options("Level16 roof", RoofLights, RoofLightIcon),
                 truck.choose_roofLights_ChangingFun, truck.doneBtnFun_choose_roofLights);
