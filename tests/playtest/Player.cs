@@ -796,7 +796,7 @@ public sealed class Player
     private static readonly string[] OnwardWords = ["done", "next", "claim", "collect"];
     private static readonly string[] LevelWords = ["wash", "start", "tap", "go", "accept"];
     private static readonly string[] LockedWords = ["lock", "video", "rew", "watch", "unlock"];
-    private static readonly string[] AsideWords = ["setting", "exit", "quit", "store", "shop", "buy", "bucks", "coin", "level select", "levels", "rate",
+    private static readonly string[] AsideWords = ["setting", "exit", "quit", "store", "shop", "buy", "bucks", "coin", "level selection", "levels", "rate",
         "privacy", "policy", "terms", "more games", "remove ads", "no ads", "sound", "music", "vibrat", "haptic", "home", "menu", "pause", "info", "banner", "refuse",
         // Taking back what was just chosen is no way forward; only a clumsy hand presses it, now and then.
         "undo"];
@@ -811,6 +811,9 @@ public sealed class Player
         // "NO" on a leaving question, or the cross of a panel, is how a person backs out, whatever the panel is about.
         if (words.Contains("no") || words.Contains("close") || words.Contains("cross")) return ButtonKind.Dismiss;
         if (Any(AsideWords)) return ButtonKind.Aside;
+        // A box of the level list ("level7") would leave the level being played for another: never the way on.
+        if (words.Count == 1 && words[0].Length > 5 && words[0].StartsWith("level", StringComparison.Ordinal) && words[0][5..].All(char.IsAsciiDigit))
+            return ButtonKind.Aside;
         if (Any(LockedWords)) return ButtonKind.Locked;
         if (Any(DismissWords)) return ButtonKind.Dismiss;
         if (Any(LevelWords)) return ButtonKind.Level;
