@@ -91,7 +91,7 @@ public sealed class LevelPick(Runtime runtime, Player player, int tableIndex)
         if (runtime.HasSystem<LocalAdServices>() && runtime.System<LocalAdServices>().FullScreen is not null) return true;
         if (!runtime.HasFocus) return true;
         if (dontDestroyCanvas.instance is not { } canvas || !canvas.Alive()) return true;
-        if (canvas.isAnyPanelOpen) return true;
+        if (Player.PanelShown(canvas)) return true;
         if (canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy) return true;
         if (canvas.levelCompletionPanel_OBJ.Alive() && canvas.levelCompletionPanel_OBJ.GameObject.ActiveInHierarchy) return true;
         return canvas.unlockingScreenScript_OBJ.Alive() && canvas.unlockingScreenScript_OBJ.GameObject.ActiveInHierarchy;

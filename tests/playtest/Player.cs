@@ -70,7 +70,7 @@ public sealed class Player
     private IEnumerable<bool> Choose()
     {
         // What would not work under a panel is tried again once it has gone.
-        var panel = Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.isAnyPanelOpen;
+        var panel = Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && PanelShown(canvas);
         if (panel) _panelWasOpen = true;
         else if (_panelWasOpen)
         {
@@ -204,7 +204,17 @@ public sealed class Player
     private static bool GameCovered() =>
         (Runtime.HasCurrent && !Runtime.Current.HasFocus)
         || (dontDestroyCanvas.instance is { } canvas && canvas.Alive()
-            && (canvas.isAnyPanelOpen || (canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy)));
+            && (PanelShown(canvas) || (canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy)));
+
+    /// <summary>
+    /// A panel of the canvas stands over the game. The canvas's flag is one for all its panels and drops as soon
+    /// as any of them closes, even with another still open (the exit question over the settings), so a person's
+    /// eyes go by the panels themselves.
+    /// </summary>
+    internal static bool PanelShown(dontDestroyCanvas canvas) =>
+        canvas.isAnyPanelOpen
+        || new[] { canvas.settingsPanel, canvas.shopPanel, canvas.buyBucksPanel, canvas.noInternetPanel, canvas.lowFundsPanel, canvas.exitPanel, canvas.rateUsPanel, canvas.age_panel_anim }
+            .Any(p => p.Alive() && p.GameObject.ActiveInHierarchy);
 
     /// <summary>
     /// Where the tool has work, as points for its probe to pass over: the dirt spots still switched on, or else
