@@ -28,6 +28,7 @@ public sealed class Player
     private readonly Dictionary<string, int> _pressedAt = [];
     private readonly HashSet<object> _unreachable = [];
     private readonly HashSet<string> _heldOut = [];
+    private readonly Dictionary<string, int> _heldFor = [];
     private readonly Dictionary<object, int> _misses = [];
     private DragMyTool2D? _lastTool;
     private IEnumerator<bool>? _gesture;
@@ -106,8 +107,8 @@ public sealed class Player
         var machine = tool is null ? ArmedMachine() : null;
         if (machine is not null) return Operate(machine);
         // A control held its full while that is still there has done what holding does: the way on is pressed next.
-        if (!panel && tool is null && machine is null && HeldControl() is { } held && !(_heldOut.Contains(held.target.Name) && OnwardButton() is not null))
-            return HoldDown(held.target, held.button);
+        if (!panel && tool is null && machine is null && HeldControl() is { } held)
+            return _heldOut.Contains(held.target.Name) && OnwardButton() is { } onward ? Tap(onward) : HoldDown(held.target, held.button);
         if (PickButton(tool is not null || machine is not null) is { } target) return Tap(target);
         // Clumsy fingers tap at the screen while the game hands over from one step to the next.
         if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.05)
@@ -621,9 +622,13 @@ public sealed class Player
         var most = _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.4 ? _rng.Next(20, 90) : 60 * 8;
         Down(target.Point);
         yield return true;
-        var i = 0;
-        for (; i < most && control.Alive() && control.GameObject.ActiveInHierarchy; i++) yield return true;
-        if (i == most && most == 60 * 8) _heldOut.Add(target.Name);
+        // Held its full, all told: a hand that let go early, or was called away, has still pumped all the while it held.
+        for (var i = 0; i < most && control.Alive() && control.GameObject.ActiveInHierarchy; i++)
+        {
+            var held = _heldFor[target.Name] = _heldFor.GetValueOrDefault(target.Name) + 1;
+            if (held >= 60 * 8) _heldOut.Add(target.Name);
+            yield return true;
+        }
         Up();
         yield return true;
         foreach (var w in Wait(_style == PlayStyle.Hasty ? 6 : 12)) yield return w;
