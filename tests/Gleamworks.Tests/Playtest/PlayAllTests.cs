@@ -21,12 +21,13 @@ public class PlayAllTests(ITestOutputHelper log) : IDisposable
 
     private static readonly Case[] Cases =
     [
-        new("careful", ["--style", "careful"]),
-        new("hasty", ["--style", "hasty"]),
-        new("clumsy", ["--style", "clumsy", "--seed", "3"]),
-        new("reversed", ["--style", "hasty", "--order", "reversed"]),
-        new("no ads", ["--style", "careful", "--no-ads"]),
-        new("restarted", ["--style", "clumsy", "--seed", "2", "--restart-between"]),
+        new("careful", ["all", "--style", "careful"]),
+        new("hasty", ["all", "--style", "hasty"]),
+        new("clumsy", ["all", "--style", "clumsy", "--seed", "3"]),
+        new("reversed", ["all", "--style", "hasty", "--order", "reversed"]),
+        new("no ads", ["all", "--style", "careful", "--no-ads"]),
+        // Restarted, clumsy hands once left the game under a leaving question it could not answer.
+        new("restarted", ["all", "--style", "clumsy", "--seed", "2", "--restart-between"]),
     ];
 
     private static string PlayerProgram()
@@ -40,10 +41,10 @@ public class PlayAllTests(ITestOutputHelper log) : IDisposable
         return exe;
     }
 
-    private static async Task<(int code, string output)> Play(string exe, Case c, string data)
+    private static async Task<(int code, string output)> Play(string exe, string[] args, string data)
     {
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in (string[])["play", "all", .. c.Args, "--data", data]) start.ArgumentList.Add(a);
+        foreach (var a in (string[])["play", .. args, "--data", data]) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -60,27 +61,44 @@ public class PlayAllTests(ITestOutputHelper log) : IDisposable
         return (process.ExitCode, await output + await error);
     }
 
-    [Fact]
-    public async Task All_sixteen_end_with_800_bucks_in_every_style_in_reverse_without_ads_and_restarted()
+    /// <summary>Every case played, a few at a time, each in its own data folder.</summary>
+    private async Task<(Case c, string data, int code, string output)[]> PlayAll(IEnumerable<Case> cases)
     {
         var exe = PlayerProgram();
         using var gate = new SemaphoreSlim(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
-        var runs = Cases.Select(async c =>
+        return await Task.WhenAll(cases.Select(async c =>
         {
             await gate.WaitAsync();
             try
             {
                 var data = Path.Combine(_dir, c.Name.Replace(' ', '-'));
-                var (code, output) = await Play(exe, c, data);
+                var (code, output) = await Play(exe, c.Args, data);
                 return (c, data, code, output);
             }
             finally
             {
                 gate.Release();
             }
-        }).ToArray();
+        }));
+    }
+
+    // Clumsy hands that once found a way to break a level: a leftover panel over the next step's chooser
+    // (the convertible), a panel the player took for closed and the pump's way on (the monster truck).
+    [Fact]
+    public async Task Clumsy_seeds_that_once_broke_a_level_finish_it_paying_once()
+    {
+        var runs = await PlayAll([new("14 seed 4", ["14", "--style", "clumsy", "--seed", "4"]), new("16 seed 3", ["16", "--style", "clumsy", "--seed", "3"]),
+            new("16 seed 5", ["16", "--style", "clumsy", "--seed", "5"])]);
+        var faults = runs.Where(r => r.code != 0 || !r.output.Contains(", 50 bucks paid once"))
+            .Select(r => $"{r.c.Name}: exit {r.code}: {string.Join(" | ", r.output.Split('\n').Where(l => l.StartsWith("FAILED", StringComparison.Ordinal)))}");
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public async Task All_sixteen_end_with_800_bucks_in_every_style_in_reverse_without_ads_and_restarted()
+    {
         var faults = new List<string>();
-        foreach (var (c, data, code, output) in await Task.WhenAll(runs))
+        foreach (var (c, data, code, output) in await PlayAll(Cases))
         {
             var lines = output.Split('\n').Where(l => !l.StartsWith(' ')).ToList();
             log.WriteLine($"== {c.Name} (exit {code})\n{string.Join('\n', lines)}");
