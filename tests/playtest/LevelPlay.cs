@@ -227,6 +227,13 @@ public static class LevelPlay
         public void Dispose() => Runtime?.Dispose();
     }
 
+    /// <summary>The position of the first level whose item stands on the timeline's second page.</summary>
+    public const int TimelinePageLevel = 8;
+
+    private static bool TimelineOnSecondPage() =>
+        dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.levelCompletionPanel_OBJ.Alive()
+        && MathF.Abs(canvas.levelCompletionPanel_OBJ.timeline_moving_Obj.LocalPosition.X - levelCompletionPanel.SecondPageX) < 0.1f;
+
     public static int Run(PlayOptions options, TextWriter output)
     {
         var data = options.Data ?? Directory.CreateTempSubdirectory("gleamworks-play").FullName;
@@ -257,6 +264,22 @@ public static class LevelPlay
             var seconds = 0.0;
             var bucksAtStart = options.All ? session.Runtime.Prefs.GetInt(BucksKey) : 0;
 
+            int? timelineAfter = null;
+            bool? turned = null;
+            void LookAtTimeline()
+            {
+                if (timelineAfter is not { } after || session.Loads <= after) return;
+                turned = TimelineOnSecondPage();
+                timelineAfter = null;
+            }
+            bool TimelineSeen()
+            {
+                if (turned is not { } on) return true;
+                output.WriteLine(on ? "timeline: on its second page after the eighth level" : "FAILED: the timeline did not turn to its second page after the eighth level");
+                turned = null;
+                return on;
+            }
+
             bool Ran(PlayResult result, string what)
             {
                 frames += result.Frames;
@@ -280,7 +303,12 @@ public static class LevelPlay
                     var pick = leg.Pick is { } t ? new LevelPick(session.Runtime, session.Player, t) : null;
                     session.Play.OtherHands = pick is null ? null : pick.Act;
                     var done = new Completion(session.Runtime, leg.Scene);
-                    var result = session.Play.PlayUntil(() => pick?.Fault is not null || ((pick is null || pick.Picked) && done.Check()));
+                    var result = session.Play.PlayUntil(() =>
+                    {
+                        LookAtTimeline();
+                        return pick?.Fault is not null || ((pick is null || pick.Picked) && done.Check());
+                    });
+                    if (!TimelineSeen()) return 1;
                     if (!Ran(result, leg.Scene)) return 1;
                     if (pick?.Fault is { } missed)
                     {
@@ -301,12 +329,19 @@ public static class LevelPlay
                     var paid = done.NoShell ? " (opened without the shell: no bucks to pay)" : $", {Reward} bucks paid once";
                     var how = pick is null ? "" : " (picked from the level selection)";
                     output.WriteLine(FormattableString.Invariant($"complete: {leg.Scene}{how} after {played:F1} s of game time{paid}"));
+                    // The timeline turns to its second page as the eighth level's item is unlocked, before the next
+                    // button: it is looked at once the next level has loaded.
+                    if (options.All && options.Order == LevelOrder.InOrder && i == TimelinePageLevel - 1) timelineAfter = session.Loads;
                     if (options.RestartBetween && i + 1 < legs.Length)
                     {
                         // The player goes on to the next level, and closes the game once it is on screen.
                         var loads = session.Loads;
-                        if (!Ran(session.Play.PlayUntil(() => session.Loads > loads && dontDestroyCanvas.LevelScenes.Contains(session.Runtime.Scenes.ActiveScene.Name)),
-                            "going on to the next level")) return 1;
+                        if (!Ran(session.Play.PlayUntil(() =>
+                        {
+                            LookAtTimeline();
+                            return session.Loads > loads && dontDestroyCanvas.LevelScenes.Contains(session.Runtime.Scenes.ActiveScene.Name);
+                        }), "going on to the next level")) return 1;
+                        if (!TimelineSeen()) return 1;
                         session.Restart();
                     }
                 }

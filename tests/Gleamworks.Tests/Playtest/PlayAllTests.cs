@@ -114,7 +114,11 @@ public class PlayAllTests(ITestOutputHelper log) : IDisposable
                 var order = lines.Where(l => l.StartsWith("complete: ", StringComparison.Ordinal)).Select(l => l["complete: ".Length..].Split(" (picked")[0]);
                 if (picked != 16 || !order.SequenceEqual(LevelPlay.Order.Reverse())) why.Add("not picked last first from the level selection");
             }
-            else if (picked != 0 || !lines.Any(l => l.StartsWith("level selection: ", StringComparison.Ordinal))) why.Add("the level selection was not reached");
+            else
+            {
+                if (picked != 0 || !lines.Any(l => l.StartsWith("level selection: ", StringComparison.Ordinal))) why.Add("the level selection was not reached");
+                if (!lines.Contains("timeline: on its second page after the eighth level")) why.Add("the timeline's page did not turn");
+            }
             if (c.Args.Contains("--restart-between") && lines.Count(l => l.StartsWith("restart: ", StringComparison.Ordinal)) != 15) why.Add("not restarted between each two levels");
             // With no ad to give, no ad ever earned anything.
             var revenue = Directory.GetFiles(data, "events.jsonl*").SelectMany(File.ReadLines).Count(l => l.Contains("\"ReportAdRevenue\"", StringComparison.Ordinal));
