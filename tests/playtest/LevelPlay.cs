@@ -179,7 +179,7 @@ public static class LevelPlay
     }
 
     /// <summary>The game running on a data folder, with the player at it; closed and started again for a restart.</summary>
-    private sealed class Session : IDisposable
+    private sealed class GameRun : IDisposable
     {
         private readonly PlayOptions _options;
         private readonly string _data;
@@ -194,7 +194,7 @@ public static class LevelPlay
         /// <summary>Scene loads since this start.</summary>
         public int Loads { get; private set; }
 
-        public Session(PlayOptions options, string data, TextWriter output, StepShots? shots)
+        public GameRun(PlayOptions options, string data, TextWriter output, StepShots? shots)
         {
             _options = options;
             _data = data;
@@ -250,25 +250,25 @@ public static class LevelPlay
         if (options.NoAds) NoAds(data);
         output.WriteLine($"data folder {data}");
 
-        Session session = null!;
-        using var shots = options.Shots is { } dir ? new StepShots(dir, () => session.Armed()) : null;
-        using (session = new Session(options, data, output, shots))
+        GameRun run = null!;
+        using var shots = options.Shots is { } dir ? new StepShots(dir, () => run.Armed()) : null;
+        using (run = new GameRun(options, data, output, shots))
         {
-            session.Start(options.All ? null : legs[0].Scene);
-            if (options.All && session.Runtime.Scenes.NameOf(0) != KitScenes.SplashScene)
+            run.Start(options.All ? null : legs[0].Scene);
+            if (options.All && run.Runtime.Scenes.NameOf(0) != KitScenes.SplashScene)
             {
                 output.WriteLine("play: all starts from the game's start-up, and this build does not open on the kit's splash yet");
                 return 1;
             }
             var frames = 0;
             var seconds = 0.0;
-            var bucksAtStart = options.All ? session.Runtime.Prefs.GetInt(BucksKey) : 0;
+            var bucksAtStart = options.All ? run.Runtime.Prefs.GetInt(BucksKey) : 0;
 
             int? timelineAfter = null;
             bool? turned = null;
             void LookAtTimeline()
             {
-                if (timelineAfter is not { } after || session.Loads <= after) return;
+                if (timelineAfter is not { } after || run.Loads <= after) return;
                 turned = TimelineOnSecondPage();
                 timelineAfter = null;
             }
@@ -295,15 +295,15 @@ public static class LevelPlay
                 for (var i = 0; i < legs.Length; i++)
                 {
                     var leg = legs[i];
-                    if (!session.Runtime.Scenes.Exists(leg.Scene))
+                    if (!run.Runtime.Scenes.Exists(leg.Scene))
                     {
                         output.WriteLine($"play: the game has no scene '{leg.Scene}' yet");
                         return 1;
                     }
-                    var pick = leg.Pick is { } t ? new LevelPick(session.Runtime, session.Player, t) : null;
-                    session.Play.OtherHands = pick is null ? null : pick.Act;
-                    var done = new Completion(session.Runtime, leg.Scene);
-                    var result = session.Play.PlayUntil(() =>
+                    var pick = leg.Pick is { } t ? new LevelPick(run.Runtime, run.Player, t) : null;
+                    run.Play.OtherHands = pick is null ? null : pick.Act;
+                    var done = new Completion(run.Runtime, leg.Scene);
+                    var result = run.Play.PlayUntil(() =>
                     {
                         LookAtTimeline();
                         return pick?.Fault is not null || ((pick is null || pick.Picked) && done.Check());
@@ -315,10 +315,10 @@ public static class LevelPlay
                         output.WriteLine($"FAILED {leg.Scene}: {missed}");
                         return 1;
                     }
-                    session.Play.OtherHands = null;
+                    run.Play.OtherHands = null;
                     var played = result.GameSeconds;
                     // Watched a moment longer with the hands still, so a second payment would be seen.
-                    result = session.Play.Watch(SettleFrames);
+                    result = run.Play.Watch(SettleFrames);
                     if (!Ran(result, leg.Scene)) return 1;
                     done.CheckPaidOnce();
                     if (done.Fault is not null)
@@ -331,38 +331,38 @@ public static class LevelPlay
                     output.WriteLine(FormattableString.Invariant($"complete: {leg.Scene}{how} after {played:F1} s of game time{paid}"));
                     // The timeline turns to its second page as the eighth level's item is unlocked, before the next
                     // button: it is looked at once the next level has loaded.
-                    if (options.All && options.Order == LevelOrder.InOrder && i == TimelinePageLevel - 1) timelineAfter = session.Loads;
+                    if (options.All && options.Order == LevelOrder.InOrder && i == TimelinePageLevel - 1) timelineAfter = run.Loads;
                     if (options.RestartBetween && i + 1 < legs.Length)
                     {
                         // The player goes on to the next level, and closes the game once it is on screen.
-                        var loads = session.Loads;
-                        if (!Ran(session.Play.PlayUntil(() =>
+                        var loads = run.Loads;
+                        if (!Ran(run.Play.PlayUntil(() =>
                         {
                             LookAtTimeline();
-                            return session.Loads > loads && dontDestroyCanvas.LevelScenes.Contains(session.Runtime.Scenes.ActiveScene.Name);
+                            return run.Loads > loads && dontDestroyCanvas.LevelScenes.Contains(run.Runtime.Scenes.ActiveScene.Name);
                         }), "going on to the next level")) return 1;
                         if (!TimelineSeen()) return 1;
-                        session.Restart();
+                        run.Restart();
                     }
                 }
                 if (options.All && options.Order == LevelOrder.InOrder)
                 {
                     // All sixteen finished: the level selection is earned, and the last level is picked from it.
                     var last = LevelsSequenceScript.DefaultOrder()[^1];
-                    var pick = new LevelPick(session.Runtime, session.Player, last);
-                    session.Play.OtherHands = pick.Act;
-                    if (!Ran(session.Play.PlayUntil(() => pick.Picked || pick.Fault is not null), "the level selection")) return 1;
+                    var pick = new LevelPick(run.Runtime, run.Player, last);
+                    run.Play.OtherHands = pick.Act;
+                    if (!Ran(run.Play.PlayUntil(() => pick.Picked || pick.Fault is not null), "the level selection")) return 1;
                     if (pick.Fault is not null)
                     {
                         output.WriteLine($"FAILED the level selection: {pick.Fault}");
                         return 1;
                     }
-                    session.Play.OtherHands = null;
+                    run.Play.OtherHands = null;
                     output.WriteLine($"level selection: {pick.Scene} picked and loaded");
                 }
                 if (options.All)
                 {
-                    var bucks = session.Runtime.Prefs.GetInt(BucksKey);
+                    var bucks = run.Runtime.Prefs.GetInt(BucksKey);
                     var earned = bucks - bucksAtStart;
                     output.WriteLine($"bucks: {bucks} ({earned} earned in this play)");
                     if (earned != legs.Length * Reward)
