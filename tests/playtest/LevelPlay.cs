@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Gleamworks.Engine;
 using Gleamworks.Game;
+using Gleamworks.Game.Tools;
 using Gleamworks.Scenes;
 using Gleamworks.Scenes.Kit;
 
@@ -22,8 +25,19 @@ public sealed record PlayOptions
     /// <summary>The bench holds the level's first free painting this many seconds of game time; 0 plays it as usual.</summary>
     public float PaintSeconds { get; init; }
 
+    /// <summary>How all sixteen are played: where the game puts them, or picked from the level selection last first.</summary>
+    public LevelOrder Order { get; init; }
+
+    /// <summary>No ad network has an ad to give.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>The game is closed and started again on the same data folder between any two levels.</summary>
+    public bool RestartBetween { get; init; }
+
     public bool All => Level == 0;
 }
+
+public enum LevelOrder { InOrder, Reversed }
 
 /// <summary>Plays a level, or all of them, from the game's real start-up.</summary>
 public static class LevelPlay
@@ -42,17 +56,19 @@ public static class LevelPlay
         Array.FindIndex(Order, n => n.StartsWith($"Gleamworks_Level{level.ToString(CultureInfo.InvariantCulture)} (", StringComparison.Ordinal));
 
     /// <summary>
-    /// A data folder in which the player has come as far as <paramref name="position"/>: written as the game
-    /// writes its own preferences, so the game starts there by itself.
+    /// A data folder in which the player has come as far as <paramref name="position"/>, having finished
+    /// <paramref name="completed"/> levels (as many as the position unless given): written as the game writes its
+    /// own preferences, so the game starts there by itself.
     /// </summary>
-    public static void PrepareData(string folder, int position)
+    public static void PrepareData(string folder, int position, int? completed = null)
     {
-        if (position <= 0) return;
+        var count = completed ?? position;
+        if (position <= 0 && count <= 0) return;
         Directory.CreateDirectory(folder);
         using var log = new Logger(null, echo: false);
         var prefs = new PreferenceStore(folder, log);
         prefs.SetInt(PositionKey, position);
-        prefs.SetInt(CompletedKey, position);
+        prefs.SetInt(CompletedKey, count);
         prefs.Save();
     }
 
@@ -126,69 +142,243 @@ public static class LevelPlay
         else runtime.Start();
     }
 
+    /// <summary>
+    /// One level to finish: the scene, and the table index of its box when it is picked from the level selection
+    /// rather than played where the game puts it.
+    /// </summary>
+    public readonly record struct Leg(string Scene, int? Pick);
+
+    /// <summary>The levels a play finishes, in the order it finishes them.</summary>
+    public static Leg[] Legs(PlayOptions options)
+    {
+        if (!options.All) return [new Leg(Order[PositionOf(options.Level)], null)];
+        if (options.Order == LevelOrder.Reversed)
+            return [.. Enumerable.Range(0, dontDestroyCanvas.LevelScenes.Length).Reverse().Select(t => new Leg(dontDestroyCanvas.LevelScenes[t], t))];
+        return [.. Order.Select(scene => new Leg(scene, null))];
+    }
+
+    /// <summary>
+    /// The services as they stand when no ad network has an ad to give: both start, and every format comes back
+    /// empty, so no break, no banner and no rewarded video is ever shown.
+    /// </summary>
+    public static void NoAds(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "services.json");
+        var root = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? [] : [];
+        var none = new JsonObject { ["interstitial"] = false, ["rewarded"] = false, ["appOpen"] = false, ["banner"] = false };
+        var admob = none.DeepClone().AsObject();
+        admob["collapsible"] = false;
+        var applovin = none.DeepClone().AsObject();
+        applovin["mrec"] = false;
+        var ads = root["ads"] as JsonObject ?? [];
+        ads["admob"] = admob;
+        ads["applovin"] = applovin;
+        root["ads"] = ads;
+        File.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    /// <summary>The game running on a data folder, with the player at it; closed and started again for a restart.</summary>
+    private sealed class GameRun : IDisposable
+    {
+        private readonly PlayOptions _options;
+        private readonly string _data;
+        private readonly TextWriter _output;
+        private readonly StepShots? _shots;
+        private int _starts;
+
+        public Runtime Runtime { get; private set; } = null!;
+        public Player Player { get; private set; } = null!;
+        public Playthrough Play { get; private set; } = null!;
+
+        /// <summary>Scene loads since this start.</summary>
+        public int Loads { get; private set; }
+
+        public GameRun(PlayOptions options, string data, TextWriter output, StepShots? shots)
+        {
+            _options = options;
+            _data = data;
+            _output = output;
+            _shots = shots;
+        }
+
+        public void Start(string? level)
+        {
+            // Each start gets hands of its own, from the seed and the number of the start.
+            Runtime = LevelPlay.Start(_data, _options.Seed + _starts);
+            Player = new Player(Runtime, _options.Style, _options.Seed + _starts);
+            Play = new Playthrough(Runtime, Player, _output, _options.Shots ?? _data, _shots);
+            Loads = 0;
+            Runtime.Scenes.SceneLoaded += _ => Loads++;
+            _starts++;
+            Begin(Runtime, level, _output);
+        }
+
+        public DragMyTool2D? Armed() => Player?.ArmedTool();
+
+        /// <summary>The program closed (its preferences written, as on a shutdown) and started again on the same folder.</summary>
+        public void Restart()
+        {
+            Runtime.Dispose();
+            _output.WriteLine("restart: the game closed and started again on the same data folder");
+            Start(null);
+        }
+
+        public void Dispose() => Runtime?.Dispose();
+    }
+
+    /// <summary>The position of the first level whose item stands on the timeline's second page.</summary>
+    public const int TimelinePageLevel = 8;
+
+    private static bool TimelineOnSecondPage() =>
+        dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.levelCompletionPanel_OBJ.Alive()
+        && MathF.Abs(canvas.levelCompletionPanel_OBJ.timeline_moving_Obj.LocalPosition.X - levelCompletionPanel.SecondPageX) < 0.1f;
+
     public static int Run(PlayOptions options, TextWriter output)
     {
         var data = options.Data ?? Directory.CreateTempSubdirectory("gleamworks-play").FullName;
-        var positions = options.All ? Enumerable.Range(0, Order.Length).ToArray() : [PositionOf(options.Level)];
-        if (positions[0] < 0)
+        if (!options.All && PositionOf(options.Level) < 0)
         {
             output.WriteLine($"play: no level {options.Level}");
             return 2;
         }
-        PrepareData(data, options.All ? 0 : positions[0]);
+        var legs = Legs(options);
+        // Picked from the level selection in reverse: that is open to a player who has finished all sixteen, and
+        // whose level position has come round to the first level again.
+        if (options.All && options.Order == LevelOrder.Reversed) PrepareData(data, 0, completed: Order.Length);
+        else PrepareData(data, options.All ? 0 : PositionOf(options.Level));
+        if (options.NoAds) NoAds(data);
         output.WriteLine($"data folder {data}");
 
-        using var runtime = Start(data, options.Seed);
-        var player = new Player(runtime, options.Style, options.Seed);
-        using var shots = options.Shots is { } dir ? new StepShots(dir, player.ArmedTool) : null;
-        var play = new Playthrough(runtime, player, output, options.Shots ?? data, shots);
-        Begin(runtime, options.All ? null : Order[positions[0]], output);
-        if (options.All && runtime.Scenes.NameOf(0) != KitScenes.SplashScene)
+        GameRun run = null!;
+        using var shots = options.Shots is { } dir ? new StepShots(dir, () => run.Armed()) : null;
+        using (run = new GameRun(options, data, output, shots))
         {
-            output.WriteLine("play: all starts from the game's start-up, and this build does not open on the kit's splash yet");
-            return 1;
-        }
-        var frames = 0;
-        var seconds = 0.0;
-        try
-        {
-            foreach (var position in positions)
+            run.Start(options.All ? null : legs[0].Scene);
+            if (options.All && run.Runtime.Scenes.NameOf(0) != KitScenes.SplashScene)
             {
-                var scene = Order[position];
-                if (!runtime.Scenes.Exists(scene))
-                {
-                    output.WriteLine($"play: the game has no scene '{scene}' yet");
-                    return 1;
-                }
-                var done = new Completion(runtime, scene);
-                var result = play.PlayUntil(done.Check);
+                output.WriteLine("play: all starts from the game's start-up, and this build does not open on the kit's splash yet");
+                return 1;
+            }
+            var frames = 0;
+            var seconds = 0.0;
+            var bucksAtStart = options.All ? run.Runtime.Prefs.GetInt(BucksKey) : 0;
+
+            int? timelineAfter = null;
+            bool? turned = null;
+            void LookAtTimeline()
+            {
+                if (timelineAfter is not { } after || run.Loads <= after) return;
+                turned = TimelineOnSecondPage();
+                timelineAfter = null;
+            }
+            bool TimelineSeen()
+            {
+                if (turned is not { } on) return true;
+                output.WriteLine(on ? "timeline: on its second page after the eighth level" : "FAILED: the timeline did not turn to its second page after the eighth level");
+                turned = null;
+                return on;
+            }
+
+            bool Ran(PlayResult result, string what)
+            {
                 frames += result.Frames;
                 seconds += result.WallSeconds;
-                var played = result.GameSeconds;
-                // Watched a moment longer with the hands still, so a second payment would be seen.
-                if (result.Passed)
-                {
-                    result = play.Watch(SettleFrames);
-                    frames += result.Frames;
-                    seconds += result.WallSeconds;
-                    done.CheckPaidOnce();
-                }
-                if (!result.Passed || done.Fault is not null)
-                {
-                    output.WriteLine($"FAILED {scene}: {done.Fault ?? result.Why}");
-                    if (result.Picture is not null) output.WriteLine($"picture: {result.Picture}");
-                    return 1;
-                }
-                var paid = done.NoShell ? " (opened without the shell: no bucks to pay)" : $", {Reward} bucks paid once";
-                output.WriteLine(FormattableString.Invariant($"complete: {scene} after {played:F1} s of game time{paid}"));
+                if (result.Passed) return true;
+                output.WriteLine($"FAILED {what}: {result.Why}");
+                if (result.Picture is not null) output.WriteLine($"picture: {result.Picture}");
+                return false;
             }
-        }
-        finally
-        {
-            if (shots?.WriteSheet() is { } sheet) output.WriteLine($"contact sheet: {sheet}");
-            var speed = seconds > 0 ? frames / 60.0 / seconds : 0;
-            if (frames > 0)
-                output.WriteLine(FormattableString.Invariant($"{frames / 60.0:F1} s of game time in {seconds:F2} s: {speed:F0} times real time"));
+
+            try
+            {
+                for (var i = 0; i < legs.Length; i++)
+                {
+                    var leg = legs[i];
+                    if (!run.Runtime.Scenes.Exists(leg.Scene))
+                    {
+                        output.WriteLine($"play: the game has no scene '{leg.Scene}' yet");
+                        return 1;
+                    }
+                    var pick = leg.Pick is { } t ? new LevelPick(run.Runtime, run.Player, t) : null;
+                    run.Play.OtherHands = pick is null ? null : pick.Act;
+                    var done = new Completion(run.Runtime, leg.Scene);
+                    var result = run.Play.PlayUntil(() =>
+                    {
+                        LookAtTimeline();
+                        return pick?.Fault is not null || ((pick is null || pick.Picked) && done.Check());
+                    });
+                    if (!TimelineSeen()) return 1;
+                    if (!Ran(result, leg.Scene)) return 1;
+                    if (pick?.Fault is { } missed)
+                    {
+                        output.WriteLine($"FAILED {leg.Scene}: {missed}");
+                        return 1;
+                    }
+                    run.Play.OtherHands = null;
+                    var played = result.GameSeconds;
+                    // Watched a moment longer with the hands still, so a second payment would be seen.
+                    result = run.Play.Watch(SettleFrames);
+                    if (!Ran(result, leg.Scene)) return 1;
+                    done.CheckPaidOnce();
+                    if (done.Fault is not null)
+                    {
+                        output.WriteLine($"FAILED {leg.Scene}: {done.Fault}");
+                        return 1;
+                    }
+                    var paid = done.NoShell ? " (opened without the shell: no bucks to pay)" : $", {Reward} bucks paid once";
+                    var how = pick is null ? "" : " (picked from the level selection)";
+                    output.WriteLine(FormattableString.Invariant($"complete: {leg.Scene}{how} after {played:F1} s of game time{paid}"));
+                    // The timeline turns to its second page as the eighth level's item is unlocked, before the next
+                    // button: it is looked at once the next level has loaded.
+                    if (options.All && options.Order == LevelOrder.InOrder && i == TimelinePageLevel - 1) timelineAfter = run.Loads;
+                    if (options.RestartBetween && i + 1 < legs.Length)
+                    {
+                        // The player goes on to the next level, and closes the game once it is on screen.
+                        var loads = run.Loads;
+                        if (!Ran(run.Play.PlayUntil(() =>
+                        {
+                            LookAtTimeline();
+                            return run.Loads > loads && dontDestroyCanvas.LevelScenes.Contains(run.Runtime.Scenes.ActiveScene.Name);
+                        }), "going on to the next level")) return 1;
+                        if (!TimelineSeen()) return 1;
+                        run.Restart();
+                    }
+                }
+                if (options.All && options.Order == LevelOrder.InOrder)
+                {
+                    // All sixteen finished: the level selection is earned, and the last level is picked from it.
+                    var last = LevelsSequenceScript.DefaultOrder()[^1];
+                    var pick = new LevelPick(run.Runtime, run.Player, last);
+                    run.Play.OtherHands = pick.Act;
+                    if (!Ran(run.Play.PlayUntil(() => pick.Picked || pick.Fault is not null), "the level selection")) return 1;
+                    if (pick.Fault is not null)
+                    {
+                        output.WriteLine($"FAILED the level selection: {pick.Fault}");
+                        return 1;
+                    }
+                    run.Play.OtherHands = null;
+                    output.WriteLine($"level selection: {pick.Scene} picked and loaded");
+                }
+                if (options.All)
+                {
+                    var bucks = run.Runtime.Prefs.GetInt(BucksKey);
+                    var earned = bucks - bucksAtStart;
+                    output.WriteLine($"bucks: {bucks} ({earned} earned in this play)");
+                    if (earned != legs.Length * Reward)
+                    {
+                        output.WriteLine($"FAILED: {legs.Length} levels should have paid {legs.Length * Reward} bucks, not {earned}");
+                        return 1;
+                    }
+                }
+            }
+            finally
+            {
+                if (shots?.WriteSheet() is { } sheet) output.WriteLine($"contact sheet: {sheet}");
+                var speed = seconds > 0 ? frames / 60.0 / seconds : 0;
+                if (frames > 0)
+                    output.WriteLine(FormattableString.Invariant($"{frames / 60.0:F1} s of game time in {seconds:F2} s: {speed:F0} times real time"));
+            }
         }
         return 0;
     }

@@ -28,6 +28,7 @@ public sealed class Player
     private readonly Dictionary<string, int> _pressedAt = [];
     private readonly HashSet<object> _unreachable = [];
     private readonly HashSet<string> _heldOut = [];
+    private readonly Dictionary<string, int> _heldFor = [];
     private readonly Dictionary<object, int> _misses = [];
     private DragMyTool2D? _lastTool;
     private IEnumerator<bool>? _gesture;
@@ -70,7 +71,7 @@ public sealed class Player
     private IEnumerable<bool> Choose()
     {
         // What would not work under a panel is tried again once it has gone.
-        var panel = Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.isAnyPanelOpen;
+        var panel = Gleamworks.Game.dontDestroyCanvas.instance is { } canvas && canvas.Alive() && PanelShown(canvas);
         if (panel) _panelWasOpen = true;
         else if (_panelWasOpen)
         {
@@ -106,8 +107,8 @@ public sealed class Player
         var machine = tool is null ? ArmedMachine() : null;
         if (machine is not null) return Operate(machine);
         // A control held its full while that is still there has done what holding does: the way on is pressed next.
-        if (!panel && tool is null && machine is null && HeldControl() is { } held && !(_heldOut.Contains(held.target.Name) && OnwardButton() is not null))
-            return HoldDown(held.target, held.button);
+        if (!panel && tool is null && machine is null && HeldControl() is { } held)
+            return _heldOut.Contains(held.target.Name) && OnwardButton() is { } onward ? Tap(onward) : HoldDown(held.target, held.button);
         if (PickButton(tool is not null || machine is not null) is { } target) return Tap(target);
         // Clumsy fingers tap at the screen while the game hands over from one step to the next.
         if (_style == PlayStyle.Clumsy && _rng.NextDouble() < 0.05)
@@ -204,7 +205,17 @@ public sealed class Player
     private static bool GameCovered() =>
         (Runtime.HasCurrent && !Runtime.Current.HasFocus)
         || (dontDestroyCanvas.instance is { } canvas && canvas.Alive()
-            && (canvas.isAnyPanelOpen || (canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy)));
+            && (PanelShown(canvas) || (canvas.inGameLoadingOBJ.Alive() && canvas.inGameLoadingOBJ.ActiveInHierarchy)));
+
+    /// <summary>
+    /// A panel of the canvas stands over the game. The canvas's flag is one for all its panels and drops as soon
+    /// as any of them closes, even with another still open (the exit question over the settings), so a person's
+    /// eyes go by the panels themselves.
+    /// </summary>
+    internal static bool PanelShown(dontDestroyCanvas canvas) =>
+        canvas.isAnyPanelOpen
+        || new[] { canvas.settingsPanel, canvas.shopPanel, canvas.buyBucksPanel, canvas.noInternetPanel, canvas.lowFundsPanel, canvas.exitPanel, canvas.rateUsPanel, canvas.age_panel_anim }
+            .Any(p => p.Alive() && p.GameObject.ActiveInHierarchy);
 
     /// <summary>
     /// Where the tool has work, as points for its probe to pass over: the dirt spots still switched on, or else
@@ -611,9 +622,13 @@ public sealed class Player
         var most = _style == PlayStyle.Clumsy && _rng.NextDouble() < 0.4 ? _rng.Next(20, 90) : 60 * 8;
         Down(target.Point);
         yield return true;
-        var i = 0;
-        for (; i < most && control.Alive() && control.GameObject.ActiveInHierarchy; i++) yield return true;
-        if (i == most && most == 60 * 8) _heldOut.Add(target.Name);
+        // Held its full, all told: a hand that let go early, or was called away, has still pumped all the while it held.
+        for (var i = 0; i < most && control.Alive() && control.GameObject.ActiveInHierarchy; i++)
+        {
+            var held = _heldFor[target.Name] = _heldFor.GetValueOrDefault(target.Name) + 1;
+            if (held >= 60 * 8) _heldOut.Add(target.Name);
+            yield return true;
+        }
         Up();
         yield return true;
         foreach (var w in Wait(_style == PlayStyle.Hasty ? 6 : 12)) yield return w;
@@ -796,7 +811,7 @@ public sealed class Player
     private static readonly string[] OnwardWords = ["done", "next", "claim", "collect"];
     private static readonly string[] LevelWords = ["wash", "start", "tap", "go", "accept"];
     private static readonly string[] LockedWords = ["lock", "video", "rew", "watch", "unlock"];
-    private static readonly string[] AsideWords = ["setting", "exit", "quit", "store", "shop", "buy", "bucks", "coin", "level select", "levels", "rate",
+    private static readonly string[] AsideWords = ["setting", "exit", "quit", "store", "shop", "buy", "bucks", "coin", "level selection", "levels", "rate",
         "privacy", "policy", "terms", "more games", "remove ads", "no ads", "sound", "music", "vibrat", "haptic", "home", "menu", "pause", "info", "banner", "refuse",
         // Taking back what was just chosen is no way forward; only a clumsy hand presses it, now and then.
         "undo"];
@@ -811,6 +826,9 @@ public sealed class Player
         // "NO" on a leaving question, or the cross of a panel, is how a person backs out, whatever the panel is about.
         if (words.Contains("no") || words.Contains("close") || words.Contains("cross")) return ButtonKind.Dismiss;
         if (Any(AsideWords)) return ButtonKind.Aside;
+        // A box of the level list ("level7") would leave the level being played for another: never the way on.
+        if (words.Count == 1 && words[0].Length > 5 && words[0].StartsWith("level", StringComparison.Ordinal) && words[0][5..].All(char.IsAsciiDigit))
+            return ButtonKind.Aside;
         if (Any(LockedWords)) return ButtonKind.Locked;
         if (Any(DismissWords)) return ButtonKind.Dismiss;
         if (Any(LevelWords)) return ButtonKind.Level;

@@ -85,7 +85,7 @@ public sealed class Playthrough
             LookingTime += Stopwatch.GetElapsedTime(looking);
             _shots?.Frame(_runtime);
             if (now - _lastProgress > StallFrames)
-                return Fail($"nothing moved on for a minute of game time (the player was {_player.Doing})", now - start, clock, "stalled");
+                return Fail($"nothing moved on for a minute of game time (the player was {_player.Doing}; the screen offered {Offered()})", now - start, clock, "stalled");
         }
         return Fail($"not done within {maxFrames} frames", maxFrames, clock, "unfinished");
     }
@@ -102,6 +102,13 @@ public sealed class Playthrough
             _shots?.Frame(_runtime);
         }
         return new PlayResult(true, "done", frames, clock.Elapsed.TotalSeconds, null);
+    }
+
+    // What a press would reach when the play stalled, so the report tells where the way on was missing.
+    private string Offered()
+    {
+        var names = _player.PressTargets().Select(t => t.Name).Distinct().ToList();
+        return names.Count == 0 ? "nothing to press" : string.Join(", ", names);
     }
 
     private string? TakeException()

@@ -9,12 +9,15 @@ public static class Program
         """
         usage: playtest drive --data DIR [--scene NAME]
                playtest play LEVEL|all [--style careful|hasty|clumsy] [--seed N] [--shots DIR] [--data DIR]
+                             [--no-ads] [--order in-order|reversed] [--restart-between]
                playtest bench LEVEL [--seed N] [--data DIR] [--memory] [--paint SECONDS]
           drive  reads one command a line and answers each with its output, then 'ok':
                    down X Y | move X Y | up | back | wait FRAMES | shot FILE | buttons
                  X and Y are game pixels from the top-left of the 1080 x 1920 screen
           play   plays the level (the number in its scene's name) or all sixteen from a fresh install;
-                 exit 0 when it is complete, 1 on a fault or a minute without progress
+                 exit 0 when it is complete, 1 on a fault or a minute without progress; --no-ads: no ad
+                 network has an ad to give; --order reversed: all sixteen picked from the level selection,
+                 last first; --restart-between: the game closed and started again between two levels
           bench  plays the level in a 540 x 960 window (or on a memory surface), uncapped, and prints
                  frame times and where they went; --paint holds the first free painting that long,
                  painting and sweeping the colour pallet, and prints its frames and memory apart
@@ -81,7 +84,12 @@ public static class Program
                 options = options with { Memory = true };
                 continue;
             }
-            var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots") || (args[0] == "bench" && name is "--paint");
+            if (name is "--no-ads" or "--restart-between" && args[0] == "play")
+            {
+                options = name == "--no-ads" ? options with { NoAds = true } : options with { RestartBetween = true };
+                continue;
+            }
+            var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots" or "--order") || (args[0] == "bench" && name is "--paint");
             if (!known)
             {
                 why = $"unknown option '{name}'";
@@ -119,6 +127,14 @@ public static class Program
                     }
                     options = options with { PaintSeconds = paint };
                     break;
+                case "--order":
+                    if (value is not ("in-order" or "reversed"))
+                    {
+                        why = $"no order '{value}'; the orders are in-order and reversed";
+                        return null;
+                    }
+                    options = options with { Order = value == "reversed" ? LevelOrder.Reversed : LevelOrder.InOrder };
+                    break;
                 case "--shots":
                     options = options with { Shots = value };
                     break;
@@ -126,6 +142,11 @@ public static class Program
                     options = options with { Data = value };
                     break;
             }
+        }
+        if (!options.All && (options.Order != LevelOrder.InOrder || options.RestartBetween))
+        {
+            why = "--order and --restart-between are for play all";
+            return null;
         }
         return options;
     }

@@ -165,7 +165,8 @@ public sealed partial class DragMyTool2D
         fingerDown = pointer;
         if (stickerAnimator is not null) stickerAnimator.Enabled = false;
         stopInvokeVibration();
-        show_waterVariationsPanel();
+        // A finger lifted after the step has ended does not bring the pressures back over the next step's controls.
+        if (InItsStep) show_waterVariationsPanel();
     }
 
     private static Camera MainCamera => Camera.Main ?? throw new InvalidOperationException("the level has no main camera");
@@ -460,7 +461,7 @@ public sealed partial class DragMyTool2D
         {
             isDragging = false;
             stopInvokeVibration();
-            show_waterVariationsPanel();
+            if (InItsStep) show_waterVariationsPanel();
         }
         else if (isFixedPathMovement)
         {

@@ -44,15 +44,16 @@ public static partial class ShellScene
         c.unlockingScreenScript_OBJ = UnlockingScreen(c, t);
         Hud(c, t);
         // Later panels stand over earlier ones: the bucks over low funds, which sends the player there, and the
-        // exit over settings, since the back key opens it from anywhere.
+        // exit over every other panel, since the back key opens it from anywhere and it holds the game's time
+        // until it is answered (under the rate-us panel, whose close waits for that time, it could never be).
         Settings(c, t);
         Store(c, t);
         NoInternet(c, t);
         LowFunds(c, t);
         Bucks(c, t);
-        Exit(c, t);
         RateUs(c, t);
         Age(c, t);
+        Exit(c, t);
         AdBreak(c, t);
         root.AddComponent(c);
         CoinOverlay(c);

@@ -325,6 +325,9 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [InlineData("exitNoBtn", Player.ButtonKind.Dismiss)]
     [InlineData("exitYesBtn", Player.ButtonKind.Aside)]
     [InlineData("crossBtn_Settings", Player.ButtonKind.Dismiss)]
+    [InlineData("levelSelectionBtn", Player.ButtonKind.Aside)]
+    [InlineData("level12", Player.ButtonKind.Aside)]
+    [InlineData("backBtn", Player.ButtonKind.Option)]
     public void A_button_is_read_by_what_it_shows(string name, Player.ButtonKind kind) => Assert.Equal(kind, Player.Kind(name));
 
     [Theory]
@@ -337,12 +340,18 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [InlineData(new[] { "play", "1", "--style", "1" }, "no style '1'")]
     [InlineData(new[] { "play", "1", "--seed" }, "--seed needs a value")]
     [InlineData(new[] { "bench", "1", "--shots", "s" }, "unknown option '--shots'")]
+    [InlineData(new[] { "play", "all", "--order", "reversed", "--no-ads", "--restart-between" }, null)]
+    [InlineData(new[] { "play", "all", "--order", "backwards" }, "no order 'backwards'")]
+    [InlineData(new[] { "play", "3", "--order", "reversed" }, "--order and --restart-between are for play all")]
+    [InlineData(new[] { "play", "3", "--restart-between" }, "--order and --restart-between are for play all")]
+    [InlineData(new[] { "bench", "3", "--no-ads" }, "unknown option '--no-ads'")]
     public void Play_and_bench_read_their_options(string[] args, string? error)
     {
         var options = Program.ParsePlay(args, out var why);
         Assert.Equal(error is null, options is not null);
         if (error is not null) Assert.StartsWith(error, why);
-        if (args.Length > 4) Assert.Equal(new PlayOptions { Level = 0, Style = PlayStyle.Clumsy, Seed = 9, Shots = "s", Data = "d" }, options);
+        if (args.Length > 4 && args[3] == "clumsy") Assert.Equal(new PlayOptions { Level = 0, Style = PlayStyle.Clumsy, Seed = 9, Shots = "s", Data = "d" }, options);
+        if (args.Contains("--no-ads") && error is null) Assert.Equal(new PlayOptions { Level = 0, Order = LevelOrder.Reversed, NoAds = true, RestartBetween = true }, options);
     }
 
     [Fact]

@@ -52,6 +52,32 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void The_back_key_over_the_rate_us_panel_asks_above_it_and_both_can_be_closed()
+    {
+        // The leaving question holds the game's time, and the rate-us panel waits for that time to go: the
+        // question must stand over it, or neither could ever be closed.
+        using var rig = new GameRig();
+        rig.ReachLevel();
+        var canvas = dontDestroyCanvas.instance!;
+        canvas.openRateUspanelFun();
+        rig.Seconds(0.6f);
+        rig.Runtime.Pointer.Back();
+        rig.Seconds(1.5f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(rig.Shows("exitNoBtn"), "exitNoBtn can be pressed; shown: " + string.Join(", ", rig.Targets().Select(t => t.Name)));
+
+        rig.Tap("exitNoBtn");
+        rig.Seconds(1.5f);
+        Assert.Equal(1f, Time.TimeScale);
+        rig.Tap("closeRateUsBtn");
+        rig.Seconds(1.5f);
+        Assert.False(canvas.exitPanel.GameObject.ActiveSelf);
+        Assert.False(canvas.rateUsPanel.GameObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(rig.SceneFaults);
+    }
+
+    [Fact]
     public void Settings_holds_time_while_open_and_its_switches_answer_the_pointer()
     {
         using var rig = new GameRig();

@@ -87,6 +87,7 @@ public class DragTests
             t.VariationsPanel_WaterGun = GameObject.CreateUI("variations panel").RectTransform;
         });
         var tool = rig.Tool;
+        rig.Controller.isTaskComplete_forUpdate = false; // the tool's step runs
         Prefs.SetInt(DragMyTool2D.SoundKey, 0);
         tool.isDragging = true;
         tool.toolSound!.Play();

@@ -77,6 +77,25 @@ public class WaterGunTests
         Assert.Equal(0.2f, w.Gun.minRestrictArea);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finger_lifted_after_the_step_has_ended_leaves_the_panel_away(bool forced)
+    {
+        // Held through the step's end, the pressures stay down: shown again, they would stand over the next
+        // step's chooser in the bottom fifth for good.
+        using var w = new WaterGunRig();
+        w.Rig.Down(0, 0);
+        w.Rig.Test.Frames(61);
+        Assert.False(w.Panel.GameObject.ActiveSelf);
+        w.Rig.Controller.isTaskComplete_forUpdate = true;
+        if (forced) w.Gun.OnMouse_Up();
+        else w.Rig.Up();
+        w.Rig.Test.Frames(61);
+        Assert.False(w.Panel.GameObject.ActiveSelf);
+        Assert.Equal(0f, w.Gun.minRestrictArea);
+    }
+
     [Fact]
     public void A_free_pick_swaps_spray_scale_and_template_and_holds_the_drag_while_the_gun_slides_out()
     {
