@@ -35,9 +35,14 @@ public class PlayAllTests(ITestOutputHelper log) : IDisposable
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Gleamworks.slnx"))) dir = dir.Parent;
         Assert.NotNull(dir);
+        // Built with the tests, in their configuration: a release build is a program of its own for this machine.
+#if DEBUG
+        var bin = Path.Combine(dir.FullName, "tests", "playtest", "bin", "Debug", "net10.0");
+#else
         var bin = Path.Combine(dir.FullName, "tests", "playtest", "bin", "Release", "net10.0", RuntimeInformation.RuntimeIdentifier);
+#endif
         var exe = Path.Combine(bin, OperatingSystem.IsWindows() ? "Gleamworks.Playtest.exe" : "Gleamworks.Playtest");
-        Assert.True(File.Exists(exe), $"the console player's release build is not at {exe}: build the solution in Release first");
+        Assert.True(File.Exists(exe), $"the console player's build is not at {exe}");
         return exe;
     }
 
