@@ -8,7 +8,9 @@ namespace Gleamworks.Scenes.Pieces;
 
 /// <summary>
 /// The step strip under the HUD: one badge a step, joined by a rail. A badge's ring is the step's bar and fills
-/// while the player works; a tick replaces it when the step is done.
+/// while the player works; a tick replaces it when the step is done. A long chain of steps shows a window of
+/// <see cref="Shown"/> badges round the step at hand, which slides on as the steps are done, so each badge keeps a
+/// size that reads.
 /// </summary>
 public sealed class StepStrip
 {
@@ -17,8 +19,12 @@ public sealed class StepStrip
 
     private const float Y = 700f, Spacing = 190f, Badge = 150f;
 
-    private readonly RectTransform _root;
+    /// <summary>Most badges a strip shows whole; a longer chain shows <see cref="Shown"/> of them at a time.</summary>
+    public const int MostWhole = 8, Shown = 7;
+
+    private readonly RectTransform _root, _window, _row;
     private readonly List<Entry> _entries = [];
+    private readonly Slide _slide;
 
     public StepStrip(Stage stage)
     {
@@ -28,6 +34,11 @@ public sealed class StepStrip
             Sprite = PanelArt.RoundedPanel(PanelStyle.Of(Color.Hex("#ffffff"), Color.Hex("#dde8f2"), 90f)),
             Type = ImageType.Sliced,
         });
+        // The badges ride on a row inside a window that clips them to the panel: the row slides for a long chain.
+        _window = Stage.Rect("window", _root, 0, 0, 600, 190);
+        _window.GameObject.AddComponent<RectMask>();
+        _row = Stage.Rect("row", _window, 0, 0, 600, 190);
+        _slide = _root.GameObject.AddComponent(new Slide { Row = _row, Entries = _entries });
     }
 
     public IReadOnlyList<Entry> Entries => _entries;
@@ -37,7 +48,7 @@ public sealed class StepStrip
     /// <summary>Adds a badge with the icon at PATH; badges are laid out centred once all are added.</summary>
     public Entry Add(string icon)
     {
-        var parent = Stage.Rect($"step {_entries.Count + 1}", _root, 0, 0, Badge, Badge).GameObject;
+        var parent = Stage.Rect($"step {_entries.Count + 1}", _row, 0, 0, Badge, Badge).GameObject;
         var ring = Stage.Rect("progress", parent.Transform, 0, 0, Badge + 24, Badge + 24).GameObject;
         ring.AddComponent(new Image { Sprite = PanelArt.DiscSprite(Badge + 24, Color.Hex("#e3ecf4"), Color.Hex("#b9c9d8"), 0f) });
         var fill = Stage.Rect("filler", ring.Transform, 0, 0, Badge + 24, Badge + 24).GameObject.AddComponent(new Image
@@ -67,14 +78,74 @@ public sealed class StepStrip
         var x0 = -(Spacing * (_entries.Count - 1)) / 2f;
         for (var i = 0; i < _entries.Count; i++)
             _entries[i].Parent.RectTransform!.AnchoredPosition = new Vector2(x0 + i * Spacing, 0);
-        var width = Spacing * _entries.Count + 40;
-        _root.SizeDelta = new Vector2(width, 190);
-        // A long chain of steps is drawn smaller, so that the strip stays inside the screen's edges.
-        var fit = Math.Min(1f, MaxWidth / width);
+        var whole = Spacing * _entries.Count;
+        var seen = Windowed ? Spacing * Shown : whole;
+        _row.SizeDelta = new Vector2(whole, 190);
+        _window.SizeDelta = new Vector2(seen, 190);
+        _root.SizeDelta = new Vector2(seen + 40, 190);
+        // A strip wider than the screen is drawn smaller, so that it stays inside the screen's edges.
+        var fit = Math.Min(1f, MaxWidth / (seen + 40));
         _root.LocalScale = new Vector3(fit, fit, 1f);
+        _slide.Windowed = Windowed;
+        _slide.Jump();
     }
 
     private const float MaxWidth = 1040f;
+
+    /// <summary>Whether the chain is too long to show whole and the strip shows a window of it.</summary>
+    public bool Windowed => _entries.Count > MostWhole;
+
+    /// <summary>The first badge the window shows whole.</summary>
+    public int FirstShown => _slide.First;
+
+    /// <summary>
+    /// Keeps a long strip's window on the step at hand: the badge after the last one ticked, or the furthest one whose
+    /// ring is up, stands in the window's middle where the chain's ends allow; the row glides there.
+    /// </summary>
+    private sealed class Slide : Component
+    {
+        public required RectTransform Row;
+        public required List<Entry> Entries;
+        public bool Windowed;
+
+        public int First { get; private set; }
+
+        private const float Speed = 8f;
+
+        public void Jump()
+        {
+            First = Target();
+            Row.AnchoredPosition = new Vector2(Offset(First), 0);
+        }
+
+        // Shown again after a while, the strip stands at once where the work is.
+        protected override void OnEnable() => Jump();
+
+        protected override void Update()
+        {
+            if (!Windowed) return;
+            First = Target();
+            var x = Row.AnchoredPosition.X;
+            var to = Offset(First);
+            var t = 1f - MathF.Exp(-Speed * Time.UnscaledDeltaTime);
+            Row.AnchoredPosition = new Vector2(MathF.Abs(to - x) < 0.5f ? to : x + (to - x) * t, 0);
+        }
+
+        private int Target()
+        {
+            if (!Windowed) return 0;
+            var at = 0;
+            for (var i = 0; i < Entries.Count; i++)
+            {
+                if (Entries[i].Tick.ActiveSelf) at = Math.Max(at, i + 1);
+                else if (Entries[i].Progress.ActiveSelf) at = Math.Max(at, i);
+            }
+            return Math.Clamp(Math.Min(at, Entries.Count - 1) - Shown / 2, 0, Entries.Count - Shown);
+        }
+
+        // The row's x that puts badges FIRST .. FIRST + Shown - 1 in the window.
+        private float Offset(int first) => Windowed ? -Spacing * (first + (Shown - 1) / 2f - (Entries.Count - 1) / 2f) : 0f;
+    }
 
     /// <summary>Hands the strip to the controller: its entries and the bars the steps fill in order.</summary>
     public void Wire(GameController gc)
