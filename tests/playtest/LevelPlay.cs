@@ -22,6 +22,9 @@ public sealed record PlayOptions
     /// <summary>The bench holds the level's first free painting this many seconds of game time; 0 plays it as usual.</summary>
     public float PaintSeconds { get; init; }
 
+    /// <summary>How many times the bench plays all sixteen levels in one run; 1 unless asked.</summary>
+    public int Rounds { get; init; } = 1;
+
     public bool All => Level == 0;
 }
 

@@ -43,6 +43,11 @@ public sealed class Artwork
     private readonly Dictionary<(int key, int x, int y), SKImage> _tiles = [];
     private readonly Dictionary<(int key, int x, int y), Task> _tilesPending = [];
     private readonly Dictionary<(int key, int x, int y), long> _tileDrawnAt = [];
+    // Tiles that came out wholly transparent: nothing to hold or draw. A layer drawn over the whole of a vehicle
+    // but showing one part of it leaves most of its tiles blank.
+    private readonly HashSet<(int key, int x, int y)> _blankTiles = [];
+    // When each raster was made, for one that was never drawn.
+    private readonly Dictionary<int, long> _madeAt = [];
     private int _generation;
     private int _version;
 
@@ -407,6 +412,7 @@ public sealed class Artwork
                 {
                     var id = (key, x, y);
                     var pixels = new SKRectI(x * TileSize, y * TileSize, Math.Min(w, (x + 1) * TileSize), Math.Min(h, (y + 1) * TileSize));
+                    if (_blankTiles.Contains(id)) continue;
                     if (_tiles.TryGetValue(id, out var tile))
                     {
                         _tileDrawnAt[id] = now;
@@ -460,6 +466,7 @@ public sealed class Artwork
                 if (at >= latest || now - at < idle.TotalMilliseconds) continue;
                 _drawnAt.Remove(key);
                 // What was drawn from a raster holds its own pixels: the version stands, and nothing is made again.
+                _madeAt.Remove(key);
                 if (!_rasters.Remove(key, out var raster)) continue;
                 Held(raster, added: false);
                 raster.Dispose();
@@ -495,6 +502,72 @@ public sealed class Artwork
     // Tiles drawn this close together belong to one frame's drawing of the art.
     private const long SameDrawing = 250;
 
+    /// <summary>
+    /// While all art holds more than <paramref name="budget"/> bytes of rasters, frees the one least lately used:
+    /// first those drawn, by when they were last drawn, then those made ready but never drawn, oldest first. What was
+    /// drawn within <paramref name="inView"/> stays (it is on screen), as does what was made that recently. A freed
+    /// raster is made again when it is asked for, the nearest one standing in meanwhile. Returns the bytes freed.
+    /// </summary>
+    public static long TrimToBudget(long budget, TimeSpan inView) => TrimToBudget(Holding.Keys, HeldRasterBytes - budget, inView);
+
+    // Frees at least the bytes over the budget from the rasters of the arts given, as above.
+    internal static long TrimToBudget(IEnumerable<Artwork> arts, long over, TimeSpan inView)
+    {
+        if (over <= 0) return 0;
+        var now = Environment.TickCount64;
+        var recent = (long)inView.TotalMilliseconds;
+        var candidates = new List<(bool undrawn, long usedAt, Artwork art, int key, (int, int, int) tile)>();
+        foreach (var art in arts)
+        {
+            lock (art._gate)
+            {
+                foreach (var key in art._rasters.Keys)
+                {
+                    var drawn = art._drawnAt.TryGetValue(key, out var at);
+                    if (!drawn) at = art._madeAt.GetValueOrDefault(key, now);
+                    if (now - at >= recent) candidates.Add((!drawn, at, art, key, default));
+                }
+                foreach (var id in art._tiles.Keys)
+                {
+                    var at = art._tileDrawnAt.GetValueOrDefault(id, now);
+                    if (now - at >= recent) candidates.Add((false, at, art, -1, id));
+                }
+            }
+        }
+        candidates.Sort((a, b) => a.undrawn != b.undrawn ? a.undrawn.CompareTo(b.undrawn) : a.usedAt.CompareTo(b.usedAt));
+        long freed = 0;
+        foreach (var (_, _, art, key, tile) in candidates)
+        {
+            if (freed >= over) break;
+            freed += art.Free(key, tile);
+        }
+        return freed;
+    }
+
+    // Frees one raster (a key of -1: the tile), if it is still held; its bytes.
+    private long Free(int key, (int, int, int) tile)
+    {
+        lock (_gate)
+        {
+            SKImage? image;
+            if (key >= 0)
+            {
+                _drawnAt.Remove(key);
+                _madeAt.Remove(key);
+                if (!_rasters.Remove(key, out image)) return 0;
+            }
+            else
+            {
+                _tileDrawnAt.Remove(tile);
+                if (!_tiles.Remove(tile, out image)) return 0;
+            }
+            Held(image, added: false);
+            var bytes = BytesOf(image);
+            image.Dispose();
+            return bytes;
+        }
+    }
+
     /// <summary>Frees the rasters and, for SVG art, the parsed picture; both come back when next needed.</summary>
     public void Release()
     {
@@ -519,6 +592,8 @@ public sealed class Artwork
             _rasters.Clear();
             _tiles.Clear();
             _tileDrawnAt.Clear();
+            _blankTiles.Clear();
+            _madeAt.Clear();
             Holding.TryRemove(this, out _);
             _drawnAt.Clear();
             Interlocked.Increment(ref _version);
@@ -536,21 +611,23 @@ public sealed class Artwork
     private void Rasterise(int key, float s, int generation)
     {
         var (w, h) = RasterSizeAt(s);
-        Make(_rasters, _pending, key, new SKRectI(0, 0, w, h), s, generation);
+        Make(_rasters, _pending, key, new SKRectI(0, 0, w, h), s, generation, dropBlank: false);
     }
 
     private void RasteriseTile((int key, int x, int y) id, float s, SKRectI pixels, int generation) =>
-        Make(_tiles, _tilesPending, id, pixels, s, generation);
+        Make(_tiles, _tilesPending, id, pixels, s, generation, dropBlank: true);
 
     // Renders the pixels of the raster at scale s and keeps them under the id, unless the art was released meanwhile.
-    private void Make<TId>(Dictionary<TId, SKImage> into, Dictionary<TId, Task> pending, TId id, SKRectI pixels, float s, int generation)
+    private void Make<TId>(Dictionary<TId, SKImage> into, Dictionary<TId, Task> pending, TId id, SKRectI pixels, float s, int generation, bool dropBlank)
         where TId : notnull
     {
         SKImage? image = null;
+        var blank = false;
         try
         {
             var (w, h) = RasterSizeAt(s);
-            image = Render(w, h, pixels);
+            image = Render(w, h, pixels, dropBlank);
+            blank = image is null;
         }
         finally
         {
@@ -562,17 +639,24 @@ public sealed class Artwork
                     if (generation == _generation && !into.ContainsKey(id))
                     {
                         into[id] = image;
+                        if (id is int key) _madeAt[key] = Environment.TickCount64;
                         Held(image, added: true);
                         Interlocked.Increment(ref _version);
                     }
                     else image.Dispose();
                 }
+                else if (blank && generation == _generation && id is ValueTuple<int, int, int> tile)
+                {
+                    _blankTiles.Add(tile);
+                    Interlocked.Increment(ref _version);
+                }
             }
         }
     }
 
-    // The part of the art's raster of w x h pixels that covers the given raster pixels.
-    private SKImage Render(int w, int h, SKRectI part)
+    // The part of the art's raster of w x h pixels that covers the given raster pixels; null, if asked, where none
+    // of them shows.
+    private SKImage? Render(int w, int h, SKRectI part, bool dropBlank = false)
     {
         var picture = Picture ?? throw new InvalidDataException(Error);
         // Whole pixels, the scale stretched by less than a pixel to fill them: an opaque picture stays
@@ -586,8 +670,10 @@ public sealed class Artwork
             c.Translate(-Bounds.Left, -Bounds.Top);
             c.DrawPicture(picture);
         }
+        var (opaque, blank) = Coverage(bitmap);
+        if (blank && dropBlank) return null;
         // Art with no transparent pixel (a backdrop) is marked opaque: it is then copied, not blended.
-        var info = bitmap.Info.WithAlphaType(IsOpaque(bitmap) ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var info = bitmap.Info.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
         var image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes);
         if (image is null)
         {
@@ -604,17 +690,23 @@ public sealed class Artwork
         return art;
     }
 
-    private static unsafe bool IsOpaque(SKBitmap bitmap)
+    // Whether every pixel is opaque, and whether none shows at all.
+    private static unsafe (bool opaque, bool blank) Coverage(SKBitmap bitmap)
     {
         var p = (byte*)bitmap.GetPixels();
-        var count = bitmap.Width * bitmap.Height;
-        for (var y = 0; y < bitmap.Height; y++)
+        bool opaque = bitmap.Width * bitmap.Height > 0, blank = true;
+        for (var y = 0; y < bitmap.Height && (opaque || blank); y++)
         {
             var row = p + y * bitmap.RowBytes;
             for (var x = 0; x < bitmap.Width; x++)
-                if (row[x * 4 + 3] != 255) return false;
+            {
+                var a = row[x * 4 + 3];
+                opaque &= a == 255;
+                blank &= a == 0;
+                if (!opaque && !blank) break;
+            }
         }
-        return count > 0;
+        return (opaque, blank);
     }
 
     /// <summary>Whether the raster made for a scale is opaque; for tests and tools.</summary>

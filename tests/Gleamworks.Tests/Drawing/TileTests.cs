@@ -110,6 +110,30 @@ public class TileTests
     }
 
     [Fact]
+    public async Task Tiles_where_nothing_shows_hold_no_pixels_and_are_not_made_again()
+    {
+        // A layer as big as the whole picture that shows one part of it, in its top-left corner.
+        var art = Artwork.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1600 1200"><rect x="20" y="20" width="560" height="500" fill="#c04030"/></svg>""", "one part");
+        var tiles = new List<Artwork.Tile>();
+        var all = new SKRect(0, 0, 1600, 1200);
+        art.GetTiles(2f, 1f, all, tiles);
+        Assert.Equal(7 * 5, tiles.Count);
+        await Task.WhenAll(tiles.Select(t => t.Pending!));
+
+        // At twice the size the part covers the first three columns and the first three rows of tiles, no others.
+        art.GetTiles(2f, 1f, all, tiles);
+        Assert.Equal(9, tiles.Count);
+        Assert.All(tiles, t => Assert.True(t.Image is not null && t.Pixels.Left < 1200 && t.Pixels.Top < 1100));
+        Assert.Equal(9, art.TileCount);
+        Assert.Equal(9, Artwork.HeldRasters().Count(r => r.name == "one part"));
+        art.Release();
+        // Made again after a release, the blank ones are found blank again.
+        art.GetTiles(2f, 1f, all, tiles);
+        Assert.Equal(7 * 5, tiles.Count);
+        art.Release();
+    }
+
+    [Fact]
     public async Task Tiles_gone_out_of_view_are_freed_and_those_in_view_stay()
     {
         var art = Artwork.FromSvg(Stripes, "stripes to trim");
