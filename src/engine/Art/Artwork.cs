@@ -43,8 +43,10 @@ public sealed class Artwork
     private readonly Dictionary<(int key, int x, int y), SKImage> _tiles = [];
     private readonly Dictionary<(int key, int x, int y), Task> _tilesPending = [];
     private readonly Dictionary<(int key, int x, int y), long> _tileDrawnAt = [];
-    // Tiles that came out wholly transparent: nothing to hold or draw. A layer drawn over the whole of a vehicle
-    // but showing one part of it leaves most of its tiles blank.
+    // A layer drawn over the whole of a vehicle but showing one part of it leaves most of its tiles transparent:
+    // a tile keeps only the pixels around what shows in it (where they start in the raster), and one where nothing
+    // shows is only noted, holding and drawing nothing.
+    private readonly Dictionary<(int key, int x, int y), SKPointI> _tileCorners = [];
     private readonly HashSet<(int key, int x, int y)> _blankTiles = [];
     // When each raster was made, for one that was never drawn.
     private readonly Dictionary<int, long> _madeAt = [];
@@ -415,6 +417,7 @@ public sealed class Artwork
                     if (_blankTiles.Contains(id)) continue;
                     if (_tiles.TryGetValue(id, out var tile))
                     {
+                        if (_tileCorners.TryGetValue(id, out var corner)) pixels = SKRectI.Create(corner.X, corner.Y, tile.Width, tile.Height);
                         _tileDrawnAt[id] = now;
                         into.Add(new Tile(tile, pixels, null));
                         continue;
@@ -491,6 +494,7 @@ public sealed class Artwork
             var life = id.key == newestKey ? idle.TotalMilliseconds : idle.TotalMilliseconds / 4;
             if (at >= latest - SameDrawing || now - at < life) continue;
             _tileDrawnAt.Remove(id);
+            _tileCorners.Remove(id);
             if (!_tiles.Remove(id, out var tile)) continue;
             Held(tile, added: false);
             tile.Dispose();
@@ -559,6 +563,7 @@ public sealed class Artwork
             else
             {
                 _tileDrawnAt.Remove(tile);
+                _tileCorners.Remove(tile);
                 if (!_tiles.Remove(tile, out image)) return 0;
             }
             Held(image, added: false);
@@ -593,6 +598,7 @@ public sealed class Artwork
             _tiles.Clear();
             _tileDrawnAt.Clear();
             _blankTiles.Clear();
+            _tileCorners.Clear();
             _madeAt.Clear();
             Holding.TryRemove(this, out _);
             _drawnAt.Clear();
@@ -611,22 +617,23 @@ public sealed class Artwork
     private void Rasterise(int key, float s, int generation)
     {
         var (w, h) = RasterSizeAt(s);
-        Make(_rasters, _pending, key, new SKRectI(0, 0, w, h), s, generation, dropBlank: false);
+        Make(_rasters, _pending, key, new SKRectI(0, 0, w, h), s, generation, crop: false);
     }
 
     private void RasteriseTile((int key, int x, int y) id, float s, SKRectI pixels, int generation) =>
-        Make(_tiles, _tilesPending, id, pixels, s, generation, dropBlank: true);
+        Make(_tiles, _tilesPending, id, pixels, s, generation, crop: true);
 
     // Renders the pixels of the raster at scale s and keeps them under the id, unless the art was released meanwhile.
-    private void Make<TId>(Dictionary<TId, SKImage> into, Dictionary<TId, Task> pending, TId id, SKRectI pixels, float s, int generation, bool dropBlank)
+    private void Make<TId>(Dictionary<TId, SKImage> into, Dictionary<TId, Task> pending, TId id, SKRectI pixels, float s, int generation, bool crop)
         where TId : notnull
     {
         SKImage? image = null;
         var blank = false;
+        var kept = pixels;
         try
         {
             var (w, h) = RasterSizeAt(s);
-            image = Render(w, h, pixels, dropBlank);
+            (image, kept) = Render(w, h, pixels, crop);
             blank = image is null;
         }
         finally
@@ -640,6 +647,7 @@ public sealed class Artwork
                     {
                         into[id] = image;
                         if (id is int key) _madeAt[key] = Environment.TickCount64;
+                        if (kept != pixels && id is ValueTuple<int, int, int> cropped) _tileCorners[cropped] = new SKPointI(kept.Left, kept.Top);
                         Held(image, added: true);
                         Interlocked.Increment(ref _version);
                     }
@@ -654,9 +662,10 @@ public sealed class Artwork
         }
     }
 
-    // The part of the art's raster of w x h pixels that covers the given raster pixels; null, if asked, where none
-    // of them shows.
-    private SKImage? Render(int w, int h, SKRectI part, bool dropBlank = false)
+    // The part of the art's raster of w x h pixels that covers the given raster pixels. Cropped, if asked, to what
+    // shows there and a transparent pixel round it, so that drawing it filtered blends its edges as the whole would;
+    // null where nothing shows. Also the raster pixels it covers.
+    private (SKImage? image, SKRectI pixels) Render(int w, int h, SKRectI part, bool crop = false)
     {
         var picture = Picture ?? throw new InvalidDataException(Error);
         // Whole pixels, the scale stretched by less than a pixel to fill them: an opaque picture stays
@@ -670,17 +679,23 @@ public sealed class Artwork
             c.Translate(-Bounds.Left, -Bounds.Top);
             c.DrawPicture(picture);
         }
-        var (opaque, blank) = Coverage(bitmap);
-        if (blank && dropBlank) return null;
+        var (opaque, shown) = Coverage(bitmap);
+        var keep = new SKRectI(0, 0, part.Width, part.Height);
+        if (crop)
+        {
+            if (shown.IsEmpty) return (null, part);
+            keep = SKRectI.Intersect(keep, SKRectI.Inflate(shown, 1, 1));
+        }
         // Art with no transparent pixel (a backdrop) is marked opaque: it is then copied, not blended.
-        var info = bitmap.Info.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        var image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes);
+        var info = new SKImageInfo(keep.Width, keep.Height, bitmap.ColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var image = SKImage.FromPixelCopy(info, bitmap.GetPixels() + keep.Top * bitmap.RowBytes + keep.Left * 4, bitmap.RowBytes);
         if (image is null)
         {
             lock (_gate) Error ??= $"no raster of {part.Width} x {part.Height} for art '{Name}'";
             throw new InvalidOperationException(Error);
         }
-        return image;
+        keep.Offset(part.Left, part.Top);
+        return (image, keep);
     }
 
     // Noise filters take seconds to rasterise large and look the same stretched: such art stays at 1x.
@@ -690,23 +705,37 @@ public sealed class Artwork
         return art;
     }
 
-    // Whether every pixel is opaque, and whether none shows at all.
-    private static unsafe (bool opaque, bool blank) Coverage(SKBitmap bitmap)
+    // Whether every pixel is opaque, and the smallest rectangle holding every pixel that shows (empty if none does).
+    private static unsafe (bool opaque, SKRectI shown) Coverage(SKBitmap bitmap)
     {
         var p = (byte*)bitmap.GetPixels();
-        bool opaque = bitmap.Width * bitmap.Height > 0, blank = true;
-        for (var y = 0; y < bitmap.Height && (opaque || blank); y++)
+        var opaque = bitmap.Width * bitmap.Height > 0;
+        int left = bitmap.Width, right = -1, top = -1, bottom = -1;
+        for (var y = 0; y < bitmap.Height; y++)
         {
             var row = p + y * bitmap.RowBytes;
+            int first = -1, last = -1;
             for (var x = 0; x < bitmap.Width; x++)
             {
-                var a = row[x * 4 + 3];
-                opaque &= a == 255;
-                blank &= a == 0;
-                if (!opaque && !blank) break;
+                if (row[x * 4 + 3] == 0) continue;
+                if (first < 0) first = x;
+                last = x;
             }
+            if (opaque) opaque = first == 0 && last == bitmap.Width - 1 && AllOpaque(row, bitmap.Width);
+            if (first < 0) continue;
+            if (top < 0) top = y;
+            bottom = y;
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
         }
-        return (opaque, blank);
+        return (opaque, top < 0 ? SKRectI.Empty : new SKRectI(left, top, right + 1, bottom + 1));
+    }
+
+    private static unsafe bool AllOpaque(byte* row, int width)
+    {
+        for (var x = 0; x < width; x++)
+            if (row[x * 4 + 3] != 255) return false;
+        return true;
     }
 
     /// <summary>Whether the raster made for a scale is opaque; for tests and tools.</summary>
