@@ -24,8 +24,7 @@ public static class Bench
 
     public static int Run(PlayOptions options, TextWriter output)
     {
-        if (options.All) return RunRounds(options, output);
-        var position = LevelPlay.PositionOf(options.Level);
+        var position = options.All ? 0 : LevelPlay.PositionOf(options.Level);
         if (position < 0)
         {
             output.WriteLine($"bench: no level {options.Level}");
@@ -46,6 +45,7 @@ public static class Bench
         SKCanvas target = gl?.Canvas ?? memory!.Canvas;
         var started = Stopwatch.StartNew();
         using var runtime = LevelPlay.Start(data, options.Seed);
+        if (options.All) return PlayRounds(options, output, runtime, data, started, target, gl, memory);
         if (!runtime.Scenes.Exists(scene))
         {
             output.WriteLine($"bench: the game has no scene '{scene}' yet");
@@ -139,20 +139,8 @@ public static class Bench
     /// game starts again at the first after the last): each level's peak memory and load, and each round's peak and
     /// the memory at its end, so that memory that grows from round to round shows.
     /// </summary>
-    private static int RunRounds(PlayOptions options, TextWriter output)
+    private static int PlayRounds(PlayOptions options, TextWriter output, Runtime runtime, string data, Stopwatch started, SKCanvas target, GlWindow? gl, MemorySurface? memory)
     {
-        var data = options.Data ?? Directory.CreateTempSubdirectory("gleamworks-bench").FullName;
-        using var memory = options.Memory ? new MemorySurface(Width, Height) : null;
-        var error = "";
-        using var gl = options.Memory ? null : GlWindow.Open(Width, Height, out error);
-        if (gl is null && memory is null)
-        {
-            output.WriteLine($"bench: {error}");
-            return 1;
-        }
-        SKCanvas target = gl?.Canvas ?? memory!.Canvas;
-        var started = Stopwatch.StartNew();
-        using var runtime = LevelPlay.Start(data, options.Seed);
         var player = new Player(runtime, PlayStyle.Careful, options.Seed);
         var play = new Playthrough(runtime, player, TextWriter.Null, data);
         LevelPlay.Begin(runtime, null, output);
