@@ -8,7 +8,8 @@ namespace Gleamworks.Engine.Art;
 /// <summary>
 /// A picture the game draws: vector art from SVG or code, or a ready bitmap. Vector art is rasterised
 /// off the main thread at the scale it is seen, in steps of √2, and the rasters are kept until the art
-/// is released (with the last scene that used it, unless it is persistent).
+/// is released (with the last scene that used it, unless it is persistent), until a zoom has left them
+/// behind, or until all art together holds more than its budget and they are the least lately drawn.
 /// </summary>
 public sealed class Artwork
 {
