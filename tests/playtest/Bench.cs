@@ -203,7 +203,7 @@ public static class Bench
     /// </summary>
     private sealed class MemoryPeak(GlWindow? gl)
     {
-        private const int Every = 10, Shown = 12;
+        private const int Every = 10, Shown = 12, SizesShown = 16;
         private readonly Process _process = Process.GetCurrentProcess();
         private long _peak;
         private string _at = "";
@@ -234,7 +234,7 @@ public static class Bench
             var byArt = _rasters.GroupBy(r => r.name).Select(g => (name: g.Key, bytes: g.Sum(r => 4L * r.width * r.height), sizes: g.OrderByDescending(r => (long)r.width * r.height).ToList()));
             foreach (var (name, bytes, sizes) in byArt.OrderByDescending(a => a.bytes).Take(Shown))
                 output.WriteLine(FormattableString.Invariant(
-                    $"  {name}: {bytes / Mb:F1} MB in {sizes.Count}: {string.Join(", ", sizes.Select(r => $"{r.width}x{r.height}"))}"));
+                    $"  {name}: {bytes / Mb:F1} MB in {sizes.Count}: {string.Join(", ", sizes.Take(SizesShown).Select(r => $"{r.width}x{r.height}"))}{(sizes.Count > SizesShown ? ", ..." : "")}"));
         }
     }
 
