@@ -469,8 +469,8 @@ public sealed class Artwork
             {
                 if (at >= latest || now - at < idle.TotalMilliseconds) continue;
                 _drawnAt.Remove(key);
-                // What was drawn from a raster holds its own pixels: the version stands, and nothing is made again.
                 _madeAt.Remove(key);
+                // What was drawn from a raster holds its own pixels: the version stands, and nothing is made again.
                 if (!_rasters.Remove(key, out var raster)) continue;
                 Held(raster, added: false);
                 raster.Dispose();
@@ -680,13 +680,15 @@ public sealed class Artwork
             c.Translate(-Bounds.Left, -Bounds.Top);
             c.DrawPicture(picture);
         }
-        var (opaque, shown) = Coverage(bitmap);
         var keep = new SKRectI(0, 0, part.Width, part.Height);
+        bool opaque;
         if (crop)
         {
+            (opaque, var shown) = Coverage(bitmap);
             if (shown.IsEmpty) return (null, part);
             keep = SKRectI.Intersect(keep, SKRectI.Inflate(shown, 1, 1));
         }
+        else opaque = IsOpaque(bitmap);
         // Art with no transparent pixel (a backdrop) is marked opaque: it is then copied, not blended.
         var info = new SKImageInfo(keep.Width, keep.Height, bitmap.ColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
         var image = SKImage.FromPixelCopy(info, bitmap.GetPixels() + keep.Top * bitmap.RowBytes + keep.Left * 4, bitmap.RowBytes);
@@ -737,6 +739,14 @@ public sealed class Artwork
         for (var x = 0; x < width; x++)
             if (row[x * 4 + 3] != 255) return false;
         return true;
+    }
+
+    private static unsafe bool IsOpaque(SKBitmap bitmap)
+    {
+        var p = (byte*)bitmap.GetPixels();
+        for (var y = 0; y < bitmap.Height; y++)
+            if (!AllOpaque(p + y * bitmap.RowBytes, bitmap.Width)) return false;
+        return bitmap.Width * bitmap.Height > 0;
     }
 
     /// <summary>Whether the raster made for a scale is opaque; for tests and tools.</summary>
