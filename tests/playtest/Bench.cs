@@ -186,6 +186,8 @@ public static class Bench
                 roundPeak = Math.Max(roundPeak, levelPeak);
                 output.WriteLine(FormattableString.Invariant(
                     $"round {round}, {scene}: peak memory {levelPeak / Mb:F0} MB, level's own load {loadMs ?? -1:F0} ms"));
+                if (round == 1 && scene == LevelPlay.Order[0])
+                    output.WriteLine(FormattableString.Invariant($"start-up to the first level's first frame {firstFrameMs ?? -1:F0} ms"));
                 output.Flush();
             }
             process.Refresh();
@@ -193,7 +195,6 @@ public static class Bench
                 $"round {round}: peak memory {roundPeak / Mb:F0} MB; at its end {process.WorkingSet64 / Mb:F0} MB, rasters of art {Engine.Art.Artwork.HeldRasterBytes / Mb:F0} MB, the graphics context's textures {(gl?.CachedBytes ?? 0) / Mb:F0} MB, the managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / Mb:F0} MB"));
             output.Flush();
         }
-        output.WriteLine(FormattableString.Invariant($"start-up to the first level's first frame {firstFrameMs ?? -1:F0} ms"));
         return 0;
     }
 
