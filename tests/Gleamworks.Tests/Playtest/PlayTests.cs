@@ -316,6 +316,7 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [InlineData("rim 2", Player.ButtonKind.Option)]
     [InlineData("locked rim", Player.ButtonKind.Locked)]
     [InlineData("Settings", Player.ButtonKind.Aside)]
+    [InlineData("levelSelectionBtn", Player.ButtonKind.Aside)]
     [InlineData("Privacy options", Player.ButtonKind.Aside)]
     [InlineData("tapToStartBtn", Player.ButtonKind.Level)]
     [InlineData("Not now", Player.ButtonKind.Dismiss)]
