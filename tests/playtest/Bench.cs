@@ -24,7 +24,7 @@ public static class Bench
 
     public static int Run(PlayOptions options, TextWriter output)
     {
-        var position = LevelPlay.PositionOf(options.Level);
+        var position = options.All ? 0 : LevelPlay.PositionOf(options.Level);
         if (position < 0)
         {
             output.WriteLine($"bench: no level {options.Level}");
@@ -45,6 +45,7 @@ public static class Bench
         SKCanvas target = gl?.Canvas ?? memory!.Canvas;
         var started = Stopwatch.StartNew();
         using var runtime = LevelPlay.Start(data, options.Seed);
+        if (options.All) return PlayRounds(options, output, runtime, data, started, target, gl, memory);
         if (!runtime.Scenes.Exists(scene))
         {
             output.WriteLine($"bench: the game has no scene '{scene}' yet");
@@ -134,12 +135,76 @@ public static class Bench
     }
 
     /// <summary>
+    /// The sixteen levels played carefully from a fresh install in one window, the given number of times over (the
+    /// game starts again at the first after the last): each level's peak memory and load, and each round's peak and
+    /// the memory at its end, so that memory that grows from round to round shows.
+    /// </summary>
+    private static int PlayRounds(PlayOptions options, TextWriter output, Runtime runtime, string data, Stopwatch started, SKCanvas target, GlWindow? gl, MemorySurface? memory)
+    {
+        var player = new Player(runtime, PlayStyle.Careful, options.Seed);
+        var play = new Playthrough(runtime, player, TextWriter.Null, data);
+        LevelPlay.Begin(runtime, null, output);
+        var process = Process.GetCurrentProcess();
+        const double Mb = 1024.0 * 1024.0;
+        string? waiting = LevelPlay.Order[0];
+        double? firstFrameMs = null, loadMs = null;
+        long levelPeak = 0, roundPeak = 0;
+        var lastFrame = Stopwatch.GetTimestamp();
+        runtime.FrameEnded += frame =>
+        {
+            FrameCapture.RenderOnto(runtime, target, Width, Height);
+            if (gl is not null) gl.Present(); else memory!.Canvas.Flush();
+            var now = Stopwatch.GetTimestamp();
+            if (waiting is not null && runtime.Scenes.ActiveScene.Name == waiting)
+            {
+                firstFrameMs ??= started.Elapsed.TotalMilliseconds;
+                loadMs = Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds;
+                waiting = null;
+            }
+            if (frame % 10 == 0)
+            {
+                process.Refresh();
+                levelPeak = Math.Max(levelPeak, process.WorkingSet64);
+            }
+            lastFrame = Stopwatch.GetTimestamp();
+        };
+        for (var round = 1; round <= options.Rounds; round++)
+        {
+            roundPeak = 0;
+            foreach (var scene in LevelPlay.Order)
+            {
+                var done = new LevelPlay.Completion(runtime, scene);
+                levelPeak = 0;
+                waiting = scene;
+                var result = play.PlayUntil(done.Check);
+                if (result.Passed) result = play.Watch(LevelPlay.SettleFrames);
+                if (!result.Passed || done.Fault is not null)
+                {
+                    output.WriteLine($"bench: round {round}, {scene} FAILED: {done.Fault ?? result.Why}");
+                    return 1;
+                }
+                roundPeak = Math.Max(roundPeak, levelPeak);
+                output.WriteLine(FormattableString.Invariant(
+                    $"round {round}, {scene}: peak memory {levelPeak / Mb:F0} MB, level's own load {loadMs ?? -1:F0} ms"));
+                if (round == 1 && scene == LevelPlay.Order[0])
+                    output.WriteLine(FormattableString.Invariant($"start-up to the first level's first frame {firstFrameMs ?? -1:F0} ms"));
+                output.Flush();
+            }
+            process.Refresh();
+            output.WriteLine(FormattableString.Invariant(
+                $"round {round}: peak memory {roundPeak / Mb:F0} MB; at its end {process.WorkingSet64 / Mb:F0} MB, rasters of art {Engine.Art.Artwork.HeldRasterBytes / Mb:F0} MB, the graphics context's textures {(gl?.CachedBytes ?? 0) / Mb:F0} MB, the managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / Mb:F0} MB"));
+            output.Flush();
+        }
+        return 0;
+    }
+
+    /// <summary>
     /// Where the memory went at its peak: the process's working set sampled every few frames, and at its highest
     /// the rasters of art held then, the largest first, and the graphics context's textures.
     /// </summary>
     private sealed class MemoryPeak(GlWindow? gl)
     {
-        private const int Every = 10, Shown = 12;
+        private const int Every = 10, Shown = 12, SizesShown = 16;
         private readonly Process _process = Process.GetCurrentProcess();
         private long _peak;
         private string _at = "";
@@ -170,7 +235,7 @@ public static class Bench
             var byArt = _rasters.GroupBy(r => r.name).Select(g => (name: g.Key, bytes: g.Sum(r => 4L * r.width * r.height), sizes: g.OrderByDescending(r => (long)r.width * r.height).ToList()));
             foreach (var (name, bytes, sizes) in byArt.OrderByDescending(a => a.bytes).Take(Shown))
                 output.WriteLine(FormattableString.Invariant(
-                    $"  {name}: {bytes / Mb:F1} MB in {sizes.Count}, the largest {sizes[0].width} x {sizes[0].height}"));
+                    $"  {name}: {bytes / Mb:F1} MB in {sizes.Count}: {string.Join(", ", sizes.Take(SizesShown).Select(r => $"{r.width}x{r.height}"))}{(sizes.Count > SizesShown ? ", ..." : "")}"));
         }
     }
 

@@ -34,6 +34,9 @@ public sealed record PlayOptions
     /// <summary>The game is closed and started again on the same data folder between any two levels.</summary>
     public bool RestartBetween { get; init; }
 
+    /// <summary>How many times the bench plays all sixteen levels in one run; 1 unless asked.</summary>
+    public int Rounds { get; init; } = 1;
+
     public bool All => Level == 0;
 }
 

@@ -811,7 +811,7 @@ public sealed class Player
     private static readonly string[] OnwardWords = ["done", "next", "claim", "collect"];
     private static readonly string[] LevelWords = ["wash", "start", "tap", "go", "accept"];
     private static readonly string[] LockedWords = ["lock", "video", "rew", "watch", "unlock"];
-    private static readonly string[] AsideWords = ["setting", "exit", "quit", "store", "shop", "buy", "bucks", "coin", "level selection", "levels", "rate",
+    private static readonly string[] AsideWords = ["setting", "exit", "quit", "store", "shop", "buy", "bucks", "coin", "level select", "level selection", "levels", "rate",
         "privacy", "policy", "terms", "more games", "remove ads", "no ads", "sound", "music", "vibrat", "haptic", "home", "menu", "pause", "info", "banner", "refuse",
         // Taking back what was just chosen is no way forward; only a clumsy hand presses it, now and then.
         "undo"];

@@ -10,7 +10,7 @@ public static class Program
         usage: playtest drive --data DIR [--scene NAME]
                playtest play LEVEL|all [--style careful|hasty|clumsy] [--seed N] [--shots DIR] [--data DIR]
                              [--no-ads] [--order in-order|reversed] [--restart-between]
-               playtest bench LEVEL [--seed N] [--data DIR] [--memory] [--paint SECONDS]
+               playtest bench LEVEL|all [--seed N] [--data DIR] [--memory] [--paint SECONDS] [--rounds N]
           drive  reads one command a line and answers each with its output, then 'ok':
                    down X Y | move X Y | up | back | wait FRAMES | shot FILE | buttons
                  X and Y are game pixels from the top-left of the 1080 x 1920 screen
@@ -20,7 +20,9 @@ public static class Program
                  last first; --restart-between: the game closed and started again between two levels
           bench  plays the level in a 540 x 960 window (or on a memory surface), uncapped, and prints
                  frame times and where they went; --paint holds the first free painting that long,
-                 painting and sweeping the colour pallet, and prints its frames and memory apart
+                 painting and sweeping the colour pallet, and prints its frames and memory apart;
+                 all plays the sixteen from a fresh install, --rounds times over, and prints each
+                 level's peak memory and load, and each round's peak and its memory at the end
         """;
 
     public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
@@ -68,12 +70,12 @@ public static class Program
             return null;
         }
         var options = new PlayOptions();
-        if (args[1] == "all" && args[0] == "play") options = options with { Level = 0 };
+        if (args[1] == "all") options = options with { Level = 0 };
         else if (int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0)
             options = options with { Level = level };
         else
         {
-            why = $"'{args[1]}' is not a level number{(args[0] == "play" ? " or all" : "")}";
+            why = $"'{args[1]}' is not a level number or all";
             return null;
         }
         for (var i = 2; i < args.Count; i++)
@@ -89,7 +91,7 @@ public static class Program
                 options = name == "--no-ads" ? options with { NoAds = true } : options with { RestartBetween = true };
                 continue;
             }
-            var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots" or "--order") || (args[0] == "bench" && name is "--paint");
+            var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots" or "--order") || (args[0] == "bench" && name is "--paint" or "--rounds");
             if (!known)
             {
                 why = $"unknown option '{name}'";
@@ -134,6 +136,14 @@ public static class Program
                         return null;
                     }
                     options = options with { Order = value == "reversed" ? LevelOrder.Reversed : LevelOrder.InOrder };
+                    break;
+                case "--rounds":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) || rounds < 1)
+                    {
+                        why = $"--rounds takes a whole number from 1, not '{value}'";
+                        return null;
+                    }
+                    options = options with { Rounds = rounds };
                     break;
                 case "--shots":
                     options = options with { Shots = value };

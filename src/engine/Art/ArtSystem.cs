@@ -81,6 +81,16 @@ public sealed class ArtSystem : RuntimeSystem
     /// <summary>How long a raster that a zoom has left behind is kept before it is freed.</summary>
     public static readonly TimeSpan SupersededRasterLife = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// The most bytes of rasters all art may hold before the least lately drawn are freed, whatever their age: a
+    /// level zoomed into many places, or one whose layers are each as big as the vehicle, would otherwise hold a
+    /// raster for every view it has shown until it ends. Their copies on the graphics card go with them.
+    /// </summary>
+    public static long RasterBudget { get; set; } = 128L << 20;
+
+    /// <summary>A raster drawn this lately is on screen, and stays whatever the budget.</summary>
+    public static readonly TimeSpan OnScreen = TimeSpan.FromSeconds(1);
+
     private int _trimmedAt;
 
     protected internal override void EndOfFrame()
@@ -90,6 +100,7 @@ public sealed class ArtSystem : RuntimeSystem
         if (frame - _trimmedAt < 30) return;
         _trimmedAt = frame;
         foreach (var art in _users.Keys) art.TrimSuperseded(SupersededRasterLife);
+        Artwork.TrimToBudget(RasterBudget, OnScreen);
     }
 
     protected internal override void SceneUnloaded(Scene scene)

@@ -8,7 +8,8 @@ namespace Gleamworks.Engine.Art;
 /// <summary>
 /// A picture the game draws: vector art from SVG or code, or a ready bitmap. Vector art is rasterised
 /// off the main thread at the scale it is seen, in steps of √2, and the rasters are kept until the art
-/// is released (with the last scene that used it, unless it is persistent).
+/// is released (with the last scene that used it, unless it is persistent), until a zoom has left them
+/// behind, or until all art together holds more than its budget and they are the least lately drawn.
 /// </summary>
 public sealed class Artwork
 {
@@ -43,6 +44,13 @@ public sealed class Artwork
     private readonly Dictionary<(int key, int x, int y), SKImage> _tiles = [];
     private readonly Dictionary<(int key, int x, int y), Task> _tilesPending = [];
     private readonly Dictionary<(int key, int x, int y), long> _tileDrawnAt = [];
+    // A layer drawn over the whole of a vehicle but showing one part of it leaves most of its tiles transparent:
+    // a tile keeps only the pixels around what shows in it (where they start in the raster), and one where nothing
+    // shows is only noted, holding and drawing nothing.
+    private readonly Dictionary<(int key, int x, int y), SKPointI> _tileCorners = [];
+    private readonly HashSet<(int key, int x, int y)> _blankTiles = [];
+    // When each raster was made, for one that was never drawn.
+    private readonly Dictionary<int, long> _madeAt = [];
     private int _generation;
     private int _version;
 
@@ -407,8 +415,10 @@ public sealed class Artwork
                 {
                     var id = (key, x, y);
                     var pixels = new SKRectI(x * TileSize, y * TileSize, Math.Min(w, (x + 1) * TileSize), Math.Min(h, (y + 1) * TileSize));
+                    if (_blankTiles.Contains(id)) continue;
                     if (_tiles.TryGetValue(id, out var tile))
                     {
+                        if (_tileCorners.TryGetValue(id, out var corner)) pixels = SKRectI.Create(corner.X, corner.Y, tile.Width, tile.Height);
                         _tileDrawnAt[id] = now;
                         into.Add(new Tile(tile, pixels, null));
                         continue;
@@ -459,6 +469,7 @@ public sealed class Artwork
             {
                 if (at >= latest || now - at < idle.TotalMilliseconds) continue;
                 _drawnAt.Remove(key);
+                _madeAt.Remove(key);
                 // What was drawn from a raster holds its own pixels: the version stands, and nothing is made again.
                 if (!_rasters.Remove(key, out var raster)) continue;
                 Held(raster, added: false);
@@ -484,6 +495,7 @@ public sealed class Artwork
             var life = id.key == newestKey ? idle.TotalMilliseconds : idle.TotalMilliseconds / 4;
             if (at >= latest - SameDrawing || now - at < life) continue;
             _tileDrawnAt.Remove(id);
+            _tileCorners.Remove(id);
             if (!_tiles.Remove(id, out var tile)) continue;
             Held(tile, added: false);
             tile.Dispose();
@@ -494,6 +506,73 @@ public sealed class Artwork
 
     // Tiles drawn this close together belong to one frame's drawing of the art.
     private const long SameDrawing = 250;
+
+    /// <summary>
+    /// While all art holds more than <paramref name="budget"/> bytes of rasters, frees the one least lately used:
+    /// first those drawn, by when they were last drawn, then those made ready but never drawn, oldest first. What was
+    /// drawn within <paramref name="inView"/> stays (it is on screen), as does what was made that recently. A freed
+    /// raster is made again when it is asked for, the nearest one standing in meanwhile. Returns the bytes freed.
+    /// </summary>
+    public static long TrimToBudget(long budget, TimeSpan inView) => TrimToBudget(Holding.Keys, HeldRasterBytes - budget, inView);
+
+    // Frees at least the bytes over the budget from the rasters of the arts given, as above.
+    internal static long TrimToBudget(IEnumerable<Artwork> arts, long over, TimeSpan inView)
+    {
+        if (over <= 0) return 0;
+        var now = Environment.TickCount64;
+        var recent = (long)inView.TotalMilliseconds;
+        var candidates = new List<(bool undrawn, long usedAt, Artwork art, int key, (int, int, int) tile)>();
+        foreach (var art in arts)
+        {
+            lock (art._gate)
+            {
+                foreach (var key in art._rasters.Keys)
+                {
+                    var drawn = art._drawnAt.TryGetValue(key, out var at);
+                    if (!drawn) at = art._madeAt.GetValueOrDefault(key, now);
+                    if (now - at >= recent) candidates.Add((!drawn, at, art, key, default));
+                }
+                foreach (var id in art._tiles.Keys)
+                {
+                    var at = art._tileDrawnAt.GetValueOrDefault(id, now);
+                    if (now - at >= recent) candidates.Add((false, at, art, -1, id));
+                }
+            }
+        }
+        candidates.Sort((a, b) => a.undrawn != b.undrawn ? a.undrawn.CompareTo(b.undrawn) : a.usedAt.CompareTo(b.usedAt));
+        long freed = 0;
+        foreach (var (_, _, art, key, tile) in candidates)
+        {
+            if (freed >= over) break;
+            freed += art.Free(key, tile);
+        }
+        return freed;
+    }
+
+    // Frees one raster (a key of -1: the tile), if it is still held; its bytes.
+    private long Free(int key, (int, int, int) tile)
+    {
+        lock (_gate)
+        {
+            SKImage? image;
+            if (key >= 0)
+            {
+                _drawnAt.Remove(key);
+                _madeAt.Remove(key);
+                if (!_rasters.Remove(key, out image)) return 0;
+            }
+            else
+            {
+                _tileDrawnAt.Remove(tile);
+                _tileCorners.Remove(tile);
+                if (!_tiles.Remove(tile, out image)) return 0;
+            }
+            Held(image, added: false);
+            var bytes = BytesOf(image);
+            image.Dispose();
+            return bytes;
+        }
+    }
 
     /// <summary>Frees the rasters and, for SVG art, the parsed picture; both come back when next needed.</summary>
     public void Release()
@@ -519,6 +598,9 @@ public sealed class Artwork
             _rasters.Clear();
             _tiles.Clear();
             _tileDrawnAt.Clear();
+            _blankTiles.Clear();
+            _tileCorners.Clear();
+            _madeAt.Clear();
             Holding.TryRemove(this, out _);
             _drawnAt.Clear();
             Interlocked.Increment(ref _version);
@@ -536,21 +618,24 @@ public sealed class Artwork
     private void Rasterise(int key, float s, int generation)
     {
         var (w, h) = RasterSizeAt(s);
-        Make(_rasters, _pending, key, new SKRectI(0, 0, w, h), s, generation);
+        Make(_rasters, _pending, key, new SKRectI(0, 0, w, h), s, generation, crop: false);
     }
 
     private void RasteriseTile((int key, int x, int y) id, float s, SKRectI pixels, int generation) =>
-        Make(_tiles, _tilesPending, id, pixels, s, generation);
+        Make(_tiles, _tilesPending, id, pixels, s, generation, crop: true);
 
     // Renders the pixels of the raster at scale s and keeps them under the id, unless the art was released meanwhile.
-    private void Make<TId>(Dictionary<TId, SKImage> into, Dictionary<TId, Task> pending, TId id, SKRectI pixels, float s, int generation)
+    private void Make<TId>(Dictionary<TId, SKImage> into, Dictionary<TId, Task> pending, TId id, SKRectI pixels, float s, int generation, bool crop)
         where TId : notnull
     {
         SKImage? image = null;
+        var blank = false;
+        var kept = pixels;
         try
         {
             var (w, h) = RasterSizeAt(s);
-            image = Render(w, h, pixels);
+            (image, kept) = Render(w, h, pixels, crop);
+            blank = image is null;
         }
         finally
         {
@@ -562,17 +647,26 @@ public sealed class Artwork
                     if (generation == _generation && !into.ContainsKey(id))
                     {
                         into[id] = image;
+                        if (id is int key) _madeAt[key] = Environment.TickCount64;
+                        if (kept != pixels && id is ValueTuple<int, int, int> cropped) _tileCorners[cropped] = new SKPointI(kept.Left, kept.Top);
                         Held(image, added: true);
                         Interlocked.Increment(ref _version);
                     }
                     else image.Dispose();
                 }
+                else if (blank && generation == _generation && id is ValueTuple<int, int, int> tile)
+                {
+                    _blankTiles.Add(tile);
+                    Interlocked.Increment(ref _version);
+                }
             }
         }
     }
 
-    // The part of the art's raster of w x h pixels that covers the given raster pixels.
-    private SKImage Render(int w, int h, SKRectI part)
+    // The part of the art's raster of w x h pixels that covers the given raster pixels. Cropped, if asked, to what
+    // shows there and a transparent pixel round it, so that drawing it filtered blends its edges as the whole would;
+    // null where nothing shows. Also the raster pixels it covers.
+    private (SKImage? image, SKRectI pixels) Render(int w, int h, SKRectI part, bool crop = false)
     {
         var picture = Picture ?? throw new InvalidDataException(Error);
         // Whole pixels, the scale stretched by less than a pixel to fill them: an opaque picture stays
@@ -586,15 +680,25 @@ public sealed class Artwork
             c.Translate(-Bounds.Left, -Bounds.Top);
             c.DrawPicture(picture);
         }
+        var keep = new SKRectI(0, 0, part.Width, part.Height);
+        bool opaque;
+        if (crop)
+        {
+            (opaque, var shown) = Coverage(bitmap);
+            if (shown.IsEmpty) return (null, part);
+            keep = SKRectI.Intersect(keep, SKRectI.Inflate(shown, 1, 1));
+        }
+        else opaque = IsOpaque(bitmap);
         // Art with no transparent pixel (a backdrop) is marked opaque: it is then copied, not blended.
-        var info = bitmap.Info.WithAlphaType(IsOpaque(bitmap) ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        var image = SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes);
+        var info = new SKImageInfo(keep.Width, keep.Height, bitmap.ColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var image = SKImage.FromPixelCopy(info, bitmap.GetPixels() + keep.Top * bitmap.RowBytes + keep.Left * 4, bitmap.RowBytes);
         if (image is null)
         {
             lock (_gate) Error ??= $"no raster of {part.Width} x {part.Height} for art '{Name}'";
             throw new InvalidOperationException(Error);
         }
-        return image;
+        keep.Offset(part.Left, part.Top);
+        return (image, keep);
     }
 
     // Noise filters take seconds to rasterise large and look the same stretched: such art stays at 1x.
@@ -604,17 +708,45 @@ public sealed class Artwork
         return art;
     }
 
-    private static unsafe bool IsOpaque(SKBitmap bitmap)
+    // Whether every pixel is opaque, and the smallest rectangle holding every pixel that shows (empty if none does).
+    private static unsafe (bool opaque, SKRectI shown) Coverage(SKBitmap bitmap)
     {
         var p = (byte*)bitmap.GetPixels();
-        var count = bitmap.Width * bitmap.Height;
+        var opaque = bitmap.Width * bitmap.Height > 0;
+        int left = bitmap.Width, right = -1, top = -1, bottom = -1;
         for (var y = 0; y < bitmap.Height; y++)
         {
             var row = p + y * bitmap.RowBytes;
+            int first = -1, last = -1;
             for (var x = 0; x < bitmap.Width; x++)
-                if (row[x * 4 + 3] != 255) return false;
+            {
+                if (row[x * 4 + 3] == 0) continue;
+                if (first < 0) first = x;
+                last = x;
+            }
+            if (opaque) opaque = first == 0 && last == bitmap.Width - 1 && AllOpaque(row, bitmap.Width);
+            if (first < 0) continue;
+            if (top < 0) top = y;
+            bottom = y;
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
         }
-        return count > 0;
+        return (opaque, top < 0 ? SKRectI.Empty : new SKRectI(left, top, right + 1, bottom + 1));
+    }
+
+    private static unsafe bool AllOpaque(byte* row, int width)
+    {
+        for (var x = 0; x < width; x++)
+            if (row[x * 4 + 3] != 255) return false;
+        return true;
+    }
+
+    private static unsafe bool IsOpaque(SKBitmap bitmap)
+    {
+        var p = (byte*)bitmap.GetPixels();
+        for (var y = 0; y < bitmap.Height; y++)
+            if (!AllOpaque(p + y * bitmap.RowBytes, bitmap.Width)) return false;
+        return bitmap.Width * bitmap.Height > 0;
     }
 
     /// <summary>Whether the raster made for a scale is opaque; for tests and tools.</summary>

@@ -190,6 +190,33 @@ public class ArtTests
         Assert.Equal(3, art.RasterCount);
     }
 
+    [Theory]
+    // Bytes over the budget, and which of the four pictures keep their raster of 100 x 50 (20,000 bytes): the one
+    // drawn longest ago goes first, then the one drawn after it, then the one made ready but never drawn; the one
+    // on screen stays whatever is asked.
+    [InlineData(1, "1 2 3")]
+    [InlineData(20_001, "2 3")]
+    [InlineData(40_001, "3")]
+    [InlineData(1_000_000, "3")]
+    [InlineData(0, "0 1 2 3")]
+    public async Task Over_the_budget_the_least_lately_drawn_rasters_go_first_and_those_on_screen_stay(long over, string kept)
+    {
+        var arts = Enumerable.Range(0, 4).Select(i => Artwork.FromSvg(Disc, $"budget {i}")).ToArray();
+        await Task.WhenAll(arts.Select(a => a.Prepare(1f)));
+        Assert.True(arts[0].TryGetRaster(1f, 1f, out _, out _));
+        Thread.Sleep(20);
+        Assert.True(arts[1].TryGetRaster(1f, 1f, out _, out _));
+        Thread.Sleep(200);
+        Assert.True(arts[3].TryGetRaster(1f, 1f, out _, out _));
+
+        var freed = Artwork.TrimToBudget(arts, over, TimeSpan.FromMilliseconds(150));
+        Assert.Equal(kept, string.Join(" ", Enumerable.Range(0, 4).Where(i => arts[i].RasterCount > 0)));
+        Assert.Equal(20_000L * (4 - kept.Split(' ').Length), freed);
+        // A raster freed is made again when it is asked for.
+        Assert.True(arts[0].WaitForRaster(1f, 1f, TimeSpan.FromSeconds(10)));
+        foreach (var art in arts) art.Release();
+    }
+
     private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets", "art", "common");
 
     [Fact]

@@ -37,15 +37,23 @@ public class TileTests
         if (!tiled) Assert.Equal(art.RasterScaleFor(scale, anchor), standIn);
     }
 
+    // The stripes on a layer that shows them only in a window off its middle: most tiles are cut to what shows.
+    private static readonly string StripesInAWindow = Stripes.Replace(
+        "viewBox=\"0 0 1600 1200\">", "viewBox=\"0 0 1600 1200\"><clipPath id=\"w\"><rect x=\"230\" y=\"170\" width=\"1010\" height=\"740\"/></clipPath><g clip-path=\"url(#w)\">").Replace("</svg>", "</g></svg>");
+
     [Theory]
-    // Device pixels per art pixel, degrees of rotation, and where the view's corner lies on the art.
-    [InlineData(1.3f, 0f, 400.3f, 250.6f)]
-    [InlineData(1.41421354f, 0f, 300.4f, 77.7f)]
-    [InlineData(2.7f, 0f, 0f, 0f)]
-    [InlineData(1.8f, 12f, 600f, 300f)]
-    public void The_tiles_in_view_cover_it_seamlessly_and_no_others_are_made(float scale, float degrees, float artX, float artY)
+    // Device pixels per art pixel, degrees of rotation, where the view's corner lies on the art, and whether the art
+    // shows through a window of its own.
+    [InlineData(1.3f, 0f, 400.3f, 250.6f, false)]
+    [InlineData(1.41421354f, 0f, 300.4f, 77.7f, false)]
+    [InlineData(2.7f, 0f, 0f, 0f, false)]
+    [InlineData(1.8f, 12f, 600f, 300f, false)]
+    [InlineData(1.3f, 0f, 100.3f, 50.6f, true)]
+    [InlineData(2f, 0f, 200f, 150f, true)]
+    [InlineData(1.8f, 12f, 600f, 300f, true)]
+    public void The_tiles_in_view_cover_it_seamlessly_and_no_others_are_made(float scale, float degrees, float artX, float artY, bool window)
     {
-        var art = Artwork.FromSvg(Stripes, "stripes");
+        var art = Artwork.FromSvg(window ? StripesInAWindow : Stripes, "stripes");
         var sprite = new Sprite(art, pixelsPerUnit: 1f);
         Assert.True(art.IsTiledAt(scale));
         const int W = 500, H = 400;
@@ -87,14 +95,18 @@ public class TileTests
             for (var x = 1; x < W - 1; x++)
             {
                 var e = expected.GetPixel(x, y);
-                if (e == SKColors.Black) continue;
                 var d = drawn.GetPixel(x, y);
+                if (e == SKColors.Black)
+                {
+                    Assert.True(d.Red + d.Green + d.Blue < 60, $"art at {x}, {y} where none shows");
+                    continue;
+                }
                 Assert.False(d.Red + d.Green + d.Blue < 60 && e.Red + e.Green + e.Blue > 300, $"a gap at {x}, {y}");
                 diff += Math.Abs(d.Red - e.Red) + Math.Abs(d.Green - e.Green) + Math.Abs(d.Blue - e.Blue);
                 count++;
             }
         }
-        Assert.True(count > W * H / 4);
+        Assert.True(count > W * H / (window ? 8 : 4));
         Assert.True(diff / (double)count < 12, $"mean difference {diff / (double)count:F1}");
 
         // Only tiles that meet the view were made, and no whole raster of the zoom.
@@ -104,8 +116,36 @@ public class TileTests
         var seen = SpriteDrawing.SeenPart(onArt, new SKRectI(0, 0, W, H), sprite.Rect);
         var columns = (int)MathF.Ceiling(seen.Right * rw / 1600f / Artwork.TileSize) - (int)MathF.Floor(seen.Left * rw / 1600f / Artwork.TileSize);
         var rows = (int)MathF.Ceiling(seen.Bottom * rh / 1200f / Artwork.TileSize) - (int)MathF.Floor(seen.Top * rh / 1200f / Artwork.TileSize);
-        Assert.Equal(columns * rows, art.TileCount);
+        if (window) Assert.InRange(art.TileCount, 1, columns * rows);
+        else Assert.Equal(columns * rows, art.TileCount);
         Assert.True(art.TileCount * (long)Artwork.TileSize * Artwork.TileSize < (long)rw * rh);
+        art.Release();
+    }
+
+    [Fact]
+    public async Task Tiles_where_nothing_shows_hold_no_pixels_and_are_not_made_again()
+    {
+        // A layer as big as the whole picture that shows one part of it, in its top-left corner.
+        var art = Artwork.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1600 1200"><rect x="20" y="20" width="560" height="500" fill="#c04030"/></svg>""", "one part");
+        var tiles = new List<Artwork.Tile>();
+        var all = new SKRect(0, 0, 1600, 1200);
+        art.GetTiles(2f, 1f, all, tiles);
+        Assert.Equal(7 * 5, tiles.Count);
+        await Task.WhenAll(tiles.Select(t => t.Pending!));
+
+        // At twice the size the part covers the first three columns and the first three rows of tiles, no others,
+        // and each of them holds only the raster pixels round the part (40 to 1160 across, 40 to 1040 down).
+        art.GetTiles(2f, 1f, all, tiles);
+        Assert.Equal(9, tiles.Count);
+        Assert.All(tiles, t => Assert.True(t.Image is { } image && image.Width == t.Pixels.Width && image.Height == t.Pixels.Height));
+        Assert.Equal(new SKRectI(39, 39, 512, 512), tiles[0].Pixels);
+        Assert.Equal(new SKRectI(1024, 1024, 1161, 1041), tiles[^1].Pixels);
+        Assert.Equal(9, art.TileCount);
+        Assert.Equal(9, Artwork.HeldRasters().Count(r => r.name == "one part"));
+        art.Release();
+        // Made again after a release, the blank ones are found blank again.
+        art.GetTiles(2f, 1f, all, tiles);
+        Assert.Equal(7 * 5, tiles.Count);
         art.Release();
     }
 

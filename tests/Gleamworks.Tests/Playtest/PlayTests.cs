@@ -316,6 +316,7 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [InlineData("rim 2", Player.ButtonKind.Option)]
     [InlineData("locked rim", Player.ButtonKind.Locked)]
     [InlineData("Settings", Player.ButtonKind.Aside)]
+    [InlineData("levelSelectionBtn", Player.ButtonKind.Aside)]
     [InlineData("Privacy options", Player.ButtonKind.Aside)]
     [InlineData("tapToStartBtn", Player.ButtonKind.Level)]
     [InlineData("Not now", Player.ButtonKind.Dismiss)]
@@ -335,7 +336,9 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [InlineData(new[] { "play", "all", "--style", "clumsy", "--seed", "9", "--shots", "s", "--data", "d" }, null)]
     [InlineData(new[] { "play" }, "play needs a level")]
     [InlineData(new[] { "play", "one" }, "'one' is not a level number or all")]
-    [InlineData(new[] { "bench", "all" }, "'all' is not a level number")]
+    [InlineData(new[] { "bench", "all", "--rounds", "2" }, null)]
+    [InlineData(new[] { "bench", "all", "--rounds", "0" }, "--rounds takes a whole number from 1")]
+    [InlineData(new[] { "play", "all", "--rounds", "2" }, "unknown option '--rounds'")]
     [InlineData(new[] { "play", "1", "--style", "lazy" }, "no style 'lazy'")]
     [InlineData(new[] { "play", "1", "--style", "1" }, "no style '1'")]
     [InlineData(new[] { "play", "1", "--seed" }, "--seed needs a value")]
@@ -352,6 +355,7 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
         if (error is not null) Assert.StartsWith(error, why);
         if (args.Length > 4 && args[3] == "clumsy") Assert.Equal(new PlayOptions { Level = 0, Style = PlayStyle.Clumsy, Seed = 9, Shots = "s", Data = "d" }, options);
         if (args.Contains("--no-ads") && error is null) Assert.Equal(new PlayOptions { Level = 0, Order = LevelOrder.Reversed, NoAds = true, RestartBetween = true }, options);
+        if (error is null && args[0] == "bench") Assert.Equal(new PlayOptions { Level = 0, Rounds = 2 }, options);
     }
 
     [Fact]
