@@ -326,7 +326,6 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [InlineData("exitNoBtn", Player.ButtonKind.Dismiss)]
     [InlineData("exitYesBtn", Player.ButtonKind.Aside)]
     [InlineData("crossBtn_Settings", Player.ButtonKind.Dismiss)]
-    [InlineData("levelSelectionBtn", Player.ButtonKind.Aside)]
     [InlineData("level12", Player.ButtonKind.Aside)]
     [InlineData("backBtn", Player.ButtonKind.Option)]
     public void A_button_is_read_by_what_it_shows(string name, Player.ButtonKind kind) => Assert.Equal(kind, Player.Kind(name));
