@@ -251,7 +251,8 @@ public sealed class MaskGroup : Component
             canvas.Save();
             ctx.Use(m.Transform);
             var rest = SpriteDrawing.RestScale(ctx, m.Sprite);
-            if (layer) DrawStamp(canvas, m.Sprite, StampColour(m), rest);
+            // Laid as they are (to draw a sprite into), stamps keep their colours as a bake does.
+            if (layer || (KeepsColour && blend.BlendMode == SKBlendMode.SrcOver)) DrawStamp(canvas, m.Sprite, StampColour(m), rest);
             else SpriteDrawing.Draw(canvas, m.Sprite, m.Sprite.LocalRect, blend, restScale: rest);
             canvas.Restore();
         }

@@ -215,7 +215,7 @@ public sealed class SpriteRenderer : Renderer
         // Nothing outside the layer shows, so nothing is drawn there.
         canvas.ClipRect(layerBounds);
 
-        if (masked && MaskInteraction == MaskInteraction.VisibleInsideMask && Reveal is null && DrawMode == SpriteDrawMode.Simple
+        if (masked && MaskInteraction is MaskInteraction.VisibleInsideMask or MaskInteraction.PaintedByMask && Reveal is null && DrawMode == SpriteDrawMode.Simple
             && Outline is not { Width: > 0 } && group!.DrawingLiveCount > 0)
         {
             DrawInsideLiveStamps(ctx, sprite, rect, layerBounds, group);
@@ -253,7 +253,8 @@ public sealed class SpriteRenderer : Renderer
     /// A sprite shown inside a mask with live stamps: the stamps are laid in the layer first and the sprite drawn
     /// into what they cover, so the mask needs no layer of its own (each is a pass the graphics card makes apart,
     /// which the frame waits for). The stamps stay a pixel inside the sprite's rectangle, so none is left at its
-    /// edge where the sprite's own edge covers a pixel only in part.
+    /// edge where the sprite's own edge covers a pixel only in part. A sprite painted by the stamps' colours is
+    /// multiplied into them the same way: the product is the same whichever is laid first.
     /// </summary>
     private void DrawInsideLiveStamps(DrawContext ctx, Sprite sprite, RectF rect, SKRect layerBounds, MaskGroup group)
     {
@@ -266,7 +267,7 @@ public sealed class SpriteRenderer : Renderer
         canvas.Restore();
         using var paint = SpriteDrawing.PaintFor(Color, ctx.Alpha);
         if (paint is null) return;
-        paint.BlendMode = SKBlendMode.SrcIn;
+        paint.BlendMode = MaskInteraction == MaskInteraction.PaintedByMask ? SKBlendMode.Modulate : SKBlendMode.SrcIn;
         SpriteDrawing.Draw(canvas, sprite, rect, paint, FlipX, FlipY, SpriteDrawing.RestScale(ctx, sprite));
     }
 

@@ -424,10 +424,14 @@ public class MaskTests
         Spray(1, lime, 1, 1);       // on the window
         Spray(2, blue, 2.3f, 0);    // past the body's edge
         rt.Frames(4);
+        // Live strokes too, one over the window and one past the body's edge: the body's picture is multiplied
+        // into the live stamps, which show nowhere the body doesn't.
         var live = Spray(2, blue, -1, 0.9f);
+        Spray(0, red, 1f, 0.55f);
+        Spray(1, lime, 2.4f, -1.2f);
         rt.Frames(1);
         Assert.False(live.Baked);
-        Assert.Equal((1, 7), (paint.LiveCount, paint.BakedCount));
+        Assert.Equal((3, 7), (paint.LiveCount, paint.BakedCount));
         using var f = Frame(rt.Runtime);
         var seen = new (string where, float x, float y, SKColor expected)[]
         {
@@ -435,6 +439,8 @@ public class MaskTests
             ("red beside the blue", -0.2f, 0, SKColors.Red), ("blue laid over the lime", 1.15f, -1, SKColors.Blue),
             ("a stroke still live", -1, 0.9f, SKColors.Blue), ("the window", 1, 1, SKColors.Black), ("off the body", 2.3f, 0, SKColors.Black),
             ("where the stamp went", -1.5f, 1.5f, SKColors.Black), ("unpainted body", 0, -1.6f, SKColors.Black),
+            ("a live stroke over the window's edge, in it", 1, 0.7f, SKColors.Black), ("and below it", 1, 0.38f, SKColors.Red),
+            ("a live stroke off the body", 2.4f, -1.2f, SKColors.Black),
         };
         // Within a step of colour: a soft edge a pixel off may tint the next colour faintly.
         foreach (var (where, x, y, expected) in seen)
