@@ -102,30 +102,7 @@ public sealed class FormulaCarTests
         }
 
         private static (RectTransform, RectTransform, Button?[], GameObject?[], GameObject?[]) Chooser(string name, Transform u, Transform car,
-            Action<int> pick, Action done)
-        {
-            var panel = GameObject.CreateUI($"{name} panel", u).RectTransform!;
-            panel.AnchoredPosition = new Vector2(0, OptionChooser.PanelGoneY);
-            panel.GameObject.SetActive(false);
-            var doneBtn = GameObject.CreateUI($"{name} done", panel).RectTransform!;
-            doneBtn.GameObject.AddComponent<Button>().OnClick.AddListener(done);
-            doneBtn.GameObject.SetActive(false);
-            var buttons = Enumerable.Range(0, 3).Select(i =>
-            {
-                var go = GameObject.CreateUI($"formula {name} {i}", panel);
-                var b = go.AddComponent<Button>();
-                b.OnClick.AddListener(() => pick(i));
-                if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
-                return (Button?)b;
-            }).ToArray();
-            GameObject?[] Marks(string what, Transform parent) => [.. Enumerable.Range(0, 3).Select(i =>
-            {
-                var m = new GameObject($"{name} {what} {i}", parent);
-                m.SetActive(false);
-                return (GameObject?)m;
-            })];
-            return (panel, doneBtn, buttons, Marks("mark", u), Marks("on the car", car));
-        }
+            Action<int> pick, Action done) => VehicleBay.Chooser("formula", name, u, car, pick, done);
 
         public void Seconds(float s) => Shell.Seconds(s);
 
@@ -265,11 +242,7 @@ public sealed class FormulaCarTests
         car.doneBtnFun_choose_sticker();
         r.Seconds(2f);
 
-        foreach (var step in new[] { "scrabber_tool", "top_soap_tool", "top_water_tool", "dryer_tool", "tyre_polish_tool", "choose_car_applying", "choose_sticker_applying" })
-        {
-            Assert.Equal(1, r.Count(step, "Start"));
-            Assert.Equal(1, r.Count(step, "Complete"));
-        }
+        VehicleBay.AssertEachRanOnce(r.Count, "scrabber_tool", "top_soap_tool", "top_water_tool", "dryer_tool", "tyre_polish_tool", "choose_car_applying", "choose_sticker_applying");
     }
 
     [Fact]
