@@ -20,22 +20,19 @@ namespace Gleamworks.Tests.SpecialVehicles;
 /// </summary>
 public sealed class ConvertableCarTests
 {
-    private sealed class Rig
+    private sealed class Rig : BarFixture
     {
         public const string SceneName = "Gleamworks_Fixture (Convertible)";
         public const string GunName = "washing_tool";
-        public GameController Gc = null!;
         public GameController_ConvertableCar Car = null!;
         public AnimationEventsScript Gum = null!;
-        public readonly ShellRig Shell;
         public GameObject SideView = null!, TopView = null!, DoorView = null!, BackView = null!, SeatsView = null!, SeatsWashView = null!, FrontView = null!, TopPaintView = null!, SidePaintView = null!;
 
         private readonly bool _sideGun;
 
         /// <param name="sideGun">The main controller has its own side-wash gun, of the same step as the car's two.</param>
-        public Rig(ShellRig shell, bool sideGun = false)
+        public Rig(ShellRig shell, bool sideGun = false) : base(shell)
         {
-            Shell = shell;
             _sideGun = sideGun;
             Monetization.Runtime.Ads.AdsManager.InterstitialTimer = 1e6f;
             shell.Runtime.Scenes.Register(SceneName, Build);
@@ -222,25 +219,6 @@ public sealed class ConvertableCarTests
         }
 
         private static Animator Panel(string name, Transform u) => VehicleBay.Panel(name, u);
-
-        public void Seconds(float s) => Shell.Seconds(s);
-
-        public bool RunUntil(Func<bool> condition, float seconds = 10f) => Shell.Runtime.RunUntil(condition, (int)(seconds * 60));
-
-        public int Count(params string[] values) => Shell.StepEvents().Count(e => e == ShellRig.Nested([StepEvent.LevelTag, .. values]));
-
-        public Image Bar(int k) => Gc.tasksFillers[k]!;
-
-        /// <summary>Fills the bar as contacts would until a row has ended the step and the pass is paused.</summary>
-        public void Contacts(float target)
-        {
-            Gc.currentFillingAmount = target;
-            Assert.True(RunUntil(() => Gc.isTaskComplete_forUpdate, 3f), $"no row ended the step at {target}");
-        }
-
-        public void WaitArmed(DragMyTool2D? tool, float seconds = 6f) =>
-            Assert.True(RunUntil(() => tool.Alive() && tool.isToolWorkingStart && !Gc.isTaskComplete_forUpdate, seconds),
-                $"{tool?.Name} was never armed: working {tool?.isToolWorkingStart}, paused {Gc.isTaskComplete_forUpdate}, on {tool?.GameObject.ActiveSelf}");
 
         /// <summary>An animation-driven tool is in place and follows the finger, with the pass still paused.</summary>
         public void WaitFollowing(DragMyTool2D? tool, float seconds = 6f) =>

@@ -20,17 +20,14 @@ namespace Gleamworks.Tests.SpecialVehicles;
 /// </summary>
 public sealed class FormulaCarTests
 {
-    private sealed class Rig
+    private sealed class Rig : BarFixture
     {
         public const string SceneName = "Gleamworks_Fixture (Formula)";
-        public GameController Gc = null!;
         public GameController_FormulaCar Car = null!;
-        public readonly ShellRig Shell;
         public GameObject SideView = null!, TopView = null!, AfterDryer = null!;
 
-        public Rig(ShellRig shell)
+        public Rig(ShellRig shell) : base(shell)
         {
-            Shell = shell;
             Monetization.Runtime.Ads.AdsManager.InterstitialTimer = 1e6f;
             shell.Runtime.Scenes.Register(SceneName, Build);
             shell.Runtime.Scenes.LoadScene(SceneName);
@@ -103,24 +100,6 @@ public sealed class FormulaCarTests
 
         private static (RectTransform, RectTransform, Button?[], GameObject?[], GameObject?[]) Chooser(string name, Transform u, Transform car,
             Action<int> pick, Action done) => VehicleBay.Chooser("formula", name, u, car, pick, done);
-
-        public void Seconds(float s) => Shell.Seconds(s);
-
-        public bool RunUntil(Func<bool> condition, float seconds = 10f) => Shell.Runtime.RunUntil(condition, (int)(seconds * 60));
-
-        public int Count(params string[] values) => Shell.StepEvents().Count(e => e == ShellRig.Nested([StepEvent.LevelTag, .. values]));
-
-        public Image Bar(int k) => Gc.tasksFillers[k]!;
-
-        /// <summary>Fills the bar as contacts would until the row has fired and the pass is paused.</summary>
-        public void Contacts(float target)
-        {
-            Gc.currentFillingAmount = target;
-            Assert.True(RunUntil(() => Gc.isTaskComplete_forUpdate, 3f), $"no row ended the step at {target}");
-        }
-
-        public void WaitArmed(DragMyTool2D? tool, float seconds = 6f) =>
-            Assert.True(RunUntil(() => tool.Alive() && tool.isToolWorkingStart && !Gc.isTaskComplete_forUpdate, seconds), $"{tool?.Name} was never armed: working {tool?.isToolWorkingStart}, paused {Gc.isTaskComplete_forUpdate}, on {tool?.GameObject.ActiveSelf}, enabled {tool?.Enabled}");
     }
 
     /// <summary>

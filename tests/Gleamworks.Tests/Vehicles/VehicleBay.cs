@@ -6,6 +6,8 @@ using Gleamworks.Game;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
 using Gleamworks.Tests.Levels;
+using Gleamworks.Tests.Shell;
+using Xunit;
 
 namespace Gleamworks.Tests.SpecialVehicles;
 
@@ -113,4 +115,33 @@ internal static class VehicleBay
         doneBtn.GameObject.AddComponent<Button>().OnClick.AddListener(done);
         return (panel, doneBtn, OptionButtons($"{vehicle} {name}", panel, pick), Marks($"{name} mark", u), Marks($"{name} on the car", on));
     }
+}
+
+/// <summary>
+/// What a vehicle fixture plays with: the shell's time, the level's step events, and the main controller's bars as
+/// the tools' contacts fill them.
+/// </summary>
+internal abstract class BarFixture(ShellRig shell)
+{
+    public readonly ShellRig Shell = shell;
+    public GameController Gc = null!;
+
+    public void Seconds(float s) => Shell.Seconds(s);
+
+    public bool RunUntil(Func<bool> condition, float seconds = 10f) => Shell.Runtime.RunUntil(condition, (int)(seconds * 60));
+
+    public int Count(params string[] values) => Shell.StepEvents().Count(e => e == ShellRig.Nested([StepEvent.LevelTag, .. values]));
+
+    public Image Bar(int k) => Gc.tasksFillers[k]!;
+
+    /// <summary>Fills the bar as contacts would until a row has ended the step and the pass is paused.</summary>
+    public void Contacts(float target)
+    {
+        Gc.currentFillingAmount = target;
+        Assert.True(RunUntil(() => Gc.isTaskComplete_forUpdate, 3f), $"no row ended the step at {target}");
+    }
+
+    public void WaitArmed(DragMyTool2D? tool, float seconds = 6f) =>
+        Assert.True(RunUntil(() => tool.Alive() && tool.isToolWorkingStart && !Gc.isTaskComplete_forUpdate, seconds),
+            $"{tool?.Name} was never armed: working {tool?.isToolWorkingStart}, paused {Gc.isTaskComplete_forUpdate}, on {tool?.GameObject.ActiveSelf}, enabled {tool?.Enabled}");
 }
