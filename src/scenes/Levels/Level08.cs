@@ -328,73 +328,50 @@ public static class Level08
         string[] OptionsOf(string chooser) => Vehicles.AmbulanceArt.Equipment.First(e => e.Name == chooser).Options;
         var sounds = new GameObject("equipment sounds");
 
+        // A fitting's chooser from the level's art, its fittings in the bay, and the sparkles where they go on.
+        (RectTransform Panel, Animator[] Items, Button[] Buttons, GameObject[] Marks, RectTransform? Done, ParticleSystem Sparkles) Fitting(
+            string chooser, string panel, Action<int> pick, Action done, string sparkles, Vector2 at, bool blink = false)
+        {
+            var built = Chooser.Build(stage, panel, Options(chooser, OptionsOf(chooser)), pick, done);
+            var items = Fit(chooser, blink);
+            return (built.Panel, items, built.Buttons, built.Marks, built.Done, AmbulanceParts.Sparkles(sparkles, OnRearWorld(rear, at)));
+        }
+
         // Top lights: the lamp on the bay's ceiling; lit when they are confirmed, and the bay lights up with them.
-        var top = Chooser.Build(stage, "topLightsPanel", Options("toplight", OptionsOf("toplight")), level.topLightsChangingFun,
-            level.doneBtn_topLights_Fun);
-        level.topLightsPanel = top.Panel;
-        level.topLights = Fit("toplight");
-        level.topLightsBtns = top.Buttons;
-        level.topLightsHighliters = top.Marks;
-        level.doneBtn_topLights = top.Done;
-        level.topLightsChangeParticles = AmbulanceParts.Sparkles("topLightsChangeParticles", OnRearWorld(rear, new Vector2(400, 150)));
+        (level.topLightsPanel, level.topLights, level.topLightsBtns, level.topLightsHighliters, level.doneBtn_topLights, level.topLightsChangeParticles) =
+            Fitting("toplight", "topLightsPanel", level.topLightsChangingFun, level.doneBtn_topLights_Fun, "topLightsChangeParticles", new(400, 150));
         level.topLights_Obj = AmbulanceParts.LitLamps([.. level.topLights.Select(a => a!)], OptionsOf("toplight"));
         level.glowInterior = AmbulanceParts.BayGlow(rear);
         level.lightsApplyingSound = sounds.AddSound(GameSounds.ItemApply, 0.7f);
         level.switchingSound = sounds.AddSound(AmbulanceParts.LightsOn, 0.8f);
 
-        var bumpers = Chooser.Build(stage, "bumpersPanel", Options("bumper", OptionsOf("bumper")), level.bumperChangingFun, level.doneBtn_bumper_Fun);
-        level.bumpersPanel = bumpers.Panel;
-        level.bumper_anim = Fit("bumper");
-        level.bumperBtns = bumpers.Buttons;
-        level.bumperHighliters = bumpers.Marks;
-        level.doneBtn_bumpers = bumpers.Done;
-        level.bumperChangeParticles = AmbulanceParts.Sparkles("bumperChangeParticles", OnRearWorld(rear, new Vector2(400, 670)));
+        (level.bumpersPanel, level.bumper_anim, level.bumperBtns, level.bumperHighliters, level.doneBtn_bumpers, level.bumperChangeParticles) =
+            Fitting("bumper", "bumpersPanel", level.bumperChangingFun, level.doneBtn_bumper_Fun, "bumperChangeParticles", new(400, 670));
         level.bumperChangingSound = sounds.AddSound(GameSounds.TyreOn, 0.8f);
 
         // The brake lights flash as they go on; their common holder drops them into their sockets at every pick.
-        var brakes = Chooser.Build(stage, "breakLightsPanel", Options("brakelights", OptionsOf("brakelights")), level.breakLightsChangingFun,
-            level.doneBtn_breakLights_Fun);
-        level.breakLightsPanel = brakes.Panel;
-        level.breakLights_anim = Fit("brakelights", blink: true);
+        (level.breakLightsPanel, level.breakLights_anim, level.breakLightsBtns, level.breakLightsHighliters, level.doneBtn_breakLights,
+            level.breakLightsChangeParticles) = Fitting("brakelights", "breakLightsPanel", level.breakLightsChangingFun,
+            level.doneBtn_breakLights_Fun, "breakLightsChangeParticles", new(400, 620), blink: true);
         var holder = level.breakLights_anim[0]!.Transform.Parent!.GameObject;
         var drop = new Animator { DefaultState = "seat", Enabled = false };
         drop.AddState("seat", new AnimationClip("seat").LocalPosition("", (0f, new Vector3(0, 10f, 0)), (0.25f, Vector3.Zero)));
         holder.AddComponent(drop);
         level.breakLightTopParentAnim = drop;
-        level.breakLightsBtns = brakes.Buttons;
-        level.breakLightsHighliters = brakes.Marks;
-        level.doneBtn_breakLights = brakes.Done;
-        level.breakLightsChangeParticles = AmbulanceParts.Sparkles("breakLightsChangeParticles", OnRearWorld(rear, new Vector2(400, 620)));
         level.breakLightsChangingSound = sounds.AddSound(GameSounds.Toggle, 0.8f);
 
-        var stretchers = Chooser.Build(stage, "strecherPanel", Options("stretcher", OptionsOf("stretcher")), level.strechersChangingFun,
-            level.doneBtn_Strecher_Fun);
-        level.strecherPanel = stretchers.Panel;
-        level.strechers = Fit("stretcher");
-        level.strechersBtns = stretchers.Buttons;
-        level.strechersHighliters = stretchers.Marks;
-        level.doneBtn_strecher = stretchers.Done;
-        level.strecherChangingParticles = AmbulanceParts.Sparkles("strecherChangingParticles", OnRearWorld(rear, new Vector2(400, 540)));
+        (level.strecherPanel, level.strechers, level.strechersBtns, level.strechersHighliters, level.doneBtn_strecher, level.strecherChangingParticles) =
+            Fitting("stretcher", "strecherPanel", level.strechersChangingFun, level.doneBtn_Strecher_Fun, "strecherChangingParticles", new(400, 540));
         level.stretcherPlacingSound = sounds.AddSound(AmbulanceParts.StretcherIn, 0.8f);
 
-        var oxygen = Chooser.Build(stage, "oxygenCylinderPanel", Options("oxygen", OptionsOf("oxygen")), level.OxygenCylindersChangingFun,
-            level.doneBtn_OxygenCylinder_Fun);
-        level.oxygenCylinderPanel = oxygen.Panel;
-        level.oxygenCylinders = Fit("oxygen");
-        level.oxygenCylinderBtns = oxygen.Buttons;
-        level.oxygenCylinderHighliters = oxygen.Marks;
-        level.doneBtn_oxygenCylinder = oxygen.Done;
-        level.oxygenCylinderChangingParticles = AmbulanceParts.Sparkles("oxygenCylinderChangingParticles", OnRearWorld(rear, new Vector2(205, 380)));
+        (level.oxygenCylinderPanel, level.oxygenCylinders, level.oxygenCylinderBtns, level.oxygenCylinderHighliters, level.doneBtn_oxygenCylinder,
+            level.oxygenCylinderChangingParticles) = Fitting("oxygen", "oxygenCylinderPanel", level.OxygenCylindersChangingFun,
+            level.doneBtn_OxygenCylinder_Fun, "oxygenCylinderChangingParticles", new(205, 380));
         level.cylinderPlacingSound = sounds.AddSound(GameSounds.OilCap, 0.8f);
 
-        var aid = Chooser.Build(stage, "firstAidKitPanel", Options("firstaid", OptionsOf("firstaid")), level.firstAidKitChangingFun,
-            level.doneBtn_firstAidKit_Fun);
-        level.firstAidKitPanel = aid.Panel;
-        level.firstAidKit = Fit("firstaid");
-        level.firstAidKitBtns = aid.Buttons;
-        level.firstAidKitHighliters = aid.Marks;
-        level.doneBtn_firstAidKit = aid.Done;
-        level.firstAidKitChangingParticles = AmbulanceParts.Sparkles("firstAidKitChangingParticles", OnRearWorld(rear, new Vector2(595, 360)));
+        (level.firstAidKitPanel, level.firstAidKit, level.firstAidKitBtns, level.firstAidKitHighliters, level.doneBtn_firstAidKit,
+            level.firstAidKitChangingParticles) = Fitting("firstaid", "firstAidKitPanel", level.firstAidKitChangingFun, level.doneBtn_firstAidKit_Fun,
+            "firstAidKitChangingParticles", new(595, 360));
         level.aidKitPlacingSound = sounds.AddSound(GameSounds.ItemApply, 0.8f);
     }
 

@@ -53,16 +53,7 @@ public sealed class Level08PreviewTests(ITestOutputHelper output)
         run.Intro(Car, Vehicles.AmbulanceArt.Customer);
         run.Shot("0-intro");
 
-        run.Clear();
-        var car = run.CarInBay(Car, raised: true);
-        var mud = car.Coat(Vehicles.AmbulanceArt.Mud, "mud");
-        run.Shot("1-bay-muddy");
-        mud.Picture.GameObject.SetActive(false);
-        var foam = car.Coat(Vehicles.AmbulanceArt.Foam, "foam");
-        run.Shot("2-bay-foam");
-        foam.Picture.GameObject.SetActive(false);
-        car.Coat(Vehicles.AmbulanceArt.Wet, "wet");
-        run.Shot("3-bay-wet");
+        var (car, _) = run.WashedInBay(Car, Vehicles.AmbulanceArt.Mud, Vehicles.AmbulanceArt.Foam, Vehicles.AmbulanceArt.Wet);
 
         run.Clear();
         car = run.CarOnFloor(Car, WashBay.DeckTopRaised - 100);

@@ -49,16 +49,7 @@ public sealed class Level10PreviewTests(ITestOutputHelper output)
         run.Intro(Car, Vehicles.EstateArt.Customer);
         run.Shot("0-intro");
 
-        run.Clear();
-        var car = run.CarInBay(Car, raised: true);
-        var mud = car.Coat(Vehicles.EstateArt.Mud, "mud");
-        run.Shot("1-bay-muddy");
-        mud.Picture.GameObject.SetActive(false);
-        var foam = car.Coat(Vehicles.EstateArt.Foam, "foam");
-        run.Shot("2-bay-foam");
-        foam.Picture.GameObject.SetActive(false);
-        car.Coat(Vehicles.EstateArt.Wet, "wet");
-        run.Shot("3-bay-wet");
+        var (car, _) = run.WashedInBay(Car, Vehicles.EstateArt.Mud, Vehicles.EstateArt.Foam, Vehicles.EstateArt.Wet);
 
         run.Clear();
         car = run.CarOnFloor(Car, WashBay.DeckTopRaised - 100);

@@ -41,16 +41,7 @@ public sealed class Level11PreviewTests(ITestOutputHelper output)
         run.Intro(Truck, Vehicles.FoodTruckArt.Customer);
         run.Shot("0-intro");
 
-        run.Clear();
-        var truck = run.CarInBay(Truck, raised: true);
-        var mud = truck.Coat(Vehicles.FoodTruckArt.Mud, "mud");
-        run.Shot("1-bay-muddy");
-        mud.Picture.GameObject.SetActive(false);
-        var foam = truck.Coat(Vehicles.FoodTruckArt.Foam, "foam");
-        run.Shot("2-bay-foam");
-        foam.Picture.GameObject.SetActive(false);
-        truck.Coat(Vehicles.FoodTruckArt.Wet, "wet");
-        run.Shot("3-bay-wet");
+        var (truck, _) = run.WashedInBay(Truck, Vehicles.FoodTruckArt.Mud, Vehicles.FoodTruckArt.Foam, Vehicles.FoodTruckArt.Wet);
 
         run.Clear();
         truck = run.CarOnFloor(Truck, Ground);

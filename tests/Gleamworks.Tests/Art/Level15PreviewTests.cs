@@ -24,16 +24,7 @@ public sealed class Level15PreviewTests(ITestOutputHelper output)
         Intro(run);
         run.Shot("0-intro");
 
-        run.Clear();
-        var car = run.CarInBay(Car, raised: true);
-        var mud = car.Coat(Car15.Mud, "mud");
-        run.Shot("1-bay-muddy");
-        mud.Picture.GameObject.SetActive(false);
-        var foam = car.Coat(Car15.Foam, "foam");
-        run.Shot("2-bay-foam");
-        foam.Picture.GameObject.SetActive(false);
-        var wet = car.Coat(Car15.Wet, "wet");
-        run.Shot("3-bay-wet");
+        var (car, wet) = run.WashedInBay(Car, Car15.Mud, Car15.Foam, Car15.Wet);
         wet.Picture.GameObject.SetActive(false);
 
         // Both close-ups land on their tyre's axle, in the working view.

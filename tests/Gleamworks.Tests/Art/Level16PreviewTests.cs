@@ -85,16 +85,7 @@ public sealed class Level16PreviewTests(ITestOutputHelper output)
         run.Intro(Truck, Truck16.Customer);
         run.Shot("0-intro");
 
-        run.Clear();
-        var truck = run.CarInBay(Truck, raised: true);
-        var mud = truck.Coat(Truck16.Mud, "mud");
-        run.Shot("1-bay-muddy");
-        mud.Picture.GameObject.SetActive(false);
-        var foam = truck.Coat(Truck16.Foam, "foam");
-        run.Shot("2-bay-foam");
-        foam.Picture.GameObject.SetActive(false);
-        truck.Coat(Truck16.Wet, "wet");
-        run.Shot("3-bay-wet");
+        var (truck, _) = run.WashedInBay(Truck, Truck16.Mud, Truck16.Foam, Truck16.Wet);
 
         run.Clear();
         truck = SideView(run);

@@ -55,6 +55,25 @@ internal sealed class LevelArtStage : IDisposable
         return Vehicle.Build(art, bay.Deck, "car");
     }
 
+    /// <summary>
+    /// A fresh stage with the vehicle raised in the bay: muddy, then foamed, then wet, with a shot of each. Answers the
+    /// vehicle and its wet coat, which is left on.
+    /// </summary>
+    public (Vehicle Car, Coat Wet) WashedInBay(VehicleArt art, string mud, string foam, string wet)
+    {
+        Clear();
+        var car = CarInBay(art, raised: true);
+        var mudCoat = car.Coat(mud, "mud");
+        Shot("1-bay-muddy");
+        mudCoat.Picture.GameObject.SetActive(false);
+        var foamCoat = car.Coat(foam, "foam");
+        Shot("2-bay-foam");
+        foamCoat.Picture.GameObject.SetActive(false);
+        var wetCoat = car.Coat(wet, "wet");
+        Shot("3-bay-wet");
+        return (car, wetCoat);
+    }
+
     /// <summary>The car before a backdrop (the bare bay unless given), its tyres on a ground line at stage y <paramref name="groundY"/>.</summary>
     public Vehicle CarOnFloor(VehicleArt art, float groundY, string backdrop = "art/common/wash-bay-bare")
     {

@@ -6,6 +6,7 @@ using Gleamworks.Game.Levels;
 using Gleamworks.Scenes.Levels;
 using Gleamworks.Tests.ShellScenes;
 using Xunit;
+using static Gleamworks.Tests.Scenes.RimChooserRig;
 
 namespace Gleamworks.Tests.Scenes;
 
@@ -38,48 +39,20 @@ public sealed class Level02RewardTests
         return gc;
     }
 
-    private static Image RimPicture(GameController gc, int i) => gc.rimsBtns[i]!.GameObject.GetComponent<Image>()!;
-
-    private static void TapRim(GameRig rig, GameController gc, int i)
-    {
-        // The rims of the first row, as the screen shows them from left to right.
-        var rims = rig.Targets().Where(t => t.Name == "picture").OrderBy(t => t.Point.X).ToArray();
-        rig.TapAt(rims[i].Point);
-        rig.Seconds(0.3f);
-    }
-
-    private static Sprite? OnLeftWheel(GameController gc) => gc.leftTyreImage!.GetComponent<SpriteRenderer>()!.Sprite;
-
     [Fact]
     public void A_locked_rim_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart()
     {
         var key = Locked + "_unlocked";
         var rig = AtTheCoupe();
         var gc = ToTheRims(rig);
-        var item = RimPicture(gc, 2).Transform.Parent!.GameObject.GetComponent<rewardedVideoItem>()!;
-        Assert.Equal(Locked, item.GameObject.Name);
+        Assert.Equal(Locked, RimLock(gc, 2).GameObject.Name);
 
         // Closed before it pays: the wheels, the lock and the done button stay as they were.
-        TapRim(rig, gc, 2);
-        Assert.True(rig.Shows("close ad"), "no video came for the locked rim");
-        rig.Tap("close ad");
-        rig.Seconds(1.5f);
-        Assert.True(item.isItemLocked);
-        Assert.NotSame(RimPicture(gc, 2).Sprite, OnLeftWheel(gc));
+        CloseVideoEarly(rig, gc, 2, key);
         Assert.False(gc.rimsDoneBtn!.GameObject.ActiveInHierarchy);
-        Assert.Equal(0, Prefs.GetInt(key));
 
         // Watched to the end: unlocked, stored, and on both wheels.
-        TapRim(rig, gc, 2);
-        Assert.True(rig.Shows("close ad"), "no video came the second time");
-        rig.Seconds((float)Gleamworks.Services.Ads.FullScreenAd.RewardSeconds + 0.5f);
-        rig.Tap("close ad");
-        rig.Settle(2.5f);
-        Assert.False(item.isItemLocked);
-        Assert.Equal(1, Prefs.GetInt(key));
-        Assert.Same(RimPicture(gc, 2).Sprite, OnLeftWheel(gc));
-        Assert.Same(RimPicture(gc, 2).Sprite, gc.rightTyreImage!.GetComponent<SpriteRenderer>()!.Sprite);
-        Assert.True(gc.rimsDoneBtn!.GameObject.ActiveInHierarchy);
+        WatchVideo(rig, gc, 2, key);
 
         rig = rig.Restart();
         using (rig)
@@ -87,12 +60,12 @@ public sealed class Level02RewardTests
             rig.ReachLevel();
             rig.Settle(2);
             gc = ToTheRims(rig);
-            TapRim(rig, gc, 2);
+            TapRim(rig, 2);
             // Free now: no video, no badge, on the wheels at once.
             Assert.False(rig.Shows("close ad"), "an unlocked rim asked for a video again");
             rig.Settle(1.5f);
             Assert.Same(RimPicture(gc, 2).Sprite, OnLeftWheel(gc));
-            Assert.False(RimPicture(gc, 2).Transform.Parent!.GameObject.GetComponent<rewardedVideoItem>()!.videoIcon!.ActiveSelf);
+            Assert.False(RimLock(gc, 2).videoIcon!.ActiveSelf);
             Assert.Empty(rig.SceneFaults);
         }
     }

@@ -65,16 +65,8 @@ public sealed class Level02Tests(ITestOutputHelper output)
         Work(run, sponge, () => sponge.taskCompletionTick!.ActiveInHierarchy, "l2-3-sponge");
 
         var brush = gc.brushTool!;
-        var leftDirt = brush.workingGameObjects[0];
-        var rightDirt = brush.workingGameObjects[1];
-        // The camera is on the left wheel while the brush works it, and crosses to the right one after.
-        Assert.True(run.Until(() => brush.isLeftTyre && brush.isToolWorkingStart, 12f), "the brush never came to the left tyre");
-        Assert.Equal(gc.zoomInPosition_1.X, gc.bg_main_object!.AnchoredPosition.X, 1);
-        Work(run, brush, () => !brush.isLeftTyre, "l2-4-left-tyre");
-        Assert.True(run.Until(() => leftDirt.Color.A < 0.01f, 2f), "the left tyre's dirt stayed");
-        Assert.True(rightDirt.Color.A > 0.99f, "the right tyre's dirt went with the left's");
-        Assert.True(run.Until(() => brush.isRightTyre && brush.isToolWorkingStart, 8f), "the brush never came to the right tyre");
-        Assert.Equal(gc.zoomInPosition_2.X, gc.bg_main_object.AnchoredPosition.X, 1);
+        var rightDirt = run.BrushTheLeftTyre((tool, done, shot) => Work(run, tool, done, shot), "l2-4-left-tyre");
+        Assert.Equal(gc.zoomInPosition_2.X, gc.bg_main_object!.AnchoredPosition.X, 1);
         Work(run, brush, () => brush.taskCompletionTick!.ActiveInHierarchy, "l2-5-right-tyre");
         Assert.True(run.Until(() => rightDirt.Color.A < 0.01f, 2f), "the right tyre's dirt stayed");
 
@@ -151,9 +143,7 @@ public sealed class Level02Tests(ITestOutputHelper output)
         run.Shot("l2-11-next");
         Assert.Empty(LevelRun.LoopsPlaying());
 
-        var steps = LevelRun.StepNames(Level02.SceneName);
-        output.WriteLine(string.Join(Environment.NewLine, steps));
-        Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+        LevelRun.AssertStepsInOrder(Level02.SceneName, Chain, output.WriteLine);
     }
 
     [Fact]

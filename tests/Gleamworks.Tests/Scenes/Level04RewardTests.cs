@@ -66,11 +66,7 @@ public sealed class Level04RewardTests
             rig.ReachLevel();
             Assert.Equal(Level04.SceneName, rig.ActiveScene);
             // The panels wait switched off until their steps: look for the options among everything the scene holds.
-            var items = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in items.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
+            var items = rig.ShowLocks();
             foreach (var option in Unlocked)
             {
                 var item = items[option];
@@ -83,7 +79,6 @@ public sealed class Level04RewardTests
             Assert.True(level.sirens[0]!.ActiveSelf);
             Assert.False(level.sirens[2]!.ActiveSelf);
         }
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        GameRig.RemoveData(data);
     }
 }

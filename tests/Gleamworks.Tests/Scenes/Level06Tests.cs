@@ -36,21 +36,7 @@ public sealed class Level06Tests(Xunit.Abstractions.ITestOutputHelper output)
         ["Complete"],
     ];
 
-    private static void Intro(LevelRun run)
-    {
-        var gc = run.Level;
-        run.Shot("l6-1-intro");
-        Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 6f), "the wash-it button never showed");
-        run.Seconds(0.6f);
-        run.Shot("l6-1b-arrived");
-        run.Tap(LevelRun.Centre(gc.washItBtn!));
-        Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
-        run.Seconds(1f);
-        var accept = gc.acceptBtn!.Transform.GetChild(0).GameObject;
-        run.Tap(LevelRun.Centre(accept));
-        // A second press on the leaving button reaches nothing.
-        run.Tap(LevelRun.Centre(accept));
-    }
+    private static void Intro(LevelRun run) => run.AcceptPressedTwice("l6-1");
 
     /// <summary>Sweeps the pointer to and fro over the middle of the screen until <paramref name="done"/> holds.</summary>
     private static float Sweep(LevelRun run, Func<bool> done, float halfWidth = 300f, float y = -250f, float limit = 40f)

@@ -51,16 +51,11 @@ public sealed class Level07RewardTests
         {
             rig.ReachLevel();
             Assert.Equal(Level07.SceneName, rig.ActiveScene);
-            var items = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in items.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
+            var items = rig.ShowLocks();
             Assert.False(items[Guns].isItemLocked, "the colour guns are locked again");
             Assert.False(items[Racing].isItemLocked, "the racing gun is locked again");
             Assert.True(items[Flames].isItemLocked);
         }
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        GameRig.RemoveData(data);
     }
 }

@@ -42,20 +42,13 @@ public sealed class Level07Tests(ITestOutputHelper output)
         Work(run, gun, () => gun.taskCompletionTick!.ActiveInHierarchy, "l7-2-water");
 
         var brush = gc.brushTool!;
-        var leftDirt = brush.workingGameObjects[0];
-        var rightDirt = brush.workingGameObjects[1];
-        Assert.True(run.Until(() => brush.isLeftTyre && brush.isToolWorkingStart, 12f), "the brush never came to the left tyre");
-        Assert.Equal(gc.zoomInPosition_1.X, gc.bg_main_object!.AnchoredPosition.X, 1);
-        Work(run, brush, () => !brush.isLeftTyre, "l7-3-left-tyre");
-        Assert.True(run.Until(() => leftDirt.Color.A < 0.01f, 2f), "the left tyre's dirt stayed");
-        Assert.True(rightDirt.Color.A > 0.99f, "the right tyre's dirt went with the left's");
-        Assert.True(run.Until(() => brush.isRightTyre && brush.isToolWorkingStart, 8f), "the brush never came to the right tyre");
+        run.BrushTheLeftTyre((tool, done, shot) => Work(run, tool, done, shot), "l7-3-left-tyre");
         Work(run, brush, () => brush.taskCompletionTick!.ActiveInHierarchy, "l7-4-right-tyre");
 
         // The pump rolls up to the soft tyre, still in its close-up: the hose is clipped on and the plunger pushed.
         var attach = gc.pipeAttachBtn!;
         Assert.True(run.Until(() => attach.ActiveInHierarchy, 10f), "the pump's hose was never offered");
-        Assert.Equal(gc.zoomInPosition_2.X, gc.bg_main_object.AnchoredPosition.X, 1);
+        Assert.Equal(gc.zoomInPosition_2.X, gc.bg_main_object!.AnchoredPosition.X, 1);
         run.Shot("l7-5-pump");
         run.Tap(LevelRun.Centre(attach));
         // A second tap on the hose as it swings changes nothing.
@@ -118,9 +111,7 @@ public sealed class Level07Tests(ITestOutputHelper output)
         Assert.Empty(LevelRun.LoopsPlaying());
         run.Shot("l7-10-done");
 
-        var steps = LevelRun.StepNames(Level07.SceneName);
-        output.WriteLine(string.Join(Environment.NewLine, steps));
-        Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+        LevelRun.AssertStepsInOrder(Level07.SceneName, Chain, output.WriteLine);
     }
 
     [Fact]

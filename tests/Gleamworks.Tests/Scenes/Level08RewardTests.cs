@@ -34,24 +34,13 @@ public sealed class Level08RewardTests
         var rig = new GameRig(data);
         rig.ReachLevel();
         Assert.Equal(Level08.SceneName, rig.ActiveScene);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
-        var gc = GameController.instance!;
-        for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
+        var gc = rig.StartTheJob();
         // The bay's sponge is done: the top lights' panel comes up, and the choosers follow one another.
         gc.stopSpunchToolWorking();
 
         // Closed before it pays, the video fits nothing and the lamp stays locked.
         var (firstOption, firstItems, _) = Locked[0];
-        rig.WaitFor(firstOption);
-        rig.Seconds(1.2f);
-        rig.Tap(firstOption);
-        rig.Seconds(0.5f);
-        rig.Tap("close ad");
+        rig.CloseVideoEarly(firstOption);
         rig.Settle(1.5f);
         Assert.Equal(0, Prefs.GetInt(firstOption + "_unlocked"));
         Assert.All(firstItems(gc), item => Assert.False(item!.GameObject.ActiveSelf));
@@ -85,11 +74,7 @@ public sealed class Level08RewardTests
         {
             rig.ReachLevel();
             Assert.Equal(Level08.SceneName, rig.ActiveScene);
-            var options = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in options.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
+            var options = rig.ShowLocks();
             foreach (var option in Locked.Select(l => l.Option).Append(LockedSticker))
             {
                 Assert.False(options[option].isItemLocked, $"{option} is locked again");
@@ -98,8 +83,7 @@ public sealed class Level08RewardTests
             // The light bar chooser's locked bar was never asked for.
             Assert.True(options["Level8_LightBarLed"].isItemLocked);
         }
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        GameRig.RemoveData(data);
     }
     [Fact]
     public void With_no_video_to_show_a_locked_fitting_stays_locked_and_the_chooser_goes_on()
@@ -110,14 +94,7 @@ public sealed class Level08RewardTests
         using (var rig = new GameRig(data))
         {
             rig.ReachLevel();
-            rig.WaitFor("washItBtn");
-            rig.Seconds(0.5f);
-            rig.Tap("washItBtn");
-            rig.WaitFor("accept");
-            rig.Seconds(0.6f);
-            rig.Tap("accept");
-            var gc = GameController.instance!;
-            for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
+            var gc = rig.StartTheJob();
             gc.stopSpunchToolWorking();
 
             var (option, items, _) = Locked[0];
@@ -139,7 +116,6 @@ public sealed class Level08RewardTests
             Assert.True(rig.Shows("Level8_BumperRubber"));
             Assert.Empty(rig.SceneFaults);
         }
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        GameRig.RemoveData(data);
     }
 }

@@ -20,12 +20,7 @@ public sealed class Level09RewardTests
     /// <summary>Closed before it pays, the video leaves the choice locked and the panel as it was.</summary>
     private static void CloseVideoEarly(GameRig rig, string option)
     {
-        rig.WaitFor(option);
-        rig.Seconds(1.2f);
-        rig.Tap(option);
-        rig.Seconds(0.5f);
-        Assert.True(rig.Shows("close ad"), $"no video came for {option}");
-        rig.Tap("close ad");
+        rig.CloseVideoEarly(option);
         rig.Seconds(1f);
         Assert.Equal(0, Prefs.GetInt(option + "_unlocked"));
     }
@@ -45,14 +40,7 @@ public sealed class Level09RewardTests
         var rig = new GameRig(data);
         rig.ReachLevel();
         Assert.Equal(Level09.SceneName, rig.ActiveScene);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
-        var gc = GameController.instance!;
-        for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
+        var gc = rig.StartTheJob();
         // The wash is taken as done: the car goes to the work bay, and the bonnet opens onto the engine.
         gc.startSoapFunctionality_afterInitialWashing();
         rig.WaitFor("bonadButton", 30f);
@@ -113,17 +101,12 @@ public sealed class Level09RewardTests
         {
             rig.ReachLevel();
             Assert.Equal(Level09.SceneName, rig.ActiveScene);
-            var items = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in items.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
+            var items = rig.ShowLocks();
             foreach (var unlocked in new[] { Oil, Coolant, Filter, Sticker })
                 Assert.False(items[unlocked].isItemLocked, $"{unlocked} is locked again");
             Assert.True(items["Level9 gun violet dots"].isItemLocked);
             Assert.DoesNotContain(FreeOil, items.Keys);
         }
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        GameRig.RemoveData(data);
     }
 }

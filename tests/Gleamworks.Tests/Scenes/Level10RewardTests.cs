@@ -6,6 +6,7 @@ using Gleamworks.Game.Levels;
 using Gleamworks.Scenes.Levels;
 using Gleamworks.Tests.ShellScenes;
 using Xunit;
+using static Gleamworks.Tests.Scenes.RimChooserRig;
 
 namespace Gleamworks.Tests.Scenes;
 
@@ -39,43 +40,19 @@ public sealed class Level10RewardTests
         return gc;
     }
 
-    private static Image RimPicture(GameController gc, int i) => gc.rimsBtns[i]!.GameObject.GetComponent<Image>()!;
-
-    private static void TapRim(GameRig rig, GameController gc, int i)
-    {
-        rig.TapAt(rig.Targets().Where(t => t.Name == "picture").OrderBy(t => t.Point.X).ToArray()[i].Point);
-        rig.Seconds(0.3f);
-    }
-
-    private static Sprite? OnLeftWheel(GameController gc) => gc.leftTyreImage!.GetComponent<SpriteRenderer>()!.Sprite;
-
     [Fact]
     public void A_locked_rim_stays_locked_when_its_video_is_closed_goes_on_when_watched_and_is_free_after_a_restart()
     {
         var key = Locked + "_unlocked";
         var rig = AtTheEstate();
         var gc = ToTheRims(rig);
-        var item = RimPicture(gc, 2).Transform.Parent!.GameObject.GetComponent<rewardedVideoItem>()!;
-        Assert.Equal(Locked, item.GameObject.Name);
+        Assert.Equal(Locked, RimLock(gc, 2).GameObject.Name);
 
-        TapRim(rig, gc, 2);
-        Assert.True(rig.Shows("close ad"), "no video came for the locked rim");
-        rig.Tap("close ad");
-        rig.Seconds(1.5f);
-        Assert.True(item.isItemLocked);
-        Assert.NotSame(RimPicture(gc, 2).Sprite, OnLeftWheel(gc));
-        Assert.Equal(0, Prefs.GetInt(key));
+        // Closed before it pays: the wheels and the lock stay as they were.
+        CloseVideoEarly(rig, gc, 2, key);
 
-        TapRim(rig, gc, 2);
-        Assert.True(rig.Shows("close ad"), "no video came the second time");
-        rig.Seconds((float)Gleamworks.Services.Ads.FullScreenAd.RewardSeconds + 0.5f);
-        rig.Tap("close ad");
-        rig.Settle(2.5f);
-        Assert.False(item.isItemLocked);
-        Assert.Equal(1, Prefs.GetInt(key));
-        Assert.Same(RimPicture(gc, 2).Sprite, OnLeftWheel(gc));
-        Assert.Same(RimPicture(gc, 2).Sprite, gc.rightTyreImage!.GetComponent<SpriteRenderer>()!.Sprite);
-        Assert.True(gc.rimsDoneBtn!.GameObject.ActiveInHierarchy);
+        // Watched to the end: unlocked, stored, and on both wheels.
+        WatchVideo(rig, gc, 2, key);
 
         rig = rig.Restart();
         using (rig)
@@ -83,7 +60,7 @@ public sealed class Level10RewardTests
             rig.ReachLevel();
             rig.Settle(2);
             gc = ToTheRims(rig);
-            TapRim(rig, gc, 2);
+            TapRim(rig, 2);
             Assert.False(rig.Shows("close ad"), "an unlocked rim asked for a video again");
             rig.Settle(1.5f);
             Assert.Same(RimPicture(gc, 2).Sprite, OnLeftWheel(gc));
@@ -96,8 +73,8 @@ public sealed class Level10RewardTests
     {
         using var rig = AtTheEstate("""{ "ads": { "admob": { "rewarded": false }, "applovin": { "rewarded": false } } }""");
         var gc = ToTheRims(rig);
-        var item = RimPicture(gc, 3).Transform.Parent!.GameObject.GetComponent<rewardedVideoItem>()!;
-        TapRim(rig, gc, 3);
+        var item = RimLock(gc, 3);
+        TapRim(rig, 3);
         rig.Settle(2f);
         if (rig.Shows("close ad")) rig.Tap("close ad");
         rig.Settle(1f);
@@ -105,7 +82,7 @@ public sealed class Level10RewardTests
         Assert.NotSame(RimPicture(gc, 3).Sprite, OnLeftWheel(gc));
         Assert.Equal(0, Prefs.GetInt("Level10_Rim4_unlocked"));
 
-        TapRim(rig, gc, 1);
+        TapRim(rig, 1);
         rig.Settle(2f);
         Assert.Same(RimPicture(gc, 1).Sprite, OnLeftWheel(gc));
         Assert.Empty(rig.SceneFaults);

@@ -49,19 +49,7 @@ public sealed class Level10Tests(Xunit.Abstractions.ITestOutputHelper output)
         ["Complete"],
     ];
 
-    private static void Intro(LevelRun run)
-    {
-        var gc = run.Level;
-        Assert.True(run.Until(() => gc.washItBtn!.ActiveInHierarchy, 6f), "the wash-it button never showed");
-        run.Seconds(0.6f);
-        run.Tap(LevelRun.Centre(gc.washItBtn!));
-        Assert.True(run.Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
-        run.Seconds(1f);
-        var accept = gc.acceptBtn!.Transform.GetChild(0).GameObject;
-        run.Tap(LevelRun.Centre(accept));
-        // A second press on the leaving button reaches nothing.
-        run.Tap(LevelRun.Centre(accept));
-    }
+    private static void Intro(LevelRun run) => run.AcceptPressedTwice();
 
     private static Vector2 Bin(GameController gc) => gc.dustbinObj!.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center * 192f;
 

@@ -25,14 +25,7 @@ public sealed class Level11RewardTests
     {
         var data = GameRig.DataAtLevel(Level11.SceneName, "gleamworks-foodtruck-");
         var rig = new GameRig(data);
-        rig.ReachLevel();
-        Assert.Equal(Level11.SceneName, rig.ActiveScene);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
+        rig.StartLevel(Level11.SceneName);
         var truck = GameController_Lvl11.instance!;
         rig.Seconds(2f);
         // The kitchen's choosers follow one another from the first; the washing and the saw are played elsewhere.
@@ -70,14 +63,9 @@ public sealed class Level11RewardTests
         using (rig)
         {
             rig.ReachLevel();
-            var items = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in items.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
+            var items = rig.ShowLocks();
             foreach (var name in Locked) Assert.False(items[name].isItemLocked, $"{name} is locked again");
         }
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        GameRig.RemoveData(data);
     }
 }

@@ -20,14 +20,7 @@ public sealed class Level14RewardTests
     {
         var data = GameRig.DataAtLevel(Level14.SceneName, "gleamworks-convertible-");
         var rig = new GameRig(data);
-        rig.ReachLevel();
-        Assert.Equal(Level14.SceneName, rig.ActiveScene);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
+        rig.StartLevel(Level14.SceneName);
         rig.Settle(1f);
         // Straight to the doors, as the screwdriver's last turn opens them; the picks are the player's.
         var car = GameController_ConvertableCar.instance!;
@@ -40,11 +33,7 @@ public sealed class Level14RewardTests
         car.show_door_options_panel();
 
         // Closed before it pays, the video gives nothing: the door stays locked and off the car.
-        rig.WaitFor(Door);
-        rig.Seconds(1.2f);
-        rig.Tap(Door);
-        rig.Seconds(0.5f);
-        rig.Tap("close ad");
+        rig.CloseVideoEarly(Door);
         rig.Seconds(1f);
         Assert.Equal(0, Prefs.GetInt(Door + "_unlocked"));
         Assert.False(car.doorsOBJs[2]!.ActiveSelf);
@@ -72,20 +61,6 @@ public sealed class Level14RewardTests
         Assert.True(car.paintingTool_top_side!.isToolWorkingStart, "the painting never started");
         Assert.Empty(rig.SceneFaults);
 
-        rig = rig.Restart();
-        using (rig)
-        {
-            rig.ReachLevel();
-            Assert.Equal(Level14.SceneName, rig.ActiveScene);
-            var locks = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in locks.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
-            foreach (var option in new[] { Door, HeadLights })
-                Assert.False(locks[option].isItemLocked, $"{option} is locked again");
-        }
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        rig.AssertFreeAfterRestart(Level14.SceneName, Door, HeadLights);
     }
 }

@@ -225,9 +225,7 @@ public sealed class Level14Tests(ITestOutputHelper output)
         Assert.True(c._head_lights_OBJs[0]!.ActiveSelf && c.doorsOBJs[1]!.ActiveSelf);
         run.Shot("l14-32-done");
 
-        var steps = LevelRun.StepNames(Level14.SceneName);
-        output.WriteLine(string.Join(Environment.NewLine, steps));
-        Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+        LevelRun.AssertStepsInOrder(Level14.SceneName, Chain, output.WriteLine);
     }
 
     [Fact]

@@ -21,12 +21,7 @@ public sealed class Level15RewardTests
     /// <summary>From the intro straight to the colour chooser, as the polish's end opens it.</summary>
     private static GameController_FormulaCar AtTheColours(GameRig rig)
     {
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
+        rig.AcceptTheJob();
         rig.Settle(1f);
         var car = Car;
         car.show_choose_car_panel();
@@ -45,11 +40,7 @@ public sealed class Level15RewardTests
         var car = AtTheColours(rig);
 
         // Closed before it pays, the video gives nothing: the colour stays locked and off the car.
-        rig.WaitFor(Colour);
-        rig.Seconds(1.2f);
-        rig.Tap(Colour);
-        rig.Seconds(0.5f);
-        rig.Tap("close ad");
+        rig.CloseVideoEarly(Colour);
         rig.Seconds(1f);
         Assert.Equal(0, Prefs.GetInt(Colour + "_unlocked"));
         Assert.False(car.choose_car_OBJs[2]!.ActiveSelf);

@@ -115,9 +115,7 @@ public sealed class Level15Tests(ITestOutputHelper output)
         Assert.True(car.choose_car_OBJs[1]!.ActiveSelf && car.choose_sticker_OBJs[0]!.ActiveSelf);
         run.Shot("l15-11-done");
 
-        var steps = LevelRun.StepNames(Level15.SceneName);
-        output.WriteLine(string.Join(Environment.NewLine, steps));
-        Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+        LevelRun.AssertStepsInOrder(Level15.SceneName, Chain, output.WriteLine);
     }
 
     [Fact]

@@ -29,14 +29,7 @@ public sealed class Level16RewardTests
         var rig = new GameRig(data);
         rig.ReachLevel();
         Assert.Equal(Level16.SceneName, rig.ActiveScene);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
-        var gc = GameController.instance!;
-        for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) rig.Seconds(0.25f);
+        var gc = rig.StartTheJob();
         gc.washTool_initial!.GameObject.SetActive(false);
         gc.transitionTheScreenFromWashingToRimsChange();
         var truck = Truck;
@@ -122,17 +115,11 @@ public sealed class Level16RewardTests
         {
             rig.ReachLevel();
             Assert.Equal(Level16.SceneName, rig.ActiveScene);
-            var items = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in items.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            foreach (var item in items.Values) item.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
+            var items = rig.ShowLocks(items: true);
             foreach (var option in new[] { Colour, Roof, Grill, Livery, Exhaust }) Assert.False(items[option].isItemLocked, $"{option} is locked again");
             Assert.True(items[Pallet].isItemLocked, "the pallet stayed open after the visit");
         }
-        try { Directory.Delete(rig.Data, recursive: true); }
-        catch (IOException) { }
+        GameRig.RemoveData(rig.Data);
     }
 
     [Fact]

@@ -115,9 +115,7 @@ public sealed class Level16Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the level never completed");
         run.Shot("l16-19-done");
 
-        var steps = LevelRun.StepNames(Level16.SceneName);
-        output.WriteLine(string.Join(Environment.NewLine, steps));
-        Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+        LevelRun.AssertStepsInOrder(Level16.SceneName, Chain, output.WriteLine);
     }
 
     /// <summary>

@@ -21,25 +21,14 @@ public sealed class Level17RewardTests
     {
         var data = GameRig.DataAtLevel(Level17.SceneName, "gleamworks-army-");
         var rig = new GameRig(data);
-        rig.ReachLevel();
-        Assert.Equal(Level17.SceneName, rig.ActiveScene);
-        rig.WaitFor("washItBtn");
-        rig.Seconds(0.5f);
-        rig.Tap("washItBtn");
-        rig.WaitFor("accept");
-        rig.Seconds(0.6f);
-        rig.Tap("accept");
+        rig.StartLevel(Level17.SceneName);
         rig.Settle(1f);
         // Straight to the cab's choices, as the sponge's end opens them; the picks are the player's.
         var truck = GameController_ArmyTruck.instance!;
         truck.show_choose_seat_panel();
 
         // Closed before it pays, the video gives nothing: the seat stays locked and off the truck.
-        rig.WaitFor(Seat);
-        rig.Seconds(1.2f);
-        rig.Tap(Seat);
-        rig.Seconds(0.5f);
-        rig.Tap("close ad");
+        rig.CloseVideoEarly(Seat);
         rig.Seconds(1f);
         Assert.Equal(0, Prefs.GetInt(Seat + "_unlocked"));
         Assert.False(truck.seatsOBJs[2]!.ActiveSelf);
@@ -66,20 +55,6 @@ public sealed class Level17RewardTests
         Assert.True(Completed(), "the level never completed");
         Assert.Empty(rig.SceneFaults);
 
-        rig = rig.Restart();
-        using (rig)
-        {
-            rig.ReachLevel();
-            Assert.Equal(Level17.SceneName, rig.ActiveScene);
-            var locks = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in locks.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
-            foreach (var option in new[] { Seat, Radio, Sticker, Weapon })
-                Assert.False(locks[option].isItemLocked, $"{option} is locked again");
-        }
-        try { Directory.Delete(data, recursive: true); }
-        catch (IOException) { }
+        rig.AssertFreeAfterRestart(Level17.SceneName, Seat, Radio, Sticker, Weapon);
     }
 }

@@ -133,9 +133,7 @@ public sealed class Level17Tests(ITestOutputHelper output)
         Assert.True(t.weaponOBJs[1]!.ActiveSelf && t.stickerOBJs[0]!.ActiveSelf && t.seatsOBJs[0]!.ActiveSelf && t.radioPhoneOBJs[1]!.ActiveSelf);
         run.Shot("l17-15-done");
 
-        var steps = LevelRun.StepNames(Level17.SceneName);
-        output.WriteLine(string.Join(Environment.NewLine, steps));
-        Assert.Equal(Chain, steps.SkipWhile(s => s != Chain[0]).ToArray());
+        LevelRun.AssertStepsInOrder(Level17.SceneName, Chain, output.WriteLine);
     }
 
     [Fact]

@@ -179,6 +179,58 @@ internal sealed class LevelRun : IDisposable
     }
 
     /// <summary>
+    /// Asserts that the level's step events, from the first of <paramref name="chain"/> on, are the chain in its
+    /// order; all of them go to <paramref name="log"/> first.
+    /// </summary>
+    public static void AssertStepsInOrder(string scene, string[] chain, Action<string> log)
+    {
+        var steps = StepNames(scene);
+        log(string.Join(Environment.NewLine, steps));
+        Assert.Equal(chain, steps.SkipWhile(s => s != chain[0]).ToArray());
+    }
+
+    /// <summary>
+    /// Presses the intro's wash-it button once it shows, then the customer's accept twice: the second press lands on
+    /// a button that is already leaving. With <paramref name="shot"/>, pictures on the way.
+    /// </summary>
+    public void AcceptPressedTwice(string? shot = null)
+    {
+        var gc = Level;
+        if (shot is not null) Shot(shot + "-intro");
+        Assert.True(Until(() => gc.washItBtn!.ActiveInHierarchy, 6f), "the wash-it button never showed");
+        Seconds(0.6f);
+        if (shot is not null) Shot(shot + "b-arrived");
+        Tap(Centre(gc.washItBtn!));
+        Assert.True(Until(() => gc.acceptBtn!.ActiveInHierarchy, 6f), "the accept button never showed");
+        Seconds(1f);
+        var accept = gc.acceptBtn!.Transform.GetChild(0).GameObject;
+        Tap(Centre(accept));
+        // A second press on the leaving button reaches nothing.
+        Tap(Centre(accept));
+    }
+
+    /// <summary>
+    /// The brush on the left tyre, with the camera on it, worked by <paramref name="work"/> until it leaves that tyre:
+    /// the left tyre's dirt goes and the right's stays, and the brush comes to the right tyre. Answers the right
+    /// tyre's dirt.
+    /// </summary>
+    public SpriteRenderer BrushTheLeftTyre(Action<Gleamworks.Game.Tools.DragMyTool2D, Func<bool>, string> work, string shot)
+    {
+        var gc = Level;
+        var brush = gc.brushTool!;
+        var leftDirt = brush.workingGameObjects[0];
+        var rightDirt = brush.workingGameObjects[1];
+        // The camera is on the left wheel while the brush works it, and crosses to the right one after.
+        Assert.True(Until(() => brush.isLeftTyre && brush.isToolWorkingStart, 12f), "the brush never came to the left tyre");
+        Assert.Equal(gc.zoomInPosition_1.X, gc.bg_main_object!.AnchoredPosition.X, 1);
+        work(brush, () => !brush.isLeftTyre, shot);
+        Assert.True(Until(() => leftDirt.Color.A < 0.01f, 2f), "the left tyre's dirt stayed");
+        Assert.True(rightDirt.Color.A > 0.99f, "the right tyre's dirt went with the left's");
+        Assert.True(Until(() => brush.isRightTyre && brush.isToolWorkingStart, 8f), "the brush never came to the right tyre");
+        return rightDirt;
+    }
+
+    /// <summary>
     /// Waits for <paramref name="tool"/> to be armed and rubs it over its spots until <paramref name="done"/>, with a
     /// picture at the start, halfway when <paramref name="halfway"/> (where <paramref name="atHalfway"/> may look at the
     /// work) and at the end; returns the game seconds it took.

@@ -121,6 +121,12 @@ internal sealed class GameRig : IDisposable
     {
         ReachLevel();
         Xunit.Assert.Equal(scene, ActiveScene);
+        AcceptTheJob();
+    }
+
+    /// <summary>From the level's intro, as a player takes the job: its wash-it button, then the customer's accept.</summary>
+    public void AcceptTheJob()
+    {
         WaitFor("washItBtn");
         Seconds(0.5f);
         Tap("washItBtn");
@@ -146,15 +152,21 @@ internal sealed class GameRig : IDisposable
     /// </summary>
     public Gleamworks.Game.Levels.GameController StartTheJob()
     {
-        WaitFor("washItBtn");
-        Seconds(0.5f);
-        Tap("washItBtn");
-        WaitFor("accept");
-        Seconds(0.6f);
-        Tap("accept");
+        AcceptTheJob();
         var gc = Gleamworks.Game.Levels.GameController.instance!;
         for (var t = 0f; t < 20 && gc.washTool_initial is not { isToolWorkingStart: true }; t += 0.25f) Seconds(0.25f);
         return gc;
+    }
+
+    /// <summary>Presses a locked option and closes its video at once, before it pays.</summary>
+    public void CloseVideoEarly(string option)
+    {
+        WaitFor(option);
+        Seconds(1.2f);
+        Tap(option);
+        Seconds(0.5f);
+        Xunit.Assert.True(Shows("close ad"), $"no video came for {option}");
+        Tap("close ad");
     }
 
     /// <summary>Presses a locked option and watches its video to the end.</summary>
@@ -188,14 +200,31 @@ internal sealed class GameRig : IDisposable
         {
             rig.ReachLevel();
             Xunit.Assert.Equal(scene, rig.ActiveScene);
-            var locks = rig.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
-                .ToDictionary(i => i.GameObject.Name);
-            // A lock reads its key when its panel first shows.
-            foreach (var item in locks.Values) item.Transform.Parent!.GameObject.SetActive(true);
-            rig.Seconds(0.1f);
+            var locks = rig.ShowLocks();
             foreach (var option in options) Xunit.Assert.False(locks[option].isItemLocked, $"{option} is locked again");
         }
-        try { Directory.Delete(Data, recursive: true); }
+        RemoveData(Data);
+    }
+
+    /// <summary>
+    /// Every locked-option item of the scene by name, each shown once so that it has read its key; with
+    /// <paramref name="items"/> the items themselves are shown as well as their panels.
+    /// </summary>
+    public Dictionary<string, rewardedVideoItem> ShowLocks(bool items = false)
+    {
+        var locks = Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<rewardedVideoItem>(includeInactive: true))
+            .ToDictionary(i => i.GameObject.Name);
+        // A lock reads its key when its panel first shows.
+        foreach (var item in locks.Values) item.Transform.Parent!.GameObject.SetActive(true);
+        if (items) foreach (var item in locks.Values) item.GameObject.SetActive(true);
+        Seconds(0.1f);
+        return locks;
+    }
+
+    /// <summary>Removes a data folder made by <see cref="DataAtLevel"/> once its runs are over.</summary>
+    public static void RemoveData(string data)
+    {
+        try { Directory.Delete(data, recursive: true); }
         catch (IOException) { }
     }
 

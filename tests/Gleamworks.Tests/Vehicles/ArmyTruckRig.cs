@@ -112,13 +112,13 @@ internal sealed class ArmyTruckRig
         t.Hammer_Tool_Weapon.Transform.Position = new Vector3(4f, 1f, 0f);
         t.Hammer_Tool = Hammer("glass_hammer", u);
         t.Hammer_Tool.Transform.Position = new Vector3(4f, 0f, 0f);
-        t.Grinder_BackView = WithBar(Bay.Tool("grinder_back_view", GrinderSpots), u);
-        t.Grinder_FrontView = WithBar(Bay.Tool("grinder_front_view", GrinderSpots), u);
-        t.Grinder_SideView = WithBar(Bay.Tool("grinder_side_view", GrinderSpots), u);
-        t.Painting_Tool_Side = WithBar(Bay.Tool("painting_side_view", SidePaintSpots), u);
-        t.Painting_Tool_Back = WithBar(Bay.Tool("painting_back_view", BackPaintSpots), u);
-        t.Soap_Tool_Interior = WithBar(Bay.Tool("soap_interior", CabSpots), u);
-        t.Spunch_Tool_Interior = WithBar(Bay.Tool("sponge_interior", CabSpots), u);
+        t.Grinder_BackView = VehicleBay.Bars(Bay.Tool("grinder_back_view", GrinderSpots), u);
+        t.Grinder_FrontView = VehicleBay.Bars(Bay.Tool("grinder_front_view", GrinderSpots), u);
+        t.Grinder_SideView = VehicleBay.Bars(Bay.Tool("grinder_side_view", GrinderSpots), u);
+        t.Painting_Tool_Side = VehicleBay.Bars(Bay.Tool("painting_side_view", SidePaintSpots), u);
+        t.Painting_Tool_Back = VehicleBay.Bars(Bay.Tool("painting_back_view", BackPaintSpots), u);
+        t.Soap_Tool_Interior = VehicleBay.Bars(Bay.Tool("soap_interior", CabSpots), u);
+        t.Spunch_Tool_Interior = VehicleBay.Bars(Bay.Tool("sponge_interior", CabSpots), u);
         foreach (var tool in new[] { t.Painting_Tool_Side, t.Painting_Tool_Back }) tool.Transform.Position = new Vector3(5f, -2f, 0f);
 
         t.zoomSound = Bay.Sound("zoom");
@@ -154,19 +154,11 @@ internal sealed class ArmyTruckRig
 
     private static DragMyTool2D Hammer(string name, Transform ui)
     {
-        var h = WithBar(Bay.Tool(name, 0), ui);
+        var h = VehicleBay.Bars(Bay.Tool(name, 0), ui);
         h.is_hammer_tool = true;
         h.toolIndicator = Off(new GameObject($"{name} hint"));
         h.tapToolAnim = new GameObject($"{name} swing").AddComponent<Animator>();
         return h;
-    }
-
-    private static DragMyTool2D WithBar(DragMyTool2D tool, Transform ui)
-    {
-        tool.progressionObject = Off(GameObject.CreateUI($"{tool.Name} bar", ui));
-        GameObject.CreateUI("filler", tool.progressionObject.Transform).AddComponent(new Image { Type = ImageType.Filled });
-        tool.taskCompletionTick = Off(GameObject.CreateUI($"{tool.Name} tick", ui));
-        return tool;
     }
 
     private static void Chooser(Transform ui, string kind, Action<(RectTransform, RectTransform, Button?[], GameObject?[], GameObject?[])> set,
@@ -178,16 +170,8 @@ internal sealed class ArmyTruckRig
         var doneBtn = GameObject.CreateUI($"done {kind}", panel).RectTransform!;
         doneBtn.GameObject.AddComponent<Button>().OnClick.AddListener(done);
         doneBtn.GameObject.SetActive(false);
-        Button?[] buttons = [.. Enumerable.Range(0, 3).Select(i =>
-        {
-            var go = GameObject.CreateUI($"Level17 fixture {kind} {i}", panel);
-            var b = go.AddComponent<Button>();
-            b.OnClick.AddListener(() => pick(i));
-            if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
-            return (Button?)b;
-        })];
-        GameObject?[] Marks(string what) => [.. Enumerable.Range(0, 3).Select(i => (GameObject?)Off(new GameObject($"{kind} {what} {i}")))];
-        set((panel, doneBtn, buttons, Marks("mark"), Marks("on the truck")));
+        var buttons = VehicleBay.OptionButtons($"Level17 fixture {kind}", panel, pick);
+        set((panel, doneBtn, buttons, VehicleBay.Marks($"{kind} mark"), VehicleBay.Marks($"{kind} on the truck")));
     }
 
     // ---- Playing it

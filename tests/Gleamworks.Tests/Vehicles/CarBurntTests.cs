@@ -39,12 +39,7 @@ public sealed class CarBurntTests
             shell.Frames(3);
         }
 
-        private static GameObject Off(string name, Transform? parent = null)
-        {
-            var o = parent is null ? new GameObject(name) : GameObject.CreateUI(name, parent);
-            o.SetActive(false);
-            return o;
-        }
+        private static GameObject Off(string name, Transform? parent = null) => VehicleBay.Off(name, parent);
 
         private void Build()
         {
@@ -152,25 +147,11 @@ public sealed class CarBurntTests
             c.doneBtn_rims = Off("rims done", c.rims_panel).RectTransform!;
         }
 
-        private static DragMyTool2D Tool(string name, Transform u)
-        {
-            var tool = Bay.Tool(name);
-            tool.progressionObject = Off($"{name} bar", u);
-            GameObject.CreateUI("filler", tool.progressionObject.Transform).AddComponent(new Image { Type = ImageType.Filled });
-            tool.taskCompletionTick = Off($"{name} tick", u);
-            return tool;
-        }
+        private static DragMyTool2D Tool(string name, Transform u) => VehicleBay.Bars(Bay.Tool(name), u);
 
         private static (Button?[], GameObject?[], GameObject?[]) Items(string name, Transform u, Transform on, Action<int> pick)
         {
-            var buttons = Enumerable.Range(0, 3).Select(i =>
-            {
-                var go = GameObject.CreateUI($"burnt car {name} {i}", u);
-                var b = go.AddComponent<Button>();
-                b.OnClick.AddListener(() => pick(i));
-                if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
-                return (Button?)b;
-            }).ToArray();
+            var buttons = VehicleBay.OptionButtons($"burnt car {name}", u, pick);
             GameObject?[] Marks(string what, Transform parent) => [.. Enumerable.Range(0, 3).Select(i => (GameObject?)Off($"{name} {what} {i}", parent))];
             return (buttons, Marks("mark", u), Marks("on the car", on));
         }

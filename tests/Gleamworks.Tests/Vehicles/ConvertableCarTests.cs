@@ -20,22 +20,19 @@ namespace Gleamworks.Tests.SpecialVehicles;
 /// </summary>
 public sealed class ConvertableCarTests
 {
-    private sealed class Rig
+    private sealed class Rig : BarFixture
     {
         public const string SceneName = "Gleamworks_Fixture (Convertible)";
         public const string GunName = "washing_tool";
-        public GameController Gc = null!;
         public GameController_ConvertableCar Car = null!;
         public AnimationEventsScript Gum = null!;
-        public readonly ShellRig Shell;
         public GameObject SideView = null!, TopView = null!, DoorView = null!, BackView = null!, SeatsView = null!, SeatsWashView = null!, FrontView = null!, TopPaintView = null!, SidePaintView = null!;
 
         private readonly bool _sideGun;
 
         /// <param name="sideGun">The main controller has its own side-wash gun, of the same step as the car's two.</param>
-        public Rig(ShellRig shell, bool sideGun = false)
+        public Rig(ShellRig shell, bool sideGun = false) : base(shell)
         {
-            Shell = shell;
             _sideGun = sideGun;
             Monetization.Runtime.Ads.AdsManager.InterstitialTimer = 1e6f;
             shell.Runtime.Scenes.Register(SceneName, Build);
@@ -209,42 +206,10 @@ public sealed class ConvertableCarTests
             Gum = new GameObject("gum events").AddComponent(new AnimationEventsScript { gameController_OBJ = Gc, scrapper_tool = Car.Scrapper_Tool });
         }
 
-        private static DragMyTool2D Tool(string name, Transform u, int colliders = 4)
-        {
-            var tool = Bay.Tool(name, colliders);
-            tool.progressionObject = GameObject.CreateUI($"{name} bar", u);
-            tool.progressionObject.SetActive(false);
-            GameObject.CreateUI("filler", tool.progressionObject.Transform).AddComponent(new Image { Type = ImageType.Filled });
-            tool.taskCompletionTick = GameObject.CreateUI($"{name} tick", u);
-            tool.taskCompletionTick.SetActive(false);
-            return tool;
-        }
+        private static DragMyTool2D Tool(string name, Transform u, int colliders = 4) => VehicleBay.Bars(Bay.Tool(name, colliders), u);
 
         private static (RectTransform, RectTransform, Button?[], GameObject?[], GameObject?[]) Chooser(string name, Transform u, Transform car,
-            Action<int> pick, Action done)
-        {
-            var panel = GameObject.CreateUI($"{name} panel", u).RectTransform!;
-            panel.AnchoredPosition = new Vector2(0, OptionChooser.PanelGoneY);
-            panel.GameObject.SetActive(false);
-            var doneBtn = GameObject.CreateUI($"{name} done", panel).RectTransform!;
-            doneBtn.GameObject.AddComponent<Button>().OnClick.AddListener(done);
-            doneBtn.GameObject.SetActive(false);
-            var buttons = Enumerable.Range(0, 3).Select(i =>
-            {
-                var go = GameObject.CreateUI($"convertible {name} {i}", panel);
-                var b = go.AddComponent<Button>();
-                b.OnClick.AddListener(() => pick(i));
-                if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
-                return (Button?)b;
-            }).ToArray();
-            GameObject?[] Marks(string what, Transform parent) => [.. Enumerable.Range(0, 3).Select(i =>
-            {
-                var m = new GameObject($"{name} {what} {i}", parent);
-                m.SetActive(false);
-                return (GameObject?)m;
-            })];
-            return (panel, doneBtn, buttons, Marks("mark", u), Marks("on the car", car));
-        }
+            Action<int> pick, Action done) => VehicleBay.Chooser("convertible", name, u, car, pick, done);
 
         private static Animator Seat(string name, GameObject view)
         {
@@ -253,32 +218,7 @@ public sealed class ConvertableCarTests
             return a;
         }
 
-        private static Animator Panel(string name, Transform u)
-        {
-            var a = GameObject.CreateUI(name, u).AddComponent<Animator>();
-            a.AddState("closeCleaningOptionAnim", new AnimationClip("close"));
-            a.GameObject.SetActive(false);
-            return a;
-        }
-
-        public void Seconds(float s) => Shell.Seconds(s);
-
-        public bool RunUntil(Func<bool> condition, float seconds = 10f) => Shell.Runtime.RunUntil(condition, (int)(seconds * 60));
-
-        public int Count(params string[] values) => Shell.StepEvents().Count(e => e == ShellRig.Nested([StepEvent.LevelTag, .. values]));
-
-        public Image Bar(int k) => Gc.tasksFillers[k]!;
-
-        /// <summary>Fills the bar as contacts would until a row has ended the step and the pass is paused.</summary>
-        public void Contacts(float target)
-        {
-            Gc.currentFillingAmount = target;
-            Assert.True(RunUntil(() => Gc.isTaskComplete_forUpdate, 3f), $"no row ended the step at {target}");
-        }
-
-        public void WaitArmed(DragMyTool2D? tool, float seconds = 6f) =>
-            Assert.True(RunUntil(() => tool.Alive() && tool.isToolWorkingStart && !Gc.isTaskComplete_forUpdate, seconds),
-                $"{tool?.Name} was never armed: working {tool?.isToolWorkingStart}, paused {Gc.isTaskComplete_forUpdate}, on {tool?.GameObject.ActiveSelf}");
+        private static Animator Panel(string name, Transform u) => VehicleBay.Panel(name, u);
 
         /// <summary>An animation-driven tool is in place and follows the finger, with the pass still paused.</summary>
         public void WaitFollowing(DragMyTool2D? tool, float seconds = 6f) =>
@@ -613,11 +553,7 @@ public sealed class ConvertableCarTests
         Assert.True(car.ramp_mask.Enabled);
         Assert.False(car.working_bg_digi_side.ActiveSelf || car.canvas_forBackSide!.ActiveSelf || car.bg_for_top_washing!.ActiveSelf);
         Assert.Null(car.vaccuum_tool);
-        foreach (var step in new[] { "web_tool", GameController.DustbinTask, "digi_washing_tool", "digi_soap_tool", "digi_scrub_tool", "digi_soap_cleaner_tool", "vaccuum_tool" })
-        {
-            Assert.Equal(1, r.Count(step, "Start"));
-            Assert.Equal(1, r.Count(step, "Complete"));
-        }
+        VehicleBay.AssertEachRanOnce(r.Count, "web_tool", GameController.DustbinTask, "digi_washing_tool", "digi_soap_tool", "digi_scrub_tool", "digi_soap_cleaner_tool", "vaccuum_tool");
     }
 
     /// <summary>
@@ -707,11 +643,7 @@ public sealed class ConvertableCarTests
         Assert.Equal(0, r.Count("seat_working", "Complete"));
         Assert.True(r.RunUntil(() => car.seat_1_reverse.Enabled && car.seat_2_reverse.Enabled, 2f), "the seats never slid in");
         Assert.True(r.RunUntil(() => r.FrontView.ActiveSelf, 5f), "the front never followed the seats");
-        foreach (var step in new[] { "seat_washing_tool", "seat_soap_tool", "seat_scrubber_tool", "seat_soap_washing_tool", "seat_water_cleaner_tool" })
-        {
-            Assert.Equal(1, r.Count(step, "Start"));
-            Assert.Equal(1, r.Count(step, "Complete"));
-        }
+        VehicleBay.AssertEachRanOnce(r.Count, "seat_washing_tool", "seat_soap_tool", "seat_scrubber_tool", "seat_soap_washing_tool", "seat_water_cleaner_tool");
     }
 
     /// <summary>

@@ -20,17 +20,14 @@ namespace Gleamworks.Tests.SpecialVehicles;
 /// </summary>
 public sealed class FormulaCarTests
 {
-    private sealed class Rig
+    private sealed class Rig : BarFixture
     {
         public const string SceneName = "Gleamworks_Fixture (Formula)";
-        public GameController Gc = null!;
         public GameController_FormulaCar Car = null!;
-        public readonly ShellRig Shell;
         public GameObject SideView = null!, TopView = null!, AfterDryer = null!;
 
-        public Rig(ShellRig shell)
+        public Rig(ShellRig shell) : base(shell)
         {
-            Shell = shell;
             Monetization.Runtime.Ads.AdsManager.InterstitialTimer = 1e6f;
             shell.Runtime.Scenes.Register(SceneName, Build);
             shell.Runtime.Scenes.LoadScene(SceneName);
@@ -102,48 +99,7 @@ public sealed class FormulaCarTests
         }
 
         private static (RectTransform, RectTransform, Button?[], GameObject?[], GameObject?[]) Chooser(string name, Transform u, Transform car,
-            Action<int> pick, Action done)
-        {
-            var panel = GameObject.CreateUI($"{name} panel", u).RectTransform!;
-            panel.AnchoredPosition = new Vector2(0, OptionChooser.PanelGoneY);
-            panel.GameObject.SetActive(false);
-            var doneBtn = GameObject.CreateUI($"{name} done", panel).RectTransform!;
-            doneBtn.GameObject.AddComponent<Button>().OnClick.AddListener(done);
-            doneBtn.GameObject.SetActive(false);
-            var buttons = Enumerable.Range(0, 3).Select(i =>
-            {
-                var go = GameObject.CreateUI($"formula {name} {i}", panel);
-                var b = go.AddComponent<Button>();
-                b.OnClick.AddListener(() => pick(i));
-                if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
-                return (Button?)b;
-            }).ToArray();
-            GameObject?[] Marks(string what, Transform parent) => [.. Enumerable.Range(0, 3).Select(i =>
-            {
-                var m = new GameObject($"{name} {what} {i}", parent);
-                m.SetActive(false);
-                return (GameObject?)m;
-            })];
-            return (panel, doneBtn, buttons, Marks("mark", u), Marks("on the car", car));
-        }
-
-        public void Seconds(float s) => Shell.Seconds(s);
-
-        public bool RunUntil(Func<bool> condition, float seconds = 10f) => Shell.Runtime.RunUntil(condition, (int)(seconds * 60));
-
-        public int Count(params string[] values) => Shell.StepEvents().Count(e => e == ShellRig.Nested([StepEvent.LevelTag, .. values]));
-
-        public Image Bar(int k) => Gc.tasksFillers[k]!;
-
-        /// <summary>Fills the bar as contacts would until the row has fired and the pass is paused.</summary>
-        public void Contacts(float target)
-        {
-            Gc.currentFillingAmount = target;
-            Assert.True(RunUntil(() => Gc.isTaskComplete_forUpdate, 3f), $"no row ended the step at {target}");
-        }
-
-        public void WaitArmed(DragMyTool2D? tool, float seconds = 6f) =>
-            Assert.True(RunUntil(() => tool.Alive() && tool.isToolWorkingStart && !Gc.isTaskComplete_forUpdate, seconds), $"{tool?.Name} was never armed: working {tool?.isToolWorkingStart}, paused {Gc.isTaskComplete_forUpdate}, on {tool?.GameObject.ActiveSelf}, enabled {tool?.Enabled}");
+            Action<int> pick, Action done) => VehicleBay.Chooser("formula", name, u, car, pick, done);
     }
 
     /// <summary>
@@ -265,11 +221,7 @@ public sealed class FormulaCarTests
         car.doneBtnFun_choose_sticker();
         r.Seconds(2f);
 
-        foreach (var step in new[] { "scrabber_tool", "top_soap_tool", "top_water_tool", "dryer_tool", "tyre_polish_tool", "choose_car_applying", "choose_sticker_applying" })
-        {
-            Assert.Equal(1, r.Count(step, "Start"));
-            Assert.Equal(1, r.Count(step, "Complete"));
-        }
+        VehicleBay.AssertEachRanOnce(r.Count, "scrabber_tool", "top_soap_tool", "top_water_tool", "dryer_tool", "tyre_polish_tool", "choose_car_applying", "choose_sticker_applying");
     }
 
     [Fact]

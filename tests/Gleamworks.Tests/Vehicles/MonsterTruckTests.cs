@@ -56,8 +56,8 @@ public sealed class MonsterTruckTests
             t.Front_View_Truck.SetActive(false);
             t.zoomSound = Bay.Sound("whoosh");
 
-            t.Grinder_Tool_SideView = Bars(Bay.Tool("side_grinder_tool", 10), u);
-            t.Grinder_Tool_FrontView = Bars(Bay.Tool("front_grinder_tool", 10), u);
+            t.Grinder_Tool_SideView = VehicleBay.Bars(Bay.Tool("side_grinder_tool", 10), u);
+            t.Grinder_Tool_FrontView = VehicleBay.Bars(Bay.Tool("front_grinder_tool", 10), u);
             t.grinder_collider = Bay.Collider("body outline");
             t.grinder_collider.Enabled = false;
 
@@ -75,9 +75,9 @@ public sealed class MonsterTruckTests
                 if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
                 return (Button?)b;
             })];
-            t.color_highLighters = Marks("colour mark", u);
+            t.color_highLighters = VehicleBay.Marks("colour mark", u);
             t.color_highLighters[0]!.SetActive(true);
-            t.color_guns = Marks("gun", u);
+            t.color_guns = VehicleBay.Marks("gun", u);
             t.doneBtn_FrontPainting = Hidden("front paint done", u);
             t.doneBtn_SidePainting = Hidden("side paint done", u);
             t.colorPalletBtn = GameObject.CreateUI("pallet button", u);
@@ -86,7 +86,7 @@ public sealed class MonsterTruckTests
             t.colorPallet = Hidden("pallet", u);
             t.colorPallet_anim = t.colorPallet.GameObject.AddComponent(new Animator { Enabled = false });
 
-            var brush = Bars(Bay.Tool("tyre_polish_tool", 0), u);
+            var brush = VehicleBay.Bars(Bay.Tool("tyre_polish_tool", 0), u);
             var l = new GameObject("left spots", brush.Transform);
             var r = new GameObject("right spots", brush.Transform);
             r.SetActive(false);
@@ -162,33 +162,13 @@ public sealed class MonsterTruckTests
             t.left_tyre = GameObject.CreateUI("left tyre picture", u).RectTransform!;
         }
 
-        private static GameObject Off(string name)
-        {
-            var o = new GameObject(name);
-            o.SetActive(false);
-            return o;
-        }
+        private static GameObject Off(string name) => VehicleBay.Off(name);
 
-        private static RectTransform Hidden(string name, Transform u)
-        {
-            var rt = GameObject.CreateUI(name, u).RectTransform!;
-            rt.GameObject.SetActive(false);
-            return rt;
-        }
-
-        private static DragMyTool2D Bars(DragMyTool2D tool, Transform u)
-        {
-            tool.progressionObject = GameObject.CreateUI($"{tool.Name} bar", u);
-            tool.progressionObject.SetActive(false);
-            GameObject.CreateUI("filler", tool.progressionObject.Transform).AddComponent(new Image { Type = ImageType.Filled });
-            tool.taskCompletionTick = GameObject.CreateUI($"{tool.Name} tick", u);
-            tool.taskCompletionTick.SetActive(false);
-            return tool;
-        }
+        private static RectTransform Hidden(string name, Transform u) => VehicleBay.Off(name, u).RectTransform!;
 
         private static DragMyTool2D PaintTool(string name, Transform layers, Transform u)
         {
-            var tool = Bars(Bay.Tool(name, 20), u);
+            var tool = VehicleBay.Bars(Bay.Tool(name, 20), u);
             tool.painting_colors = [Red, Blue, Green];
             var stamp = new GameObject($"{name} stamp");
             stamp.AddComponent(new SpriteRenderer());
@@ -203,13 +183,6 @@ public sealed class MonsterTruckTests
             return tool;
         }
 
-        private static GameObject?[] Marks(string name, Transform parent) => [.. Enumerable.Range(0, 3).Select(i =>
-        {
-            var m = new GameObject($"{name} {i}", parent);
-            m.SetActive(false);
-            return (GameObject?)m;
-        })];
-
         private static (RectTransform, RectTransform, RectTransform, Button, Button?[], GameObject?[], GameObject?[], Animator) Chooser(string name,
             Transform u, Transform truck, Action<int> pick, Action done, Action undo, string undoState)
         {
@@ -223,17 +196,10 @@ public sealed class MonsterTruckTests
             var undoChild = undoBtn.GameObject.AddComponent<Button>();
             undoChild.OnClick.AddListener(undo);
             undoBtn.GameObject.SetActive(false);
-            var buttons = Enumerable.Range(0, 3).Select(i =>
-            {
-                var go = GameObject.CreateUI($"monster {name} {i}", panel);
-                var b = go.AddComponent<Button>();
-                b.OnClick.AddListener(() => pick(i));
-                if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
-                return (Button?)b;
-            }).ToArray();
+            var buttons = VehicleBay.OptionButtons($"monster {name}", panel, pick);
             var anim = new GameObject($"{name} animator", truck).AddComponent(new Animator { Enabled = false });
             anim.AddState(undoState, new AnimationClip(undoState));
-            return (panel, doneBtn, undoBtn, undoChild, buttons, Marks($"{name} mark", u), Marks($"{name} on the truck", truck), anim);
+            return (panel, doneBtn, undoBtn, undoChild, buttons, VehicleBay.Marks($"{name} mark", u), VehicleBay.Marks($"{name} on the truck", truck), anim);
         }
 
         public void Seconds(float s) => Shell.Seconds(s);

@@ -2,9 +2,12 @@ using Gleamworks.Engine;
 using Gleamworks.Engine.Motion;
 using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.UI;
+using Gleamworks.Game;
 using Gleamworks.Game.Levels;
 using Gleamworks.Game.Tools;
 using Gleamworks.Tests.Levels;
+using Gleamworks.Tests.Shell;
+using Xunit;
 
 namespace Gleamworks.Tests.SpecialVehicles;
 
@@ -44,6 +47,16 @@ internal static class VehicleBay
         return (gc, u);
     }
 
+    /// <summary>Asserts that each step started once and completed once, as <paramref name="count"/> counts its events.</summary>
+    public static void AssertEachRanOnce(Func<string[], int> count, params string[] steps)
+    {
+        foreach (var step in steps)
+        {
+            Xunit.Assert.Equal(1, count([step, "Start"]));
+            Xunit.Assert.Equal(1, count([step, "Complete"]));
+        }
+    }
+
     /// <summary>An object switched off, on the canvas when given one.</summary>
     public static GameObject Off(string name, Transform? parent = null)
     {
@@ -61,11 +74,74 @@ internal static class VehicleBay
         return a;
     }
 
-    /// <summary>The tool's bar with its filler, and its tick, both off until the step shows them.</summary>
-    public static void Bars(DragMyTool2D tool, Transform u)
+    /// <summary>The tool's bar with its filler, and its tick, both off until the step shows them; answers the tool.</summary>
+    public static DragMyTool2D Bars(DragMyTool2D tool, Transform u)
     {
         tool.progressionObject = Off($"{tool.Name} bar", u);
         GameObject.CreateUI("filler", tool.progressionObject.Transform).AddComponent(new Image { Type = ImageType.Filled });
         tool.taskCompletionTick = Off($"{tool.Name} tick", u);
+        return tool;
     }
+
+    /// <summary>Three objects named <paramref name="name"/> and their index, switched off, under <paramref name="parent"/> when given one.</summary>
+    public static GameObject?[] Marks(string name, Transform? parent = null) => [.. Enumerable.Range(0, 3).Select(i =>
+    {
+        var m = new GameObject($"{name} {i}", parent);
+        m.SetActive(false);
+        return (GameObject?)m;
+    })];
+
+    /// <summary>A chooser's three option buttons on its panel, named <paramref name="label"/> and their index; the last is behind a video.</summary>
+    public static Button?[] OptionButtons(string label, Transform panel, Action<int> pick) => [.. Enumerable.Range(0, 3).Select(i =>
+    {
+        var go = GameObject.CreateUI($"{label} {i}", panel);
+        var b = go.AddComponent<Button>();
+        b.OnClick.AddListener(() => pick(i));
+        if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
+        return (Button?)b;
+    })];
+
+    /// <summary>
+    /// A chooser of three items: its panel out of sight and off, its done button off, the option buttons (named
+    /// <paramref name="vehicle"/>, <paramref name="name"/> and the index), their marks on the canvas and the items on
+    /// the vehicle, all off.
+    /// </summary>
+    public static (RectTransform, RectTransform, Button?[], GameObject?[], GameObject?[]) Chooser(string vehicle, string name, Transform u,
+        Transform on, Action<int> pick, Action done)
+    {
+        var panel = Off($"{name} panel", u).RectTransform!;
+        panel.AnchoredPosition = new System.Numerics.Vector2(0, OptionChooser.PanelGoneY);
+        var doneBtn = Off($"{name} done", panel).RectTransform!;
+        doneBtn.GameObject.AddComponent<Button>().OnClick.AddListener(done);
+        return (panel, doneBtn, OptionButtons($"{vehicle} {name}", panel, pick), Marks($"{name} mark", u), Marks($"{name} on the car", on));
+    }
+}
+
+/// <summary>
+/// What a vehicle fixture plays with: the shell's time, the level's step events, and the main controller's bars as
+/// the tools' contacts fill them.
+/// </summary>
+internal abstract class BarFixture(ShellRig shell)
+{
+    public readonly ShellRig Shell = shell;
+    public GameController Gc = null!;
+
+    public void Seconds(float s) => Shell.Seconds(s);
+
+    public bool RunUntil(Func<bool> condition, float seconds = 10f) => Shell.Runtime.RunUntil(condition, (int)(seconds * 60));
+
+    public int Count(params string[] values) => Shell.StepEvents().Count(e => e == ShellRig.Nested([StepEvent.LevelTag, .. values]));
+
+    public Image Bar(int k) => Gc.tasksFillers[k]!;
+
+    /// <summary>Fills the bar as contacts would until a row has ended the step and the pass is paused.</summary>
+    public void Contacts(float target)
+    {
+        Gc.currentFillingAmount = target;
+        Assert.True(RunUntil(() => Gc.isTaskComplete_forUpdate, 3f), $"no row ended the step at {target}");
+    }
+
+    public void WaitArmed(DragMyTool2D? tool, float seconds = 6f) =>
+        Assert.True(RunUntil(() => tool.Alive() && tool.isToolWorkingStart && !Gc.isTaskComplete_forUpdate, seconds),
+            $"{tool?.Name} was never armed: working {tool?.isToolWorkingStart}, paused {Gc.isTaskComplete_forUpdate}, on {tool?.GameObject.ActiveSelf}, enabled {tool?.Enabled}");
 }

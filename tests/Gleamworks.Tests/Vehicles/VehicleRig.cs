@@ -202,19 +202,12 @@ internal sealed class VehicleRig
             if (i == 2) go.AddComponent(new rewardedVideoItem { videoIcon = GameObject.CreateUI("video icon", go.Transform) });
             return (Button?)b;
         })];
-        Truck.partsBtnsHighliter = Marks("part mark", u);
-        Truck.partsOBJs = Marks("part on the truck", truck.Transform);
+        Truck.partsBtnsHighliter = VehicleBay.Marks("part mark", u);
+        Truck.partsOBJs = VehicleBay.Marks("part on the truck", truck.Transform);
         Truck.parts_anim = truck.AddComponent<Animator>();
         Truck.parts_anim.Enabled = false;
         Truck.parts_ApplySound = Bay.Sound("part clunk");
     }
-
-    private static GameObject?[] Marks(string name, Transform parent) => [.. Enumerable.Range(0, 3).Select(i =>
-    {
-        var m = new GameObject($"{name} {i}", parent);
-        m.SetActive(false);
-        return (GameObject?)m;
-    })];
 
     public void Seconds(float s) => Shell.Seconds(s);
 

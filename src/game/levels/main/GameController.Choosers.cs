@@ -593,41 +593,27 @@ public partial class GameController
     {
         if (RimsChooser.IsClosed) return;
         if (rimsChangingAnim.Alive()) rimsChangingAnim.Enabled = false;
-        Done(RimsChooser, new ChooserDone("rims_screen")
-        {
-            Effects = true,
-            Button = rimsDoneBtn,
-            Entry = 8,
-            Panel = rimsPanel,
-            Side = cleaningOptions_4th,
-            Next = showLevelCompletedPanel,
-        });
+        Done(RimsChooser, RimsDone(8, cleaningOptions_4th) with { Effects = true });
     }
 
-    public void rimsDoneBtn_Fun_lvl8() => Done(RimsChooser, new ChooserDone("rims_screen")
-    {
-        Click = false,
-        Button = rimsDoneBtn,
-        Entry = 5,
-        Panel = rimsPanel,
-        Side = cleaningOptions_2nd,
-        Next = showLevelCompletedPanel,
-    });
+    public void rimsDoneBtn_Fun_lvl8() => Done(RimsChooser, RimsDone(5, cleaningOptions_2nd) with { Click = false });
 
     public void rimsDoneBtn_Fun_lvl9()
     {
         if (RimsChooser.IsClosed) return;
         ClosePanel(cleaningOptions_7th);
-        Done(RimsChooser, new ChooserDone("rims_screen")
-        {
-            Click = false,
-            Button = rimsDoneBtn,
-            Entry = 12,
-            Panel = rimsPanel,
-            Side = cleaningOptions_5th,
-            Next = showLevelCompletedPanel,
-        });
+        Done(RimsChooser, RimsDone(12, cleaningOptions_5th) with { Click = false });
     }
+
+    /// <summary>The rims chooser's done where it ends the level: its strip entry and side panel are the level's own.</summary>
+    private ChooserDone RimsDone(int entry, Animator? side) => new("rims_screen")
+    {
+        Button = rimsDoneBtn,
+        Entry = entry,
+        Panel = rimsPanel,
+        Side = side,
+        Next = showLevelCompletedPanel,
+    };
 
     /// <summary>Level 4's windscreen done: the rims panel that carries it leaves and the siren panel comes.</summary>
     public void doneBtn_windowScreen_Fun() => Done(WindScreenChooser, new ChooserDone("window_screen")
@@ -662,28 +648,23 @@ public partial class GameController
         Next = OpenRimsPanel_lvl8,
     });
 
-    public void doneBtn_sticker_Fun() => Done(StickerChooser, new ChooserDone("sticker_screen")
-    {
-        Shine = true,
-        Button = doneBtn_stickerPanel,
-        Entry = 7,
-        Panel = stickerPanel,
-        Side = cleaningOptions_3rd,
-        Park = false,
-        Loop = sirenSound,
-        Next = showLevelCompletedPanel,
-    });
+    public void doneBtn_sticker_Fun() => Done(StickerChooser, StickerDone(7) with { Loop = sirenSound, Next = showLevelCompletedPanel });
 
-    public void DoneBtn_Stickers_Lvl6() => Done(StickerChooser, new ChooserDone("sticker_screen")
+    public void DoneBtn_Stickers_Lvl6() => Done(StickerChooser, StickerDone(6) with
     {
-        Shine = true,
-        Button = doneBtn_stickerPanel,
-        Entry = 6,
-        Panel = stickerPanel,
-        Side = cleaningOptions_3rd,
-        Park = false,
         Next = () => Monetization.Runtime.Utilities.HelperFunctions.Invoke(this, showLevelCompletedPanel, 0.5f),
     });
+
+    /// <summary>The sticker chooser's done: the shine, its panel down and left standing, on the level's strip entry.</summary>
+    private ChooserDone StickerDone(int entry) => new("sticker_screen")
+    {
+        Shine = true,
+        Button = doneBtn_stickerPanel,
+        Entry = entry,
+        Panel = stickerPanel,
+        Side = cleaningOptions_3rd,
+        Park = false,
+    };
 
     public void doneBtn_sticker_Fun_lvl8() => Done(AmbulanceStickerChooser, new ChooserDone("sticker_screen")
     {

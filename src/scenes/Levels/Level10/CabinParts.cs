@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gleamworks.Engine;
+using Gleamworks.Engine.Audio;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Engine.Particles;
 using Gleamworks.Engine.Physics;
@@ -198,56 +199,72 @@ public static class CabinParts
     /// <summary>The hand vacuum on the paint gun's slot: it sucks the crumbs and grime off the seats where it passes.</summary>
     public static DragTool Vacuum(GameController level, Cabin cabin, StepStrip.Entry bar)
     {
-        var stamps = cabin.SeatDirt.Stamps("vacuum stamps");
-        cabin.SeatDirt.HiddenWhere(stamps);
-        var vacuum = DragTool.Build(level, nameof(level.paintingTool), Art.Vacuum, 0f, stamps, "art/tools/stamp-polish", 30f);
-        vacuum.Tool.tool_name = "vacuum_tool";
-        vacuum.Tool.Transform.Position = new Vector3(4.5f, -1.4f, 0f);
-        vacuum.ProbeOver(SeatReach.min, SeatReach.max);
-        vacuum.Sounds(InteriorSounds.Vacuum);
-        vacuum.Tool.isSoundOnDrag = true;
+        var vacuum = HandTool(level, nameof(level.paintingTool), Art.Vacuum, cabin.SeatDirt, "vacuum stamps", "art/tools/stamp-polish", 30f,
+            "vacuum_tool", new Vector3(4.5f, -1.4f, 0f), SeatReach, InteriorSounds.Vacuum);
         // The dirt is grainy and thin in places: the spots lie wherever there is seat or mat to clean.
         var seatsAndMats = new Coat(cabin.Car, cabin.SeatDirt.Picture, SeatAreas);
         vacuum.Step(bar, DirtSpots.LayOut(seatsAndMats, "vacuum_tool spots", 30f, vacuum.ProbeRange, cabin.Working), cabin.SeatDirt);
         vacuum.Tool.objectToActiveTrue = [.. vacuum.Tool.objectToActiveTrue, cabin.Seats];
         vacuum.Tool.Objects_to_SetActiveFalse = [.. vacuum.Tool.Objects_to_SetActiveFalse, cabin.Seats];
         vacuum.Tool.spritesToHideOnCompletion = [cabin.SeatDirt.Picture];
-        var crumbs = ParticlePresets.Sparks(vacuum.Tool.Transform);
+        var crumbs = Gives(vacuum, ParticlePresets.Sparks(vacuum.Tool.Transform), vacuum.Reach + new Vector2(0, 0.25f));
         crumbs.GameObject.Name = "crumbs sucked up";
-        crumbs.Transform.LocalPosition = new Vector3(vacuum.Reach + new Vector2(0, 0.25f), 0);
         crumbs.Transform.LocalEulerAngles = new Vector3(0, 0, 180f);
         crumbs.StartColor = new ColorRange(Color.Hex("#8a6a3e"), Color.Hex("#d8c49a"));
         crumbs.StartSize = (0.04f, 0.09f);
-        crumbs.SortingOrder = Stage.ToolOrder + 1;
-        crumbs.PlayOnAwake = false;
-        vacuum.Tool.toolParticles = crumbs;
         level.paintingTool = vacuum.Tool;
         return vacuum;
+    }
+
+    /// <summary>
+    /// A hand tool on one of the controller's tool slots, leaving its stamps in <paramref name="layer"/>, which is
+    /// hidden where they lie; its sound plays while it is dragged.
+    /// </summary>
+    private static DragTool HandTool(GameController level, string slot, ToolArt art, Coat layer, string stampsName, string stamp,
+        float stampPx, string toolName, Vector3 at, (Vector2 min, Vector2 max) reach, SoundRecipe sound)
+    {
+        var stamps = layer.Stamps(stampsName);
+        layer.HiddenWhere(stamps);
+        var tool = DragTool.Build(level, slot, art, 0f, stamps, stamp, stampPx);
+        tool.Tool.tool_name = toolName;
+        tool.Tool.Transform.Position = at;
+        tool.ProbeOver(reach.min, reach.max);
+        tool.Sounds(sound);
+        tool.Tool.isSoundOnDrag = true;
+        return tool;
+    }
+
+    /// <summary>
+    /// The tool's step on <paramref name="layer"/>: the layer goes where the tool passes, and at the end the rest of it
+    /// fades and nothing comes back.
+    /// </summary>
+    private static void WipesOff(DragTool tool, StepStrip.Entry bar, Coat layer, float cell, Matrix4x4 body)
+    {
+        tool.Works(bar, layer, cell, body);
+        tool.Tool.workingGameObjects = [];
+        tool.Tool.spritesToHideOnCompletion = [layer.Picture];
+    }
+
+    /// <summary>The particles the tool gives off while it works, at <paramref name="at"/> on it and drawn over it.</summary>
+    private static ParticleSystem Gives(DragTool tool, ParticleSystem particles, Vector2 at, int above = 1)
+    {
+        particles.Transform.LocalPosition = new Vector3(at, 0);
+        particles.SortingOrder = Stage.ToolOrder + above;
+        particles.PlayOnAwake = false;
+        tool.Tool.toolParticles = particles;
+        return particles;
     }
 
     /// <summary>The duster on the body filler's slot: its fluffy head takes the dust off the dashboard.</summary>
     public static DragTool Duster(GameController level, Dashboard dash, StepStrip.Entry bar)
     {
-        var stamps = dash.Dust.Stamps("duster stamps");
-        dash.Dust.HiddenWhere(stamps);
-        var duster = DragTool.Build(level, nameof(level.bodyFillerTool), Art.Duster, 0f, stamps, "art/tools/sponge-suds", 40f);
-        duster.Tool.tool_name = "duster_tool";
-        duster.Tool.Transform.Position = new Vector3(5.5f, -0.6f + DashLift, 0f);
-        duster.ProbeOver(DashReach.min, DashReach.max);
-        duster.Sounds(InteriorSounds.Duster);
-        duster.Tool.isSoundOnDrag = true;
-        duster.Works(bar, dash.Dust, 30f, dash.Close);
-        // The dust goes under the head as it passes; at the end the rest of it fades, and nothing comes back.
-        duster.Tool.workingGameObjects = [];
-        duster.Tool.spritesToHideOnCompletion = [dash.Dust.Picture];
-        var puffs = ParticlePresets.Smoke(duster.Tool.Transform);
+        var duster = HandTool(level, nameof(level.bodyFillerTool), Art.Duster, dash.Dust, "duster stamps", "art/tools/sponge-suds", 40f,
+            "duster_tool", new Vector3(5.5f, -0.6f + DashLift, 0f), DashReach, InteriorSounds.Duster);
+        WipesOff(duster, bar, dash.Dust, 30f, dash.Close);
+        var puffs = Gives(duster, ParticlePresets.Smoke(duster.Tool.Transform), duster.Reach);
         puffs.GameObject.Name = "dust puffs";
-        puffs.Transform.LocalPosition = new Vector3(duster.Reach, 0);
         puffs.StartColor = new ColorRange(Color.Hex("#d8cdb8").WithAlpha(0.5f), Color.Hex("#b8ab92").WithAlpha(0.35f));
         puffs.RateOverTime = 14f;
-        puffs.SortingOrder = Stage.ToolOrder + 1;
-        puffs.PlayOnAwake = false;
-        duster.Tool.toolParticles = puffs;
         level.bodyFillerTool = duster.Tool;
         return duster;
     }
@@ -266,25 +283,13 @@ public static class CabinParts
     /// <summary>The squeegee on the sandpaper's slot: its rubber blade wipes the greasy smears off the windscreen.</summary>
     public static DragTool Squeegee(GameController level, Dashboard dash, StepStrip.Entry bar)
     {
-        var stamps = dash.Smears.Stamps("squeegee stamps");
-        dash.Smears.HiddenWhere(stamps);
-        var squeegee = DragTool.Build(level, nameof(level.raigmarTool), Art.Squeegee, 0f, stamps, "art/tools/stamp-sand", 44f);
-        squeegee.Tool.tool_name = "squeegee_tool";
-        squeegee.Tool.Transform.Position = new Vector3(5f, -0.6f + GlassLift, 0f);
-        squeegee.ProbeOver(GlassReach.min, GlassReach.max);
-        squeegee.Sounds(InteriorSounds.Squeegee);
-        squeegee.Tool.isSoundOnDrag = true;
-        squeegee.Works(bar, dash.Smears, 44f, dash.Glass);
-        squeegee.Tool.workingGameObjects = [];
-        squeegee.Tool.spritesToHideOnCompletion = [dash.Smears.Picture];
-        var drops = ParticlePresets.WaterSplash(squeegee.Tool.Transform);
+        var squeegee = HandTool(level, nameof(level.raigmarTool), Art.Squeegee, dash.Smears, "squeegee stamps", "art/tools/stamp-sand", 44f,
+            "squeegee_tool", new Vector3(5f, -0.6f + GlassLift, 0f), GlassReach, InteriorSounds.Squeegee);
+        WipesOff(squeegee, bar, dash.Smears, 44f, dash.Glass);
+        var drops = Gives(squeegee, ParticlePresets.WaterSplash(squeegee.Tool.Transform), squeegee.Reach);
         drops.GameObject.Name = "glass cleaner drops";
-        drops.Transform.LocalPosition = new Vector3(squeegee.Reach, 0);
         drops.RateOverTime = 30f;
         drops.StartSize = (0.05f, 0.1f);
-        drops.SortingOrder = Stage.ToolOrder + 1;
-        drops.PlayOnAwake = false;
-        squeegee.Tool.toolParticles = drops;
         level.raigmarTool = squeegee.Tool;
         return squeegee;
     }
@@ -309,14 +314,8 @@ public static class CabinParts
             pivot: new Vector2(120, 120), name: "pad");
         pad.SortingOrder = Stage.ToolOrder + 1;
         pad.GameObject.AddComponent(new PadSpin { Tool = polisher.Tool });
-        var glints = ParticlePresets.Sparkles(polisher.Tool.Transform);
-        glints.Transform.LocalPosition = new Vector3(polisher.Reach, 0);
-        glints.SortingOrder = Stage.ToolOrder + 2;
-        glints.PlayOnAwake = false;
-        polisher.Tool.toolParticles = glints;
-        polisher.Works(bar, dash.Haze, 32f, dash.Glass);
-        polisher.Tool.workingGameObjects = [];
-        polisher.Tool.spritesToHideOnCompletion = [dash.Haze.Picture];
+        Gives(polisher, ParticlePresets.Sparkles(polisher.Tool.Transform), polisher.Reach, above: 2);
+        WipesOff(polisher, bar, dash.Haze, 32f, dash.Glass);
         level.polishingTool = polisher.Tool;
         return polisher;
     }
