@@ -197,6 +197,8 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         Assert.All(gc.plugs, lead => Assert.Equal(8.681f, Angle(lead!), 1));
         Assert.True(run.Until(() => gc.coolentCapBtn!.IsInteractable(), 6f), "the coolant cap was never offered");
         run.Shot("l9-coolant-cap");
+        // The ratchet's sound ends with each turn: none plays on once the leads are back.
+        Assert.Empty(LevelRun.LoopsPlaying());
         var words = StepWords();
         foreach (var word in new[] { "open_plug_1_clicked", "faulty_plug_removed_2", "new_plug_placed_3", "close_plug_3_clicked" })
             Assert.Single(words, w => w == "plug_task " + word);
