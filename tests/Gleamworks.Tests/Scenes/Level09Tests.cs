@@ -205,6 +205,32 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
+    /// Sound switched off in the middle of the scan: the scanning loop that was already going still ends at the next
+    /// finding, and nothing of the scanner plays on once the scan is over.
+    /// </summary>
+    [Fact]
+    public void The_scanners_sounds_end_with_the_scan_when_sound_is_switched_off_during_it()
+    {
+        using var run = new LevelRun(Level09.SceneName);
+        var gc = run.Level;
+        gc.scannerTool!.GameObject.SetActive(true);
+        gc.StartCoroutine(gc.showIssuesOnScanner());
+        run.Seconds(0.5f);
+        Assert.True(gc.scannerLoadingSound!.IsPlaying, "the scan's loop never started");
+        Gleamworks.Engine.Prefs.SetInt("gleam_works_sound", 1);
+        try
+        {
+            run.Seconds(16f);
+            Assert.False(gc.scannerLoadingSound.IsPlaying, "the scan's loop plays on");
+            Assert.False(gc.scannerTextSound!.IsPlaying, "the scanner's typing plays on");
+        }
+        finally
+        {
+            Gleamworks.Engine.Prefs.SetInt("gleam_works_sound", 0);
+        }
+    }
+
+    /// <summary>
     /// The filter's done: its panel goes down first, and only then does the view move on to the cracked hose, whose
     /// button is offered once it is there.
     /// </summary>
