@@ -233,6 +233,13 @@ public static class LevelPlay
     /// <summary>The position of the first level whose item stands on the timeline's second page.</summary>
     public const int TimelinePageLevel = 8;
 
+    /// <summary>The looping sounds still playing, the music aside: once a level is done, none should be.</summary>
+    public static List<string> LoopsPlayingOn(Runtime runtime) =>
+        [.. runtime.Roots
+            .SelectMany(r => r.GetComponentsInChildren<Gleamworks.Engine.Audio.AudioSource>(includeInactive: true))
+            .Where(a => a.Loop && a.IsPlaying && a != dontDestroyCanvas.instance?.musicBG)
+            .Select(a => a.GameObject.Name)];
+
     private static bool TimelineOnSecondPage() =>
         dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.levelCompletionPanel_OBJ.Alive()
         && MathF.Abs(canvas.levelCompletionPanel_OBJ.timeline_moving_Obj.LocalPosition.X - levelCompletionPanel.SecondPageX) < 0.1f;
@@ -324,6 +331,11 @@ public static class LevelPlay
                     result = run.Play.Watch(SettleFrames);
                     if (!Ran(result, leg.Scene)) return 1;
                     done.CheckPaidOnce();
+                    if (LoopsPlayingOn(run.Runtime) is { Count: > 0 } loops)
+                    {
+                        output.WriteLine($"FAILED {leg.Scene}: a loop plays on past the level's end: {string.Join(", ", loops)}");
+                        return 1;
+                    }
                     if (done.Fault is not null)
                     {
                         output.WriteLine($"FAILED {leg.Scene}: {done.Fault}");

@@ -1,3 +1,5 @@
+using Gleamworks.Engine.Motion;
+
 namespace Gleamworks.Engine.Audio;
 
 /// <summary>
@@ -16,6 +18,8 @@ public sealed class AudioSource : Component
     internal bool Playing;
     internal bool PausedFlag;
     internal bool InMixer;
+    private Tween? _fadeOut;
+    private float _volumeBeforeFade;
 
     public AudioClip? Clip
     {
@@ -77,6 +81,7 @@ public sealed class AudioSource : Component
     /// <summary>Starts the clip from its beginning (or restarts it).</summary>
     public void Play()
     {
+        EndFadeOut();
         if (_clip is null) return;
         if (!IsActiveAndEnabled)
         {
@@ -95,12 +100,36 @@ public sealed class AudioSource : Component
     /// <summary>Stops the clip and every one-shot; muted or not, paused or not.</summary>
     public void Stop()
     {
+        EndFadeOut();
         if (Playing && !PausedFlag && _clip is not null) Mixer.Release(Main, _clip, Pitch, Loop);
         foreach (var shot in OneShots) Mixer.Release(shot, shot.Clip, Pitch, loop: false);
         OneShots.Clear();
         Playing = false;
         PausedFlag = false;
         Main.Position = 0;
+    }
+
+    /// <summary>
+    /// Glides the volume down to silence over <paramref name="seconds"/> of real time (as the sound itself runs)
+    /// and then stops, the volume set back for the next play. Playing or stopping it meanwhile ends the glide.
+    /// A source that is not playing is left alone.
+    /// </summary>
+    public void FadeOut(float seconds)
+    {
+        if (!IsPlaying) return;
+        if (_fadeOut is { IsAlive: true } running) running.Kill();
+        else _volumeBeforeFade = _volume;
+        _fadeOut = Tweens.To(() => Volume, v => Volume = v, 0f, Math.Max(0f, seconds)).Bind(this).SetEase(Ease.Linear).SetUnscaled().OnComplete(Stop);
+    }
+
+    /// <summary>A glide under way is dropped and the volume it started from given back.</summary>
+    private void EndFadeOut()
+    {
+        if (_fadeOut is null) return;
+        var fade = _fadeOut;
+        _fadeOut = null;
+        fade.Kill();
+        _volume = _volumeBeforeFade;
     }
 
     /// <summary>Holds the clip where it is; <see cref="UnPause"/> goes on from there.</summary>

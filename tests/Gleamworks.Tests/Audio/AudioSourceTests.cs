@@ -209,4 +209,37 @@ public class AudioSourceTests
         Assert.True(source.IsPlaying); // the copy shares no voice with its original
         Assert.True(copy.GameObject.ActiveSelf);
     }
+
+    /// <summary>
+    /// A loop's glide out: its volume falls over the glide's time while it plays, on real time even in a frozen
+    /// game, and then it stops with its volume back for the next play. A play or a stop during the glide ends it.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, null)]
+    [InlineData(0f, null)]
+    [InlineData(1f, "play again")]
+    [InlineData(1f, "stop")]
+    public void A_loop_glides_out_and_stops_with_its_volume_back(float timeScale, string? meanwhile)
+    {
+        using var t = new TestRuntime();
+        var source = Source(Constant(0.1f, 0.25f), loop: true);
+        source.Volume = 0.8f;
+        Time.TimeScale = timeScale;
+        source.Play();
+        t.Frames(5);
+        source.FadeOut(0.5f);
+        t.Frames(15);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Volume, 0.2f, 0.6f);
+        if (meanwhile == "play again") source.Play();
+        if (meanwhile == "stop") source.Stop();
+        if (meanwhile is not null) Assert.Equal(0.8f, source.Volume);
+        t.Frames(30);
+        Assert.Equal(meanwhile == "play again", source.IsPlaying);
+        Assert.Equal(0.8f, source.Volume);
+        source.Play();
+        t.Frames(40);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.8f, source.Volume);
+    }
 }

@@ -137,6 +137,7 @@ public sealed class Level01Tests(Xunit.Abstractions.ITestOutputHelper output)
         run.Seconds(0.8f);
         run.Shot("8-completion");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         Assert.Equal(-100f, gc.CarRamp!.AnchoredPosition.Y, 2);
         Assert.False(gc.waterDropParticles!.IsPlaying);
         Assert.True(gc.cleaningOptions!.IsPlaying("closeCleaningOptionAnim"));

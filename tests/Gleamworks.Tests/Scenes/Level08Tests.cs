@@ -162,6 +162,7 @@ public sealed class Level08Tests(ITestOutputHelper output)
         Assert.Equal(System.Numerics.Vector3.One, gc.sirens[1]!.Transform.LocalScale);
         Choose(run, gc.rimsBtns, gc.rimsDoneBtn, 1, "l8-14-rims", impatient);
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         Assert.Same(gc.rimsBtns[1]!.GetComponent<Image>()!.Sprite, gc.leftTyreImage!.GetComponent<Gleamworks.Engine.Drawing.SpriteRenderer>()!.Sprite);
         run.Shot("l8-15-next");
         // Late presses after the end start nothing again.

@@ -197,9 +197,37 @@ public sealed class Level09Tests(ITestOutputHelper output) : IDisposable
         Assert.All(gc.plugs, lead => Assert.Equal(8.681f, Angle(lead!), 1));
         Assert.True(run.Until(() => gc.coolentCapBtn!.IsInteractable(), 6f), "the coolant cap was never offered");
         run.Shot("l9-coolant-cap");
+        // The ratchet's sound ends with each turn: none plays on once the leads are back.
+        Assert.Empty(LevelRun.LoopsPlaying());
         var words = StepWords();
         foreach (var word in new[] { "open_plug_1_clicked", "faulty_plug_removed_2", "new_plug_placed_3", "close_plug_3_clicked" })
             Assert.Single(words, w => w == "plug_task " + word);
+    }
+
+    /// <summary>
+    /// Sound switched off in the middle of the scan: the scanning loop that was already going still ends at the next
+    /// finding, and nothing of the scanner plays on once the scan is over.
+    /// </summary>
+    [Fact]
+    public void The_scanners_sounds_end_with_the_scan_when_sound_is_switched_off_during_it()
+    {
+        using var run = new LevelRun(Level09.SceneName);
+        var gc = run.Level;
+        gc.scannerTool!.GameObject.SetActive(true);
+        gc.StartCoroutine(gc.showIssuesOnScanner());
+        run.Seconds(0.5f);
+        Assert.True(gc.scannerLoadingSound!.IsPlaying, "the scan's loop never started");
+        Gleamworks.Engine.Prefs.SetInt("gleam_works_sound", 1);
+        try
+        {
+            run.Seconds(16f);
+            Assert.False(gc.scannerLoadingSound.IsPlaying, "the scan's loop plays on");
+            Assert.False(gc.scannerTextSound!.IsPlaying, "the scanner's typing plays on");
+        }
+        finally
+        {
+            Gleamworks.Engine.Prefs.SetInt("gleam_works_sound", 0);
+        }
     }
 
     /// <summary>

@@ -199,6 +199,7 @@ public sealed class Level10Tests(Xunit.Abstractions.ITestOutputHelper output)
         run.Seconds(1.5f);
         Assert.Same(onWheel, gc.leftTyreImage.GameObject.GetComponent<Gleamworks.Engine.Drawing.SpriteRenderer>()!.Sprite);
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 8f), "the next button never showed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         run.Shot("l10-12-next");
     }
 

@@ -152,6 +152,7 @@ public sealed class Level11Tests(ITestOutputHelper output)
         Choose(run, truck.SignBoard, "l11-19-sign");
         Choose(run, truck.FairyLights, "l11-20-lights");
         Assert.True(run.Until(() => LevelRun.StepNames(Level11.SceneName).Contains("Complete"), 10f), "the level never completed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         run.Seconds(1f);
         run.Shot("l11-21-complete");
         Assert.Equal(Front, LevelRun.StepNames(Level11.SceneName).Where(s => s != "Start"));

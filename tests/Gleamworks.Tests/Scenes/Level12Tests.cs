@@ -247,6 +247,7 @@ public sealed class Level12Tests(ITestOutputHelper output)
         run.Tap(done);
         run.Tap(done);
         Assert.True(run.Until(() => LevelRun.StepNames(Level12.SceneName).Contains("Complete"), 10f), "the level never completed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         run.Seconds(1f);
         run.Shot("l12-19-complete");
         Assert.Equal(Steps, LevelRun.StepNames(Level12.SceneName).Where(s => s != "Start"));

@@ -222,6 +222,7 @@ public sealed class Level14Tests(ITestOutputHelper output)
         Assert.True(gc.tasksFillers[19].FillAmount >= 0.45f, "the side's painting did not go on from the top's");
         Work(run, c.paintingTool_side_view, "l14-31-paint-side", side);
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
+        Assert.Empty(LevelRun.LoopsPlaying());
         Assert.True(c._head_lights_OBJs[0]!.ActiveSelf && c.doorsOBJs[1]!.ActiveSelf);
         run.Shot("l14-32-done");
 

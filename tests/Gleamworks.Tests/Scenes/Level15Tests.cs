@@ -114,6 +114,7 @@ public sealed class Level15Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
         Assert.True(car.choose_car_OBJs[1]!.ActiveSelf && car.choose_sticker_OBJs[0]!.ActiveSelf);
         run.Shot("l15-11-done");
+        Assert.Empty(LevelRun.LoopsPlaying());
 
         LevelRun.AssertStepsInOrder(Level15.SceneName, Chain, output.WriteLine);
     }

@@ -114,6 +114,7 @@ public sealed class Level16Tests(ITestOutputHelper output)
         Press(run, t.doneBtn_AirFilling_left!.GameObject, "the left tyre's done button");
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the level never completed");
         run.Shot("l16-19-done");
+        Assert.Empty(LevelRun.LoopsPlaying());
 
         LevelRun.AssertStepsInOrder(Level16.SceneName, Chain, output.WriteLine);
     }

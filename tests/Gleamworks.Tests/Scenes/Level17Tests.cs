@@ -132,6 +132,7 @@ public sealed class Level17Tests(ITestOutputHelper output)
         Assert.True(run.Until(() => gc.nextBtn!.ActiveInHierarchy, 12f), "the next button never showed");
         Assert.True(t.weaponOBJs[1]!.ActiveSelf && t.stickerOBJs[0]!.ActiveSelf && t.seatsOBJs[0]!.ActiveSelf && t.radioPhoneOBJs[1]!.ActiveSelf);
         run.Shot("l17-15-done");
+        Assert.Empty(LevelRun.LoopsPlaying());
 
         LevelRun.AssertStepsInOrder(Level17.SceneName, Chain, output.WriteLine);
     }

@@ -164,7 +164,7 @@ public partial class GameController
     private void OilPoured()
     {
         SendStep("engine_oil_working", "oil_pouring_complete");
-        if (SoundOn) STOP_MY_SOUND(engineOilPouringSound);
+        STOP_MY_SOUND(engineOilPouringSound);
         TickStripEntry(7);
         engneOilParticles?.Stop();
         PutBottleAway(engineOils_Obj, new Vector3(491f, -49.4f, 0f), () =>
@@ -249,7 +249,7 @@ public partial class GameController
     {
         SendStep("coolant_working", "coolant_pouring_complete");
         TickStripEntry(9);
-        if (SoundOn) STOP_MY_SOUND(coolentPouringSound);
+        STOP_MY_SOUND(coolentPouringSound);
         coolentOilParticles?.Stop();
         PutBottleAway(coolentOils_Obj, new Vector3(493f, -166f, 0f), () =>
         {

@@ -106,7 +106,8 @@ public partial class GameController
         if (acceptBtn.Alive() && acceptBtn.Transform.ChildCount > 0
             && acceptBtn.Transform.GetChild(0).GameObject.GetComponent<Button>() is { } button)
             button.Enabled = false;
-        FadeVolume(MonsterTruckSmoke, 0f, 1f);
+        // The truck's smoky engine dies away under the fade, and stops there.
+        FadeOutSound(MonsterTruckSmoke, 1f);
         SendStep("Play_Btn_Clicked");
         Buzz();
         Canvas?.playClickSound();

@@ -55,12 +55,12 @@ public partial class GameController
     private void Scan()
     {
         PLAY_MY_SOUND(scannerLoadingSound);
-        if (SoundOn) STOP_MY_SOUND(scannerTextSound);
+        STOP_MY_SOUND(scannerTextSound);
     }
 
     private void Type()
     {
-        if (SoundOn) STOP_MY_SOUND(scannerLoadingSound);
+        STOP_MY_SOUND(scannerLoadingSound);
         PLAY_MY_SOUND(scannerTextSound);
     }
 
@@ -95,7 +95,7 @@ public partial class GameController
             Show(scannerLoadingAnim);
             yield return new WaitForSeconds(1.5f);
         }
-        if (SoundOn) STOP_MY_SOUND(scannerTextSound);
+        STOP_MY_SOUND(scannerTextSound);
     }
 
     /// <summary>The scanner is off: its pipe is pulled out, it goes away, and the oil change begins.</summary>

@@ -130,6 +130,13 @@ public partial class GameController
         InvokeRepeating(chabiHaptics, 0f, 0.1f);
     }
 
+    /// <summary>The wrench has turned: the buzz and the ratchet's sound end with the turn.</summary>
+    private void TurnOver()
+    {
+        CancelInvoke(chabiHaptics);
+        FadeOutSound(chabbiSound);
+    }
+
     /// <summary>Turns the plug and the wrench together; when the wrench has turned it swings back and <paramref name="back"/> runs.</summary>
     private void TurnPlug(Vector3 plugAngles, Vector3 plugAt, Vector3 pivotAt, Vector3 pivotAngles, Vector3 pivotBack, Action back)
     {
@@ -140,7 +147,7 @@ public partial class GameController
         }
         if (!chabiiPivoitObj.Alive())
         {
-            CancelInvoke(chabiHaptics);
+            TurnOver();
             back();
             return;
         }
@@ -148,7 +155,7 @@ public partial class GameController
         pivot.LocalMoveTo(pivotAt, TurnSeconds).SetEase(Ease.Linear);
         pivot.LocalRotateTo(pivotAngles, TurnSeconds, shortest: false).SetEase(Ease.Linear).OnComplete(() =>
         {
-            CancelInvoke(chabiHaptics);
+            TurnOver();
             if (pivot.Alive()) pivot.LocalRotateTo(pivotBack, TurnSeconds, shortest: false).OnComplete(back);
             else back();
         });

@@ -274,6 +274,18 @@ public partial class GameController : Component
         if (AS.Alive()) AS.Stop();
     }
 
+    /// <summary>How long a sound takes to glide out when its work is over.</summary>
+    public const float SoundFadeSeconds = 0.3f;
+
+    /// <summary>
+    /// Glides a sound out rather than cutting it, whatever the sound setting: a loop whose work is over must not
+    /// run on for good.
+    /// </summary>
+    public static void FadeOutSound(AudioSource? AS, float seconds = SoundFadeSeconds)
+    {
+        if (AS.Alive()) AS.FadeOut(seconds);
+    }
+
     public void playZoomSound()
     {
         if (zoomSound.Alive() && SoundOn) zoomSound.Play();

@@ -241,6 +241,13 @@ public sealed class VehicleChooser
         if (p.DoneButton.Alive()) p.DoneButton.GameObject.SetActive(true);
         if (p.UndoButton.Alive()) p.UndoButton.GameObject.SetActive(true);
         if (SoundAt == ApplySoundAt.ButtonsBack) _owner.Play(p.ApplySound);
+        else EndApplySound(p);
+    }
+
+    /// <summary>A looping apply sound (a spray, a wrench) lasts as long as the part goes on, and glides out then.</summary>
+    private static void EndApplySound(ChooserParts p)
+    {
+        if (p.ApplySound is { Loop: true } sound) VehicleController.FadeOut(sound);
     }
 
     /// <summary>
@@ -271,6 +278,7 @@ public sealed class VehicleChooser
         if (_owner.Main is not { } g || Rules.IsClosed) return;
         BeforeDone?.Invoke();
         var p = Parts();
+        EndApplySound(p);
         if (p.UndoButton.Alive())
         {
             var undo = p.UndoButton;

@@ -317,6 +317,10 @@ public abstract class VehicleController : Component
     /// <summary>A step sound, unless sound is off.</summary>
     protected internal void Play(AudioSource? sound) => Main?.PLAY_MY_SOUND(sound);
 
+    /// <summary>Glides a sound out once its work is over, whatever the sound setting.</summary>
+    protected internal static void FadeOut(AudioSource? sound, float seconds = GameController.SoundFadeSeconds) =>
+        GameController.FadeOutSound(sound, seconds);
+
     /// <summary>The level's end, through the main controller's completion (which pays once).</summary>
     protected void EndLevel() => Main?.showLevelCompletedPanel();
 

@@ -23,6 +23,7 @@ public sealed partial class GameController_ArmyTruck
     {
         if (tyreToApply.Alive() && tyreToApply.GetComponent<Animator>() is { } roll) roll.Enabled = false;
         if (tyreRotation.Alive()) tyreRotation.rotation = Vector3.Zero;
+        FadeOut(tyreComingSound);
         if (tyreApplyBtn.Alive()) tyreApplyBtn.SetActive(true);
         if (tyreApplyBtn_indicator.Alive()) tyreApplyBtn_indicator.SetActive(true);
     }

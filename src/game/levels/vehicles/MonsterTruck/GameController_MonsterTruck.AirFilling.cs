@@ -146,6 +146,16 @@ public sealed partial class GameController_MonsterTruck
             });
     }
 
+    /// <summary>The valve lets the air go: a hiss that dies away as the gauge drops.</summary>
+    private void Release()
+    {
+        Play(airReleaseSound);
+        FadeOut(airReleaseSound, ReleaseSeconds);
+    }
+
+    /// <summary>How long the air's hiss takes to die away once the valve opens.</summary>
+    private const float ReleaseSeconds = 1.2f;
+
     private static void FadeVolume(AudioSource source, float to) =>
         Tweens.To(() => source.Volume, v => source.Volume = v, to, 1f).Bind(source);
 
@@ -192,7 +202,7 @@ public sealed partial class GameController_MonsterTruck
         StopVibration();
         Show(airSound_greenSound, false);
         if (airFillingSound.Alive()) airFillingSound.Stop();
-        Play(airReleaseSound);
+        Release();
         AdBuffer();
         StepWord("Air_Pressure", "right_tyre_done");
         if (StripFiller(AirSlot) is { } fill && fill.Alive()) fill.FillTo(0.5f, 0.5f);
@@ -238,8 +248,10 @@ public sealed partial class GameController_MonsterTruck
         Show(leftNozzelIndi, false);
         Show(left_tyre_fillingBtn, false);
         StopVibration();
+        // The gauge stops reading here: a needle left in the green must not keep its tone going.
+        FadeOut(airSound_greenSound);
         if (airFillingSound.Alive()) airFillingSound.Stop();
-        Play(airReleaseSound);
+        Release();
         StepWord("Air_Pressure", "left_tyre_done");
         FinishReport("Air_Pressure");
         if (StripFiller(AirSlot) is { } fill && fill.Alive())
