@@ -457,10 +457,7 @@ internal sealed class LevelRun : IDisposable
     /// The looping sounds still playing anywhere in the game: once a level's last step is over, none may be (a
     /// tool's whine, a siren's wail). The game's music is no step's.
     /// </summary>
-    public static List<string> LoopsPlaying() =>
-        [.. Gleamworks.Engine.Runtime.Current.Objects.Roots
-            .SelectMany(r => r.GetComponentsInChildren<Gleamworks.Engine.Audio.AudioSource>(includeInactive: true))
-            .Where(a => a.Loop && a.IsPlaying && a != Gleamworks.Game.dontDestroyCanvas.instance?.musicBG).Select(a => a.GameObject.Name)];
+    public static List<string> LoopsPlaying() => Gleamworks.Playtest.LevelPlay.LoopsPlayingOn(Gleamworks.Engine.Runtime.Current);
 
     public void Dispose()
     {
