@@ -226,6 +226,7 @@ internal sealed class FrameList(byte kind)
         _items.CopyTo(batch);
         _running = true;
         var idle = 0;
+        var profile = FrameProfile.Active;
         try
         {
             for (var i = 0; i < n; i++)
@@ -235,7 +236,8 @@ internal sealed class FrameList(byte kind)
                 if (!c.Started) continue;
                 try
                 {
-                    call(c);
+                    if (profile is null) call(c);
+                    else Timed(profile, c, call);
                 }
                 catch (Exception ex)
                 {
@@ -251,6 +253,17 @@ internal sealed class FrameList(byte kind)
             LastVisits = _visits;
         }
         if (idle > 0) _items.RemoveAll(_dropIdle ??= DropIdle);
+    }
+
+    /// <summary>A component whose call takes more than this is named in the frame's profile.</summary>
+    private const double SlowCallMs = 2;
+
+    private static void Timed(FrameProfile profile, Component c, Action<Component> call)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        call(c);
+        var ticks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        if (ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency > SlowCallMs) profile.Add($"slow call: {c.GetType().Name}", ticks);
     }
 
     private bool DropIdle(Component c)

@@ -162,6 +162,16 @@ public sealed class PreferenceStore
         if (Take() is { } values) Write(values);
     }
 
+    /// <summary>
+    /// Writes every value as it stands now, on a worker thread after any write under way, so that the game's
+    /// own saves never hold a frame up on the disk. <see cref="Save"/> waits for it.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (Take() is not { } values) return;
+        _writing = _writing.ContinueWith(_ => Write(values), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
     private (long Number, string Json)? Take()
     {
         lock (_lock)
@@ -241,5 +251,6 @@ public static class Prefs
     public static void SetString(string key, string value) => S.SetString(key, value);
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
-    public static void Save() => S.Save();
+    /// <summary>Writes the preferences now, without waiting for the disk; a pause or the game's end waits for it.</summary>
+    public static void Save() => S.SaveInBackground();
 }

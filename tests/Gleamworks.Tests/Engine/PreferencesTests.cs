@@ -99,4 +99,24 @@ public class PreferencesTests : IDisposable
             Assert.Contains("\"newer\": 1", text);
         }
     }
+
+    [Fact]
+    public void The_games_own_save_lands_beside_the_game_in_order_and_an_exit_waits_for_it()
+    {
+        var path = Path.Combine(_dir, PreferenceStore.FileName);
+        var rt = new Runtime(new RuntimeOptions { DataFolder = _dir });
+        rt.Scenes.Register("S", () => { });
+        rt.Start();
+        // No frame runs: only the save itself can write the file.
+        Prefs.SetInt("revenue", 1);
+        Prefs.Save();
+        Prefs.SetInt("revenue", 2);
+        Prefs.Save();
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(path) && File.ReadAllText(path).Contains("\"revenue\": 2"), TimeSpan.FromSeconds(5)),
+            "the save never reached the file, or an older one overwrote it");
+        Prefs.SetInt("revenue", 3);
+        Prefs.Save();
+        rt.Dispose();
+        Assert.Contains("\"revenue\": 3", File.ReadAllText(path));
+    }
 }
