@@ -208,7 +208,7 @@ public sealed class AdScreen : Component
     {
         var box = Box("picture", parent, x, y, size, size);
         var image = box.GameObject.AddComponent<Image>();
-        image.Texture = HouseAdArt.Picture(ad, size);
+        image.Use(HouseAdArt.Picture(ad));
         image.RaycastTarget = false;
         return box;
     }

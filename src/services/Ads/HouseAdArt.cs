@@ -1,38 +1,38 @@
 using Gleamworks.Engine;
+using Gleamworks.Engine.Drawing;
 using SkiaSharp;
 
 namespace Gleamworks.Services.Ads;
 
 /// <summary>
 /// The pictures of the house ads, drawn in code: the product in its own colours, lit from the upper left,
-/// with a darker outline and a highlight. Made once per picture and size.
+/// with a darker outline and a highlight. Each is recorded once as vector art, which the art system rasterises
+/// off the game's thread at the size the screen shows it.
 /// </summary>
 public static class HouseAdArt
 {
-    private static readonly Dictionary<(string, int), SKImage> Cache = [];
+    /// <summary>Every picture is drawn in a box of this many units square.</summary>
+    private const float Box = 200f;
 
-    /// <summary>The product's picture, <paramref name="size"/> canvas units square.</summary>
-    public static SKImage Picture(HouseAd ad, float size)
+    private static readonly Dictionary<(string, string, string), Sprite> Cache = [];
+
+    /// <summary>The product's picture, a square sprite.</summary>
+    public static Sprite Picture(HouseAd ad)
     {
-        var key = (ad.Picture + ad.Light, (int)size);
+        var key = (ad.Picture, ad.Light, ad.Dark);
         lock (Cache)
         {
             if (Cache.TryGetValue(key, out var cached)) return cached;
-            var image = Draw(ad, size);
-            Cache[key] = image;
-            return image;
+            var sprite = Sprite.FromPicture(Draw(ad), "house-ad-" + ad.Picture);
+            Cache[key] = sprite;
+            return sprite;
         }
     }
 
-    private static SKImage Draw(HouseAd ad, float size)
+    private static SKPicture Draw(HouseAd ad)
     {
-        const float scale = 2f;
-        var px = (int)MathF.Ceiling(size * scale);
-        using var surface = SKSurface.Create(new SKImageInfo(px, px, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var c = surface.Canvas;
-        c.Clear(SKColors.Transparent);
-        // Every picture is drawn in a 200 x 200 box.
-        c.Scale(px / 200f);
+        using var recorder = new SKPictureRecorder();
+        var c = recorder.BeginRecording(new SKRect(0, 0, Box, Box));
         var light = Color.Hex(ad.Light).ToSk();
         var dark = Color.Hex(ad.Dark).ToSk();
         Shadow(c);
@@ -45,7 +45,7 @@ public static class HouseAdArt
             case "tree": Tree(c, light, dark); break;
             default: Rim(c, light, dark); break;
         }
-        return surface.Snapshot();
+        return recorder.EndRecording();
     }
 
     private static SKPaint Fill(SKColor top, SKColor bottom, float x0 = 40, float y0 = 20, float x1 = 160, float y1 = 190) => new()
