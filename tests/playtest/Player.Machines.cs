@@ -62,23 +62,7 @@ public sealed partial class Player
                 var p = c.Bounds.Center;
                 if (p.X >= m.Min.X && p.X <= m.Max.X && p.Y >= m.Min.Y - 0.05f && p.Y <= m.Max.Y + 0.05f) work.Add((p, c));
             }
-            if (work.Count > 0)
-            {
-                if (_style == PlayStyle.Clumsy) return [.. work.OrderBy(_ => _rng.Next())];
-                var at = m.Probe();
-                var left = new List<(Vector2 point, object key)>(work);
-                var path = new List<(Vector2 point, object key)>();
-                while (left.Count > 0)
-                {
-                    var i = 0;
-                    for (var j = 1; j < left.Count; j++)
-                        if (Vector2.DistanceSquared(left[j].point, at) < Vector2.DistanceSquared(left[i].point, at)) i = j;
-                    path.Add(left[i]);
-                    at = left[i].point;
-                    left.RemoveAt(i);
-                }
-                return path;
-            }
+            if (work.Count > 0) return Ordered(work, m.Probe());
         }
         var mid = (m.Min + m.Max) / 2f;
         var reach = (m.Max.X - m.Min.X) / 2f * 0.9f;

@@ -54,14 +54,14 @@ public sealed partial class Player
         foreach (var c in physics.Colliders)
             if (c.Alive() && c.IsActiveAndEnabled && c.GameObject.Tag == DirtTag && !_unreachable.Contains(c) && Reachable(tool, c.Bounds.Center))
                 work.Add((c.Bounds.Center, c));
-        if (work.Count > 0) return Ordered(work, tool);
+        if (work.Count > 0) return Ordered(work, ProbeAt(tool));
 
         // Loose things lying outlined where the tool reaches (leaves for a blower): each is worked until it has gone.
         foreach (var c in physics.Colliders)
             if (c.Alive() && c.IsActiveAndEnabled && c.GetComponent<SpriteRenderer>() is { Outline: not null } && !_unreachable.Contains(c)
                 && Reachable(tool, c.Bounds.Center))
                 work.Add((c.Bounds.Center, c));
-        if (work.Count > 0) return Ordered(work, tool);
+        if (work.Count > 0) return Ordered(work, ProbeAt(tool));
 
         // A tool that works on a spot while it moves over it (hot air on a sticker or a dent): to and fro across it.
         if (tool.stickerAnimator is not null || tool.dentAnim is not null)
@@ -136,10 +136,9 @@ public sealed partial class Player
     }
 
     // Nearest first from where the probe is, so a stroke runs from spot to spot.
-    private List<(Vector2 point, object key)> Ordered(List<(Vector2 point, object key)> work, DragMyTool2D tool)
+    private List<(Vector2 point, object key)> Ordered(List<(Vector2 point, object key)> work, Vector2 at)
     {
         if (_style == PlayStyle.Clumsy) return [.. work.OrderBy(_ => _rng.Next())];
-        var at = ProbeAt(tool);
         var left = new List<(Vector2 point, object key)>(work);
         var path = new List<(Vector2 point, object key)>();
         while (left.Count > 0)
