@@ -103,8 +103,6 @@ public sealed partial class GameController_ArmyTruck : VehicleController<GameCon
 
     private bool Enter(string step) => _entered.Add(step);
 
-    internal bool Entered(string step) => _entered.Contains(step);
-
     protected override IEnumerable<VehicleChooser> Choosers => [SeatChooser, RadioPhoneChooser, StickerChooser, WeaponChooser];
 
     public override List<string> MissingSceneReferences()
