@@ -180,14 +180,7 @@ public partial class GameController
 
     private void ApplySticker(int i)
     {
-        disableAllStickersBtns();
-        FillUp(EntryFiller(Level_6 ? 6 : 7), 1f);
-        disableAllStickers();
-        if (stickerSound.Alive()) PLAY_MY_SOUND(stickerSound);
-        Show(OptionChooser.At(stickers_highliters, i));
-        Buzz();
-        PlayParticles(stickerChangeParticles);
-        var sticker = OptionChooser.At(stickers, i);
+        var sticker = PickSticker(i, Level_6 ? 6 : 7);
         if (sticker.Alive())
         {
             sticker.SetActive(true);
@@ -199,14 +192,7 @@ public partial class GameController
 
     private void ApplyAmbulanceSticker(int i)
     {
-        disableAllStickersBtns();
-        FillUp(EntryFiller(3), 1f);
-        disableAllStickers();
-        if (stickerSound.Alive()) PLAY_MY_SOUND(stickerSound);
-        Show(OptionChooser.At(stickers_highliters, i));
-        Buzz();
-        PlayParticles(stickerChangeParticles);
-        var sticker = OptionChooser.At(stickers, i);
+        var sticker = PickSticker(i, 3);
         if (sticker.Alive())
         {
             sticker.SetActive(true);
@@ -220,6 +206,19 @@ public partial class GameController
         }
         else enableAllStickersBtns();
         Show(doneBtn_stickerPanel);
+    }
+
+    /// <summary>What every sticker pick does first: the buttons held, the strip entry filled, the sticker's cue. Gives the sticker picked.</summary>
+    private GameObject? PickSticker(int i, int entry)
+    {
+        disableAllStickersBtns();
+        FillUp(EntryFiller(entry), 1f);
+        disableAllStickers();
+        if (stickerSound.Alive()) PLAY_MY_SOUND(stickerSound);
+        Show(OptionChooser.At(stickers_highliters, i));
+        Buzz();
+        PlayParticles(stickerChangeParticles);
+        return OptionChooser.At(stickers, i);
     }
 
     // ---- Colour stickers (level 9)
