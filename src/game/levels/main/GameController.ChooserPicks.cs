@@ -18,13 +18,7 @@ public partial class GameController
         if (RimsChooser.IsClosed || !rimeImg.Alive()) return;
         if (GameController_MonsterTruck.Alive() && GameController_MonsterTruck is IRimsChooserHost host) host.disbalePolishedTyres();
         Show(rimsIndicator, false);
-        var index = _rimImages.IndexOf(rimeImg);
-        if (index < 0)
-        {
-            _rimImages.Add(rimeImg);
-            index = _rimImages.Count - 1;
-        }
-        RimsChooser.Pick(index);
+        RimsChooser.Pick(IndexAmong(_rimImages, rimeImg));
     }
 
     private void ApplyRim(int index)

@@ -81,6 +81,15 @@ public partial class GameController
     // The rims are picked by their image; each image met gets an index of its own.
     private readonly List<Image> _rimImages = [];
 
+    /// <summary>The index of <paramref name="item"/> among those met so far; one met for the first time takes the next.</summary>
+    private static int IndexAmong<T>(List<T> met, T item)
+    {
+        var index = met.IndexOf(item);
+        if (index >= 0) return index;
+        met.Add(item);
+        return met.Count - 1;
+    }
+
     internal OptionChooser RimsChooser => _rimsChooser ??= new OptionChooser("rewardedVideoForRimsChanging", "rims_screen",
         i => OptionChooser.At(_rimImages, i)?.Transform.Parent?.GameObject, ApplyRim)
     {
