@@ -105,13 +105,6 @@ public static partial class Vehicles
         /// <summary>A point of the bay's art (pixels from its top-left) in the engine picture's own units.</summary>
         public static Vector2 InPicture(Vector2 art) => BayAt + new Vector2(art.X - EngineBaySize.X / 2, EngineBaySize.Y / 2 - art.Y) * BayScale;
 
-        /// <summary>The point of the bay's art at a point of the engine picture's own units.</summary>
-        public static Vector2 InArt(Vector2 picture)
-        {
-            var p = (picture - BayAt) / BayScale;
-            return new Vector2(p.X + EngineBaySize.X / 2, EngineBaySize.Y / 2 - p.Y);
-        }
-
         // Where each part lies in the bay's art pixels. The repairs pan the engine picture to their own numbers; the
         // parts are drawn where those pans bring them to the middle of the screen's working band.
 

@@ -9,18 +9,6 @@ using Gleamworks.Scenes.Sound;
 
 namespace Gleamworks.Scenes.Pieces;
 
-/// <summary>A tool's picture: drawn pointing up the screen at <see cref="Scale"/>, its working tip in art pixels.</summary>
-public sealed record ToolArt(string Path, Vector2 Size, Vector2 Tip, float Scale);
-
-public static class ToolArts
-{
-    // Large enough to read at a glance in the player's hand: the grip is about as tall as a wheel.
-    public static readonly ToolArt GunLow = new("art/common/gun-low", new(260, 700), new(120, 14), 0.95f);
-    public static readonly ToolArt GunMedium = new("art/common/gun-medium", new(260, 760), new(110, 10), 0.95f);
-    public static readonly ToolArt GunHard = new("art/common/gun-hard", new(260, 900), new(110, 8), 0.9f);
-    public static readonly ToolArt SoapGun = new("art/common/soap-gun", new(350, 800), new(200, 12), 0.9f);
-}
-
 /// <summary>
 /// A drag tool as a scene holds it: in world units in front of the bay, parked off screen and switched off until
 /// its step slides it in. Its probe point is where the work happens (the end of the jet), and the jet, the
@@ -236,63 +224,4 @@ public sealed class DragTool
     /// <summary>Where the probe can go: the tool's clamps moved by the probe's offset, in world units.</summary>
     public (Vector2 min, Vector2 max) ProbeRange =>
         (new Vector2(Tool.min_clamp_x_value, Tool.min_clamp_y_value) + Reach, new Vector2(Tool.max_clamp_x_value, Tool.max_clamp_y_value) + Reach);
-}
-
-/// <summary>
-/// The solid part of a jet: shown while the tool's spray plays, sized from the tip to the probe, as wide as the
-/// chosen variation, with a shimmer so that it reads as running water. A gun with pressures also takes the
-/// running sound of the pressure chosen, once it is quiet.
-/// </summary>
-public sealed class JetBeam : Component
-{
-    public DragMyTool2D Tool = null!;
-    public SpriteRenderer Beam = null!;
-    public float Length, Width;
-    public float[] Widths = [];
-    public SoundRecipe[] Voices = [];
-    private float _t;
-    private int _voice = -1;
-
-    protected override void LateUpdate()
-    {
-        var spray = Tool.toolParticles;
-        var index = spray is null ? -1 : Array.IndexOf(Tool.waterGunVariations, spray);
-        var on = spray is { IsPlaying: true } && Tool.isDragging;
-        Beam.Enabled = on;
-        if (index >= 0 && index < Voices.Length && index != _voice && Tool.toolSound is { IsPlaying: false } sound)
-        {
-            sound.Clip = SoundCache.Get(Voices[index]);
-            _voice = index;
-        }
-        if (!on) return;
-        _t += Time.DeltaTime;
-        var w = index >= 0 && index < Widths.Length ? Widths[index] : 1f;
-        var size = Beam.Sprite!.PixelSize;
-        var shimmer = 1f + 0.08f * MathF.Sin(_t * 47f) + 0.05f * MathF.Sin(_t * 29f);
-        Transform.LocalScale = new Vector3(Width * w * shimmer / size.X / Stage.PixelsPerUnit, Length / size.Y / Stage.PixelsPerUnit, 1f);
-    }
-}
-
-/// <summary>Drops that run off a washed vehicle's lower edge and fall to the floor.</summary>
-public static class Drips
-{
-    /// <summary>A line of drips along <paramref name="edge"/> (world units), switched off until a step switches it on.</summary>
-    public static ParticleSystem Under(Vector3 edge, string name, Color light, Color dark, float width = 4f)
-    {
-        var drips = ParticlePresets.WaterSplash();
-        drips.GameObject.Name = name;
-        drips.Transform.Position = edge;
-        drips.Transform.LocalEulerAngles = new Vector3(0, 0, 180f);
-        drips.Shape = new EmitterSettings { Kind = EmitterShape.Box, Size = new Vector2(width, 0.05f) };
-        drips.RateOverTime = 16f;
-        drips.StartSpeed = (0.2f, 0.8f);
-        drips.StartLifetime = (0.6f, 0.9f);
-        drips.StartSize = (0.07f, 0.13f);
-        drips.Gravity = 9f;
-        drips.Drag = 0f;
-        drips.StartColor = new ColorRange(light, dark);
-        drips.SortingOrder = Stage.ToolOrder - 1;
-        drips.GameObject.SetActive(false);
-        return drips;
-    }
 }

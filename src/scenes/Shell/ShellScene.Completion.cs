@@ -11,8 +11,6 @@ namespace Gleamworks.Scenes.Shell;
 
 public static partial class ShellScene
 {
-    private static readonly Color Gold = Color.Hex("#E89A00");
-
     /// <summary>Where the timeline entry of the level at position <paramref name="slot"/> + 1 stands on the strip.</summary>
     public static float SlotX(int slot) =>
         // Seven on the first page, eight on the second, which the strip reaches by scrolling one page left.

@@ -74,38 +74,3 @@ public sealed class AdjustService(LocalServices services)
         services.Journal.Write(Name, "TrackThirdPartySharing", sharing.IsEnabled,
             sharing.Granular.ToDictionary(p => p.Key, p => (object)p.Value.ToDictionary(q => q.Key, q => q.Value)));
 }
-
-/// <summary>The local social-network SDK: the shell initialises it; the kit logs app events by name.</summary>
-public sealed class FacebookService(LocalServices services)
-{
-    public const string Name = "Facebook";
-
-    public bool IsInitialized { get; private set; }
-
-    public void Init()
-    {
-        if (IsInitialized) return;
-        IsInitialized = true;
-        services.Journal.Write(Name, "Init");
-    }
-
-    public void LogAppEvent(string name) => services.Journal.Write(Name, "LogAppEvent", name);
-}
-
-/// <summary>The local game-analytics SDK: the game initialises it once; the shell sends its progression events.</summary>
-public sealed class GameAnalyticsService(LocalServices services)
-{
-    public const string Name = "GameAnalytics";
-
-    public bool IsInitialized { get; private set; }
-
-    public void Initialize()
-    {
-        if (IsInitialized) return;
-        IsInitialized = true;
-        services.Journal.Write(Name, "Initialize");
-    }
-
-    public void AddProgressionEvent(string status, string progression) =>
-        services.Journal.Write(Name, "AddProgressionEvent", status, progression);
-}

@@ -10,7 +10,7 @@ using Monetization.Runtime.Utilities;
 namespace Gleamworks.Game.Levels;
 
 // The oil-change car's engine bay: the bonnet opens on its stay, the view goes down into the engine, and after the
-// cleaning and the repairs it comes back out and the bonnet shuts. Here too are the air filter and the two pipes.
+// cleaning and the repairs it comes back out and the bonnet shuts. Here too are the helpers the repairs share.
 // The repairs are driven by their buttons and tweens, each filling its own badge of the strip; the progress engine
 // stays paused for them.
 public partial class GameController
@@ -36,48 +36,12 @@ public partial class GameController
     /// <summary>The scanner's six findings on the engine: 0 oil, 1 plugs, 2 coolant, 3 hose, 4 radiator pipe, 5 air filter.</summary>
     public ParticleSystem?[] scanner_issuesEffect = [];
 
-    // ---- The air filter
-
-    public RectTransform? damagedFilterOBJ;
-    public GameObject? filterChangingTuto;
-    public Button? filterBtn;
-    public RectTransform? filtersPanel;
-    public Button?[] filtersBtns = [];
-    public GameObject?[] filtersOBJ = [], filtersBtns_highliters = [];
-    public Animator? filtersAnim;
-    public RectTransform? doneBtn_filters;
-    public GameObject? filtersParent;
-    public int filters_index;
-    public AudioSource? airFilterRemoveSound, airFilterPlaceSound;
-
-    // ---- The two pipes
-
-    public RectTransform? damageHozePipe, perfectHozePipe;
-    public GameObject? hozePipeChangingTuto;
-    public Button? hozePipeBtn;
-    public ParticleSystem? hozePipeChangeParticles;
-    public AudioSource? hozePipeRemoveSound, hozePipePlaceSound;
-    public RectTransform? damageRadiatorPipe, perfectRadiatorPipe;
-    public GameObject? radiatorPipeChangingTuto;
-    public Button? radiatorPipeBtn;
-    public ParticleSystem? radiatorPipeChangeParticles;
-    public AudioSource? radiatorPipeRemoveSound, radiatorPipePlaceSound;
-
     // Where the engine view stands when it appears under the fade, and where it settles for the whole bay.
     private static readonly Vector3 EngineEntryAt = new(-15f, 491f, 0f), EngineBayAt = new(-14f, 356f, 0f);
     private const float EngineEntryScale = 5f, EngineBayScale = 1.63f;
 
-    // Each part of the bonnet and of the repairs happens once; a second press or a late call changes nothing.
-    private bool _bonnetOpened, _bonnetClosed, _filterDone, _hoseSwapped, _radiatorSwapped, _engineLeft;
-
-    private OptionChooser? _filterChooser;
-
-    internal OptionChooser FilterChooser => _filterChooser ??= new OptionChooser("rewardedVideoForFiltersChanging",
-        "air_filter_working", i => ButtonObject(filtersBtns, i), ApplyFilter)
-    {
-        Remember = (item, i) => (filtersParent, filters_index) = (item, i),
-        Ended = () => _filterDone,
-    };
+    // The bonnet opens and shuts, and the view leaves the engine, once each; a second press or a late call changes nothing.
+    private bool _bonnetOpened, _bonnetClosed, _engineLeft;
 
     private static void Press(Button? button, bool on)
     {
@@ -241,169 +205,6 @@ public partial class GameController
         generalProgressFiller = Bar(1);
         var blower = blore_Tool;
         SlideIn(blower, x: 0f, then: () => Arm(blower, Bar(1), carCollider: false));
-    }
-
-    // ---- The air filter
-
-    /// <summary>The cap is back on the coolant: the view goes to the air filter.</summary>
-    public void zoomOnTheFilterPart()
-    {
-        taskCompletionParticles?.Play();
-        PLAY_MY_SOUND(taskCompletionSOund);
-        DelayedAdBreak(timer: false);
-        StepEvent.StartTracking("air_filter_working");
-        HelperFunctions.Invoke(this, () => PanEngine(new Vector2(-14f, 345f), then: () =>
-        {
-            Show(cleaningOptions_5th);
-            ShowStripEntry(13);
-            Show(filterChangingTuto);
-            ShowButton(filterBtn);
-        }), 1f);
-    }
-
-    /// <summary>The old filter is lifted out, and the new filters are offered.</summary>
-    public void damageFilterBtnFun(Button btn)
-    {
-        if (!btn.Alive() || !btn.Interactable) return;
-        StopMarker(5);
-        SendStep("air_filter_working", "damage_filter_clicked");
-        Show(filterChangingTuto, false);
-        Press(btn, false);
-        PLAY_MY_SOUND(airFilterRemoveSound);
-        Leap(damagedFilterOBJ, new Vector3(-308.2f, 2.8f, 0f), () =>
-        {
-            Show(damagedFilterOBJ, false);
-            if (StripBar(13) is { } bar) FillBar(bar, 0.5f, 0.5f);
-            RaisePanel(filtersPanel, 1f);
-        });
-    }
-
-    public void filtersBtnFun(int index) => FilterChooser.Pick(index);
-
-    private void ApplyFilter(int index)
-    {
-        disableAllFilters();
-        Show(OptionChooser.At(filtersOBJ, index));
-        Show(OptionChooser.At(filtersBtns_highliters, index));
-        if (filtersAnim.Alive())
-        {
-            filtersAnim.Enabled = true;
-            filtersAnim.Rebind();
-        }
-        Show(doneBtn_filters);
-        if (StripBar(13) is { } bar) FillBar(bar, 1f, 0.5f);
-        Invoke(enableFilterBtns, 1f);
-    }
-
-    public void CallBackForFiltersChanging() => FilterChooser.Rewarded();
-
-    /// <summary>Every filter and its highlight hidden, and the buttons resting while the new one goes in.</summary>
-    public void disableAllFilters()
-    {
-        for (var i = 0; i < filtersOBJ.Length; i++)
-        {
-            Show(filtersOBJ[i], false);
-            Show(OptionChooser.At(filtersBtns_highliters, i), false);
-            Press(OptionChooser.At(filtersBtns, i), false);
-        }
-    }
-
-    public void enableFilterBtns()
-    {
-        if (_filterDone) return;
-        PLAY_MY_SOUND(airFilterPlaceSound);
-        OptionChooser.SetButtons(filtersBtns, true);
-    }
-
-    /// <summary>The new filter is in: the panel leaves, and the view goes to the cracked hose.</summary>
-    public void doneBtn_filtersFun()
-    {
-        if (_filterDone || !FilterChooser.Close()) return;
-        _filterDone = true;
-        Canvas?.playClickSound();
-        StepEvent.FinishTracking("air_filter_working");
-        TickStripEntry(13);
-        doneBtn_filters?.AnchorMoveX(290f, 1f);
-        taskCompletionParticles?.Play();
-        PLAY_MY_SOUND(taskCompletionSOund);
-        StepEvent.StartTracking("air_hoze_pipe_working");
-        OptionChooser.SetButtons(filtersBtns, false);
-        // Once the panel is down: the break, and the view goes to the cracked hose.
-        PanelAway(filtersPanel, 1f, () =>
-        {
-            AdBreak(timer: true);
-            PanEngine(new Vector2(-569f, 148f), then: () =>
-            {
-                ShowStripEntry(14);
-                Show(hozePipeChangingTuto);
-                ShowButton(hozePipeBtn);
-            });
-        });
-    }
-
-    // ---- The two pipes
-
-    /// <summary>The cracked hose comes out and the new one goes in; then the radiator pipe.</summary>
-    public void damageHozePipeBtnFun(Button btn)
-    {
-        if (_hoseSwapped) return;
-        _hoseSwapped = true;
-        SwapPipe(btn, new PipeSwap(3, "air_hoze_pipe_working", damageHozePipe, perfectHozePipe, hozePipeChangingTuto,
-            new Vector3(-136f, -2.1f, 0f), new Vector3(142.1f, -2.1f, 0f), 14, hozePipeRemoveSound, hozePipePlaceSound,
-            hozePipeChangeParticles, () =>
-            {
-                DelayedAdBreak(timer: true, 0.75f);
-                HelperFunctions.Invoke(this, () => PanEngine(new Vector2(193f, 535f), then: () =>
-                {
-                    StepEvent.StartTracking("radiator_pipe_working");
-                    ShowStripEntry(15);
-                    Show(radiatorPipeChangingTuto);
-                    ShowButton(radiatorPipeBtn);
-                }), 1f);
-            }));
-    }
-
-    /// <summary>The cracked radiator pipe comes out and the new one goes in; the engine work is done.</summary>
-    public void damageRadiatorPipeBtnFun(Button btn)
-    {
-        if (_radiatorSwapped) return;
-        _radiatorSwapped = true;
-        SwapPipe(btn, new PipeSwap(4, "radiator_pipe_working", damageRadiatorPipe, perfectRadiatorPipe, radiatorPipeChangingTuto,
-            new Vector3(-364f, -197.7f, -30f), new Vector3(-59.3f, -197.7f, 0f), 15, radiatorPipeRemoveSound, radiatorPipePlaceSound,
-            radiatorPipeChangeParticles, () =>
-            {
-                DelayedAdBreak(timer: false);
-                Invoke(engineWorkAllDone, 2f);
-            }));
-    }
-
-    private sealed record PipeSwap(int Marker, string Name, RectTransform? Old, RectTransform? New, GameObject? Hint,
-        Vector3 OldTo, Vector3 NewTo, int Entry, AudioSource? RemoveSound, AudioSource? PlaceSound, ParticleSystem? Particles,
-        Action Then);
-
-    private void SwapPipe(Button btn, PipeSwap p)
-    {
-        StopMarker(p.Marker);
-        PLAY_MY_SOUND(p.RemoveSound);
-        SendStep(p.Name, "damage_pipe_clicked");
-        Show(p.Hint, false);
-        Press(btn, false);
-        Leap(p.Old, p.OldTo, () =>
-        {
-            Show(p.Old, false);
-            Show(p.New);
-            if (StripBar(p.Entry) is { } bar) FillBar(bar, 1f, 0.5f);
-            Leap(p.New, p.NewTo, () =>
-            {
-                Buzz();
-                PLAY_MY_SOUND(p.PlaceSound);
-                StepEvent.FinishTracking(p.Name);
-                p.Particles?.Play();
-                TickStripEntry(p.Entry);
-                taskCompletionParticles?.Play();
-                p.Then();
-            });
-        });
     }
 
     // ---- Back out of the engine

@@ -84,13 +84,7 @@ public partial class GameController
     {
         if (!tempObj.Alive() || tempObj.GameObject.Name == SimpleColorOption) return;
         _paintTool = paintingTool ?? _paintTool;
-        var index = _colourOptions.IndexOf(tempObj);
-        if (index < 0)
-        {
-            _colourOptions.Add(tempObj);
-            index = _colourOptions.Count - 1;
-        }
-        ColourPanelChooser.Pick(index);
+        ColourPanelChooser.Pick(IndexAmong(_colourOptions, tempObj));
     }
 
     private void ApplyColourOption(int index)

@@ -35,22 +35,7 @@ public sealed partial class GameController_ArmyTruck
             ShowStep(GlassSlot);
             g.isFirstHammerHitDone = false;
             g.diffValue = g.hammer_filler_value;
-            var hammer = Hammer_Tool;
-            if (!hammer.Alive()) return;
-            hammer.GameObject.SetActive(true);
-            hammer.Transform.MoveX(0.32f, 0.5f).SetDelay(0.25f).OnComplete(() =>
-            {
-                if (!hammer.Alive()) return;
-                hightlightTheGlassPieces();
-                hammer.objectToActiveTrue_Fun();
-                g.currentFillingAmount = 0f;
-                g.isTaskComplete_forUpdate = false;
-                hammer.indicator_textAnim?.GameObject.SetActive(true);
-                hammer.toolIndicator?.SetActive(true);
-                hammer.isToolWorkingStart = true;
-                ShowToolBar(hammer);
-                hammer.isTapEnabled = true;
-            });
+            BringHammer(g, Hammer_Tool, 0.32f, hightlightTheGlassPieces);
         });
     }
 

@@ -37,21 +37,7 @@ public sealed partial class GameController_ArmyTruck
     {
         if (topIconAnimator.Alive()) topIconAnimator.GameObject.SetActive(true);
         g.generalProgressFiller = TaskBar(WeaponBar);
-        var hammer = Hammer_Tool_Weapon;
-        if (!hammer.Alive()) return;
-        hammer.GameObject.SetActive(true);
-        hammer.Transform.MoveX(-1.14f, 0.5f).SetDelay(0.25f).OnComplete(() =>
-        {
-            if (!hammer.Alive()) return;
-            hammer.objectToActiveTrue_Fun();
-            g.currentFillingAmount = 0f;
-            g.isTaskComplete_forUpdate = false;
-            hammer.indicator_textAnim?.GameObject.SetActive(true);
-            hammer.toolIndicator?.SetActive(true);
-            hammer.isToolWorkingStart = true;
-            ShowToolBar(hammer);
-            hammer.isTapEnabled = true;
-        });
+        BringHammer(g, Hammer_Tool_Weapon, -1.14f);
     }
 
     /// <summary>Each tap leans the weapon a further two degrees.</summary>

@@ -86,6 +86,29 @@ public sealed partial class GameController_ArmyTruck : VehicleController<GameCon
     }
 
     /// <summary>
+    /// A hammer slides in to <paramref name="x"/> and waits for taps, its bar and hints shown; what it is to break
+    /// is marked (<paramref name="arrived"/>) as it arrives.
+    /// </summary>
+    private void BringHammer(GameController g, DragMyTool2D hammer, float x, Action? arrived = null)
+    {
+        if (!hammer.Alive()) return;
+        hammer.GameObject.SetActive(true);
+        hammer.Transform.MoveX(x, 0.5f).SetDelay(0.25f).OnComplete(() =>
+        {
+            if (!hammer.Alive()) return;
+            arrived?.Invoke();
+            hammer.objectToActiveTrue_Fun();
+            g.currentFillingAmount = 0f;
+            g.isTaskComplete_forUpdate = false;
+            hammer.indicator_textAnim?.GameObject.SetActive(true);
+            hammer.toolIndicator?.SetActive(true);
+            hammer.isToolWorkingStart = true;
+            ShowToolBar(hammer);
+            hammer.isTapEnabled = true;
+        });
+    }
+
+    /// <summary>
     /// The pass of the frame, and the glass hammer's bar: taps do not drag, so the drag speed that the bar
     /// follows is whatever the last drag left, and may be nothing. While the hammer is out the bar follows the
     /// broken pieces at its own speed.
@@ -102,8 +125,6 @@ public sealed partial class GameController_ArmyTruck : VehicleController<GameCon
     private readonly HashSet<string> _entered = [];
 
     private bool Enter(string step) => _entered.Add(step);
-
-    internal bool Entered(string step) => _entered.Contains(step);
 
     protected override IEnumerable<VehicleChooser> Choosers => [SeatChooser, RadioPhoneChooser, StickerChooser, WeaponChooser];
 
