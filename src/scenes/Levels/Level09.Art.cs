@@ -123,9 +123,6 @@ public static partial class Vehicles
         /// <summary>The middle of the radiator pipe, from the thermostat down to the radiator.</summary>
         public static readonly Vector2 RadiatorPipe = new(400, 754);
 
-        /// <summary>The diagnostic socket on the right-hand inner wing, where the scanner's plug goes.</summary>
-        public static readonly Vector2 DiagnosticSocket = new(801, 843);
-
         /// <summary>The three plug wells down the left-hand bank, back to front: plug 1, 2, 3 as the wrench takes them.</summary>
         public static readonly Vector2[] PlugWells = [new(275, 729), new(289, 689), new(301, 652)];
     }

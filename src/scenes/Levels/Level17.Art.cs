@@ -31,9 +31,6 @@ public static partial class Vehicles
         public const string WeaponMount = "art/level17/weapon-mount";
         public static readonly Vector2 WeaponPivot = new(110, 96), WeaponOnTruck = new(570, 56);
 
-        /// <summary>The bits that fly as the weapon goes: a bolt (30, 40), the sight (100, 40) and tape (180, 40) in one strip.</summary>
-        public const string WeaponBits = "art/level17/weapon-bits";
-
         /// <summary>
         /// The side view: the truck standing on ground at stage y <see cref="SideGround"/> in the side set. Its old
         /// paint, the rust the side grinder takes off and the steel beneath, and the camouflage the side painter
@@ -43,9 +40,6 @@ public static partial class Vehicles
             SideCamo = "art/level17/camo";
 
         public const float SideGround = -250f;
-
-        /// <summary>The middles of the side's rust patches, each about 110 x 75.</summary>
-        public static readonly Vector2[] SideRustSpots = [new(110, 386), new(460, 380), new(690, 402), new(900, 350)];
 
         /// <summary>
         /// The cracked panes the hammer breaks, each its own picture and the point of the truck its middle lands on:
@@ -70,7 +64,6 @@ public static partial class Vehicles
         /// <summary>Where the back and front views sit on the stage: their ground line then lies at y -344, clear above the panels.</summary>
         public const float ViewY = 20f;
 
-        public static readonly Vector2[] BackRustSpots = [new(190, 470), new(300, 250), new(620, 500), new(520, 590)];
         public static readonly Vector2[] FrontRustSpots = [new(130, 462), new(240, 532), new(630, 462), new(520, 532)];
 
         /// <summary>
