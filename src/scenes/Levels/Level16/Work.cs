@@ -39,8 +39,8 @@ public static partial class Level16
     internal const float FrontLift = 702f;
 
     /// <summary>
-    /// The tool trays' top edge, just under the step strip: hung that high, a tray clears the side view's tail, whose
-    /// place the exhaust's close-up fixes.
+    /// The tool trays' top edge, just under the step strip: hung that high, a tray stands beside the side view's tail,
+    /// and in the exhaust's close-up over the wall above the truck.
     /// </summary>
     internal const float TrayTop = 645f;
 
