@@ -25,6 +25,13 @@ public sealed class StepShots : IDisposable
     private int _stepIndex, _endAt = -1;
     private bool _middleTaken;
 
+    // The bar the step fills: the level's step bar, or the tool's own where the level's is one already full as the
+    // tool is taken up. Such a tool, put down on what it works while its own bar still fills (a screwdriver that
+    // then turns each screw out), ends its step once that bar is full.
+    private Gleamworks.Engine.UI.Image? _bar, _fullAtStart;
+    private int _fillingUntil = -1;
+    private const int FillingFrames = 600;
+
     // A step that no drag tool marks (buttons, machines that follow the finger) is marked by its step events.
     private string? _pendingEvent, _eventStep;
     private int _pendingAt;
@@ -49,6 +56,11 @@ public sealed class StepShots : IDisposable
             _endAt = -1;
             Take(runtime, $"{_step} end");
         }
+        if (_fillingUntil >= 0 && (frame >= _fillingUntil || !_bar.Alive() || _bar.FillAmount >= 0.98f))
+        {
+            _fillingUntil = -1;
+            _endAt = frame + EndDelayFrames;
+        }
         for (var i = _words.Count - 1; i >= 0; i--)
         {
             if (frame < _words[i].at) continue;
@@ -59,9 +71,9 @@ public sealed class StepShots : IDisposable
         if (tool is not null) _pendingEvent = null;
         if (_pendingEvent is not null && _tool is null && frame - _pendingAt > 5)
         {
-            if (_endAt >= 0)
+            if (_endAt >= 0 || _fillingUntil >= 0)
             {
-                _endAt = -1;
+                (_endAt, _fillingUntil) = (-1, -1);
                 Take(runtime, $"{_step} end");
             }
             _eventStep = _pendingEvent;
@@ -81,29 +93,42 @@ public sealed class StepShots : IDisposable
         }
         if (tool is not null && tool != _tool)
         {
-            if (_endAt >= 0)
+            if (_endAt >= 0 || _fillingUntil >= 0)
             {
-                _endAt = -1;
+                (_endAt, _fillingUntil) = (-1, -1);
                 Take(runtime, $"{_step} end");
             }
             _tool = tool;
             _step = $"{++_stepIndex:00} {(tool.tool_name.Length > 0 ? tool.tool_name : tool.GameObject.Name)}";
             _middleTaken = false;
+            _fullAtStart = General(tool) is { FillAmount: >= 0.98f } full ? full : null;
             Take(runtime, $"{_step} start");
         }
-        else if (tool is null && _tool is not null)
+        if (_tool is not null) _bar = BarOf(_tool);
+        if (tool is null && _tool is not null)
         {
             _tool = null;
-            _endAt = frame + EndDelayFrames;
+            if (_fullAtStart is not null && _bar.Alive() && _bar != _fullAtStart && _bar.FillAmount < 0.98f && _pendingEvent is null)
+                _fillingUntil = frame + FillingFrames;
+            else _endAt = frame + EndDelayFrames;
         }
-        // Halfway by the step's bar, or by the tool's own where it fills one itself.
-        var bar = _tool?.gameController_OBJ is { } gc && gc.Alive() && gc.generalProgressFiller.Alive() ? gc.generalProgressFiller : _tool?.progressionObject_filler;
-        if (_tool is not null && !_middleTaken && bar.Alive() && bar.FillAmount >= 0.45f)
+        if ((_tool is not null || _fillingUntil >= 0) && !_middleTaken && _bar.Alive() && _bar.FillAmount >= 0.45f)
         {
             _middleTaken = true;
             Take(runtime, $"{_step} middle");
         }
     }
+
+    /// <summary>Halfway by the step's bar, or by the tool's own where it fills one itself or the step's was already full.</summary>
+    private Gleamworks.Engine.UI.Image? BarOf(DragMyTool2D tool)
+    {
+        var general = General(tool);
+        var own = tool.progressionObject_filler.Alive() ? tool.progressionObject_filler : null;
+        return general is not null && (general != _fullAtStart || own is null) ? general : own;
+    }
+
+    private static Gleamworks.Engine.UI.Image? General(DragMyTool2D tool) =>
+        tool.gameController_OBJ is { } gc && gc.Alive() && gc.generalProgressFiller.Alive() ? gc.generalProgressFiller : null;
 
     /// <summary>The game's step events are pictures too where no tool marks them (the level's start and end).</summary>
     public void StepEvent(Runtime runtime, string[] values)

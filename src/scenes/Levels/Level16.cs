@@ -26,14 +26,23 @@ public static partial class Level16
 
     /// <summary>
     /// Where the truck stands in the work bay, in the background's pixels: its holder is set at y 204.21, and the
-    /// truck stands a little to the left and smaller inside it, so that the close-up of its exhaust is where the
-    /// camera goes and the air pump has room on the right.
+    /// truck stands a little smaller inside it, in the middle of what the tool tray at the left leaves of the
+    /// screen's width.
     /// </summary>
     internal const float HolderY = 204.21f;
 
-    internal static readonly Vector2 SideBody = new(-132f, 68f);
+    internal static readonly Vector2 SideBody = new(92f, 68f);
 
     internal const float SideScale = 0.9f;
+
+    /// <summary>The background's place for the exhaust's close-up at twice: the worn stack in the middle of the screen's width.</summary>
+    internal static readonly Vector2 ExhaustZoom = new(-2f * (Vehicle.ToLocal(Truck, ExhaustMiddle).X * Truck.Scale * SideScale + SideBody.X), -393f);
+
+    /// <summary>
+    /// The background's place as the camera steps back to 0.9 for the air pump: the truck's middle 100 pixels left of
+    /// the screen's, so that the compressor stands on the floor at the right clear of its front tyre.
+    /// </summary>
+    internal static readonly Vector2 AirZoom = new(-0.9f * SideBody.X - 100f, 0f);
 
     public static void Build()
     {
@@ -90,6 +99,8 @@ public static partial class Level16
         truck.zoomSound = level.zoomSound;
         truck.monsterTruckSmokeSound = new GameObject("monster truck smoke").AddSound(GameSounds.TruckRumble, 0.7f);
         truck.Side_View_Truck = car.Root.GameObject;
+        truck.ExhaustZoom = new Vector3(ExhaustZoom, 0f);
+        truck.AirZoom = new Vector3(AirZoom, 0f);
 
         var work = new Work(stage, level, truck, car, badges);
         work.SideGrinding();

@@ -222,6 +222,10 @@ public sealed class Level12Tests(ITestOutputHelper output)
         for (var k = 0; k < 4; k++)
         {
             Assert.True(run.Until(() => control.ActiveInHierarchy, 12f), $"the saw's control never came for stroke {k + 1}");
+            // The car from above lies clear of the tool tray and the step strip.
+            if (k == 0)
+                run.AssertClearOf(car.car_top_view!.Transform.Find("car's place")!.GameObject,
+                    [car.topIconsChunk_6?.GameObject, run.Level.myLevelProgression[0].progressionParent?.Transform.Parent?.GameObject], "the car from above");
             run.Seconds(0.2f);
             run.Down(LevelRun.Centre(control));
             if (k == 1)

@@ -28,12 +28,22 @@ internal static class Roof
 
     private const float SawScale = 0.7f;
 
+    /// <summary>
+    /// The car's place on the floor: the tray stands at the screen's left edge, so the car is drawn a little smaller
+    /// and to the right, its tail clear of the tray and its nose clear of the bay's right edge.
+    /// </summary>
+    private const float CarScale = 0.84f, CarShift = 96f;
+
     public static void Build(Stage stage, GameController level, GameController_Lvl12_CarBurnt c)
     {
-        var view = Stage.Rect("car_top_view", stage.Zoom, 0, 40, TopSize.X, TopSize.Y);
-        c.car_top_view = view.GameObject;
-        // Seen from above, the car stands on the bay's floor.
-        Stage.Picture("art/level12/floor-above", view, 0, -40, name: "floor from above");
+        var shown = Stage.Rect("car_top_view", stage.Zoom, 0, 40, TopSize.X, TopSize.Y);
+        c.car_top_view = shown.GameObject;
+        // Seen from above, the car stands on the bay's floor, in the width the tool tray at the left leaves free.
+        Stage.Picture("art/level12/floor-above", shown, 0, -40, name: "floor from above");
+        var place = new GameObject("car's place", shown);
+        place.Transform.LocalPosition = new Vector3(CarShift, 0f, 0f);
+        place.Transform.LocalScale = new Vector3(CarScale, CarScale, 1f);
+        var view = Stage.Rect("car from above", place.Transform, 0, 0, TopSize.X, TopSize.Y);
         var mid = TopSize / 2f;
         SpriteRenderer Lay(string path, string name) => Stage.Picture(path, view, 0, 0, pivot: mid, name: name);
         Lay(Top, "roof");
@@ -68,7 +78,7 @@ internal static class Roof
 
         Saw(stage, c, view);
         Chooser(stage, c);
-        view.GameObject.SetActive(false);
+        shown.GameObject.SetActive(false);
     }
 
     /// <summary>
@@ -113,7 +123,7 @@ internal static class Roof
         space.Transform.LocalScale = new Vector3(SawUnit, SawUnit, SawUnit);
         // It waits off to the left of the roof until the guide is drawn.
         ChainSawRig.Build(stage, c, space.Transform, new Vector3(-977f, -146f, -160.73f), SawUnit, SawScale, -600f,
-            chipsScale: Stage.PixelsPerUnit / SawUnit);
+            chipsScale: Stage.PixelsPerUnit / SawUnit / CarScale);
         c.SunRoofsChangingSound = view.GameObject.AddSound(GameSounds.ItemApply, 0.8f);
     }
 

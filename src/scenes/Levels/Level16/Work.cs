@@ -17,29 +17,30 @@ namespace Gleamworks.Scenes.Levels;
 public static partial class Level16
 {
     /// <summary>
-    /// The truck from the front, its tyres part of the picture, drawn at <see cref="FrontScale"/>: so small that at
-    /// the roof's and the grill's close-ups, the closest its steps come, it still fits between the tool tray and the
-    /// screen's right edge.
+    /// The truck from the front, its tyres part of the picture, drawn at <see cref="FrontScale"/>: as large as still
+    /// fits between the tool tray and the screen's right edge at the roof's and the grill's close-ups, the closest
+    /// its steps come.
     /// </summary>
     internal static readonly VehicleArt FrontArt = new("monster truck front", Front, FrontOutline, "art/level16/monster-truck-shadow",
         TyreDull, TyreDull, Box: FrontBox, WheelCentres: [new(360, 720)], WheelRadius: 0f, TyreScale: 1f, Scale: FrontScale);
 
-    internal const float FrontScale = 0.66f;
+    internal const float FrontScale = 0.7f;
 
     /// <summary>
     /// The front view's place on the background, in its pixels, and how far above it the truck's middle stands: the
-    /// view's zooms scale it about a point on the floor under the truck. So placed, the truck is in the middle of what
-    /// the tool tray leaves of the screen's width, stands on the floor for the grinding and the painting with its
-    /// roof under the step strip, and the grill's close-up, which lowers the view, brings the grill to the middle
-    /// with the tyres above the chooser's undo and done buttons.
+    /// view's zooms scale it about a point below the screen, so that each closer look also lowers the truck. So
+    /// placed, the truck is in the middle of what the tool tray leaves of the screen's width, stands out on the floor
+    /// in front of the wall for the grinding and the painting with its roof under the step strip, and the grill's
+    /// close-up, which lowers the view, brings the grill to the middle with the tyres above the chooser's undo and
+    /// done buttons.
     /// </summary>
-    internal static readonly Vector2 FrontAt = new(100f, -278f);
+    internal static readonly Vector2 FrontAt = new(100f, -835f);
 
-    internal const float FrontLift = 350f;
+    internal const float FrontLift = 702f;
 
     /// <summary>
-    /// The tool trays' top edge, just under the step strip: hung that high, a tray clears the side view's tail, whose
-    /// place the exhaust's close-up fixes.
+    /// The tool trays' top edge, just under the step strip: hung that high, a tray stands beside the side view's tail,
+    /// and in the exhaust's close-up over the wall above the truck.
     /// </summary>
     internal const float TrayTop = 645f;
 
@@ -89,6 +90,18 @@ public static partial class Level16
                 stage.Zoom.LocalScale = zoomScale;
             }
         }
+
+        /// <summary>
+        /// How far the side's tools reach across, in world units: the truck's box as it stands in the work bay and a
+        /// little past its ends, inside the screen.
+        /// </summary>
+        private (float left, float right) SideReach() => Seated(() =>
+        {
+            var working = car.Body.LocalToWorld;
+            var lo = Vector3.Transform(new Vector3(-Truck.Box.X / 2f, 0, 0), working).X;
+            var hi = Vector3.Transform(new Vector3(Truck.Box.X / 2f, 0, 0), working).X;
+            return (MathF.Max(lo - 0.4f, -2.8f), MathF.Min(hi + 0.4f, 2.8f));
+        });
 
         /// <summary>Runs <paramref name="look"/> with the background zoomed to <paramref name="at"/> × <paramref name="scale"/>.</summary>
         private T Zoomed<T>(Vector2 at, float scale, Func<T> look)
@@ -147,7 +160,8 @@ public static partial class Level16
             var (rust, stamps) = Rusty(car, Rust, RustBare, "side");
             var grinder = Grinder("side_grinder_tool", stamps, badges[GrindBadge], -0.3f);
             // The body as it stands in the work bay, from the front wheel arch to the tail.
-            grinder.ProbeOver(new Vector2(-3.2f, -1.2f), new Vector2(1.9f, 1.8f));
+            var (left, right) = SideReach();
+            grinder.ProbeOver(new Vector2(left, -1.2f), new Vector2(right, 1.8f));
             var spots = Seated(() => DirtSpots.LayOut(rust, "side rust spots", 40f, grinder.ProbeRange, car.Body.LocalToWorld));
             grinder.Step(badges[GrindBadge], spots, rust);
             grinder.Tool.workingGameObjects = [];
@@ -279,8 +293,9 @@ public static partial class Level16
             var front = Painter("front_painting_tool", _front, FrontPaint, badges[FrontPaintBadge], null,
                 (new Vector2(-2.6f, -0.6f), new Vector2(2.6f, 3.4f)), () => Posed(new Vector2(-5f, 0f), 1.57f, () => _front.Body.LocalToWorld));
             var stamp = front.Tool.prefabToInstantiate!;
+            var (left, right) = SideReach();
             var side = Painter("side_painting_tool", car, SidePaint, badges[SidePaintBadge], stamp,
-                (new Vector2(-3.2f, -1.0f), new Vector2(1.9f, 1.8f)), () => Seated(() => car.Body.LocalToWorld));
+                (new Vector2(left, -1.0f), new Vector2(right, 1.8f)), () => Seated(() => car.Body.LocalToWorld));
             // The side is seen at about half the front's size: its strokes are drawn wider, to look the same.
             side.Tool.prefabScale *= 1.6f;
             truck.Painting_Tool_Front = front.Tool;
@@ -514,7 +529,7 @@ public static partial class Level16
             var ring = tap.GameObject.AddComponent(new Image { Sprite = Stage.Sprite(ExhaustRing, 1f) });
             tap.GameObject.AddComponent(new Button { TargetGraphic = ring }).OnClick.AddListener(truck.exhaustRemoveBtnFun);
             // The close-up at twice: the stack in the middle of the screen.
-            var world = Seated(() => Zoomed(new Vector2(380f, -393f), 2f, () => Vector3.Transform(new Vector3(p, 0), car.Body.LocalToWorld)));
+            var world = Seated(() => Zoomed(ExhaustZoom, 2f, () => Vector3.Transform(new Vector3(p, 0), car.Body.LocalToWorld)));
             tap.AnchoredPosition = new Vector2(world.X, world.Y) * Stage.PixelsPerUnit;
             tap.GameObject.SetActive(false);
             truck.exhaustRemoveBtn = tap.GameObject.GetComponent<Button>();

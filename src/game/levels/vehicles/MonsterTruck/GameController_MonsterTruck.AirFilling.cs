@@ -59,7 +59,7 @@ public sealed partial class GameController_MonsterTruck
         _pumpShown = true;
         // The left valve takes the nozzle only once the right tyre is done.
         SetCollider(left_nozzel?.GetComponent<BoxCollider2D>(), false);
-        ZoomBackground(null, new Vector3(0.9f), () =>
+        ZoomBackground(AirZoom, new Vector3(0.9f), () =>
         {
             ShowStep(AirSlot);
             StartReport("Air_Pressure");

@@ -186,7 +186,7 @@ public sealed partial class GameController_MonsterTruck
         Show(doneBtn_choose_sticker, false);
         Show(undoBtn_choose_sticker, false);
         Show(Exhaust_Mask);
-        ZoomBackground(new Vector3(380f, -393f, 0f), new Vector3(2f), () =>
+        ZoomBackground(ExhaustZoom, new Vector3(2f), () =>
         {
             if (car_obj_image.Alive()) car_obj_image.Enabled = false;
             Show(car_obj_forExhaust);

@@ -18,6 +18,13 @@ public sealed partial class GameController_MonsterTruck : VehicleController<Game
     /// <summary>The two views; the front view is moved and scaled for its own close-ups.</summary>
     public GameObject? Side_View_Truck, Front_View_Truck;
 
+    /// <summary>
+    /// Where the background goes for the exhaust's close-up, and for the air pump's step back (where it stands, when
+    /// not set): the scene sets them for where its truck stands.
+    /// </summary>
+    public Vector3 ExhaustZoom = new(380f, -393f, 0f);
+    public Vector3? AirZoom;
+
     /// <summary>Played with every zoom and change of view; the main controller's when not given.</summary>
     public AudioSource? zoomSound;
 
