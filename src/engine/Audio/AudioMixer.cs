@@ -12,6 +12,8 @@ public sealed class AudioMixer : RuntimeSystem
     private readonly List<(Voice voice, double step, bool loop)> _tails = [];
     private readonly Limiter _limiter = new();
     private float[] _block = [];
+    private float[] _sum = [];
+    private float[] _gains = [];
     private double _frameDebt;
     private float _masterGain;
     private float _volume = 1f;
@@ -43,6 +45,15 @@ public sealed class AudioMixer : RuntimeSystem
 
     /// <summary>Raised after each block is mixed, with the block; tests and meters listen here.</summary>
     public event Action<float[]>? BlockMixed;
+
+    /// <summary>
+    /// Raised after each block with the sum as it went into the limiter (interleaved stereo) and the limiter's gain on
+    /// each frame that came out, for a meter of how hard the limiter works. The copy is made only while someone listens.
+    /// </summary>
+    public event Action<float[], float[]>? BlockMetered;
+
+    /// <summary>The sources that were playing or sounding a one-shot when the last block was mixed, and those started since.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
 
     /// <summary>Connects a device: from now on each block goes into the returned ring.</summary>
     public AudioRing AttachOutput(int capacityFrames = 4800, int primeFrames = 2048)
@@ -83,12 +94,19 @@ public sealed class AudioMixer : RuntimeSystem
         _frameDebt -= frames;
         if (frames <= 0) return;
         if (_block.Length != frames * 2) _block = new float[frames * 2];
-        Mix(_block, frames);
+        var metered = BlockMetered is not null;
+        if (metered && _gains.Length != frames)
+        {
+            _sum = new float[frames * 2];
+            _gains = new float[frames];
+        }
+        Mix(_block, frames, metered);
         Output?.Write(_block);
         BlockMixed?.Invoke(_block);
+        if (metered) BlockMetered?.Invoke(_sum, _gains);
     }
 
-    private void Mix(float[] block, int frames)
+    private void Mix(float[] block, int frames, bool metered)
     {
         Array.Clear(block);
         var quiet = OutputPaused;
@@ -115,6 +133,11 @@ public sealed class AudioMixer : RuntimeSystem
         {
             // Nothing sounding and nothing left in the limiter: the block is silence as it stands.
             _masterGain = target;
+            if (metered)
+            {
+                Array.Clear(_sum);
+                Array.Fill(_gains, _limiter.Gain);
+            }
             return;
         }
         var start = _masterGain;
@@ -126,7 +149,12 @@ public sealed class AudioMixer : RuntimeSystem
             block[2 * i + 1] *= g;
         }
         _masterGain = target;
-        _limiter.Process(block);
+        if (metered)
+        {
+            block.CopyTo(_sum, 0);
+            _limiter.Process(block, _gains);
+        }
+        else _limiter.Process(block);
     }
 
     /// <summary>Mixes a source's clip and one-shots; false once it has nothing left to sound.</summary>

@@ -538,7 +538,7 @@ public partial class GameController
         /// <summary>Runs once the done button has slid out.</summary>
         public Action? AfterButton { get; init; }
 
-        /// <summary>A loop the step started (a siren's wail), which ends with the step.</summary>
+        /// <summary>A loop the step started (a siren's wail), which glides out with the step.</summary>
         public AudioSource? Loop { get; init; }
     }
 
@@ -549,7 +549,7 @@ public partial class GameController
     internal void Done(OptionChooser chooser, ChooserDone d)
     {
         if (!chooser.Close()) return;
-        if (d.Loop.Alive()) d.Loop.Stop();
+        FadeOutSound(d.Loop);
         if (d.Effects)
         {
             PlayParticles(taskCompletionParticles);
@@ -634,7 +634,8 @@ public partial class GameController
         Button = doneBtn_siren,
         Entry = 2,
         Panel = sirenPanel,
-        // The wail goes on over the old sticker's melting, until the car has driven back in for its wash.
+        // The wail ends with its step: the lights stand still over the old sticker's melting, and wail again on the sticker screen.
+        Loop = sirenSound,
         Gone = () => AfterSirenPanel_lvl4(),
     });
 
