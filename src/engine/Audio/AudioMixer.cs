@@ -10,6 +10,7 @@ public sealed class AudioMixer : RuntimeSystem
 {
     private readonly List<AudioSource> _sources = [];
     private readonly List<(Voice voice, double step, bool loop)> _tails = [];
+    private readonly List<(Voice voice, double step, bool loop)> _ranOut = [];
     private readonly Limiter _limiter = new();
     private float[] _block = [];
     private float[] _sum = [];
@@ -127,6 +128,9 @@ public sealed class AudioMixer : RuntimeSystem
             for (var i = _tails.Count - 1; i >= 0; i--)
                 if (!_tails[i].voice.Render(block, frames, _tails[i].step, _tails[i].voice.Gain, _tails[i].loop))
                     _tails.RemoveAt(i);
+            // Voices that ran out in this block have sounded their part of it already.
+            _tails.AddRange(_ranOut);
+            _ranOut.Clear();
         }
 
         if (_sources.Count == 0 && _tails.Count == 0 && _limiter.Idle)
@@ -158,7 +162,7 @@ public sealed class AudioMixer : RuntimeSystem
     }
 
     /// <summary>Mixes a source's clip and one-shots; false once it has nothing left to sound.</summary>
-    private static bool MixSource(AudioSource s, Span<float> block, int frames)
+    private bool MixSource(AudioSource s, Span<float> block, int frames)
     {
         if (s.IsDestroyed || !s.IsActiveAndEnabled)
         {
@@ -172,6 +176,7 @@ public sealed class AudioMixer : RuntimeSystem
             s.Main.Clip = clip;
             if (!s.Main.Render(block, frames, step, gain, s.Loop))
             {
+                if (s.Main.RanOutOnSound is var at and >= 0) RunOut(s.Main, clip, step, block, frames, at);
                 s.Playing = false;
                 s.Main.Position = 0;
             }
@@ -184,10 +189,29 @@ public sealed class AudioMixer : RuntimeSystem
         return (s.Playing && !s.PausedFlag) || s.OneShots.Count > 0;
     }
 
+    /// <summary>
+    /// A clip that doesn't loop and ends on a sound (a loop let run out) goes on round its start from frame
+    /// <paramref name="at"/> and glides out as a stop does, instead of stopping dead.
+    /// </summary>
+    private void RunOut(Voice voice, AudioClip clip, double step, Span<float> block, int frames, int at)
+    {
+        var tail = new Voice
+        {
+            Clip = clip,
+            Position = 0,
+            Gain = voice.Gain,
+            Age = voice.Age,
+            Scale = voice.Scale,
+            FadeLeft = Voice.FadeOutFrames,
+        };
+        if (at >= frames || tail.Render(block[(2 * at)..], frames - at, step, voice.Gain, loop: true)) _ranOut.Add((tail, step, true));
+    }
+
     protected internal override void Shutdown()
     {
         _sources.Clear();
         _tails.Clear();
+        _ranOut.Clear();
         Output = null;
     }
 }
