@@ -106,13 +106,14 @@ public sealed class Level04Tests(ITestOutputHelper output)
     }
 
     /// <summary>Picks option <paramref name="index"/> of a chooser and presses its done button once it shows.</summary>
-    private static void Choose(LevelRun run, Gleamworks.Engine.UI.Button?[] buttons, RectTransform? done, int index, string shot, bool impatient)
+    private static void Choose(LevelRun run, Gleamworks.Engine.UI.Button?[] buttons, RectTransform? done, int index, string shot, bool impatient, Action? picked = null)
     {
         Assert.True(run.Until(() => buttons[index]!.GameObject.ActiveInHierarchy && buttons[index]!.Interactable, 12f), $"{shot}: the chooser never opened");
         run.Seconds(1.2f);
         run.Tap(LevelRun.Centre(buttons[index]!.GameObject));
         Assert.True(run.Until(() => done!.GameObject.ActiveInHierarchy, 3f), $"{shot}: the done button never showed");
         run.Seconds(1f);
+        picked?.Invoke();
         run.Shot(shot);
         run.Tap(LevelRun.Centre(done!.GameObject));
         // An impatient second press while the panel leaves must not hand over twice, nor a late pick apply again.
@@ -176,15 +177,16 @@ public sealed class Level04Tests(ITestOutputHelper output)
         Choose(run, gc.windScreenBtns, gc.doneBtn_windowScreen, 0, "l4-06-windows", impatient);
         Assert.Equal(1f, gc.changedWindScreen!.FillAmount, 3);
         Assert.Same(gc.windScreenSprites[0], gc.changedWindScreen.Sprite);
-        Choose(run, gc.sirensBtns, gc.doneBtn_siren, 1, "l4-07-light-bar", impatient);
+        Choose(run, gc.sirensBtns, gc.doneBtn_siren, 1, "l4-07-light-bar", impatient,
+            picked: () => Assert.True(gc.sirenSound!.IsPlaying, "the new light bar came on silent"));
         // A video's reward for a window that arrives once the windows are done changes nothing.
         if (impatient) gc.CallBackWindScreenChanging();
         run.Seconds(1.2f);
         Assert.True(gc.sirens[1]!.ActiveSelf);
         Assert.False(gc.sirens[0]!.ActiveSelf);
         Assert.Same(gc.windScreenSprites[0], gc.changedWindScreen.Sprite);
-        // The new lights wail on over the old sticker's melting, and stop once the car is back for its wash.
-        Assert.True(gc.sirenSound!.IsPlaying, "the new light bar came on silent");
+        // The wail glides out with the light bar's step: the lights stand still over the old sticker's melting.
+        Assert.False(gc.sirenSound!.IsPlaying, "the wail went on past the light bar's step");
 
         var heat = Heat(run);
         output.WriteLine($"heat gun: {heat:0.0} s");
