@@ -199,6 +199,8 @@ public static partial class Level14
                         (0.8f, restTip + stroke), (1f, restTip - stroke), (1.2f, restTip))
                     .RotationZ(trigger, (0f, 0f), (0.4f, -6f), (0.8f, 8f), (1.2f, -14f))
                     .Event(0.05f, () => level.PLAY_MY_SOUND(t.toolSound))
+                    // The scraping glides out as the piece comes off.
+                    .Event(1.05f, () => GameController.FadeOutSound(t.toolSound, 0.15f))
                     .Event(1.2f, dropped));
             }
             spots.SetActive(false);
