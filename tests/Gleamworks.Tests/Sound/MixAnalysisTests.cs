@@ -61,6 +61,28 @@ public class MixAnalysisTests(ITestOutputHelper log)
     }
 
     [Fact]
+    public void A_recording_of_the_mixer_meters_a_hot_sum_held_down_and_hears_silence_while_the_listener_is_muted()
+    {
+        using var t = new Gleamworks.Tests.Engine.TestRuntime();
+        var tone = new AudioClip("tone", [.. Enumerable.Range(0, Rate).Select(i => 0.8f * MathF.Sin(2 * MathF.PI * 220f * i / Rate))]);
+        var sources = Enumerable.Range(0, 2).Select(i => new Gleamworks.Engine.GameObject($"speaker {i}").AddComponent(new AudioSource { Clip = tone, Loop = true })).ToList();
+        using var recording = new MixRecording(t.Runtime);
+        foreach (var s in sources) s.Play();
+        t.Frames(60);
+        AudioListener.Volume = 0f;
+        t.Frames(30);
+        var report = recording.Report();
+
+        Assert.InRange(report.PeakIn, 1.55f, 1.61f);
+        Assert.InRange(report.PeakOut, 0.85f, 0.9f);
+        Assert.InRange(report.LongestHeavy, 0.9, 1.1);
+        Assert.InRange(report.QuietSeconds, 0.4, 0.5);
+        Assert.Equal(0f, report.QuietPeak);
+        Assert.Empty(report.Clicks);
+        Assert.Contains("the limiter holds the mix down by over 3 dB", Assert.Single(report.Faults()));
+    }
+
+    [Fact]
     public void Every_sound_of_the_bank_is_free_of_clicks_loops_round_their_seam()
     {
         var found = new List<string>();
