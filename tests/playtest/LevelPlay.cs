@@ -37,6 +37,12 @@ public sealed record PlayOptions
     /// <summary>How many times the bench plays all sixteen levels in one run; 1 unless asked.</summary>
     public int Rounds { get; init; } = 1;
 
+    /// <summary>Each level's mix is recorded and measured, and a fault in it fails the play.</summary>
+    public bool Mix { get; init; }
+
+    /// <summary>The folder each level's mix is written into as a WAV file (and measured, as with <see cref="Mix"/>).</summary>
+    public string? Wav { get; init; }
+
     public bool All => Level == 0;
 }
 
@@ -230,15 +236,40 @@ public static class LevelPlay
         public void Dispose() => Runtime?.Dispose();
     }
 
+    /// <summary>What one level's play is heard for: its loops step by step, and its mix when that is asked for.</summary>
+    private sealed class LegSounds : IDisposable
+    {
+        private readonly Playthrough _play;
+
+        public StepSounds Steps { get; }
+        public MixRecording? Mix { get; }
+
+        public LegSounds(GameRun run, string scene, bool mix)
+        {
+            _play = run.Play;
+            Steps = new StepSounds(run.Runtime, scene);
+            Mix = mix ? new MixRecording(run.Runtime) : null;
+            _play.StepEventSent += Steps.StepEvent;
+            _play.FramePlayed += Steps.Frame;
+        }
+
+        public void Dispose()
+        {
+            _play.StepEventSent -= Steps.StepEvent;
+            _play.FramePlayed -= Steps.Frame;
+            Mix?.Dispose();
+        }
+    }
+
     /// <summary>The position of the first level whose item stands on the timeline's second page.</summary>
     public const int TimelinePageLevel = 8;
 
     /// <summary>The looping sounds still playing, the music aside: once a level is done, none should be.</summary>
-    public static List<string> LoopsPlayingOn(Runtime runtime) =>
-        [.. runtime.Roots
-            .SelectMany(r => r.GetComponentsInChildren<Gleamworks.Engine.Audio.AudioSource>(includeInactive: true))
-            .Where(a => a.Loop && a.IsPlaying && a != dontDestroyCanvas.instance?.musicBG)
-            .Select(a => a.GameObject.Name)];
+    public static List<string> LoopsPlayingOn(Runtime runtime) => StepSounds.Playing(runtime);
+
+    /// <summary>The level's number in its scene's name, two digits: "07".</summary>
+    private static string Number(string scene) =>
+        new string([.. scene["Gleamworks_Level".Length..].TakeWhile(char.IsAsciiDigit)]).PadLeft(2, '0');
 
     private static bool TimelineOnSecondPage() =>
         dontDestroyCanvas.instance is { } canvas && canvas.Alive() && canvas.levelCompletionPanel_OBJ.Alive()
@@ -259,6 +290,16 @@ public static class LevelPlay
         else PrepareData(data, options.All ? 0 : PositionOf(options.Level));
         if (options.NoAds) NoAds(data);
         output.WriteLine($"data folder {data}");
+        var mix = options.Mix || options.Wav is not null;
+        if (mix)
+        {
+            // On a device the bank renders during the splash's seconds of real time; a play that runs many times
+            // faster would hear silence where its first sounds should be.
+            var bank = System.Diagnostics.Stopwatch.StartNew();
+            Gleamworks.Engine.Audio.SoundCache.Load([.. Gleamworks.Scenes.Sound.GameSounds.All]);
+            output.WriteLine(FormattableString.Invariant($"sound bank rendered in {bank.Elapsed.TotalSeconds:F1} s, before the game starts"));
+            if (options.Wav is { } wavs) Directory.CreateDirectory(wavs);
+        }
 
         GameRun run = null!;
         using var shots = options.Shots is { } dir ? new StepShots(dir, () => run.Armed()) : null;
@@ -313,6 +354,7 @@ public static class LevelPlay
                     var pick = leg.Pick is { } t ? new LevelPick(run.Runtime, run.Player, t) : null;
                     run.Play.OtherHands = pick is null ? null : pick.Act;
                     var done = new Completion(run.Runtime, leg.Scene);
+                    using var heard = new LegSounds(run, leg.Scene, mix);
                     var result = run.Play.PlayUntil(() =>
                     {
                         LookAtTimeline();
@@ -331,6 +373,27 @@ public static class LevelPlay
                     result = run.Play.Watch(SettleFrames);
                     if (!Ran(result, leg.Scene)) return 1;
                     done.CheckPaidOnce();
+                    if (heard.Mix is { } recording)
+                    {
+                        var report = recording.Report();
+                        output.WriteLine(report.ToString());
+                        if (options.Wav is { } wavs)
+                        {
+                            var file = Path.Combine(wavs, $"level{Number(leg.Scene)}-{options.Style.ToString().ToLowerInvariant()}.wav");
+                            recording.Write(file);
+                            output.WriteLine($"wav: {file}");
+                        }
+                        if (report.Faults() is { Count: > 0 } faults)
+                        {
+                            foreach (var f in faults) output.WriteLine($"FAILED {leg.Scene}: mix: {f}");
+                            return 1;
+                        }
+                    }
+                    if (heard.Steps.Faults is { Count: > 0 } outlived)
+                    {
+                        foreach (var f in outlived) output.WriteLine($"FAILED {leg.Scene}: a loop outlives its step: {f}");
+                        return 1;
+                    }
                     if (LoopsPlayingOn(run.Runtime) is { Count: > 0 } loops)
                     {
                         output.WriteLine($"FAILED {leg.Scene}: a loop plays on past the level's end: {string.Join(", ", loops)}");

@@ -63,6 +63,12 @@ public sealed class Playthrough
     /// <summary>The step events sent so far: each the values of one "GameDataProduction" event.</summary>
     public List<string[]> StepEvents { get; } = [];
 
+    /// <summary>Raised with each step event as the game sends it.</summary>
+    public event Action<string[]>? StepEventSent;
+
+    /// <summary>Raised after each frame played or watched, once its step events are read.</summary>
+    public event Action? FramePlayed;
+
     /// <summary>Plays until <paramref name="goal"/> holds, or a fault or a stall ends it.</summary>
     public PlayResult PlayUntil(Func<bool> goal, int maxFrames = int.MaxValue)
     {
@@ -79,6 +85,7 @@ public sealed class Playthrough
             looking = Stopwatch.GetTimestamp();
             var now = _runtime.Clock.FrameCount;
             ReadEvents();
+            FramePlayed?.Invoke();
             if (TakeException() is { } ex) return Fail($"the game logged an exception: {ex}", now - start, clock, "exception");
             if (goal()) return new PlayResult(true, "done", now - start, clock.Elapsed.TotalSeconds, null);
             if (now % 10 == 0) Progress(now);
@@ -98,6 +105,7 @@ public sealed class Playthrough
         {
             _runtime.Tick();
             ReadEvents();
+            FramePlayed?.Invoke();
             if (TakeException() is { } ex) return Fail($"the game logged an exception: {ex}", i + 1, clock, "exception");
             _shots?.Frame(_runtime);
         }
@@ -176,6 +184,7 @@ public sealed class Playthrough
             _lastProgress = _runtime.Clock.FrameCount;
             _output.WriteLine(FormattableString.Invariant($"{_runtime.Clock.FrameCount / 60.0,8:F2}s  {string.Join(" / ", values)}"));
             _shots?.StepEvent(_runtime, values);
+            StepEventSent?.Invoke(values);
         }
     }
 

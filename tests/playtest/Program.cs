@@ -9,7 +9,7 @@ public static class Program
         """
         usage: playtest drive --data DIR [--scene NAME]
                playtest play LEVEL|all [--style careful|hasty|clumsy] [--seed N] [--shots DIR] [--data DIR]
-                             [--no-ads] [--order in-order|reversed] [--restart-between]
+                             [--no-ads] [--order in-order|reversed] [--restart-between] [--mix] [--wav DIR]
                playtest bench LEVEL|all [--seed N] [--data DIR] [--memory] [--paint SECONDS] [--rounds N]
           drive  reads one command a line and answers each with its output, then 'ok':
                    down X Y | move X Y | up | back | wait FRAMES | shot FILE | buttons
@@ -17,7 +17,9 @@ public static class Program
           play   plays the level (the number in its scene's name) or all sixteen from a fresh install;
                  exit 0 when it is complete, 1 on a fault or a minute without progress; --no-ads: no ad
                  network has an ad to give; --order reversed: all sixteen picked from the level selection,
-                 last first; --restart-between: the game closed and started again between two levels
+                 last first; --restart-between: the game closed and started again between two levels;
+                 --mix: each level's mix measured (peaks, limiter, clicks, silence), a fault failing the
+                 play; --wav DIR: the same, and each level's mix written there as a WAV file
           bench  plays the level in a 540 x 960 window (or on a memory surface), uncapped, and prints
                  frame times and where they went; --paint holds the first free painting that long,
                  painting and sweeping the colour pallet, and prints its frames and memory apart;
@@ -86,12 +88,17 @@ public static class Program
                 options = options with { Memory = true };
                 continue;
             }
-            if (name is "--no-ads" or "--restart-between" && args[0] == "play")
+            if (name is "--no-ads" or "--restart-between" or "--mix" && args[0] == "play")
             {
-                options = name == "--no-ads" ? options with { NoAds = true } : options with { RestartBetween = true };
+                options = name switch
+                {
+                    "--no-ads" => options with { NoAds = true },
+                    "--mix" => options with { Mix = true },
+                    _ => options with { RestartBetween = true },
+                };
                 continue;
             }
-            var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots" or "--order") || (args[0] == "bench" && name is "--paint" or "--rounds");
+            var known = name is "--seed" or "--data" || (args[0] == "play" && name is "--style" or "--shots" or "--order" or "--wav") || (args[0] == "bench" && name is "--paint" or "--rounds");
             if (!known)
             {
                 why = $"unknown option '{name}'";
@@ -147,6 +154,9 @@ public static class Program
                     break;
                 case "--shots":
                     options = options with { Shots = value };
+                    break;
+                case "--wav":
+                    options = options with { Wav = value };
                     break;
                 default:
                     options = options with { Data = value };

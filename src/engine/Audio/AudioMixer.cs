@@ -10,8 +10,11 @@ public sealed class AudioMixer : RuntimeSystem
 {
     private readonly List<AudioSource> _sources = [];
     private readonly List<(Voice voice, double step, bool loop)> _tails = [];
+    private readonly List<(Voice voice, double step, bool loop)> _ranOut = [];
     private readonly Limiter _limiter = new();
     private float[] _block = [];
+    private float[] _sum = [];
+    private float[] _gains = [];
     private double _frameDebt;
     private float _masterGain;
     private float _volume = 1f;
@@ -43,6 +46,15 @@ public sealed class AudioMixer : RuntimeSystem
 
     /// <summary>Raised after each block is mixed, with the block; tests and meters listen here.</summary>
     public event Action<float[]>? BlockMixed;
+
+    /// <summary>
+    /// Raised after each block with the sum as it went into the limiter (interleaved stereo) and the limiter's gain on
+    /// each frame that came out, for a meter of how hard the limiter works. The copy is made only while someone listens.
+    /// </summary>
+    public event Action<float[], float[]>? BlockMetered;
+
+    /// <summary>The sources that were playing or sounding a one-shot when the last block was mixed, and those started since.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
 
     /// <summary>Connects a device: from now on each block goes into the returned ring.</summary>
     public AudioRing AttachOutput(int capacityFrames = 4800, int primeFrames = 2048)
@@ -83,12 +95,19 @@ public sealed class AudioMixer : RuntimeSystem
         _frameDebt -= frames;
         if (frames <= 0) return;
         if (_block.Length != frames * 2) _block = new float[frames * 2];
-        Mix(_block, frames);
+        var metered = BlockMetered is not null;
+        if (metered && _gains.Length != frames)
+        {
+            _sum = new float[frames * 2];
+            _gains = new float[frames];
+        }
+        Mix(_block, frames, metered);
         Output?.Write(_block);
         BlockMixed?.Invoke(_block);
+        if (metered) BlockMetered?.Invoke(_sum, _gains);
     }
 
-    private void Mix(float[] block, int frames)
+    private void Mix(float[] block, int frames, bool metered)
     {
         Array.Clear(block);
         var quiet = OutputPaused;
@@ -109,12 +128,20 @@ public sealed class AudioMixer : RuntimeSystem
             for (var i = _tails.Count - 1; i >= 0; i--)
                 if (!_tails[i].voice.Render(block, frames, _tails[i].step, _tails[i].voice.Gain, _tails[i].loop))
                     _tails.RemoveAt(i);
+            // Voices that ran out in this block have sounded their part of it already.
+            _tails.AddRange(_ranOut);
+            _ranOut.Clear();
         }
 
         if (_sources.Count == 0 && _tails.Count == 0 && _limiter.Idle)
         {
             // Nothing sounding and nothing left in the limiter: the block is silence as it stands.
             _masterGain = target;
+            if (metered)
+            {
+                Array.Clear(_sum);
+                Array.Fill(_gains, _limiter.Gain);
+            }
             return;
         }
         var start = _masterGain;
@@ -126,11 +153,16 @@ public sealed class AudioMixer : RuntimeSystem
             block[2 * i + 1] *= g;
         }
         _masterGain = target;
-        _limiter.Process(block);
+        if (metered)
+        {
+            block.CopyTo(_sum, 0);
+            _limiter.Process(block, _gains);
+        }
+        else _limiter.Process(block);
     }
 
     /// <summary>Mixes a source's clip and one-shots; false once it has nothing left to sound.</summary>
-    private static bool MixSource(AudioSource s, Span<float> block, int frames)
+    private bool MixSource(AudioSource s, Span<float> block, int frames)
     {
         if (s.IsDestroyed || !s.IsActiveAndEnabled)
         {
@@ -144,6 +176,7 @@ public sealed class AudioMixer : RuntimeSystem
             s.Main.Clip = clip;
             if (!s.Main.Render(block, frames, step, gain, s.Loop))
             {
+                if (s.Main.RanOutOnSound is var at and >= 0) RunOut(s.Main, clip, step, block, frames, at);
                 s.Playing = false;
                 s.Main.Position = 0;
             }
@@ -156,10 +189,29 @@ public sealed class AudioMixer : RuntimeSystem
         return (s.Playing && !s.PausedFlag) || s.OneShots.Count > 0;
     }
 
+    /// <summary>
+    /// A clip that doesn't loop and ends on a sound (a loop let run out) goes on round its start from frame
+    /// <paramref name="at"/> and glides out as a stop does, instead of stopping dead.
+    /// </summary>
+    private void RunOut(Voice voice, AudioClip clip, double step, Span<float> block, int frames, int at)
+    {
+        var tail = new Voice
+        {
+            Clip = clip,
+            Position = 0,
+            Gain = voice.Gain,
+            Age = voice.Age,
+            Scale = voice.Scale,
+            FadeLeft = Voice.FadeOutFrames,
+        };
+        if (at >= frames || tail.Render(block[(2 * at)..], frames - at, step, voice.Gain, loop: true)) _ranOut.Add((tail, step, true));
+    }
+
     protected internal override void Shutdown()
     {
         _sources.Clear();
         _tails.Clear();
+        _ranOut.Clear();
         Output = null;
     }
 }

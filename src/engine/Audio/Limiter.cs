@@ -36,7 +36,8 @@ internal sealed class Limiter
     /// <summary>Nothing but silence is inside: silence in gives silence out, and there is no need to run.</summary>
     public bool Idle => _sinceSound >= Window && _sinceLoud >= 2 * Window;
 
-    public void Process(Span<float> stereo)
+    /// <summary>Limits the block in place; <paramref name="gains"/>, when given, receives the gain on each frame that comes out.</summary>
+    public void Process(Span<float> stereo, Span<float> gains = default)
     {
         for (var i = 0; i < stereo.Length; i += 2)
         {
@@ -72,6 +73,7 @@ internal sealed class Limiter
             _delayL[_index] = l;
             _delayR[_index] = r;
             _index = (_index + 1) & Mask;
+            if (!gains.IsEmpty) gains[i / 2] = _gain;
             stereo[i] = Math.Clamp(_delayL[_index] * _gain, -1f, 1f);
             stereo[i + 1] = Math.Clamp(_delayR[_index] * _gain, -1f, 1f);
         }

@@ -16,6 +16,12 @@ internal sealed class Voice
     public float Scale = 1f;
     public int FadeLeft;
 
+    /// <summary>
+    /// Where in the last block a clip that doesn't loop ran out on a sound (a loop let run out), or -1: stopping
+    /// dead there would click, so the mixer glides it out round the clip's start.
+    /// </summary>
+    public int RanOutOnSound = -1;
+
     public void Start(double position)
     {
         Position = position;
@@ -37,12 +43,14 @@ internal sealed class Voice
         var start = Gain;
         var delta = (target - start) / frames;
         var pos = Position;
+        RanOutOnSound = -1;
         for (var i = 0; i < frames; i++)
         {
             if (pos >= length)
             {
                 if (!loop)
                 {
+                    if (FadeLeft == 0 && EndsOnSound(clip)) RanOutOnSound = i;
                     Position = length;
                     Gain = target;
                     return false;
@@ -87,11 +95,22 @@ internal sealed class Voice
         Gain = target;
         if (!loop && pos >= length)
         {
+            if (FadeLeft == 0 && EndsOnSound(clip)) RanOutOnSound = frames;
             Position = length;
             return false;
         }
         Position = pos;
         if (FadeLeft > 0) FadeLeft -= frames;
         return true;
+    }
+
+    /// <summary>The clip's last frame is not silence: a loop's end, which runs on into its start.</summary>
+    private static bool EndsOnSound(AudioClip clip)
+    {
+        var data = clip.Data;
+        if (data is null || data.Length == 0) return false;
+        for (var c = 1; c <= clip.Channels; c++)
+            if (MathF.Abs(data[^c]) > 1e-3f) return true;
+        return false;
     }
 }

@@ -166,8 +166,9 @@ public static class Level04
             new("Level4_LightBarTwin", "art/level04/siren-2"),
             new("Level4_LightBarArrow", "art/level04/siren-3", Locked: true),
         ], level.sirenChangingFun, level.doneBtn_Siren_Fun, y: OptionChooser.PanelUpY).WireSirens(level);
-        // On an object of its own: the lights wail again on the sticker screen, long after their panel has gone.
-        level.sirenSound = new GameObject("siren wail").AddSound(PoliceParts.Wail, 0.5f);
+        // On the car, whose lights it is, not on their panel: it wails on over the old sticker's melting and again on
+        // the sticker screen, long after the panel has gone.
+        level.sirenSound = level.carObj!.GameObject.AddSound(PoliceParts.Wail, 0.5f);
         level.sirenSound.Loop = true;
         level.sirenChangingParticles = ParticlePresetsAt(new Vector3(0f, 0.55f, 0f));
 

@@ -12,8 +12,10 @@ public static partial class GameSounds
     {
         var latch = s.Noise().BandPass(2000f, 2f) * s.Decay(0.02f, 0.0003f) + s.Sine(900f) * s.Decay(0.03f, 0.0005f) * 0.6f;
         // The hinge sticks and slips a few dozen times a second, faster as the door swings wider.
-        var rub = s.Saw(s.Glide(170f, 230f, 0.6f) + s.Lfo(19f, 12f));
-        var stickSlip = s.Square(s.Glide(28f, 45f, 0.6f), 0.3f) * 0.5f + 0.5f;
+        // The rub's teeth and each grip and slip are rounded off over a millisecond or so: edges taken in no time
+        // would ring the hinge with a click each.
+        var rub = s.Saw(s.Glide(170f, 230f, 0.6f) + s.Lfo(19f, 12f)).Smooth(900f).Smooth(900f);
+        var stickSlip = (s.Square(s.Glide(28f, 45f, 0.6f), 0.3f) * 0.5f + 0.5f).Smooth(200f).Smooth(200f);
         var hinge = (rub.BandPass(950f, 4f) + rub.BandPass(2100f, 5f) * 0.5f) * stickSlip;
         var swing = s.Noise(NoiseColor.Pink).BandPass(600f, 1f) * 0.1f;
         return latch * 0.6f + (hinge * 1.6f + swing) * s.Adsr(0.12f, 0.2f, 0.6f, 0.3f, gate: 0.5f).Later(0.06f);

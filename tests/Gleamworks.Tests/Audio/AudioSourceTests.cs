@@ -53,6 +53,23 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0.1f)] // runs out at a block's end
+    [InlineData(0.11f)] // and inside one
+    public void A_loop_let_run_out_stops_at_its_clip_end_and_glides_out_instead_of_stopping_dead(float seconds)
+    {
+        using var t = new TestRuntime();
+        var source = Source(Constant(0.3f, seconds), loop: true);
+        var heard = Record(t.Runtime);
+        source.Play();
+        t.Frames(3);
+        source.Loop = false; // as a tool does, to let its sound finish its round
+        t.Frames(12);
+        Assert.False(source.IsPlaying);
+        Assert.True(MaxStep(heard) < 0.01f, $"a step of {MaxStep(heard)}");
+        Assert.Equal(0f, heard[^2..].Max(MathF.Abs));
+    }
+
     [Fact]
     public void A_loop_keeps_playing_and_a_one_shot_sounds_over_it_for_its_own_length()
     {

@@ -347,6 +347,9 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
     [InlineData(new[] { "play", "3", "--order", "reversed" }, "--order and --restart-between are for play all")]
     [InlineData(new[] { "play", "3", "--restart-between" }, "--order and --restart-between are for play all")]
     [InlineData(new[] { "bench", "3", "--no-ads" }, "unknown option '--no-ads'")]
+    [InlineData(new[] { "play", "3", "--mix", "--wav", "w" }, null)]
+    [InlineData(new[] { "play", "3", "--wav" }, "--wav needs a value")]
+    [InlineData(new[] { "bench", "3", "--wav", "w" }, "unknown option '--wav'")]
     public void Play_and_bench_read_their_options(string[] args, string? error)
     {
         var options = Program.ParsePlay(args, out var why);
@@ -355,6 +358,7 @@ public class PlayTests(ITestOutputHelper log) : IDisposable
         if (args.Length > 4 && args[3] == "clumsy") Assert.Equal(new PlayOptions { Level = 0, Style = PlayStyle.Clumsy, Seed = 9, Shots = "s", Data = "d" }, options);
         if (args.Contains("--no-ads") && error is null) Assert.Equal(new PlayOptions { Level = 0, Order = LevelOrder.Reversed, NoAds = true, RestartBetween = true }, options);
         if (error is null && args[0] == "bench") Assert.Equal(new PlayOptions { Level = 0, Rounds = 2 }, options);
+        if (error is null && args.Contains("--wav")) Assert.Equal(new PlayOptions { Level = 3, Mix = true, Wav = "w" }, options);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public partial class GameController
         /// <summary>Runs once the done button has slid out.</summary>
         public Action? AfterButton { get; init; }
 
-        /// <summary>A loop the step started (a siren's wail), which ends with the step.</summary>
+        /// <summary>A loop the step started (a siren's wail), which glides out with the step.</summary>
         public AudioSource? Loop { get; init; }
     }
 
@@ -50,7 +50,7 @@ public partial class GameController
     internal void Done(OptionChooser chooser, ChooserDone d)
     {
         if (!chooser.Close()) return;
-        if (d.Loop.Alive()) d.Loop.Stop();
+        FadeOutSound(d.Loop);
         if (d.Effects)
         {
             PlayParticles(taskCompletionParticles);

@@ -199,6 +199,8 @@ public static partial class Level14
                         (0.8f, restTip + stroke), (1f, restTip - stroke), (1.2f, restTip))
                     .RotationZ(trigger, (0f, 0f), (0.4f, -6f), (0.8f, 8f), (1.2f, -14f))
                     .Event(0.05f, () => level.PLAY_MY_SOUND(t.toolSound))
+                    // The scraping glides out as the piece comes off.
+                    .Event(1.05f, () => GameController.FadeOutSound(t.toolSound, 0.15f))
                     .Event(1.2f, dropped));
             }
             spots.SetActive(false);
@@ -276,7 +278,9 @@ public static partial class Level14
                 clip.RotationZ(screw, (start, 0f), (start + 0.6f, -540f));
                 clip.LocalScale(screw, (start, Vector3.One), (start + 0.5f, Vector3.One), (start + 0.6f, new Vector3(0.2f, 0.2f, 1f)));
                 clip.Active(screw, (0f, true), (start + 0.6f, false));
+                // The drill runs while its screw turns, and glides out as the screw comes free.
                 clip.Event(start, () => level.PLAY_MY_SOUND(t.toolSound));
+                clip.Event(start + 0.6f, () => GameController.FadeOutSound(t.toolSound, 0.15f));
             }
             var speakerAt = new Vector3(On(DoorArt, C.SpeakerPlace), 0);
             var outAt = 0.1f + screws.Length * 0.9f;

@@ -76,8 +76,14 @@ public sealed partial class GameController_Lvl12_CarBurnt
     {
         if (Cutter_Tool?.GetComponent<Animator>() is { } snip && snip.Alive()) snip.Enabled = true;
         Play(cutterSound);
+        // The cutter's sound is a loop: it sounds for the snip and glides out, rather than grinding on.
+        Invoke(EndCutterSound, SnipSeconds);
         Show(button, false);
     }
+
+    private const float SnipSeconds = 0.4f;
+
+    private void EndCutterSound() => FadeOut(cutterSound);
 
     public void show_cutter_bumper_left_side()
     {
