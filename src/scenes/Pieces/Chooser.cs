@@ -92,7 +92,11 @@ public static class Chooser
         // the panel rises, so no second row peeks out above the banner before the grid is asked for.
         view.GameObject.AddComponent(new OpensAsItRises
         {
-            Panel = panel, View = view, Closed = GridTop + GridRowHeight, Open = shown, Margin = GridBottom,
+            Panel = panel,
+            View = view,
+            Closed = GridTop + GridRowHeight,
+            Open = shown,
+            Margin = GridBottom,
         });
         var content = Stage.Rect("rimsPanelContent", view, 0, 0, Width - 40f, GridTop + rows * GridRowHeight);
         content.Pivot = new Vector2(0.5f, 1f);
