@@ -106,6 +106,8 @@ public static class Level03
         var filler = Filler(level, car, filling, fillBar, blob, smear, sanded);
         var paper = Sandpaper(level, car, sanding, sandBar, smear, sanded);
         var gun = PaintGun(level, car, painting, paintBar, paintedWhole);
+        // Once painted, the door is paint all through: the sanded filler and the steel under it go.
+        car.Body.GameObject.AddComponent(new DentRepair.GoneWhenDone { Tick = paintBar.Tick, Under = [pulled.GameObject, sanded.GameObject] });
         var polisher = Polisher(level, car, polishing, polishBar, grime, [glossWhole.Picture, polishedWhole], [gloss.Picture, polished]);
 
         var hint = CloseHint(stage, "draggingTutorial");
@@ -312,6 +314,9 @@ public static class Level03
         var tool = DentRepair.Tool(level, nameof(level.paintingTool), "paint_tool", art, stamps, "art/tools/stamp-paint", 28,
             rest: new(0f, -1.9f), workAt: new(0f, 0.1f), reach: OnTheDent);
         var t = tool.Counts(bar, DentRepair.Spots(car, "paint spots", 20), DentRepair.Patch(car, "door to paint", "carOBJ"), paintedWhole);
+        // The whole coat fades in over the sprayed one unmasked: kept outside the spray's soft stamps it would
+        // leave their rims, and the sanded filler under them, showing through the finished door.
+        t.workingGameObjects = [];
         t.spritesToShowOnCompletion = [paintedWhole];
         var paint = new GameObject("paint in the cup", tool.Picture.Transform);
         paint.AddComponent(new SpriteRenderer

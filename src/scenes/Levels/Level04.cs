@@ -103,6 +103,10 @@ public static class Level04
         var (gun, _, rinseGun) = wash.Guns(level, bay, car, bay.Raised(() => car.Body.LocalToWorld),
             (washBar, soapBar, rinseBar), (44, 50, 46), sillY: 352,
             runOff: ("grimy water", Color.Hex("#7d7464"), Color.Hex("#4f4a40")), putAway: false);
+        // The first wash takes all the mud: the tyres' goes with the body's, and the grimy water stops running once
+        // the gun is put away, before the car drives round to the work bay's close-ups.
+        gun.Tool.workingGameObjects.AddRange(car.CleanTyresUnderDirt());
+        level.GameObject.AddComponent(new PoliceParts.RunOffEndsWithTheWash { Level = level });
         WaterGunPanel.Build(stage, level, "Level4 ", locked: [2], gun, rinseGun);
 
         // The hammer rests under the glass, its hint over the middle of the cracked pane as the zoom shows it. The

@@ -62,8 +62,21 @@ public static partial class Vehicles
         /// <summary>The leaves are drawn at this share of their art's size on the car.</summary>
         public const float LeafScale = 0.8f;
 
-        /// <summary>The sticker's centre on the front wing, ahead of the door; every sticker picture is hung from its own centre.</summary>
+        /// <summary>The old sticker's centre on the front wing, ahead of the door; every sticker picture is hung from its own centre.</summary>
         public static readonly Vector2 StickerCentre = new(588, 250);
+
+        /// <summary>
+        /// Where a new sticker goes: the middle of the door, between its seams and clear of the window and the sill,
+        /// drawn a little larger than its art so that it fills the door as its chooser tile shows it.
+        /// </summary>
+        public static readonly Vector2 NewStickerCentre = new(456, 279);
+
+        public const float NewStickerScale = 1.08f;
+
+        /// <summary>The door's handle on its own, laid over a new sticker where it stands proud of the door; its centre.</summary>
+        public const string DoorHandle = "art/level06/door-handle";
+
+        public static readonly Vector2 DoorHandleCentre = new(508, 224.5f);
 
         /// <summary>
         /// The background's anchored position that centres the sticker on screen at the sticker's close-up of scale 5,

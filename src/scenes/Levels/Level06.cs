@@ -67,9 +67,10 @@ public static class Level06
 
         // The old sticker on the paint, and over it the coats, bottom to top, and the stamps that work each of them.
         var (sticker, glue) = StickerWork.Lay(car);
+        // The new stickers lie on the paint too: they show only once the coats have gone.
+        var newStickers = NewStickers(car);
         var wash = HandWash.Coats(car, Mud, Foam, Wet);
         level.stickerToRemove = sticker;
-        var newStickers = NewStickers(car);
 
         var strip = new StepStrip(stage);
         var blowBar = strip.Add("art/tools/icon-leaf-blower");
@@ -166,19 +167,27 @@ public static class Level06
     /// <summary>A sticker's picture at one canvas unit an art pixel, the size the sticker test gives it.</summary>
     private static Sprite StickerSprite(string path) => Stage.Sprite(path, Stage.PixelsPerUnit);
 
-    /// <summary>The new stickers on the wing, each popped in when picked; two sets of three, by the sticker test.</summary>
+    /// <summary>
+    /// The new stickers on the door, each popped in when picked; two sets of three, by the sticker test. They keep
+    /// their art's own size and lie on a holder that draws them a little larger; the door's handle stays over them.
+    /// </summary>
     private static GameObject[] NewStickers(Vehicle car)
     {
-        var at = Vehicle.ToLocal(car.Art, StickerCentre);
+        var at = Vehicle.ToLocal(car.Art, NewStickerCentre);
+        var holder = new GameObject("new stickers", car.Body).Transform;
+        holder.LocalPosition = new Vector3(at, 0f);
+        holder.LocalScale = new Vector3(NewStickerScale, NewStickerScale, 1f);
         var stickers = new GameObject[StickersA.Length];
         for (var i = 0; i < stickers.Length; i++)
         {
-            var r = Stage.Rect($"new sticker {i + 1}", car.Body, at.X, at.Y, 160, 130);
+            var r = Stage.Rect($"new sticker {i + 1}", holder, 0, 0, 160, 130);
             r.GameObject.AddComponent(new Image { Sprite = StickerSprite(StickersA[i]) });
             r.LocalScale = Vector3.Zero;
             r.GameObject.SetActive(false);
             stickers[i] = r.GameObject;
         }
+        var handle = Vehicle.ToLocal(car.Art, DoorHandleCentre);
+        Stage.Picture(DoorHandle, car.Body, handle.X, handle.Y, name: "door handle");
         return stickers;
     }
 
@@ -198,7 +207,7 @@ public static class Level06
         level.stickers = onCar;
         level.stickerSound = level.GameObject.AddSound(GameSounds.ItemApply, 0.7f);
         var pop = ParticlePresets.Sparkles();
-        var at = Vector3.Transform(new Vector3(Vehicle.ToLocal(car.Art, StickerCentre), 0f), car.Body.LocalToWorld);
+        var at = Vector3.Transform(new Vector3(Vehicle.ToLocal(car.Art, NewStickerCentre), 0f), car.Body.LocalToWorld);
         pop.Transform.Position = at with { Z = 0f };
         pop.Looping = false;
         pop.PlayOnAwake = false;

@@ -41,13 +41,13 @@ public static class Chooser
     public const float Width = 1000f, RowHeight = 300f;
 
     /// <summary>
-    /// A grid's rows lie closer than a single row's height, so that two whole rows fit between the risen panel's top
-    /// and the banner.
+    /// A grid's tiles are a row chooser's, as wide and as far apart across; its rows lie a little closer than a single
+    /// row's height, so that two whole rows fit between the risen panel's top and the banner.
     /// </summary>
-    public const float GridRowHeight = 260f;
+    public const float GridRowHeight = 274f;
 
     /// <summary>The margins above and below a grid's rows, inside its panel.</summary>
-    private const float GridTop = 20f, GridBottom = 25f;
+    private const float GridTop = 8f, GridBottom = 8f;
 
     private static readonly PanelStyle Face = PanelStyle.Of(Color.Hex("#e8f6ff"), Color.Hex("#a9d6f5"), 40f);
     private static readonly Color Picked = Color.Hex("#2fbf4a");
@@ -78,26 +78,34 @@ public static class Chooser
         int columns = 3, float y = OptionChooser.PanelGoneY)
     {
         var rows = (options.Count + columns - 1) / columns;
-        // Tall enough for the whole grid once it has risen, ending above the banner; its lower part lies under the
-        // banner while the panel stands at its working height.
-        var shown = Math.Min(rows, 2) * GridRowHeight;
-        var panel = Buttons.Panel(name, stage.Overlay, Buttons.Paper, 0, y, Width, GridTop + shown + GridBottom);
+        // Once risen, the panel is tall enough for two whole rows and ends above the banner.
+        var shown = GridTop + Math.Min(rows, 2) * GridRowHeight;
+        var panel = Buttons.Panel(name, stage.Overlay, Buttons.Paper, 0, y, Width, GridTop + GridRowHeight + GridBottom);
         panel.Pivot = new Vector2(0.5f, 1f);
-        var view = Stage.Rect("rims view", panel, 0, -GridTop, Width - 40f, GridRowHeight);
+        // The view starts at the panel's top edge, so that the video badges of the top row, which stand up past their
+        // tiles, are not cut off; the rows lie the top margin down inside it.
+        var view = Stage.Rect("rims view", panel, 0, 0, Width - 40f, GridTop + GridRowHeight);
         view.Anchor = new Vector2(0.5f, 1f);
         view.Pivot = new Vector2(0.5f, 1f);
         view.GameObject.AddComponent<RectMask>();
-        // One row shows while the panel stands low; the view opens as the panel rises, so no second row peeks out
-        // above the banner before the grid is asked for.
-        view.GameObject.AddComponent(new OpensAsItRises { Panel = panel, View = view, Closed = GridRowHeight, Open = shown });
-        var content = Stage.Rect("rimsPanelContent", view, 0, 0, Width - 40f, rows * GridRowHeight);
+        // One row shows while the panel stands low, on a panel no taller than a row chooser's; view and panel open as
+        // the panel rises, so no second row peeks out above the banner before the grid is asked for.
+        view.GameObject.AddComponent(new OpensAsItRises
+        {
+            Panel = panel,
+            View = view,
+            Closed = GridTop + GridRowHeight,
+            Open = shown,
+            Margin = GridBottom,
+        });
+        var content = Stage.Rect("rimsPanelContent", view, 0, 0, Width - 40f, GridTop + rows * GridRowHeight);
         content.Pivot = new Vector2(0.5f, 1f);
         content.Anchor = new Vector2(0.5f, 1f);
         var scroll = view.GameObject.AddComponent(new ScrollRect { Content = content, Horizontal = false, Enabled = false });
         var built = Tiles(panel, content, options, null, gc.rimsChangingFun, columns, DoneButton(panel, done));
-        // The grid's top row reaches up near the panel's edge: its done button stands above the row, clear of the
-        // video badge in the row's corner, and no higher, so it stays off a car that stands low.
-        built.Done!.AnchoredPosition = built.Done.AnchoredPosition with { Y = 45f };
+        // The grid's top row reaches up near the panel's edge: its done button stands above the row, its foot on the
+        // top of the video badge in the row's corner, and no higher, so it stays off a car that stands low.
+        built.Done!.AnchoredPosition = built.Done.AnchoredPosition with { Y = 67f };
 
         var all = Stage.Rect("allItemsBtn", panel, 0, 0, 130, 130);
         all.Anchor = new Vector2(0f, 1f);
@@ -208,8 +216,8 @@ public static class Chooser
         var perRow = Math.Max(1, Math.Min(columns, n));
         var spacing = MathF.Min(300f, (Width - 60f) / perRow);
         var grid = holder != panel;
-        // A grid's tiles are sized to its closer rows.
-        var tile = MathF.Min(spacing, grid ? GridRowHeight : spacing) - 24f;
+        // Every chooser's tiles are the same size, a grid's as a row's.
+        var tile = spacing - 24f;
         var pitch = grid ? GridRowHeight : RowHeight;
         var tiles = new GameObject[n];
         var buttons = new Button[n];
@@ -221,7 +229,7 @@ public static class Chooser
             var (row, col) = (i / perRow, i % perRow);
             var inRow = Math.Min(perRow, n - row * perRow);
             var x = (col - (inRow - 1) / 2f) * spacing;
-            var y = grid ? -pitch / 2f - row * pitch : 0f;
+            var y = grid ? -GridTop - pitch / 2f - row * pitch : 0f;
             var rect = Stage.Rect(o.Name, holder, x, y, tile, tile * 0.92f);
             if (grid) rect.Anchor = new Vector2(0.5f, 1f);
             var face = rect.GameObject.AddComponent(new Image { Sprite = PanelArt.RoundedPanel(Face), Type = ImageType.Sliced });
@@ -288,11 +296,14 @@ public static class Chooser
         };
     }
 
-    /// <summary>Keeps the grid's view one row tall while its panel stands at its working height, opening as it rises.</summary>
+    /// <summary>
+    /// Keeps the grid's view one row tall while its panel stands at its working height, opening as it rises; the
+    /// panel keeps <see cref="Margin"/> below the view.
+    /// </summary>
     public sealed class OpensAsItRises : Component
     {
         public RectTransform Panel = null!, View = null!;
-        public float Closed, Open;
+        public float Closed, Open, Margin;
 
         protected override void LateUpdate()
         {
@@ -300,6 +311,7 @@ public static class Chooser
             var risen = (Panel.AnchoredPosition.Y - OptionChooser.PanelUpY) / (OptionChooser.GridUpY - OptionChooser.PanelUpY);
             var height = Closed + (Open - Closed) * Math.Clamp(risen, 0f, 1f);
             if (MathF.Abs(View.SizeDelta.Y - height) > 0.01f) View.SizeDelta = View.SizeDelta with { Y = height };
+            if (MathF.Abs(Panel.SizeDelta.Y - (height + Margin)) > 0.01f) Panel.SizeDelta = Panel.SizeDelta with { Y = height + Margin };
         }
     }
 }

@@ -4,6 +4,7 @@ using Gleamworks.Engine.Art;
 using Gleamworks.Engine.Drawing;
 using Gleamworks.Scenes.Pieces;
 using Gleamworks.Tests.Engine;
+using SkiaSharp;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -96,15 +97,47 @@ public sealed class Level06PreviewTests(ITestOutputHelper output)
         sticker.GameObject.SetActive(false);
         run.Shot("8-sticker-residue-5x");
         residue.GameObject.SetActive(false);
+        // The new ones on the door, as the chooser shows the car, the handle over them.
+        run.Zoom(1f, Vector2.Zero);
+        var door = Vehicles.SportsCarArt.NewStickerCentre;
         foreach (var (path, i) in Vehicles.SportsCarArt.StickersA.Concat(Vehicles.SportsCarArt.StickersB).Select((p, i) => (p, i)))
         {
-            var s = run.On(car, path, at, centre);
-            run.Shot($"9-{i}-{Path.GetFileName(path)}-5x");
+            var s = run.On(car, path, door, centre);
+            s.Transform.LocalScale = new Vector3(Vehicles.SportsCarArt.NewStickerScale, Vehicles.SportsCarArt.NewStickerScale, 1f);
+            var handle = run.On(car, Vehicles.SportsCarArt.DoorHandle, Vehicles.SportsCarArt.DoorHandleCentre, Vector2.Zero);
+            run.Shot($"9-{i}-{Path.GetFileName(path)}-1x");
             s.GameObject.SetActive(false);
+            handle.GameObject.SetActive(false);
         }
-        run.Zoom(1f, Vector2.Zero);
-        run.On(car, Vehicles.SportsCarArt.StickersA[0], at, centre);
-        run.Shot("10-done-1x");
+    }
+
+    [Fact]
+    public void Every_new_sticker_lies_on_the_door_between_its_seams_under_the_handle()
+    {
+        // The door of sportscar.svg: its rear and front seams, the window's lower edge and the sill.
+        var door = SKRect.Create(362, 206, 552 - 362, 352 - 206);
+        var (at, scale) = (Vehicles.SportsCarArt.NewStickerCentre, Vehicles.SportsCarArt.NewStickerScale);
+        foreach (var path in Vehicles.SportsCarArt.StickersA.Concat(Vehicles.SportsCarArt.StickersB))
+        {
+            var art = ArtLibrary.Load(path);
+            using var bitmap = new SKBitmap((int)art.Width, (int)art.Height);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.DrawPicture(art.Picture!);
+            }
+            var (x0, y0, x1, y1) = (int.MaxValue, int.MaxValue, -1, -1);
+            for (var y = 0; y < bitmap.Height; y++)
+                for (var x = 0; x < bitmap.Width; x++)
+                    if (bitmap.GetPixel(x, y).Alpha > 40) (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            // Hung from the middle of its box and drawn at the scale the door gives it.
+            var drawn = SKRect.Create(at.X + (x0 - art.Width / 2f) * scale, at.Y + (y0 - art.Height / 2f) * scale,
+                (x1 - x0 + 1) * scale, (y1 - y0 + 1) * scale);
+            output.WriteLine($"{path}: {drawn}");
+            Assert.True(door.Contains(drawn), $"{path} at {drawn} runs off the door {door}");
+            Assert.True(drawn.Width > 0.6f * door.Width || drawn.Height > 0.8f * door.Height, $"{path} at {drawn} is lost on the door");
+        }
+        Assert.True(door.Contains(Vehicles.SportsCarArt.DoorHandleCentre.X, Vehicles.SportsCarArt.DoorHandleCentre.Y));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public sealed class ChooserPanelTests
     {
         public readonly TestRuntime Test;
         public GameController Gc = null!;
+        public Stage Stage = null!;
         public Chooser.Built RimsPanel = null!, ColourOptions = null!, GunsPanel = null!;
         public DragTool Painter = null!;
 
@@ -43,7 +44,7 @@ public sealed class ChooserPanelTests
         {
             Test = new TestRuntime(scene: () =>
             {
-                var stage = Stage.Build("chooser fixture");
+                var stage = Stage = Gleamworks.Scenes.Pieces.Stage.Build("chooser fixture");
                 Gc = new GameObject("GameController").AddComponent(new GameController { Level_2 = !paint, Level_7 = paint });
                 Gc.bg_main_object = stage.Zoom;
                 var bay = WashBay.Build(stage);
@@ -129,6 +130,46 @@ public sealed class ChooserPanelTests
         Assert.All(tyres, t => Assert.Same(f.RimsPanel.Pictures[3].Sprite, t.Sprite));
         Assert.False(f.RimsPanel.Marks[1].ActiveSelf);
         f.Shot("chooser-4-locked-rim");
+    }
+
+    /// <summary>A rectangle's lower and upper edges and its left and right ones on the stage.</summary>
+    private static (float Bottom, float Top, float Left, float Right) Box(Transform t)
+    {
+        var r = (RectTransform)t;
+        var a = Vector3.Transform(new Vector3(r.Rect.X, r.Rect.Y, 0), r.LocalToWorld);
+        var b = Vector3.Transform(new Vector3(r.Rect.XMax, r.Rect.YMax, 0), r.LocalToWorld);
+        return (MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y), MathF.Min(a.X, b.X), MathF.Max(a.X, b.X));
+    }
+
+    [Fact]
+    public void The_grid_shows_a_row_choosers_tiles_and_grown_keeps_both_rows_and_their_locks_whole_above_the_banner()
+    {
+        using var f = new Fixture();
+        var gc = f.Gc;
+        gc.showRimsPanel();
+        f.Seconds(0.2f);
+        var row = Chooser.Build(f.Stage, "fixture row", Rims[..3], null, null, y: OptionChooser.PanelUpY);
+        Assert.Equal(((RectTransform)row.Tiles[0].Transform).SizeDelta, ((RectTransform)f.RimsPanel.Tiles[0].Transform).SizeDelta);
+        Assert.Equal(Box(row.Tiles[1].Transform).Left - Box(row.Tiles[0].Transform).Left,
+            Box(f.RimsPanel.Tiles[1].Transform).Left - Box(f.RimsPanel.Tiles[0].Transform).Left, 1);
+        // Standing low with its one row, the panel is no taller than a row chooser's.
+        Assert.True(gc.rimsPanel!.SizeDelta.Y <= Chooser.RowHeight, $"the grid's panel stands {gc.rimsPanel.SizeDelta.Y} tall with one row");
+
+        f.Tap(gc.allItemsBtn!.GameObject);
+        f.Seconds(2.5f);
+        // Grown, every tile and every lock on one shows whole inside the view, and the rows end above the banner,
+        // the screen's bottom 150 px.
+        var view = Box(gc.rimsPanelContent!.Parent!);
+        for (var i = 0; i < f.RimsPanel.Tiles.Length; i++)
+        {
+            var tile = f.RimsPanel.Tiles[i];
+            var box = Box(tile.Transform);
+            Assert.True(box.Bottom >= view.Bottom && box.Top <= view.Top && box.Bottom > -960f + 150f, $"{tile.Name} at {box} is cut off in {view}");
+            if (tile.Transform.Find("video icon") is { } badge)
+                Assert.True(Box(badge).Top <= view.Top && Box(badge).Bottom >= view.Bottom, $"{tile.Name}'s lock is cut off by the grid's view");
+            Assert.Equal(Rims[i].Locked, tile.Transform.Find("video icon") is not null);
+            Assert.Equal(Rims[i].Name, tile.Name);
+        }
     }
 
     [Fact]

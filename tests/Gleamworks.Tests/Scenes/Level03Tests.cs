@@ -148,11 +148,14 @@ public sealed class Level03Tests(ITestOutputHelper output)
         PlayThrough(run, impatient: false);
         Assert.True(run.Until(() => gc.levelCompletedImage!.GameObject.ActiveInHierarchy, 8f));
         run.Seconds(1.5f);
-        // Every stage the door went through is covered or gone; the polished door and the shine are what remain.
-        Assert.All(new[] { "road grime", "dent rusty", "dent sponged", "dent ground bare", "filler squeezed", "filler spread" },
+        // Every stage the door went through is gone; the painted and polished door and the shine are what remain.
+        Assert.All(new[] { "road grime", "dent rusty", "dent sponged", "dent ground bare", "filler squeezed", "filler spread",
+            "dent pulled out", "dent sanded" },
             n => Assert.True(Gone(n), $"{n} is still on the door"));
         Assert.False(car.Find("dent creases/hole_bone_1")!.GameObject.ActiveSelf, "the dent's creases never closed");
         Assert.True(Shows("dent painted"), "the door was never painted whole");
+        // Whole means unmasked: a coat kept outside the spray's soft stamps lets the sanded filler show through.
+        Assert.Equal(MaskInteraction.None, Layer("dent painted").MaskInteraction);
         Assert.True(Shows("dent polished") && Shows("shine"), "the polish never came out whole");
         // The sponge cleaned both tyres: the rear one shows the clean picture, the front one lost its film.
         Assert.False(car.Parent!.Find("tyre 2/tyre grime")!.GameObject.ActiveSelf);

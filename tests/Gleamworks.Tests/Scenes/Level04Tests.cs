@@ -167,6 +167,13 @@ public sealed class Level04Tests(ITestOutputHelper output)
         // The lift comes down and the car drives off to the work bay.
         Assert.True(run.Until(() => gc.carObj!.AnchoredPosition.X > 250f, 12f), "the car never drove out");
         run.Shot("l4-02-first-wash-drive-out");
+        // The first wash left no mud behind: none on the tyres, and no grimy water still running off the clean car
+        // over the work bay's close-ups.
+        var car = gc.carOBJ_polygonCollider!.Transform.Parent!;
+        Assert.All(new[] { "tyre 1/tyre mud 1", "tyre 2/tyre mud 2" }, mud => Assert.True(
+            car.Find(mud)!.GameObject.GetComponent<Gleamworks.Engine.Drawing.SpriteRenderer>()!.Color.A < 0.01f, $"{mud} is still on the car"));
+        Assert.All(gc.water_mud_particles, drips => Assert.False(
+            drips!.ActiveInHierarchy && drips.GetComponent<Gleamworks.Engine.Particles.ParticleSystem>()!.IsEmitting, "the grimy water still runs"));
 
         var taps = Hammer(run, impatient);
         output.WriteLine($"hammer: {taps} taps");

@@ -124,6 +124,29 @@ public sealed class Level10Tests(Xunit.Abstractions.ITestOutputHelper output)
         output.WriteLine($"{tool.tool_name}: {tool.collidersOBJ.Length} spots, {seconds:0.0} s");
     }
 
+    /// <summary>
+    /// The windscreen's close-up frames the glass in the middle of the open screen, between the step strip and the
+    /// kit's banner (the screen's bottom 150 px): the tool's spots centre there, and none lies under the strip or the
+    /// side tray.
+    /// </summary>
+    private void GlassInTheMiddle(LevelRun run, DragMyTool2D tool)
+    {
+        var gc = run.Level;
+        Assert.True(run.Until(() => tool.isToolWorkingStart && !gc.restrict2DDragMovement, 16f), $"{tool.tool_name} was never armed");
+        var spots = tool.collidersOBJ.Select(c => LevelRun.StageOf(c.Transform.Position)).ToList();
+        var strip = gc.myLevelProgression.Where(e => e.progressionParent!.ActiveInHierarchy)
+            .Min(e => e.progressionParent!.Transform.Position.Y) - 65f;
+        var middle = (strip + (-960f + 150f)) / 2f;
+        var centre = spots.Aggregate(Vector2.Zero, (a, b) => a + b) / spots.Count;
+        output.WriteLine($"{tool.tool_name}: the glass's work centres at {centre}, the open screen's middle is y {middle:0}, spots x {spots.Min(p => p.X):0}..{spots.Max(p => p.X):0} y {spots.Min(p => p.Y):0}..{spots.Max(p => p.Y):0}");
+        Assert.True(MathF.Abs(centre.Y - middle) < 60f, $"{tool.tool_name}: the glass's work centres at {centre}, the open screen's middle is y {middle:0}");
+        Assert.All(spots, p => Assert.True(p.Y < strip, $"{tool.tool_name}: a spot at {p} lies under the step strip"));
+        var tray = (RectTransform)gc.cleaningOptions_3rd!.Transform;
+        var r = tray.Rect;
+        var (lo, hi) = (tray.TransformPoint(new Vector3(r.X, r.Y, 0)), tray.TransformPoint(new Vector3(r.XMax, r.YMax, 0)));
+        Assert.All(spots, p => Assert.False(p.X < hi.X + 10f && p.Y > lo.Y && p.Y < hi.Y, $"{tool.tool_name}: a spot at {p} lies under the side tray"));
+    }
+
     /// <summary>Plays the level from the accept button to the next button, checking what each step shows.</summary>
     private void PlayThrough(LevelRun run)
     {
@@ -157,8 +180,10 @@ public sealed class Level10Tests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.False(gc.Car_Obj_interiorLvl!.ActiveInHierarchy);
         Work(run, duster, "l10-5-dust");
         Work(run, gc.spunchTool!, "l10-6-spills");
+        GlassInTheMiddle(run, gc.raigmarTool!);
         Work(run, gc.raigmarTool!, "l10-7-glass");
         var polisher = gc.polishingTool!;
+        GlassInTheMiddle(run, polisher);
         Work(run, polisher, "l10-8-polish");
 
         // Out again: the car drives off and comes back on the lift for its soap.

@@ -114,6 +114,24 @@ public static class DentRepair
         return tool;
     }
 
+    /// <summary>
+    /// Switches the stages under a finished coat off as its step ends, so that nothing of them shows through the gaps
+    /// the tool left while the whole coat fades in over them: the car's own paint lies under every stage.
+    /// </summary>
+    public sealed class GoneWhenDone : Component
+    {
+        public GameObject Tick = null!;
+        public GameObject[] Under = [];
+
+        protected override void LateUpdate()
+        {
+            if (!Tick.ActiveInHierarchy) return;
+            foreach (var layer in Under)
+                if (layer.Alive()) layer.SetActive(false);
+            Enabled = false;
+        }
+    }
+
     /// <summary>A tool's step on the patch: its badge, the spots it counts and the collider it stamps on.</summary>
     public static DragMyTool2D Counts(this DragTool tool, StepStrip.Entry entry, GameObject spots, GameObject patch, SpriteRenderer worked)
     {

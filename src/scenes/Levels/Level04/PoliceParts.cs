@@ -195,6 +195,29 @@ internal static class PoliceParts
     }
 
     /// <summary>The light bars' wail: two tones sweeping up and down, looped without a seam.</summary>
+    /// <summary>
+    /// Stops the first wash's grimy run-off once its gun has been put away: the car is clean by then, and the drops,
+    /// which hang in the bay rather than on the car, would go on falling over the work bay's close-ups.
+    /// </summary>
+    public sealed class RunOffEndsWithTheWash : Component
+    {
+        public GameController Level = null!;
+        private bool _washing;
+
+        protected override void LateUpdate()
+        {
+            if (Level.washTool_initial is not null)
+            {
+                _washing = true;
+                return;
+            }
+            if (!_washing) return;
+            _washing = false;
+            foreach (var drips in Level.water_mud_particles)
+                if (drips.Alive() && drips.GetComponent<ParticleSystem>() is { IsPlaying: true } p) p.Stop();
+        }
+    }
+
     public static readonly SoundRecipe Wail = SoundRecipe.LoopOf("police-wail", 2f, static s =>
     {
         var pitch = s.Lfo(0.5f, 260f, 880f, Wave.Triangle);

@@ -31,12 +31,13 @@ public static class CabinParts
         DashView = (1.65f, new(0f, 395f)), GlassView = (1.725f, new(15f, 29f));
 
     // The dashboard in the background's units: centred at x 0, a little below the middle, drawn at 0.9. It stands
-    // high enough that the windscreen fills the middle of the glass close-up rather than the roof lining above it.
-    private const float DashY = -152.4f, DashScale = 0.9f;
+    // where the windscreen fills the middle of the open screen in the glass close-up, halfway between the step
+    // strip and the banner, and the dashboard's top does so in the dashboard's close-up.
+    private const float DashY = -192.4f, DashScale = 0.9f;
 
-    // How far up the dashboard stands from where the close-ups first had it, in world units in each close-up: the
-    // tools' reaches and waiting places follow it.
-    private const float Lifted = 60f;
+    // How far up the dashboard stands from where the close-ups first had it, in the background's units: the tools'
+    // reaches and waiting places follow it, in world units in each close-up.
+    private const float Lifted = 20f;
     private static readonly float DashLift = Lifted * DashView.Scale / Stage.PixelsPerUnit, GlassLift = Lifted * GlassView.Scale / Stage.PixelsPerUnit;
 
     // Where tools wait, in world units, before their steps slide them in along x.
@@ -110,6 +111,7 @@ public static class CabinParts
         seats.SetActive(false);
         var litter = new GameObject("litter", view.Transform).Transform;
         var drift = new GameObject("blown leaves", view.Transform);
+        drift.AddComponent<FadeAsTheyFly>();
         level.leavesOBJ_parent = drift;
         level.leavesParentObj_for_interiorLvl = drift;
         view.SetActive(false);
@@ -385,6 +387,30 @@ public static class CabinParts
     /// yet put on) are switched off while the cabin or the dashboard shows, and the work bay's wall while the
     /// dashboard covers it. Drawn large at the close-ups they would cost memory and time for nothing.
     /// </summary>
+    /// <summary>
+    /// The leaves the blower sends tumbling fade out as they fly, so that none is still drifting about the cabin
+    /// when the vacuum comes for the seats.
+    /// </summary>
+    public sealed class FadeAsTheyFly : Component
+    {
+        private const float Hold = 0.5f, Fade = 1f;
+        private readonly Dictionary<SpriteRenderer, float> _flying = [];
+
+        protected override void LateUpdate()
+        {
+            for (var i = 0; i < Transform.ChildCount; i++)
+            {
+                if (Transform.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is not { } leaf) continue;
+                var t = _flying.GetValueOrDefault(leaf) + Time.DeltaTime;
+                _flying[leaf] = t;
+                leaf.Color = leaf.Color.WithAlpha(Math.Clamp(1f - (t - Hold) / Fade, 0f, 1f));
+            }
+            // A leaf is destroyed a while after it was blown: forget it then.
+            if (_flying.Count > Transform.ChildCount)
+                foreach (var gone in _flying.Keys.Where(l => !l.Alive()).ToList()) _flying.Remove(gone);
+        }
+    }
+
     public sealed class HiddenInside : Component
     {
         public GameObject Cabin = null!, Dashboard = null!;
