@@ -28,7 +28,9 @@ public sealed partial class Artwork
     // Under the gate: a raster has come into the art or gone from it.
     private void Held(SKImage image, bool added)
     {
-        Interlocked.Add(ref _heldBytes, added ? BytesOf(image) : -BytesOf(image));
+        var bytes = added ? BytesOf(image) : -BytesOf(image);
+        Interlocked.Add(ref _heldBytes, bytes);
+        if (image.IsTextureBacked) Interlocked.Add(ref _textureBytes, bytes);
         if (_rasters.Count > 0 || _tiles.Count > 0) Holding[this] = 0;
         else Holding.TryRemove(this, out _);
     }
@@ -150,8 +152,11 @@ public sealed partial class Artwork
         }
         lock (_gate)
         {
-            Interlocked.Add(ref _heldBytes, -_rasters.Values.Concat(_tiles.Values).Sum(BytesOf));
-            foreach (var r in _rasters.Values.Concat(_tiles.Values)) r.Dispose();
+            foreach (var r in _rasters.Values.Concat(_tiles.Values))
+            {
+                Held(r, added: false);
+                r.Dispose();
+            }
             _rasters.Clear();
             _tiles.Clear();
             _tileDrawnAt.Clear();

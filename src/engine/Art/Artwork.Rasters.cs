@@ -64,9 +64,10 @@ public sealed partial class Artwork
 
     /// <summary>
     /// The best raster for drawing at a scale: the one of its step if ready, else the nearest ready one
-    /// (asking for the right one meanwhile). False when none is ready: draw the picture instead.
+    /// (asking for the right one meanwhile). False when none is ready: draw the picture instead. The raster comes as
+    /// <paramref name="gpu"/> draws it: there, a texture on the graphics card; without one, pixels in memory.
     /// </summary>
-    public bool TryGetRaster(float scale, float anchor, out SKImage raster, out float rasterScale)
+    public bool TryGetRaster(float scale, float anchor, out SKImage raster, out float rasterScale, GRContext? gpu = null)
     {
         if (_image is not null)
         {
@@ -81,6 +82,8 @@ public sealed partial class Artwork
             if (_rasters.TryGetValue(key, out raster!))
             {
                 _drawnAt[key] = Environment.TickCount64;
+                if (ForCanvas(_rasters, key, raster, gpu) is not { } fit) return false;
+                raster = fit;
                 return true;
             }
         }
@@ -89,7 +92,7 @@ public sealed partial class Artwork
             // While a zoom runs, the scale passes one step after another: only one raster is made at a time,
             // and the next for the scale wanted once it is done, rather than one for every step passed.
             if (_pending.Count == 0) Prepare(scale, anchor);
-            if (NearestRaster(key, out raster, out var best))
+            if (NearestRaster(key, out raster, out var best, gpu))
             {
                 rasterScale = best / 4096f;
                 return true;
@@ -99,8 +102,8 @@ public sealed partial class Artwork
         return false;
     }
 
-    // Under the gate: the ready raster nearest in scale to the key's, marked drawn now.
-    private bool NearestRaster(int key, out SKImage raster, out int best)
+    // Under the gate: the ready raster nearest in scale to the key's, marked drawn now, as the canvas draws it.
+    private bool NearestRaster(int key, out SKImage raster, out int best, GRContext? gpu)
     {
         best = -1;
         foreach (var k in _rasters.Keys)
@@ -111,9 +114,9 @@ public sealed partial class Artwork
             raster = null!;
             return false;
         }
-        raster = _rasters[best];
         _drawnAt[best] = Environment.TickCount64;
-        return true;
+        raster = ForCanvas(_rasters, best, _rasters[best], gpu)!;
+        return raster is not null;
     }
 
     /// <summary>Width and height in pixels of the whole raster made at a raster scale.</summary>

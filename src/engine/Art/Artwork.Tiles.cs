@@ -47,7 +47,7 @@ public sealed partial class Artwork
     /// come with a null image; they are made in the background, all of one scale at once, and those of the next
     /// scale once no other raster of the art is being made (a zoom passes one scale after another).
     /// </summary>
-    public float GetTiles(float scale, float anchor, SKRect seen, List<Tile> into)
+    public float GetTiles(float scale, float anchor, SKRect seen, List<Tile> into, GRContext? gpu = null)
     {
         into.Clear();
         var rs = RasterScaleFor(scale, anchor);
@@ -73,8 +73,9 @@ public sealed partial class Artwork
                     var id = (key, x, y);
                     var pixels = new SKRectI(x * TileSize, y * TileSize, Math.Min(w, (x + 1) * TileSize), Math.Min(h, (y + 1) * TileSize));
                     if (_blankTiles.Contains(id)) continue;
-                    if (_tiles.TryGetValue(id, out var tile))
+                    if (_tiles.TryGetValue(id, out var tile) && ForCanvas(_tiles, id, tile, gpu) is { } fit)
                     {
+                        tile = fit;
                         if (_tileCorners.TryGetValue(id, out var corner)) pixels = SKRectI.Create(corner.X, corner.Y, tile.Width, tile.Height);
                         _tileDrawnAt[id] = now;
                         into.Add(new Tile(tile, pixels, null));
@@ -96,14 +97,14 @@ public sealed partial class Artwork
     /// The whole raster nearest in scale to <paramref name="scale"/> that is ready, to stand in for tiles still
     /// being made; false when there is none.
     /// </summary>
-    public bool TryGetNearestRaster(float scale, out SKImage raster)
+    public bool TryGetNearestRaster(float scale, out SKImage raster, GRContext? gpu = null)
     {
         if (_image is not null)
         {
             raster = _image;
             return true;
         }
-        lock (_gate) return NearestRaster(KeyOf(Math.Max(scale, 1f / 4096f)), out raster, out _);
+        lock (_gate) return NearestRaster(KeyOf(Math.Max(scale, 1f / 4096f)), out raster, out _, gpu);
     }
 
     // Under the gate. Tiles out of view go once undrawn for the idle time while the art has been drawn since, and
