@@ -127,4 +127,19 @@ public sealed unsafe class CardTextureTests
         Assert.Equal((0, 1), (gone.TextureCount, seen.TextureCount));
         seen.Release();
     }
+
+    [Fact]
+    public void ArtReleasedAfterTheCardIsGoneFreesItsTextures()
+    {
+        var art = Artwork.FromSvg(Red, "outlives");
+        var texturesBefore = Artwork.HeldTextureBytes;
+        using (var card = Card.Open())
+        {
+            Assert.True(art.WaitForRaster(2f, 1f, TimeSpan.FromSeconds(10)));
+            Assert.True(art.TryGetRaster(2f, 1f, out _, out _, card.Gr));
+        }
+        art.Release();
+        Assert.Equal((0, 0), (art.RasterCount, art.TextureCount));
+        Assert.Equal(0, Artwork.HeldTextureBytes - texturesBefore);
+    }
 }
