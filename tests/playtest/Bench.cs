@@ -231,7 +231,7 @@ public static class Bench
             _managed = gc.HeapSizeBytes;
             const double Mb = 1024.0 * 1024.0;
             _managedParts = FormattableString.Invariant(
-                $"{GC.GetTotalMemory(false) / Mb:F0} MB now; at the last collection {string.Join(", ", Generations.Select((g, i) => $"{g} {gc.GenerationInfo[i].SizeAfterBytes / Mb:F0}"))}, free in it {gc.FragmentedBytes / Mb:F0}, committed {gc.TotalCommittedBytes / Mb:F0}");
+                $"{GC.GetTotalMemory(false) / Mb:F0} MB now, {Engine.Audio.SoundCache.SampleBytes / Mb:F0} MB of it sound; at the last collection {string.Join(", ", Generations.Select((g, i) => $"{g} {gc.GenerationInfo[i].SizeAfterBytes / Mb:F0}"))}, free in it {gc.FragmentedBytes / Mb:F0}, committed {gc.TotalCommittedBytes / Mb:F0}");
         }
 
         public void Report(TextWriter output)
