@@ -9,6 +9,7 @@ namespace Gleamworks.Engine.Art;
 /// off the main thread at the scale it is seen, in steps of √2, and the rasters are kept until the art
 /// is released (with the last scene that used it, unless it is persistent), until a zoom has left them
 /// behind, or until all art together holds more than its budget and they are the least lately drawn.
+/// A raster drawn onto a graphics card is held there as its texture alone.
 /// </summary>
 public sealed partial class Artwork
 {
