@@ -142,4 +142,26 @@ public sealed unsafe class CardTextureTests
         Assert.Equal((0, 0), (art.RasterCount, art.TextureCount));
         Assert.Equal(0, Artwork.HeldTextureBytes - texturesBefore);
     }
+
+    [Fact]
+    public void TilesOfAZoomedRasterGoUpAndComeBackAsTheWholeRasterDoes()
+    {
+        using var card = Card.Open();
+        var art = Artwork.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1600 1200"><rect x="20" y="20" width="560" height="500" fill="#ff0000"/></svg>""", "tiled red");
+        var tiles = new List<Artwork.Tile>();
+        var all = new SKRect(0, 0, 1600, 1200);
+        art.GetTiles(2f, 1f, all, tiles, card.Gr);
+        Assert.True(SpinWait.SpinUntil(() => tiles.All(t => t.Pending is not { IsCompleted: false }), TimeSpan.FromSeconds(20)));
+
+        art.GetTiles(2f, 1f, all, tiles, card.Gr);
+        Assert.Equal(9, tiles.Count);
+        Assert.All(tiles, t => Assert.True(t.Image is { IsTextureBacked: true }));
+        Assert.Equal((9, 9), (art.TileCount, art.TextureCount));
+
+        art.GetTiles(2f, 1f, all, tiles);
+        Assert.All(tiles, t => Assert.True(t.Image is { IsTextureBacked: false }));
+        Assert.Equal((9, 0), (art.TileCount, art.TextureCount));
+        Assert.Equal(SKColors.Red, PixelOf(tiles[0].Image!, 100, 100));
+        art.Release();
+    }
 }
