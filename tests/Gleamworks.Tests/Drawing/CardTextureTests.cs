@@ -59,6 +59,15 @@ public sealed unsafe class CardTextureTests
         return bitmap.GetPixel(x, y);
     }
 
+    // The art's raster at twice its size, drawn for the card: its texture.
+    private static SKImage OnCard(Artwork art, Card card)
+    {
+        Assert.True(art.WaitForRaster(2f, 1f, TimeSpan.FromSeconds(10)));
+        Assert.True(art.TryGetRaster(2f, 1f, out var texture, out _, card.Gr));
+        Assert.True(texture.IsTextureBacked);
+        return texture;
+    }
+
     [Fact]
     public void ARasterDrawnOnTheCardIsHeldOnceAsItsTextureAndReadBackForAMemorySurface()
     {
@@ -112,12 +121,8 @@ public sealed unsafe class CardTextureTests
         using var card = Card.Open();
         var seen = Artwork.FromSvg(Red, "seen");
         var gone = Artwork.FromSvg(Red, "gone");
-        foreach (var art in new[] { gone, seen })
-        {
-            Assert.True(art.WaitForRaster(2f, 1f, TimeSpan.FromSeconds(10)));
-            Assert.True(art.TryGetRaster(2f, 1f, out var texture, out _, card.Gr));
-            Assert.True(texture.IsTextureBacked);
-        }
+        OnCard(gone, card);
+        OnCard(seen, card);
         Thread.Sleep(60);
         Assert.True(seen.TryGetRaster(2f, 1f, out _, out _, card.Gr));
 
@@ -133,11 +138,7 @@ public sealed unsafe class CardTextureTests
     {
         var art = Artwork.FromSvg(Red, "outlives");
         var texturesBefore = Artwork.HeldTextureBytes;
-        using (var card = Card.Open())
-        {
-            Assert.True(art.WaitForRaster(2f, 1f, TimeSpan.FromSeconds(10)));
-            Assert.True(art.TryGetRaster(2f, 1f, out _, out _, card.Gr));
-        }
+        using (var card = Card.Open()) OnCard(art, card);
         art.Release();
         Assert.Equal((0, 0), (art.RasterCount, art.TextureCount));
         Assert.Equal(0, Artwork.HeldTextureBytes - texturesBefore);
