@@ -192,7 +192,7 @@ public static class Bench
             }
             process.Refresh();
             output.WriteLine(FormattableString.Invariant(
-                $"round {round}: peak memory {roundPeak / Mb:F0} MB; at its end {process.WorkingSet64 / Mb:F0} MB, rasters of art {Engine.Art.Artwork.HeldRasterBytes / Mb:F0} MB, the graphics context's textures {(gl?.CachedBytes ?? 0) / Mb:F0} MB, the managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / Mb:F0} MB"));
+                $"round {round}: peak memory {roundPeak / Mb:F0} MB; at its end {process.WorkingSet64 / Mb:F0} MB, rasters of art {Engine.Art.Artwork.HeldRasterBytes / Mb:F0} MB ({Engine.Art.Artwork.HeldTextureBytes / Mb:F0} MB of them held as textures), the graphics context's textures {(gl?.CachedBytes ?? 0) / Mb:F0} MB, the managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / Mb:F0} MB"));
             output.Flush();
         }
         return 0;
@@ -208,9 +208,11 @@ public static class Bench
         private readonly Process _process = Process.GetCurrentProcess();
         private long _peak;
         private string _at = "";
-        private long _rasterBytes, _textureBytes, _managed;
+        private long _rasterBytes, _artTextureBytes, _textureBytes, _managed;
         private (long inUse, long free, long ownPages)? _heap;
         private IReadOnlyList<(string name, int width, int height)> _rasters = [];
+        private static readonly string[] Generations = ["gen0", "gen1", "gen2", "large", "pinned"];
+        private string _managedParts = "";
 
         public void Sample(int frame, string scene)
         {
@@ -221,17 +223,22 @@ public static class Bench
             _peak = set;
             _at = $"frame {frame} ({scene})";
             _rasterBytes = Engine.Art.Artwork.HeldRasterBytes;
+            _artTextureBytes = Engine.Art.Artwork.HeldTextureBytes;
             _textureBytes = gl?.CachedBytes ?? 0;
             _rasters = Engine.Art.Artwork.HeldRasters();
             _heap = NativeHeap.Usage();
-            _managed = GC.GetGCMemoryInfo().HeapSizeBytes;
+            var gc = GC.GetGCMemoryInfo();
+            _managed = gc.HeapSizeBytes;
+            const double Mb = 1024.0 * 1024.0;
+            _managedParts = FormattableString.Invariant(
+                $"{GC.GetTotalMemory(false) / Mb:F0} MB now, {Engine.Audio.SoundCache.SampleBytes / Mb:F0} MB of it sound; at the last collection {string.Join(", ", Generations.Select((g, i) => $"{g} {gc.GenerationInfo[i].SizeAfterBytes / Mb:F0}"))}, free in it {gc.FragmentedBytes / Mb:F0}, committed {gc.TotalCommittedBytes / Mb:F0}");
         }
 
         public void Report(TextWriter output)
         {
             const double Mb = 1024.0 * 1024.0;
             output.WriteLine(FormattableString.Invariant(
-                $"memory at its highest sample, {_peak / Mb:F0} MB at {_at}: rasters of art {_rasterBytes / Mb:F0} MB in {_rasters.Count}, the graphics context's textures {_textureBytes / Mb:F0} MB, the managed heap {_managed / Mb:F0} MB{(_heap is var (use, free, own) ? $", the C heap {use / Mb:F0} MB in use ({own / Mb:F0} MB in blocks of their own) and {free / Mb:F0} MB free" : "")}; the art holding most:"));
+                $"memory at its highest sample, {_peak / Mb:F0} MB at {_at}: rasters of art {_rasterBytes / Mb:F0} MB in {_rasters.Count} ({_artTextureBytes / Mb:F0} MB of them held as textures), the graphics context's textures {_textureBytes / Mb:F0} MB, the managed heap {_managed / Mb:F0} MB ({_managedParts}){(_heap is var (use, free, own) ? $", the C heap {use / Mb:F0} MB in use ({own / Mb:F0} MB in blocks of their own) and {free / Mb:F0} MB free" : "")}; the art holding most:"));
             var byArt = _rasters.GroupBy(r => r.name).Select(g => (name: g.Key, bytes: g.Sum(r => 4L * r.width * r.height), sizes: g.OrderByDescending(r => (long)r.width * r.height).ToList()));
             foreach (var (name, bytes, sizes) in byArt.OrderByDescending(a => a.bytes).Take(Shown))
                 output.WriteLine(FormattableString.Invariant(

@@ -84,7 +84,8 @@ public sealed class ArtSystem : RuntimeSystem
     /// <summary>
     /// The most bytes of rasters all art may hold before the least lately drawn are freed, whatever their age: a
     /// level zoomed into many places, or one whose layers are each as big as the vehicle, would otherwise hold a
-    /// raster for every view it has shown until it ends. Their copies on the graphics card go with them.
+    /// raster for every view it has shown until it ends. A raster drawn onto the graphics card is held there as its
+    /// texture instead, and counts the same.
     /// </summary>
     public static long RasterBudget { get; set; } = 128L << 20;
 

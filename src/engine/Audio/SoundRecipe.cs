@@ -166,6 +166,9 @@ public static class SoundCache
         }
     }
 
+    /// <summary>Bytes of samples in the clips rendered so far, for the bench's memory figures.</summary>
+    public static long SampleBytes => Clips.Values.Where(l => l.IsValueCreated && l.Value.IsReady).Sum(l => 4L * l.Value.Frames * l.Value.Channels);
+
     /// <summary>Starts rendering a set of recipes and waits until they are all in; a failed render throws here.</summary>
     public static AudioClip[] Load(params SoundRecipe[] recipes)
     {

@@ -14,6 +14,14 @@ public sealed class RenderSystem : RuntimeSystem
     /// <summary>How long a texture on the graphics card may go undrawn before it is freed.</summary>
     public static readonly TimeSpan UnusedTextureLife = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// The most bytes the graphics card's cache keeps of layers, scratch surfaces and images drawn from memory before
+    /// it frees those unused the longest. The art's own textures are outside it: the art's budget holds them.
+    /// </summary>
+    public static long CardCacheLimit { get; set; } = 32L << 20;
+
+    private GRContext? _limited;
+
     /// <summary>The first enabled camera that draws to the screen.</summary>
     public Camera? MainCamera
     {
@@ -48,6 +56,11 @@ public sealed class RenderSystem : RuntimeSystem
         }
         // Textures of rasters a zoom has left behind, or of a level gone, are freed once unused for a moment rather
         // than when the graphics cache is full: on a machine without a graphics card they are the program's own memory.
+        if (canvas.Context is GRContext card && !ReferenceEquals(card, _limited))
+        {
+            _limited = card;
+            card.SetResourceCacheLimit(CardCacheLimit);
+        }
         if (canvas.Context is GRContext gr && Runtime.Clock.FrameCount - _purgedAt >= 30)
         {
             _purgedAt = Runtime.Clock.FrameCount;

@@ -47,7 +47,8 @@ public static class SpriteDrawing
         // ready it is made now (sliced art is small).
         var rest = restScale ?? RestScale(ctx, sprite);
         var cornerScale = MatrixScale(ctx.Canvas.TotalMatrix) * k;
-        if (!sprite.Art.TryGetRaster(cornerScale, rest, out var raster, out _))
+        var gpu = Card(ctx.Canvas);
+        if (!sprite.Art.TryGetRaster(cornerScale, rest, out var raster, out _, gpu))
         {
             try
             {
@@ -57,7 +58,7 @@ public static class SpriteDrawing
             catch (AggregateException)
             {
             }
-            if (!sprite.Art.TryGetRaster(cornerScale, rest, out raster, out _))
+            if (!sprite.Art.TryGetRaster(cornerScale, rest, out raster, out _, gpu))
             {
                 ReportError(sprite.Art);
                 return;
@@ -105,7 +106,7 @@ public static class SpriteDrawing
         if (dst.Width <= 0 || dst.Height <= 0 || src.Width <= 0 || src.Height <= 0) return true;
         if (art.IsBitmap || src != new SKRect(0, 0, art.Width, art.Height)) return false;
         var scale = MatrixScale(canvas.TotalMatrix) * MathF.Max(dst.Width / src.Width, dst.Height / src.Height);
-        if (!art.TryGetRaster(scale, restScale, out var raster, out _) || (long)raster.Width * raster.Height > MaxGrownPixels) return false;
+        if (!art.TryGetRaster(scale, restScale, out var raster, out _, Card(canvas)) || (long)raster.Width * raster.Height > MaxGrownPixels) return false;
         float kx = raster.Width / art.Width, ky = raster.Height / art.Height;
         var key = (color.WithAlpha(255), Math.Max(0, (int)MathF.Round(px * kx)));
         var grown = Outlines.GetValue(raster, static _ => new Grown());
@@ -257,11 +258,12 @@ public static class SpriteDrawing
         var seen = SeenPart(canvas.TotalMatrix, canvas.DeviceClipBounds, src);
         if (seen.IsEmpty) return;
         var tiles = _tileList ??= [];
-        art.GetTiles(scale, restScale, seen, tiles);
+        var gpu = Card(canvas);
+        art.GetTiles(scale, restScale, seen, tiles, gpu);
         var rs = art.RasterScaleFor(scale, restScale);
         SKImage? standIn = null;
         var missing = tiles.Exists(t => t.Image is null);
-        if (missing && !art.TryGetNearestRaster(rs, out standIn)) standIn = null;
+        if (missing && !art.TryGetNearestRaster(rs, out standIn, gpu)) standIn = null;
         // With nothing to stand in, drawing the picture here would do a worker's work on this thread: wait instead.
         if (missing && (WaitForTiles || standIn is null))
         {
@@ -274,7 +276,7 @@ public static class SpriteDrawing
             catch (AggregateException)
             {
             }
-            art.GetTiles(scale, restScale, seen, tiles);
+            art.GetTiles(scale, restScale, seen, tiles, gpu);
         }
         var (w, h) = art.RasterSizeAt(rs);
         float kx = w / art.Width, ky = h / art.Height;
@@ -328,6 +330,9 @@ public static class SpriteDrawing
         }
     }
 
+    // The graphics card the canvas draws on, if any: the art's rasters are then drawn from textures held there.
+    private static GRContext? Card(SKCanvas canvas) => canvas.Context as GRContext;
+
     private static SKRect Local(SKRect part, SKRect src) => new(part.Left - src.Left, part.Top - src.Top, part.Right - src.Left, part.Bottom - src.Top);
 
     private static void ReportError(Artwork art)
@@ -361,8 +366,9 @@ public static class SpriteDrawing
         // With no raster ready, drawing the picture here would parse and filter it on this thread while a
         // worker makes the same raster from it: wait for the worker instead, and draw the picture only if
         // the raster is slow to come.
-        if (raster is not null || art.TryGetRaster(scale, restScale, out raster, out _) ||
-            (!art.IsBitmap && art.WaitForRaster(scale, restScale, RasterWait) && art.TryGetRaster(scale, restScale, out raster, out _)))
+        var gpu = Card(canvas);
+        if (raster is not null || art.TryGetRaster(scale, restScale, out raster, out _, gpu) ||
+            (!art.IsBitmap && art.WaitForRaster(scale, restScale, RasterWait) && art.TryGetRaster(scale, restScale, out raster, out _, gpu)))
         {
             float kx = raster.Width / art.Width, ky = raster.Height / art.Height;
             var from = art.IsBitmap ? src : new SKRect(src.Left * kx, src.Top * ky, src.Right * kx, src.Bottom * ky);
