@@ -54,17 +54,20 @@ public sealed class RenderSystem : RuntimeSystem
                 .ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
             if (canvas.Context is { } gpu) RehearseFills(canvas, gpu, deviceScale);
         }
-        // Textures of rasters a zoom has left behind, or of a level gone, are freed once unused for a moment rather
-        // than when the graphics cache is full: on a machine without a graphics card they are the program's own memory.
-        if (canvas.Context is GRContext card && !ReferenceEquals(card, _limited))
+        if (canvas.Context is GRContext gr)
         {
-            _limited = card;
-            card.SetResourceCacheLimit(CardCacheLimit);
-        }
-        if (canvas.Context is GRContext gr && Runtime.Clock.FrameCount - _purgedAt >= 30)
-        {
-            _purgedAt = Runtime.Clock.FrameCount;
-            gr.PurgeUnusedResources((long)UnusedTextureLife.TotalMilliseconds);
+            if (!ReferenceEquals(gr, _limited))
+            {
+                _limited = gr;
+                gr.SetResourceCacheLimit(CardCacheLimit);
+            }
+            // Textures of rasters a zoom has left behind, or of a level gone, are freed once unused for a moment rather
+            // than when the graphics cache is full: on a machine without a graphics card they are the program's own memory.
+            if (Runtime.Clock.FrameCount - _purgedAt >= 30)
+            {
+                _purgedAt = Runtime.Clock.FrameCount;
+                gr.PurgeUnusedResources((long)UnusedTextureLife.TotalMilliseconds);
+            }
         }
         var cam = MainCamera;
         canvas.Clear((cam?.Background ?? Color.Black).ToSk());
